@@ -1,0 +1,12 @@
+namespace Quenwood.Engine;
+
+/// <summary>What a host decides about a run. The defaults suit a test: a manual clock and a fixed seed.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The source of both real time and the date.</summary>
+    public TimeProvider clock { get; init; } = new ManualClock();
+
+    public int seed { get; init; }
+
+    public ServiceSet services { get; init; } = new();
+}

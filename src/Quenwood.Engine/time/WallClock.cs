@@ -1,0 +1,9 @@
+namespace Quenwood.Engine;
+
+/// <summary>The date and time of day as the host knows them. The player can set this clock, backwards too.</summary>
+public static class WallClock
+{
+    public static DateTime utcNow => Runtime.current.options.clock.GetUtcNow().UtcDateTime;
+
+    public static DateTime localNow => DateTime.SpecifyKind(Runtime.current.options.clock.GetLocalNow().DateTime, DateTimeKind.Local);
+}
