@@ -19,7 +19,7 @@ internal sealed class ComponentModel
             ? symbol.Name.Substring(0, symbol.Name.Length - Suffix.Length)
             : symbol.Name;
         isLock = FindAttribute(symbol, "EntityLockAttribute") != null;
-        members = [.. TypeAndBases(symbol).SelectMany(ArgumentsDeclaredBy).Distinct()];
+        members = [.. ArgumentsOf(symbol).GroupBy(member => member.name, (_, namesakes) => namesakes.Last())];
         subsets = [.. TypeAndBases(symbol).Concat(symbol.AllInterfaces).SelectMany(SubsetsDeclaredBy)];
     }
 
@@ -32,7 +32,7 @@ internal sealed class ComponentModel
     /// <summary>A flag that mirrors the entity's lock owners, and so cannot be written.</summary>
     public bool isLock { get; }
 
-    /// <summary>What the add and replace operations write: the class's own members first, then the inherited ones.</summary>
+    /// <summary>What the add and replace operations write: fields, then the values of a definition, then properties.</summary>
     public IReadOnlyList<(string type, string name)> members { get; }
 
     /// <summary>The custom lookups that list this component, each with the type arguments it records.</summary>
@@ -61,24 +61,35 @@ internal sealed class ComponentModel
             yield return current;
     }
 
-    private static IEnumerable<(string type, string name)> ArgumentsDeclaredBy(INamedTypeSymbol type)
+    private static IEnumerable<(string type, string name)> ArgumentsOf(INamedTypeSymbol component)
     {
-        foreach (var member in type.GetMembers())
-        {
-            if (member.IsStatic || member.DeclaredAccessibility != Accessibility.Public)
-                continue;
-
-            var memberType = member switch
-            {
-                IFieldSymbol { IsReadOnly: false } field => field.Type,
-                IPropertySymbol { IsIndexer: false, SetMethod.DeclaredAccessibility: Accessibility.Public } property =>
-                    property.Type,
-                _ => null,
-            };
-            if (memberType != null && FindAttribute(member, "NotAnArgumentAttribute") == null)
-                yield return (TextOf(memberType), member.Name);
-        }
+        var members = TypeAndBases(component)
+            .SelectMany(type => type.GetMembers())
+            .Where(member => member is { IsStatic: false, DeclaredAccessibility: Accessibility.Public } && IsArgument(member))
+            .ToList();
+        var fields = members.OfType<IFieldSymbol>().Where(field => !field.IsReadOnly);
+        var properties = members.OfType<IPropertySymbol>()
+            .Where(property => property is { IsIndexer: false, SetMethod.DeclaredAccessibility: Accessibility.Public });
+        return fields.Select(field => (TextOf(field.Type), field.Name))
+            .Concat(DefinitionValuesOf(component))
+            .Concat(properties.Select(property => (TextOf(property.Type), property.Name)));
     }
+
+    // The record generator gives the component a property for each of these. Generators do not see each other's output,
+    // so the properties are inferred from the same declarations.
+    private static IEnumerable<(string type, string name)> DefinitionValuesOf(INamedTypeSymbol component) =>
+        component.GetTypeMembers()
+            .Where(nested => FindAttribute(nested, "ComponentDefinitionAttribute") != null)
+            .SelectMany(definition => definition.GetMembers().OfType<IFieldSymbol>())
+            .Where(field => FindAttribute(field, "SlotAttribute") != null && IsArgument(field))
+            .Select(field => (TextOf(Resolved(field.Type)), field.Name.Substring("m_".Length)));
+
+    private static ITypeSymbol Resolved(ITypeSymbol stored) =>
+        stored is INamedTypeSymbol { Name: "VarnelItemReference" } reference
+            ? reference.TypeArguments[0].WithNullableAnnotation(stored.NullableAnnotation)
+            : stored;
+
+    private static bool IsArgument(ISymbol member) => FindAttribute(member, "NotAnArgumentAttribute") == null;
 
     private static IEnumerable<(string name, (string name, string type)[] related)> SubsetsDeclaredBy(INamedTypeSymbol type)
     {

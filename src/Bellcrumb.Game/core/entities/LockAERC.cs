@@ -1,0 +1,17 @@
+namespace QuenwoodShared;
+
+/// <summary>The set of owners that hold something; an owner counts once however often it takes hold.</summary>
+public sealed class LockAERC
+{
+    private readonly HashSet<object> m_owners = [];
+
+    public int retainCount => m_owners.Count;
+
+    public void Retain(object owner) => m_owners.Add(owner);
+
+    public void Release(object owner) => m_owners.Remove(owner);
+
+    public void ReleaseAll() => m_owners.Clear();
+
+    public bool IsRetainedBy(object owner) => m_owners.Contains(owner);
+}
