@@ -24,6 +24,9 @@ public static class Easing
         };
     }
 
+    /// <summary>Uses a curve as an ease, reading it across its full length.</summary>
+    public static float EvaluateAsEase(this Curve curve, float progress) => curve.Evaluate(progress * curve.lastKeyTime);
+
     private static float In(Ease family, float t) => family switch
     {
         Ease.InSine => 1 - float.CosPi(t / 2),
