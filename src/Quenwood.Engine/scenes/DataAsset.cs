@@ -7,9 +7,13 @@ public abstract class DataAsset : EngineObject
 
     /// <summary>Makes an asset at run time and runs its enable hook.</summary>
     public static T Create<T>()
-        where T : DataAsset, new()
+        where T : DataAsset, new() => (T)Create(typeof(T));
+
+    /// <inheritdoc cref="Create{T}"/>
+    public static DataAsset Create(Type type)
     {
-        var asset = new T { name = typeof(T).Name };
+        var asset = (DataAsset)Activator.CreateInstance(type)!;
+        asset.name = type.Name;
         asset.Enable();
         return asset;
     }

@@ -64,6 +64,7 @@ internal sealed class HierarchyCloner
 
     private void CopyFields(object source, object target)
     {
+        (source as IBeforeCopy)?.OnBeforeCopy();
         foreach (var field in SerializedFields.Of(source.GetType()))
             field.SetValue(target, CopyValue(field.GetValue(source)));
     }
