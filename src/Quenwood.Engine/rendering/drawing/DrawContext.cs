@@ -1,0 +1,217 @@
+using SkiaSharp;
+
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>
+/// What a drawable draws with. It picks a plane with <see cref="SetTransform(in Matrix4x4)"/> and then draws in that plane's
+/// own units, y up. The world is the camera's, or for an overlay the screen in pixels from its lower-left corner.
+/// </summary>
+/// <remarks>
+/// Each sprite is one image draw. On the GPU Skia merges runs of them into batches; on the CPU they take its fastest path,
+/// which measures three times as fast as its atlas and vertex calls.
+/// </remarks>
+internal sealed class DrawContext : IDisposable
+{
+    private readonly FilterCache m_filters = new();
+    private readonly SKPaint m_paint = new();
+    private Matrix4x4 m_screenToSurface;
+    private Matrix4x4 m_worldToSurface;
+    private PlaneProjection m_plane;
+    private SKRect m_view;
+    private Shade? m_paintShade;
+    private bool m_paintIsSmooth;
+
+    /// <summary>For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.</summary>
+    public SKCanvas canvas { get; private set; } = null!;
+
+    /// <summary>The camera that is drawing, or null while overlays are.</summary>
+    public Camera? camera { get; private set; }
+
+    /// <summary>The size in screen pixels of what is being drawn.</summary>
+    public Vector2 screenSize { get; private set; }
+
+    /// <summary>Draws from now on in the plane z = 0 of a transform.</summary>
+    public void SetTransform(in Matrix4x4 localToWorld) => m_plane = PlaneProjection.Of(localToWorld * m_worldToSurface);
+
+    /// <summary>Gives the Skia canvas the current plane, y up, so that text must be drawn mirrored in y.</summary>
+    public void ApplyTransform() => canvas.SetMatrix(m_plane.ToSkia());
+
+    /// <summary>False when a rectangle of the current plane is certain to lie out of view.</summary>
+    public bool MayShow(in Rect rect) => m_plane.MayShow(rect, m_view);
+
+    /// <summary>Stretches a sprite over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, in Rect rect, in Shade shade) => DrawWhole(m_plane, sprite, rect, shade);
+
+    /// <summary>Draws a sprite at its natural size around its pivot, placed in the current plane by a 2D matrix.</summary>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 placement, in Shade shade) =>
+        DrawWhole(m_plane.Nest(placement), sprite, sprite.GetRect(sprite.size), shade);
+
+    /// <summary>Stretches a sprite over a rectangle while its borders keep their size, or shrink when they do not fit.</summary>
+    /// <param name="unitsPerPixel">The size in the plane of one of the sprite's pixels.</param>
+    public void DrawSliced(Sprite sprite, in Rect rect, float unitsPerPixel, in Shade shade)
+    {
+        if (sprite.border.isEmpty)
+        {
+            DrawSprite(sprite, rect, shade);
+            return;
+        }
+
+        if (!Prepare(m_plane, sprite, rect, shade))
+            return;
+
+        SpriteBorder border = sprite.border;
+        float unitsX = Math.Min(unitsPerPixel, rect.width / (border.left + border.right));
+        float unitsY = Math.Min(unitsPerPixel, rect.height / (border.top + border.bottom));
+        int level = ChooseLevel(m_plane, sprite, rect, new Vector2(unitsX, unitsY));
+        SKImage image = sprite.mips.GetImage(level);
+        Vector2 size = sprite.mips.GetSize(level);
+        Vector2 shrink = size / sprite.pixelSize;
+
+        ReadOnlySpan<float> sourceX = [0, border.left * shrink.X, size.X - border.right * shrink.X, size.X];
+        ReadOnlySpan<float> sourceY = [0, border.top * shrink.Y, size.Y - border.bottom * shrink.Y, size.Y];
+        ReadOnlySpan<float> targetX = [0, border.left * unitsX, rect.width - border.right * unitsX, rect.width];
+        ReadOnlySpan<float> targetY = [0, border.top * unitsY, rect.height - border.bottom * unitsY, rect.height];
+
+        // Smoothed slices would let the background through where they meet.
+        SetSmoothEdges(false);
+        canvas.SetMatrix(m_plane.Nest(new Matrix3x2(1, 0, 0, -1, rect.xMin, rect.yMax)).ToSkia());
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var source = new SKRect(sourceX[column], sourceY[row], sourceX[column + 1], sourceY[row + 1]);
+                var target = new SKRect(targetX[column], targetY[row], targetX[column + 1], targetY[row + 1]);
+                if (target.Width > 0 && target.Height > 0)
+                    canvas.DrawImage(image, source, target, MipChain.Sampling, m_paint);
+            }
+        }
+    }
+
+    /// <summary>Repeats a sprite over a rectangle from its lower-left corner.</summary>
+    /// <param name="unitsPerPixel">The size in the plane of one of the sprite's pixels.</param>
+    public void DrawTiled(Sprite sprite, in Rect rect, float unitsPerPixel, in Shade shade)
+    {
+        if (!Prepare(m_plane, sprite, rect, shade))
+            return;
+
+        int level = ChooseLevel(m_plane, sprite, rect, new Vector2(unitsPerPixel));
+        Vector2 units = sprite.pixelSize * unitsPerPixel / sprite.mips.GetSize(level);
+        SetSmoothEdges(!m_plane.isAxisAligned);
+        canvas.SetMatrix(m_plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMin)).ToSkia());
+        m_paint.Shader = sprite.mips.GetRepeating(level);
+        canvas.DrawRect(new SKRect(0, -rect.height / units.Y, rect.width / units.X, 0), m_paint);
+        m_paint.Shader = null;
+    }
+
+    /// <summary>Fills a rectangle with a flat colour.</summary>
+    public void DrawRect(in Rect rect, in Shade shade)
+    {
+        if (shade.tint.a <= 0 || !MayShow(rect))
+            return;
+
+        SetShade(shade);
+        SetSmoothEdges(!m_plane.isAxisAligned);
+        ApplyTransform();
+        canvas.DrawRect(rect.x, rect.y, rect.width, rect.height, m_paint);
+    }
+
+    /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
+    public void ClipRect(in Rect rect, bool keepInside = true)
+    {
+        ApplyTransform();
+        canvas.ClipRect(
+            new SKRect(rect.xMin, rect.yMin, rect.xMax, rect.yMax),
+            keepInside ? SKClipOperation.Intersect : SKClipOperation.Difference);
+    }
+
+    /// <summary>Blurs everything drawn so far, within the current clip.</summary>
+    /// <param name="sigma">The blur's standard deviation in screen pixels.</param>
+    public void Blur(float sigma)
+    {
+        if (m_filters.GetBlur(sigma * m_screenToSurface.M11) is not { } blur)
+            return;
+
+        canvas.ResetMatrix();
+        canvas.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blur });
+        canvas.Restore();
+    }
+
+    /// <summary>Starts a picture that fills a rectangle of the target, in the target's own pixels.</summary>
+    public void Begin(SKCanvas target, SKRect view, Vector2 size)
+    {
+        canvas = target;
+        screenSize = size;
+        m_view = view;
+        m_screenToSurface = Matrix4x4.CreateScale(view.Width / size.X, -view.Height / size.Y, 1)
+            * Matrix4x4.CreateTranslation(view.Left, view.Bottom, 0);
+        LookThrough(null);
+    }
+
+    /// <summary>Makes the world that of a camera, or with none the screen.</summary>
+    public void LookThrough(Camera? viewer)
+    {
+        camera = viewer;
+        m_worldToSurface = viewer != null ? viewer.GetWorldToScreen(screenSize) * m_screenToSurface : m_screenToSurface;
+        SetTransform(Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        m_paint.Dispose();
+        m_filters.Dispose();
+    }
+
+    private static int ChooseLevel(in PlaneProjection plane, Sprite sprite, in Rect rect, Vector2 unitsPerPixel)
+    {
+        Vector2 scale = plane.GetScale(rect.x + rect.width / 2, rect.y + rect.height / 2) * unitsPerPixel;
+
+        // The mean of both axes, but a sprite squashed flat or seen edge-on must not go soft along the other one.
+        float typical = Math.Max(MathF.Sqrt(scale.X * scale.Y), Math.Max(scale.X, scale.Y) * 0.75f);
+        return sprite.mips.ChooseLevel(1 / typical);
+    }
+
+    private void DrawWhole(in PlaneProjection plane, Sprite sprite, in Rect rect, in Shade shade)
+    {
+        if (!Prepare(plane, sprite, rect, shade))
+            return;
+
+        MipChain mips = sprite.mips;
+        var size = new Vector2(rect.width, rect.height);
+        int level = ChooseLevel(plane, sprite, rect, size / sprite.pixelSize);
+        Vector2 units = size / mips.GetSize(level);
+        SetSmoothEdges(mips.reachesEdge && !plane.isAxisAligned);
+        canvas.SetMatrix(plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia());
+        canvas.DrawImage(mips.GetImage(level), 0, 0, MipChain.Sampling, m_paint);
+    }
+
+    private bool Prepare(in PlaneProjection plane, Sprite sprite, in Rect rect, in Shade shade)
+    {
+        if (shade.tint.a <= 0 || rect.width <= 0 || rect.height <= 0 || sprite.texture == null || !plane.MayShow(rect, m_view))
+            return false;
+
+        SetShade(shade);
+        return true;
+    }
+
+    private void SetShade(in Shade shade)
+    {
+        if (m_paintShade == shade)
+            return;
+
+        m_paintShade = shade;
+        m_paint.Color = SKColors.White.WithAlpha(SkiaColors.ToByte(shade.tint.a));
+        m_paint.ColorFilter = m_filters.GetColorFilter(shade);
+        m_paint.BlendMode = shade.blend switch
+        {
+            BlendMode.Additive => SKBlendMode.Plus,
+            BlendMode.Multiply => SKBlendMode.Multiply,
+            _ => SKBlendMode.SrcOver,
+        };
+    }
+
+    private void SetSmoothEdges(bool isSmooth)
+    {
+        if (m_paintIsSmooth != isSmooth)
+            m_paint.IsAntialias = m_paintIsSmooth = isSmooth;
+    }
+}

@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>Paints pictures of a run: each camera's passes in turn, then the overlays.</summary>
+internal sealed class FramePainter : IDisposable
+{
+    private static readonly SKColor s_emptyScreen = new(0x2B, 0x19, 0x10);
+
+    private readonly DrawContext m_context = new();
+    private readonly List<Camera> m_cameras = [];
+    private readonly List<IOverlay> m_overlays = [];
+    private readonly RenderPassQueue m_passes = new();
+    private readonly RenderWorld m_world;
+    private readonly DrawList m_drawList;
+
+    public FramePainter(RenderWorld world)
+    {
+        m_world = world;
+        m_drawList = new DrawList(world, m_context);
+    }
+
+    /// <summary>Paints what the player sees or, given a camera, what that camera alone sees.</summary>
+    public void Paint(SKCanvas canvas, SKRect view, Vector2 screenSize, Camera? onlyCamera = null)
+    {
+        int saved = canvas.Save();
+        try
+        {
+            canvas.ResetMatrix();
+            canvas.ClipRect(view);
+            m_context.Begin(canvas, view, screenSize);
+            if (onlyCamera != null)
+            {
+                canvas.Clear(s_emptyScreen);
+                PaintCamera(onlyCamera);
+            }
+            else
+            {
+                PaintCameras(canvas);
+                PaintOverlays(canvas);
+            }
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    public void Dispose() => m_context.Dispose();
+
+    private void PaintCameras(SKCanvas canvas)
+    {
+        m_cameras.Clear();
+        foreach (Camera camera in m_world.cameras)
+            m_cameras.InsertInOrder(camera, static camera => camera.depth);
+
+        if (m_cameras.Count == 0 || m_cameras[0].backgroundColor.a < 1)
+            canvas.Clear(s_emptyScreen);
+
+        foreach (Camera camera in m_cameras)
+            PaintCamera(camera);
+    }
+
+    private void PaintCamera(Camera camera)
+    {
+        if (camera.backgroundColor.a > 0)
+            m_context.canvas.DrawColor(camera.backgroundColor.ToSkia(), SKBlendMode.SrcOver);
+
+        m_context.LookThrough(camera);
+        m_drawList.Collect(camera);
+        m_passes.Execute(new RenderPassContext(camera, m_drawList));
+    }
+
+    private void PaintOverlays(SKCanvas canvas)
+    {
+        m_overlays.Clear();
+        foreach (IOverlay overlay in m_world.overlays)
+            m_overlays.InsertInOrder(overlay, static overlay => overlay.sortingOrder);
+
+        foreach (IOverlay overlay in m_overlays)
+        {
+            int saved = canvas.Save();
+            try
+            {
+                m_context.LookThrough(null);
+                overlay.Draw(m_context);
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception);
+            }
+
+            canvas.RestoreToCount(saved);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using SkiaSharp;
+
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>A sprite's own pixels at full size and at each halving, made as they are needed.</summary>
+/// <remarks>
+/// Picking one level by hand is some twenty times faster on the CPU than Skia's filtering between two. Cutting the sprite
+/// out of its atlas first means that neighbours never bleed in, abutting tiles show no seam, and the image can repeat.
+/// </remarks>
+internal sealed class MipChain : IDisposable
+{
+    public static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+
+    // Levels change a little before the exact half, where bilinear sampling would begin to shimmer.
+    private const float LevelBias = 0.2f;
+
+    private readonly SKImage?[] m_levels;
+    private readonly SKShader?[] m_repeating;
+    private readonly int m_width;
+    private readonly int m_height;
+
+    public MipChain(SKImage atlas, RectInt region)
+    {
+        m_width = region.width;
+        m_height = region.height;
+        m_levels = new SKImage?[BitOperations.Log2((uint)Math.Max(m_width, m_height)) + 1];
+        m_repeating = new SKShader?[m_levels.Length];
+
+        using var bitmap = new SKBitmap(Texture.PixelFormat(m_width, m_height));
+        atlas.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, region.x, region.y);
+        bitmap.SetImmutable();
+        m_levels[0] = SKImage.FromBitmap(bitmap);
+        reachesEdge = ReachesEdge(bitmap);
+    }
+
+    /// <summary>True when paint touches the rim, so that a turned sprite needs its outline smoothed.</summary>
+    public bool reachesEdge { get; }
+
+    /// <summary>The level to draw when one screen pixel spans this many of the sprite's own.</summary>
+    public int ChooseLevel(float pixelsPerScreenPixel) =>
+        pixelsPerScreenPixel > 1 ? (int)Math.Min(MathF.Log2(pixelsPerScreenPixel) + LevelBias, m_levels.Length - 1) : 0;
+
+    public Vector2 GetSize(int level)
+    {
+        int roundUp = (1 << level) - 1;
+        return new Vector2((m_width + roundUp) >> level, (m_height + roundUp) >> level);
+    }
+
+    public SKImage GetImage(int level) => m_levels[level] ??= Halve(GetImage(level - 1), GetSize(level));
+
+    public SKShader GetRepeating(int level) =>
+        m_repeating[level] ??= GetImage(level).ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling);
+
+    public void Dispose()
+    {
+        for (int level = 0; level < m_levels.Length; level++)
+        {
+            m_repeating[level]?.Dispose();
+            m_levels[level]?.Dispose();
+        }
+    }
+
+    private static SKImage Halve(SKImage image, Vector2 size)
+    {
+        using var bitmap = new SKBitmap(Texture.PixelFormat((int)size.X, (int)size.Y));
+        using (SKPixmap pixels = bitmap.PeekPixels())
+            image.ScalePixels(pixels, Sampling);
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private static bool ReachesEdge(SKBitmap bitmap)
+    {
+        const int BytesPerPixel = 4;
+        const int AlphaOffset = 3;
+        const byte FaintAlpha = 16;
+
+        ReadOnlySpan<byte> bytes = bitmap.GetPixelSpan();
+        (int width, int height, int rowBytes) = (bitmap.Width, bitmap.Height, bitmap.RowBytes);
+        for (int y = 0; y < height; y++)
+        {
+            int step = y == 0 || y == height - 1 ? 1 : Math.Max(width - 1, 1);
+            for (int x = 0; x < width; x += step)
+            {
+                if (bytes[y * rowBytes + x * BytesPerPixel + AlphaOffset] > FaintAlpha)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,85 @@
+using SkiaSharp;
+
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>A picture: an atlas page, a portrait or a capture. Its pixels are decoded only when something needs them.</summary>
+public sealed class Texture : DataAsset
+{
+    private Func<byte[]>? m_readFile;
+    private SKImage? m_image;
+
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    internal SKImage image => m_image ??= Decode(m_readFile!());
+
+    /// <summary>A texture of a known size whose image file is read on first use, so never in a run that draws nothing.</summary>
+    public static Texture FromFile(int width, int height, Func<byte[]> readFile)
+    {
+        var texture = Create<Texture>();
+        texture.width = width;
+        texture.height = height;
+        texture.m_readFile = readFile;
+        return texture;
+    }
+
+    /// <summary>Decodes the bytes of an image file at once.</summary>
+    /// <exception cref="InvalidDataException">The bytes are no image.</exception>
+    public static Texture FromFile(byte[] file) => FromImage(Decode(file));
+
+    /// <summary>A texture from its pixels, row by row from the top.</summary>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height);
+
+        using var bitmap = new SKBitmap(PixelFormat(width, height));
+        for (int i = 0; i < pixels.Length; i++)
+            bitmap.SetPixel(i % width, i / width, pixels[i].ToSkia());
+
+        return FromImage(SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>The colour of one pixel, counted from the top-left corner as in an image file.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)x, (uint)width);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)y, (uint)height);
+
+        using SKPixmap pixels = image.PeekPixels();
+        SKColor color = pixels.GetPixelColor(x, y);
+        return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
+    }
+
+    public byte[] EncodeToPng()
+    {
+        using SKData png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>Takes over an image that lies in main memory.</summary>
+    internal static Texture FromImage(SKImage image)
+    {
+        var texture = Create<Texture>();
+        texture.width = image.Width;
+        texture.height = image.Height;
+        texture.m_image = image;
+        return texture;
+    }
+
+    /// <summary>The platform's own pixel layout: the CPU draws it more than twice as fast as any other.</summary>
+    internal static SKImageInfo PixelFormat(int width, int height) =>
+        new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+    protected override void OnDestroy() => m_image?.Dispose();
+
+    private static SKImage Decode(byte[] file)
+    {
+        using SKData data = SKData.CreateCopy(file);
+        using SKCodec codec = SKCodec.Create(data) ?? throw new InvalidDataException("The texture's file is no image.");
+        using SKBitmap bitmap = SKBitmap.Decode(codec, PixelFormat(codec.Info.Width, codec.Info.Height))
+            ?? throw new InvalidDataException("The texture's file is damaged.");
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+}

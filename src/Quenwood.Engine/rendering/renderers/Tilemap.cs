@@ -1,0 +1,40 @@
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>Draws tiles on a grid of one local unit, the tile of cell (x, y) centred on (x, y). A higher z lies on top.</summary>
+public sealed class Tilemap : Renderer
+{
+    // In drawing order: layer by layer, and within one from the top row down.
+    private readonly SortedList<(int z, int down, int x), Tile> m_tiles = [];
+
+    public int tileCount => m_tiles.Count;
+
+    /// <summary>Puts a tile in a cell, or with none empties it.</summary>
+    public void SetTile(int x, int y, int z, Tile? tile)
+    {
+        if (tile == null)
+            m_tiles.Remove((z, -y, x));
+        else
+            m_tiles[(z, -y, x)] = tile;
+    }
+
+    public Tile? GetTile(int x, int y, int z = 0) => m_tiles.GetValueOrDefault((z, -y, x));
+
+    public void ClearAllTiles() => m_tiles.Clear();
+
+    private protected override void Draw(DrawContext context, in Matrix4x4 localToWorld, in Shade shade)
+    {
+        context.SetTransform(localToWorld);
+        for (int i = 0; i < m_tiles.Count; i++)
+        {
+            Tile tile = m_tiles.GetValueAtIndex(i);
+            if (tile.sprite == null)
+                continue;
+
+            (_, int down, int x) = m_tiles.GetKeyAtIndex(i);
+            Matrix3x2 placement = Matrix3x2.CreateScale(tile.flipX ? -1 : 1, tile.flipY ? -1 : 1)
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(tile.rotation));
+            placement.Translation = new Vector2(x, -down);
+            context.DrawSprite(tile.sprite, placement, shade.Tinted(tile.color));
+        }
+    }
+}
