@@ -35,7 +35,7 @@ public sealed class Camera : ScriptComponent
     [Serialized] public float farClipDistance = 1000;
 
     /// <summary>Painted before anything else. A transparent one lets the cameras of lower depth show through.</summary>
-    [Serialized] public Color backgroundColor = new(0, 0, 0, 1);
+    [Serialized] public Color backgroundColor = Color.black;
 
     /// <summary>Cameras are drawn from the lowest depth to the highest.</summary>
     [Serialized] public int depth;

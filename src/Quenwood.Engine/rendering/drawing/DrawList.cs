@@ -76,8 +76,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
 
         foreach (SpriteMask mask in world.masks)
         {
-            // Skia ignores a clip under a matrix that flattens it, which is just what a mask of no height should do.
-            context.SetTransform(mask.transform.localToWorldMatrix);
+            context.SetTransform(mask.transform.localToWorld);
             context.ClipRect(s_maskQuad, keepInside: false);
         }
     }
@@ -99,7 +98,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
 
     private readonly record struct Clip(MaskInteraction masks, string? globalRect);
 
-    private readonly record struct Entry(int layer, int order, float distance, long age, IWorldDrawable drawable)
+    private readonly record struct Entry(int layer, int order, float distance, int age, IWorldDrawable drawable)
         : IComparable<Entry>
     {
         public int CompareTo(Entry other)

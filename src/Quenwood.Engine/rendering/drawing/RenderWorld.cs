@@ -1,11 +1,11 @@
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>All that takes part in drawing one run: its cameras, drawables, masks, overlays and global values.</summary>
-internal sealed class RenderWorld : RuntimeModule
+internal sealed class RenderWorld : IDisposable
 {
     private FramePainter? m_painter;
 
-    public static RenderWorld current => Runtime.current.GetModule<RenderWorld>();
+    public static RenderWorld current => Runtime.current.Module<RenderWorld>();
 
     public List<Camera> cameras { get; } = [];
 
@@ -32,5 +32,5 @@ internal sealed class RenderWorld : RuntimeModule
 
     public void RemoveOverlay(IOverlay overlay) => overlays.Remove(overlay);
 
-    public override void Dispose() => m_painter?.Dispose();
+    public void Dispose() => m_painter?.Dispose();
 }

@@ -48,7 +48,7 @@ public sealed class Texture : DataAsset
 
         using SKPixmap pixels = image.PeekPixels();
         SKColor color = pixels.GetPixelColor(x, y);
-        return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
+        return Color.FromBytes(color.Red, color.Green, color.Blue, color.Alpha);
     }
 
     public byte[] EncodeToPng()

@@ -25,7 +25,7 @@ public sealed class Material : DataAsset
     public const string PushOffsetProperty = "_PushOffset";
 
     /// <summary>Multiplies the sprite's colours.</summary>
-    [Serialized] public Color color = new(1, 1, 1, 1);
+    [Serialized] public Color color = Color.white;
 
     [Serialized] public BlendMode blend;
 

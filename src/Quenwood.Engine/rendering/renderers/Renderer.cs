@@ -23,12 +23,12 @@ public abstract class Renderer : ScriptComponent, IWorldDrawable
     [field: Serialized] public MaskInteraction maskInteraction { get; set; }
 
     /// <summary>Multiplies the colours that are drawn.</summary>
-    [field: Serialized] public Color color { get; set; } = new(1, 1, 1, 1);
+    [field: Serialized] public Color color { get; set; } = Color.white;
 
     /// <summary>How far, from 0 to 1, the shape is filled with <see cref="flashColor"/>.</summary>
     [field: Serialized] public float flash { get; set; }
 
-    [field: Serialized] public Color flashColor { get; set; } = new(1, 1, 1, 1);
+    [field: Serialized] public Color flashColor { get; set; } = Color.white;
 
     /// <summary>Whether setting an amount of this name has any effect.</summary>
     public bool HasProperty(string property) =>
@@ -48,12 +48,12 @@ public abstract class Renderer : ScriptComponent, IWorldDrawable
 
     void IWorldDrawable.Draw(DrawContext context)
     {
-        Matrix4x4 localToWorld = transform.localToWorldMatrix;
+        Matrix4x4 localToWorld = transform.localToWorld;
         float push = GetFloat(Material.PushOffsetProperty);
         if (push != 0)
         {
             // Along the parent's z, so that it undoes a change of the local position by the same amount exactly.
-            Matrix4x4 parentToWorld = transform.parent != null ? transform.parent.localToWorldMatrix : Matrix4x4.Identity;
+            Matrix4x4 parentToWorld = transform.parent != null ? transform.parent.localToWorld : Matrix4x4.Identity;
             localToWorld.Translation += Vector3.TransformNormal(new Vector3(0, 0, push), parentToWorld);
         }
 

@@ -1,7 +1,7 @@
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>What a <see cref="Tilemap"/> shows in a cell. One sprite, turned or mirrored, can serve several tiles.</summary>
-public sealed class Tile
+public sealed class Tile : ISharedData
 {
     /// <summary>Drawn at its natural size with its pivot on the cell's centre. With none the tile is clear.</summary>
     [Serialized] public Sprite? sprite;
@@ -11,5 +11,5 @@ public sealed class Tile
 
     [Serialized] public bool flipX;
     [Serialized] public bool flipY;
-    [Serialized] public Color color = new(1, 1, 1, 1);
+    [Serialized] public Color color = Color.white;
 }

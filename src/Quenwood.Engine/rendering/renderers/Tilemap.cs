@@ -9,15 +9,15 @@ public sealed class Tilemap : Renderer
     public int tileCount => m_tiles.Count;
 
     /// <summary>Puts a tile in a cell, or with none empties it.</summary>
-    public void SetTile(int x, int y, int z, Tile? tile)
+    public void SetTile(Vector3Int cell, Tile? tile)
     {
         if (tile == null)
-            m_tiles.Remove((z, -y, x));
+            m_tiles.Remove(KeyOf(cell));
         else
-            m_tiles[(z, -y, x)] = tile;
+            m_tiles[KeyOf(cell)] = tile;
     }
 
-    public Tile? GetTile(int x, int y, int z = 0) => m_tiles.GetValueOrDefault((z, -y, x));
+    public Tile? GetTile(Vector3Int cell) => m_tiles.GetValueOrDefault(KeyOf(cell));
 
     public void ClearAllTiles() => m_tiles.Clear();
 
@@ -37,4 +37,6 @@ public sealed class Tilemap : Renderer
             context.DrawSprite(tile.sprite, placement, shade.Tinted(tile.color));
         }
     }
+
+    private static (int z, int down, int x) KeyOf(Vector3Int cell) => (cell.Z, -cell.Y, cell.X);
 }

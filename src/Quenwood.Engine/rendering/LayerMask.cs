@@ -1,0 +1,18 @@
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>A set of engine layers, one bit for each.</summary>
+public readonly record struct LayerMask(int value)
+{
+    public static readonly LayerMask Everything = new(~0);
+
+    public static LayerMask Of(params ReadOnlySpan<int> layers)
+    {
+        int bits = 0;
+        foreach (int layer in layers)
+            bits |= 1 << layer;
+
+        return new LayerMask(bits);
+    }
+
+    public bool Contains(int layer) => layer is >= 0 and < Layers.Count && (value & (1 << layer)) != 0;
+}
