@@ -13,9 +13,9 @@ public sealed class Collider : ScriptComponent
     {
         get
         {
-            Vector3 worldSize = Vector3.Abs(transform.TransformVector(size * Vector3.UnitX))
-                + Vector3.Abs(transform.TransformVector(size * Vector3.UnitY))
-                + Vector3.Abs(transform.TransformVector(size * Vector3.UnitZ));
+            Vector3 worldSize = Vector3.Abs(transform.TransformVector(size * Vector3.Right))
+                + Vector3.Abs(transform.TransformVector(size * Vector3.Up))
+                + Vector3.Abs(transform.TransformVector(size * Vector3.Forward));
             return new Bounds(transform.TransformPoint(center), worldSize);
         }
     }
