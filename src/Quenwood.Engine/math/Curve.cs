@@ -1,6 +1,7 @@
 namespace Quenwood.Engine;
 
 /// <summary>A smooth function through keys. Outside its keys it holds the nearest value, unless it is told to repeat.</summary>
+[ShortForm(nameof(m_keys))]
 public sealed class Curve : ISharedData
 {
     [Serialized] private readonly CurveKey[] m_keys = [];

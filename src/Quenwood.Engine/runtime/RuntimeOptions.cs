@@ -9,4 +9,8 @@ public sealed record RuntimeOptions
     public int seed { get; init; }
 
     public ServiceSet services { get; init; } = new();
+
+    /// <summary>The content builder's output: beside the program, unless its project has named another folder.</summary>
+    public string contentFolder { get; init; } =
+        AppContext.GetData("Quenwood.ContentFolder") as string ?? Path.Combine(AppContext.BaseDirectory, "content");
 }
