@@ -1,0 +1,53 @@
+namespace Quenwood.Engine.Audio;
+
+/// <summary>Adds up all that the audio sources play, for a host that has speakers.</summary>
+public sealed class AudioMixer
+{
+    /// <summary>Above this level the sum is bent smoothly towards full scale instead of clipping there.</summary>
+    private const float Knee = 0.8f;
+
+    private readonly List<Voice> m_voices = [];
+    private readonly Lock m_lock = new();
+
+    /// <summary>Raised whenever a source starts a clip, heard or not.</summary>
+    public event Action<AudioClip>? ClipStarted;
+
+    public static AudioMixer current => Runtime.current.Module<AudioMixer>();
+
+    /// <summary>Set by a host that calls <see cref="Mix"/>. Without a listener nothing is kept for mixing.</summary>
+    public bool hasListener { get; set; }
+
+    /// <summary>Fills the buffer with the next samples, in the format of the clips. It may be called from any thread.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        lock (m_lock)
+        {
+            for (var i = m_voices.Count - 1; i >= 0; i--)
+            {
+                if (!m_voices[i].MixInto(output))
+                    m_voices.RemoveAt(i);
+            }
+        }
+
+        foreach (ref var sample in output)
+        {
+            var excess = MathF.Abs(sample) - Knee;
+            if (excess > 0)
+                sample = MathF.CopySign(Knee + ((1 - Knee) * MathF.Tanh(excess / (1 - Knee))), sample);
+        }
+    }
+
+    internal Voice? Start(AudioClip clip, float delay, float volume, bool loop)
+    {
+        ClipStarted?.Invoke(clip);
+        if (!hasListener)
+            return null;
+
+        var voice = new Voice(clip, delay, volume, loop);
+        lock (m_lock)
+            m_voices.Add(voice);
+
+        return voice;
+    }
+}

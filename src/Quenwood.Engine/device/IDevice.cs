@@ -1,0 +1,15 @@
+namespace Quenwood.Engine;
+
+/// <summary>The machine as a host presents it. The game reaches it through <see cref="Device"/> and <see cref="Haptics"/>.</summary>
+public interface IDevice
+{
+    DeviceFacts facts { get; }
+
+    bool isInternetReachable { get; }
+
+    string clipboard { get; set; }
+
+    void OpenUrl(Uri address);
+
+    void PlayHaptic(HapticPreset preset);
+}
