@@ -3,7 +3,10 @@ namespace Quenwood.Engine;
 /// <summary>The steps of a frame, in the order in which they run. The host draws after the last.</summary>
 public enum FramePhase
 {
-    /// <summary>Touches become gestures and interface events.</summary>
+    /// <summary>The host's events become this frame's touches and keys, and recognisers see them.</summary>
+    Gestures,
+
+    /// <summary>Touches and keys become interface events.</summary>
     Input,
 
     /// <summary>Work posted from other threads, answers of outside services, and finished loads.</summary>

@@ -8,6 +8,10 @@ public sealed record RuntimeOptions
 
     public int seed { get; init; }
 
+    public ApplicationFacts application { get; init; } = new();
+
+    public IDevice device { get; init; } = new SimulatedDevice();
+
     public ServiceSet services { get; init; } = new();
 
     /// <summary>The content builder's output: beside the program, unless its project has named another folder.</summary>

@@ -1,0 +1,13 @@
+namespace Quenwood.Engine;
+
+/// <summary>A game as its hosts see it: all that they need to start it.</summary>
+public interface IGame
+{
+    /// <summary>The game's name and version. The host adds the data folder and the command line.</summary>
+    ApplicationFacts facts { get; }
+
+    /// <summary>
+    /// Runs once, before the first frame: adds the outside services that the host has not supplied, and loads the first scene.
+    /// </summary>
+    void Start(ServiceSet services);
+}
