@@ -1,0 +1,70 @@
+using System.Reflection.Metadata;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace QuenwoodShared.Cms;
+
+/// <summary>
+/// Decides what a "$type" may construct. Saves come from disk and from the cloud, so a name is only ever looked up among the
+/// save records, their wrappers and the plain values, and never handed to the runtime's type loader.
+/// </summary>
+internal sealed class SaveTypeBinder : ISerializationBinder
+{
+    private static readonly Type[] s_plainValues =
+    [
+        typeof(bool), typeof(byte), typeof(int), typeof(long), typeof(float), typeof(double), typeof(string), typeof(Guid),
+    ];
+
+    private readonly DefaultSerializationBinder m_writer = new();
+    private readonly Lazy<Dictionary<string, Type>> m_known = new(FindKnownTypes);
+
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+        m_writer.BindToName(serializedType, out assemblyName, out typeName);
+
+    public Type BindToType(string? assemblyName, string typeName) =>
+        (TypeName.TryParse(typeName, out var name) ? Resolve(name) : null)
+        ?? throw new JsonSerializationException($"A save may not hold the type '{typeName}'.");
+
+    private static Dictionary<string, Type> FindKnownTypes()
+    {
+        var game = typeof(VarnelItem).Assembly;
+        var declared =
+            from assembly in AppDomain.CurrentDomain.GetAssemblies()
+            where assembly == game || assembly.GetReferencedAssemblies().Any(reference => reference.Name == game.GetName().Name)
+            from type in assembly.GetTypes()
+            where IsSaveRecord(type) || IsWrapper(type)
+            select type;
+        return declared.Concat(s_plainValues).ToDictionary(type => type.FullName!);
+    }
+
+    private static bool IsSaveRecord(Type type) => type.IsDefined(typeof(SaveRecordAttribute), inherit: false);
+
+    private static bool IsWrapper(Type type) =>
+        type.IsGenericTypeDefinition && type.IsSubclassOf(typeof(VarnelItem)) && type.IsAssignableTo(typeof(IVarnelVersionWrapper));
+
+    private Type? Resolve(TypeName name)
+    {
+        if (name.IsSZArray)
+            return Element(name.GetElementType())?.MakeArrayType();
+
+        if (!name.IsConstructedGenericType)
+            return SaveRecord(name);
+
+        if (name.GetGenericArguments() is not [var argument])
+            return null;
+
+        var definition = name.GetGenericTypeDefinition();
+        if (definition.FullName == typeof(List<>).FullName)
+            return Element(argument) is { } element ? typeof(List<>).MakeGenericType(element) : null;
+
+        return Known(definition) is { } wrapper && IsWrapper(wrapper) && SaveRecord(argument) is { IsAbstract: false } record
+            ? wrapper.MakeGenericType(record)
+            : null;
+    }
+
+    private Type? Known(TypeName name) => m_known.Value.GetValueOrDefault(name.FullName);
+
+    private Type? SaveRecord(TypeName name) => Known(name) is { } type && IsSaveRecord(type) ? type : null;
+
+    private Type? Element(TypeName name) => Known(name) is { } type && !IsWrapper(type) ? type : null;
+}

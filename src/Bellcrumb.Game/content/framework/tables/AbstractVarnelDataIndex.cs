@@ -1,0 +1,11 @@
+namespace QuenwoodShared.Cms;
+
+/// <summary>An index that files each item under a key.</summary>
+public abstract class AbstractVarnelDataIndex<TKey, TItem>(Func<TItem, TKey?> getKey) : IVarnelDataIndex<TItem>
+{
+    public abstract void AddItem(TItem item);
+
+    public abstract bool RemoveItem(TItem item);
+
+    protected TKey? GetKey(TItem item) => getKey(item);
+}
