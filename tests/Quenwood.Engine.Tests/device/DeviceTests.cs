@@ -1,0 +1,66 @@
+namespace Quenwood.Engine.Tests;
+
+public sealed class DeviceTests : IDisposable
+{
+    private readonly TemporaryFolder m_data = new();
+
+    public void Dispose() => m_data.Dispose();
+
+    [Fact]
+    public void PreferencesSurviveAQuitOrAPauseButNotACrash()
+    {
+        using (Start())
+            Application.Quitting += () => Preferences.SetInt("Quit", 1);
+
+        using (var host = Start())
+        {
+            Preferences.SetInt("Pause", -100);
+            host.Suspend(TimeSpan.FromMinutes(1));
+            Preferences.SetInt("Crash", 1);
+            host.Kill();
+        }
+
+        using (Start())
+            Assert.Equal((1, -100, 7), (Preferences.GetInt("Quit"), Preferences.GetInt("Pause"), Preferences.GetInt("Crash", 7)));
+    }
+
+    [Fact]
+    public void DamagedPreferencesStartAfreshWithAWarning()
+    {
+        File.WriteAllText(Path.Combine(m_data.path, "preferences.json"), "{\"MusicOn\": 0, \"Sf");
+        using var host = Start();
+
+        Assert.False(Preferences.HasKey("MusicOn"));
+        Assert.Single(host.log.warnings);
+    }
+
+    [Fact]
+    public void PauseHandlersHearOnlyChangesAndAFailingOneStopsNoOther()
+    {
+        using var host = Start();
+        var heard = new List<bool>();
+        Application.PauseChanged += _ => throw new InvalidOperationException();
+        Application.PauseChanged += heard.Add;
+
+        Application.NotifyPaused(false);
+        host.Suspend(TimeSpan.FromMinutes(1));
+
+        Assert.Equal([true, false], heard);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/terms", true)]
+    [InlineData("mailto:help@example.com?subject=Log", true)]
+    [InlineData("file:///usr/bin/env", false)]
+    [InlineData("/usr/bin/env", false)]
+    [InlineData("", false)]
+    public void OnlyWebAndMailAddressesAreOpened(string address, bool isOpened)
+    {
+        using var host = Start();
+        Device.OpenUrl(address);
+
+        Assert.Equal((isOpened, !isOpened), (host.device.openedUrls.Count == 1, host.log.errors.Count == 1));
+    }
+
+    private HeadlessHost Start() => new(new HeadlessOptions { dataFolder = m_data.path });
+}
