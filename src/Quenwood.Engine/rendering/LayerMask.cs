@@ -1,7 +1,7 @@
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>A set of engine layers, one bit for each.</summary>
-public readonly record struct LayerMask(int value)
+public readonly record struct LayerMask(int value) : IAuthoredValue<LayerMask>
 {
     public static readonly LayerMask Everything = new(~0);
 
@@ -13,6 +13,13 @@ public readonly record struct LayerMask(int value)
 
         return new LayerMask(bits);
     }
+
+    static LayerMask IAuthoredValue<LayerMask>.Read(DataNode node, DataReader reader) => node switch
+    {
+        DataList layers => Of([.. layers.Select(Layers.Read)]),
+        DataScalar { text: nameof(Everything) } => Everything,
+        _ => Of(Layers.Read(node)),
+    };
 
     public bool Contains(int layer) => layer is >= 0 and < Layers.Count && (value & (1 << layer)) != 0;
 }

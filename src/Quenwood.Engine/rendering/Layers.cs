@@ -21,4 +21,10 @@ public static class Layers
         nameof(Clickable) => Clickable,
         _ => -1,
     };
+
+    /// <summary>A layer as authored data writes it: by name or by number.</summary>
+    internal static int Read(DataNode node) =>
+        (int.TryParse(node.AsText(), out int number) ? number : FromName(node.AsText())) is >= 0 and < Count and int layer
+            ? layer
+            : throw node.Unexpected($"a name from {nameof(Layers)}, such as {nameof(Clickable)}, or a number below {Count}");
 }

@@ -1,3 +1,5 @@
+using Quenwood.Engine.Rendering;
+
 namespace Quenwood.Engine;
 
 /// <summary>
@@ -129,7 +131,7 @@ internal sealed class HierarchyReader
                 break;
 
             case LayerKey:
-                target.layer = entry.value.AsInt();
+                target.layer = Layers.Read(entry.value);
                 break;
 
             case ObjectSyntax.RootOfKey:

@@ -88,7 +88,10 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
     {
         var name = entry.path[(entry.path.LastIndexOf('/') + 1)..];
         if (MediaAssets.Decode(entry.type, name, bytes, this) is var media && media != null)
+        {
+            media.name = name;
             return m_made[entry.guid] = media;
+        }
 
         var description = PackedData.Read(bytes);
         if (entry.type is nameof(SceneObject) or nameof(Scene))

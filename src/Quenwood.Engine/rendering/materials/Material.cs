@@ -16,6 +16,7 @@ public enum RenderQueue
 }
 
 /// <summary>A look that renderers share: its blending, its clip, and what the named amounts set on a renderer do to it.</summary>
+[AssetFolder("materials")]
 public sealed class Material : DataAsset
 {
     /// <summary>0 leaves the colours alone, 1 takes them all out. Every material has it.</summary>

@@ -1,0 +1,6 @@
+namespace Bellcrumb.ContentBuilder;
+
+/// <summary>What a build found and did.</summary>
+/// <param name="wasUpToDate">True when nothing had changed, so that no step ran.</param>
+/// <param name="rendered">How many pictures, atlases and sounds were not in the cache.</param>
+public sealed record BuildResult(IReadOnlyList<ContentException> problems, bool wasUpToDate = false, int rendered = 0);
