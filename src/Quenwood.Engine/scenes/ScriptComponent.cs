@@ -6,6 +6,7 @@ public abstract class ScriptComponent : Component
     [Serialized] private bool m_enabled = true;
 
     private bool m_hasWoken;
+    private bool m_objectWasActive;
 
     public bool enabled
     {
@@ -30,6 +31,11 @@ public abstract class ScriptComponent : Component
             m_hasWoken = true;
             Guarded.Run(this, static script => script.OnWake());
         }
+
+        var wasActive = m_objectWasActive;
+        m_objectWasActive = sceneObject.activeInHierarchy;
+        if (wasActive && !m_objectWasActive)
+            Guarded.Run(this, static script => script.OnDeactivated());
 
         // Read after waking, which may have switched off the component or its object.
         var shouldRun = m_enabled && sceneObject.activeInHierarchy && !isBeingDestroyed;
@@ -112,6 +118,11 @@ public abstract class ScriptComponent : Component
 
     /// <summary>While running, when the object or one of its ancestors was given another parent.</summary>
     protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>Before the disable hook when the object goes inactive, and also when the component was disabled already.</summary>
+    private protected virtual void OnDeactivated()
     {
     }
 

@@ -35,6 +35,17 @@ public sealed class DataMap(SourceLocation location, IReadOnlyList<DataEntry> en
     /// <summary>This map less the given keys: what is left for ordinary reading once a type has taken its own.</summary>
     public DataMap Without(params string[] keys) => new(location, [.. entries.Where(entry => !keys.Contains(entry.name))]);
 
+    /// <summary>This map with one more key, or with another value under a key that it has.</summary>
+    public DataMap With(string key, DataNode value) =>
+        new(location, [.. Without(key), new DataEntry(new DataScalar(value.location, key), value)]);
+
+    /// <summary>For a type that reads all its keys itself: throws at the first key that is not one of them.</summary>
+    public void AllowOnly(params string[] keys)
+    {
+        foreach (var entry in entries.Where(entry => !keys.Contains(entry.name)))
+            throw entry.key.Error($"{entry.key} means nothing here{Spelling.Hint(entry.name, keys)}");
+    }
+
     public IEnumerator<DataEntry> GetEnumerator() => entries.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

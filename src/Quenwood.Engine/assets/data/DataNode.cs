@@ -15,6 +15,9 @@ public abstract class DataNode(SourceLocation location)
     public DataList AsList() =>
         this as DataList ?? (isNull ? new DataList(location, []) : throw Unexpected("a list such as [a, b]"));
 
+    /// <summary>A list, where a list of one may be written as just its item.</summary>
+    public DataList AsOneOrMany() => this as DataList ?? new DataList(location, isNull ? [] : [this]);
+
     public string AsText() => (this as DataScalar)?.text ?? throw Unexpected("a single value");
 
     public bool AsBool() => (this as DataScalar)?.text switch
