@@ -5,7 +5,7 @@ using Microsoft.CodeAnalysis.Operations;
 
 namespace Quenwood.Generators.Analyzers;
 
-/// <summary>Rejects the null checks that skip the equality operator, and so take a destroyed engine object for a live one.</summary>
+/// <summary>Rejects the null checks that skip the equality operator, and so take a destroyed object for a live one.</summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class DestroyedObjectAnalyzer : DiagnosticAnalyzer
 {

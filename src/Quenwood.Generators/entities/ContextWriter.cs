@@ -40,7 +40,8 @@ internal static class ContextWriter
         var matcher = $"{Framework}.Matcher<{context.entity}>";
         var matchers = $"params global::System.ReadOnlySpan<{Framework}.IMatcher<{context.entity}>> matchers";
         const string Indices = "params global::System.ReadOnlySpan<int> indices";
-        var singles = context.components.Select(row => $"    public static {matcher} {row.name} {{ get; }} = AllOf({row.index});");
+        var singles =
+            context.components.Select(row => $"    public static {matcher} {row.name} {{ get; }} = AllOf({row.index});");
         text.Append($$"""
 
             /// <summary>The matcher of each component of the {{context.name}} context, and builders of compound ones.</summary>
@@ -115,7 +116,8 @@ internal static class ContextWriter
                 public {{type}} {{data.propertyName}} => ({{type}})GetComponent({{index}});
                 public bool has{{name}} => HasComponent({{index}});
                 public void Add{{name}}({{data.parameters}}) => AddComponent({{index}}, Prepare{{name}}({{data.arguments}}));
-                public void Replace{{name}}({{data.parameters}}) => ReplaceComponent({{index}}, Prepare{{name}}({{data.arguments}}));
+                public void Replace{{name}}({{data.parameters}}) =>
+                    ReplaceComponent({{index}}, Prepare{{name}}({{data.arguments}}));
                 public void AddOrReplace{{name}}({{data.parameters}}) => Replace{{name}}({{data.arguments}});
                 public void Remove{{name}}() => RemoveComponent({{index}});
 

@@ -3,13 +3,13 @@ using Row = (string containingNamespace, string entity, string type, string name
 
 namespace Quenwood.Generators.Entities;
 
-/// <summary>Writes an interface for each component that several contexts list, so that code can treat their entities alike.</summary>
+/// <summary>Writes an interface for each component that several contexts list, to treat their entities alike.</summary>
 internal static class SharedAccessorWriter
 {
     public static IEnumerable<Row> RowsOf(ContextModel context) =>
         context.components
-            .Where(component => !component.isLock)
-            .Select(component => (context.containingNamespace, context.entity, component.type, component.name, MembersOf(component)));
+            .Where(row => !row.isLock)
+            .Select(row => (context.containingNamespace, context.entity, row.type, row.name, MembersOf(row)));
 
     public static string Write(IEnumerable<Row> rows)
     {

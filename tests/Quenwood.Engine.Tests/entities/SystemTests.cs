@@ -47,7 +47,8 @@ public sealed class SystemTests
     public void NestedGroupsRunEachStepInOrderAndReachTheirCollectors()
     {
         var steps = new List<string>();
-        var inner = new SystemGroup().Add(new StepRecorder("b", steps)).Add(new FreeCellSystem(m_context, _ => steps.Add("react")));
+        var inner = new SystemGroup().Add(new StepRecorder("b", steps));
+        inner.Add(new FreeCellSystem(m_context, _ => steps.Add("react")));
         var outer = new SystemGroup().Add(new StepRecorder("a", steps)).Add(inner).Add(new StepRecorder("c", steps));
         var entity = m_context.CreateAt(0);
 

@@ -4,7 +4,8 @@ namespace Quenwood.Engine.Tests.Entities;
 
 /// <summary>A small generated context for the tests of the entity framework.</summary>
 [ComponentTable(typeof(HeldComponent), typeof(CellComponent), typeof(DeadComponent), typeof(SerialComponent))]
-public sealed class ToyContext() : Context<ToyEntity>("Toy", ToyComponentsLookup.componentNames, ToyComponentsLookup.componentTypes)
+public sealed class ToyContext()
+    : Context<ToyEntity>("Toy", ToyComponentsLookup.componentNames, ToyComponentsLookup.componentTypes)
 {
     public ToyEntity CreateAt(int column)
     {

@@ -1,6 +1,6 @@
 namespace Quenwood.Engine.Entities;
 
-/// <summary>Gathers the entities that enter or leave groups, each once and in order, and retains them until it is cleared.</summary>
+/// <summary>Gathers the entities that enter or leave groups, each once and in order, and retains them until cleared.</summary>
 public class Collector<TEntity>
     where TEntity : Entity
 {

@@ -21,7 +21,7 @@ public sealed class Group<TEntity>
 
     public bool Contains(TEntity entity) => m_members.Contains(entity);
 
-    /// <summary>A snapshot of the members in slot order, shared until the next change: read it, do not write or sort it.</summary>
+    /// <summary>A snapshot of the members in slot order, shared until the next change: never write to it or sort it.</summary>
     public TEntity[] GetEntities() => m_members.Snapshot();
 
     /// <summary>Refills the caller's list with the members in slot order, without allocating.</summary>

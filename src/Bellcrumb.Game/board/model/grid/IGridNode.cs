@@ -1,0 +1,14 @@
+namespace Quenwood.Bexhold.Gameplay;
+
+/// <summary>A cell of a grid.</summary>
+public interface IGridNode
+{
+    Vector2Int position { get; }
+
+    int x { get; }
+
+    int y { get; }
+
+    /// <summary>0 for a cell that lies in a level area, -1 for a void cell.</summary>
+    int areaIndex { get; }
+}

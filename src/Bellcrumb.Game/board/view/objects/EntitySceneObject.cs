@@ -1,0 +1,4 @@
+namespace Quenwood.Bexhold.Gameplay;
+
+/// <summary>The pooled scene object of a board item or an animation sequence.</summary>
+public class EntitySceneObject : EntityLinkedBehaviour;

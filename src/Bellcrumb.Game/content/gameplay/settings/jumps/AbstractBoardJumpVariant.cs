@@ -1,0 +1,11 @@
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.CMSData.Gameplay;
+
+/// <summary>A rule for the cell to which an item jumps before it acts.</summary>
+[Record]
+public abstract partial class AbstractBoardJumpVariant : VarnelItem;
+
+/// <summary>The stored ids of the jump rules.</summary>
+[UnionMap(typeof(AbstractBoardJumpVariant))]
+public sealed partial class AbstractBoardJumpVariantInheritance;
