@@ -17,6 +17,8 @@ public sealed class ContentBuild(string repository, string output, string conten
     public IReadOnlyList<IBuildStep> steps { get; init; } =
     [
         new ArtStep(),
+        new ScoreStep(),
+        new VideoStep(),
         new DocumentStep(),
         new CheckStep(),
     ];

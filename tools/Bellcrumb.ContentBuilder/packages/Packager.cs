@@ -14,6 +14,8 @@ internal static class Packager
         var files = context.resources
             .Where(resource => withTestContent || !resource.isTestOnly)
             .ToDictionary(resource => $"{Resources.Folder}/{resource.path}", resource => resource.bytes);
+        foreach (var file in context.streamingFiles.Where(file => withTestContent || !file.isTestOnly))
+            files[$"{StreamingFiles.Folder}/{file.path}"] = file.bytes;
 
         var entries = new List<CatalogueEntry>();
         var listed = new List<ManifestEntry>();

@@ -5,6 +5,7 @@ public sealed class BuildContext(BuildCache cache, string contentVersion)
 {
     private readonly Dictionary<string, BuiltAsset> m_assets = [];
     private readonly List<BuiltResource> m_resources = [];
+    private readonly List<BuiltResource> m_streamingFiles = [];
     private readonly Lock m_lock = new();
     private Catalogue? m_catalogue;
 
@@ -24,6 +25,8 @@ public sealed class BuildContext(BuildCache cache, string contentVersion)
     ];
 
     public IReadOnlyList<BuiltResource> resources => m_resources;
+
+    public IReadOnlyList<BuiltResource> streamingFiles => m_streamingFiles;
 
     /// <summary>The shipped assets that earlier steps have made: <c>catalogue.Resolve(node, typeof(Sprite)).guid</c>.</summary>
     public Catalogue catalogue
@@ -61,6 +64,13 @@ public sealed class BuildContext(BuildCache cache, string contentVersion)
     {
         lock (m_lock)
             m_resources.Add(new BuiltResource(path, bytes, isTestOnly));
+    }
+
+    /// <summary>Adds a file that the game opens by its path below <see cref="StreamingFiles.runtimeFolder"/>.</summary>
+    public void AddStreamingFile(string path, byte[] bytes, bool isTestOnly = false)
+    {
+        lock (m_lock)
+            m_streamingFiles.Add(new BuiltResource(path, bytes, isTestOnly));
     }
 
     /// <summary>Builds files side by side; a content error in one is noted and the others go on.</summary>
