@@ -1,4 +1,5 @@
 using Quenwood.Engine.Input;
+using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine;
 
@@ -126,6 +127,17 @@ public sealed class HeadlessHost : IDisposable
         Application.NotifyPaused(false);
     }
 
+    /// <summary>Draws the screen to <c>artifacts/screens/NAME.png</c>, and answers the file's path.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(FindArtifactsFolder(), "screens", $"{name}.png");
+        var picture = ScreenCapture.Capture();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, picture.EncodeToPng());
+        picture.DestroyNow();
+        return path;
+    }
+
     /// <summary>Ends the run without telling the game, as a crash or a flat battery would.</summary>
     public void Kill()
     {
@@ -142,6 +154,16 @@ public sealed class HeadlessHost : IDisposable
 
         Application.NotifyQuitting();
         Kill();
+    }
+
+    /// <summary>The build's output folder, in which the running tests lie; their own folder if they were moved out of it.</summary>
+    private static string FindArtifactsFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is { Name: not "artifacts" })
+            folder = folder.Parent;
+
+        return folder?.FullName ?? AppContext.BaseDirectory;
     }
 
     private void Play(Action post)

@@ -1,0 +1,55 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using static SDL.SDL3;
+
+namespace Bellcrumb.Desktop;
+
+/// <summary>This computer.</summary>
+internal sealed class DesktopDevice(DeviceFacts facts) : IDevice
+{
+    public DeviceFacts facts { get; } = facts;
+
+    public bool isInternetReachable => NetworkInterface.GetIsNetworkAvailable();
+
+    public string clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <summary>All but the graphics, which only a window knows.</summary>
+    public static DeviceFacts ReadFacts(string dataFolder) => new()
+    {
+        uniqueIdentifier = ReadOrCreateIdentifier(Path.Combine(dataFolder, "device-id.txt")),
+        name = Environment.MachineName,
+        model = $"Desktop ({RuntimeInformation.RuntimeIdentifier})",
+        type = DeviceType.Desktop,
+        operatingSystem = RuntimeInformation.OSDescription,
+        processorType = RuntimeInformation.ProcessArchitecture.ToString(),
+        processorCount = Environment.ProcessorCount,
+        systemMemoryMegabytes = SDL_GetSystemRAM(),
+    };
+
+    public void OpenUrl(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            EngineLog.Warning($"Could not open {address.GetLeftPart(UriPartial.Path)}: {SDL_GetError()}");
+    }
+
+    public void PlayHaptic(HapticPreset preset)
+    {
+        // A desktop has nothing to vibrate with.
+    }
+
+    /// <summary>A random name rather than a serial number: it needs no rights and tells nothing about the machine.</summary>
+    private static string ReadOrCreateIdentifier(string path)
+    {
+        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var identifier))
+        {
+            identifier = Guid.NewGuid();
+            File.WriteAllText(path, identifier.ToString("N"));
+        }
+
+        return identifier.ToString("N");
+    }
+}

@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+
+namespace Bellcrumb.Desktop;
+
+/// <summary>Runs a game on this computer, in a window or without one, from start to quit.</summary>
+internal static class DesktopHost
+{
+    private static volatile bool s_isInterrupted;
+
+    private static bool isRunning => !s_isInterrupted && Application.requestedExitCode == null;
+
+    /// <summary>Answers the exit code of the process.</summary>
+    public static int Run(IGame game, LaunchOptions launch)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAfterThisFrame);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAfterThisFrame);
+        try
+        {
+            using var log = new LogFile(launch.dataFolder, echoesEverything: launch.isHeadless);
+            var options = new RuntimeOptions
+            {
+                seed = Random.Shared.Next(),
+                application = game.facts with
+                {
+                    dataFolder = launch.dataFolder,
+                    arguments = launch.gameArguments,
+                    isBatchMode = launch.isBatchMode,
+                },
+            };
+
+            return launch.isHeadless ? RunHeadless(game, options) : RunInWindow(game, options);
+        }
+        catch (LaunchException exception)
+        {
+            Console.Error.WriteLine($"{game.facts.productName} cannot start: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(IGame game, RuntimeOptions options)
+    {
+        using var runtime = new Runtime(options with
+        {
+            clock = new ManualClock(DateTimeOffset.UtcNow),
+            device = new SimulatedDevice { facts = DesktopDevice.ReadFacts(options.application.dataFolder!) },
+        });
+
+        Start(game, runtime);
+        while (isRunning)
+            runtime.Step();
+
+        return Quit();
+    }
+
+    private static int RunInWindow(IGame game, RuntimeOptions options)
+    {
+        using var window = new GameWindow(game.facts.productName);
+        using var runtime = new Runtime(options with
+        {
+            clock = TimeProvider.System,
+            device = new DesktopDevice(window.AddGraphicsFacts(DesktopDevice.ReadFacts(options.application.dataFolder!))),
+        });
+        using var speakers = new Speakers();
+        var events = new EventPump(window);
+        var pacer = new FramePacer();
+
+        window.UpdateScreen();
+        Start(game, runtime);
+        while (isRunning)
+        {
+            events.Pump();
+            speakers.isPaused = Application.isPaused;
+            if (!Application.isPaused)
+            {
+                runtime.RunFrame();
+                if (events.TakeRedrawRequest() || GameTime.frameCount % Application.renderFrameInterval == 0)
+                    window.Draw();
+            }
+
+            pacer.SleepUntilNextFrame(Application.targetFrameRate);
+        }
+
+        EngineLog.Information($"Touches seen: {events.pressCount}.");
+        return Quit();
+    }
+
+    private static void Start(IGame game, Runtime runtime)
+    {
+        EngineLog.Information(
+            $"{game.facts.productName} {Application.version} on {Device.facts.operatingSystem}, "
+            + $"graphics {Device.facts.graphicsDeviceName}, seed {runtime.options.seed}.");
+        game.Start(runtime.services);
+    }
+
+    private static int Quit()
+    {
+        Application.NotifyQuitting();
+        EngineLog.Information($"Quit after {GameTime.frameCount} frames.");
+        return Application.requestedExitCode ?? 0;
+    }
+
+    /// <summary>A second signal is left to end the process, in case the frame never finishes.</summary>
+    private static void QuitAfterThisFrame(PosixSignalContext signal)
+    {
+        signal.Cancel = !s_isInterrupted;
+        s_isInterrupted = true;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Quenwood.Bexhold;
+
+/// <summary>Where the game is put together. The window and the tests both start it from here.</summary>
+public sealed class BellcrumbGame : IGame
+{
+    private const string BootScene = "boot";
+
+    public ApplicationFacts facts { get; } = new()
+    {
+        productName = "Bellcrumb",
+        version = typeof(BellcrumbGame).Assembly.GetName().Version!.ToString(3),
+        buildGuid = typeof(BellcrumbGame).Module.ModuleVersionId,
+    };
+
+    public void Start(ServiceSet services) => Assets.LoadScene(BootScene);
+}
