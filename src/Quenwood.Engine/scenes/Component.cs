@@ -35,4 +35,7 @@ public abstract class Component : EngineObject
 
     public T? FindInParents<T>(bool includeInactive = false)
         where T : class => sceneObject.FindInParents<T>(includeInactive);
+
+    /// <summary>The transform that an authored object gets for this component's sake, when it names none of its own.</summary>
+    internal virtual Transform? CreateImpliedTransform() => null;
 }

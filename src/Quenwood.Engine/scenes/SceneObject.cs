@@ -141,6 +141,7 @@ public sealed partial class SceneObject : EngineObject
             return;
 
         activeInHierarchy = active;
+        transform.OnActivationChanged();
         GetComponents(affected);
         foreach (var child in transform.children)
             child.sceneObject.SwitchFlags(affected);
@@ -171,7 +172,10 @@ public sealed partial class SceneObject : EngineObject
         else
             transform.Link(parent);
 
-        if (worldPlacement != null)
-            transform.SetWorldPlacement(worldPlacement.position, worldPlacement.rotation, worldPlacement.worldScale);
+        if (worldPlacement == null)
+            return;
+
+        transform.keptSize = worldPlacement.keptSize;
+        transform.SetWorldPlacement(worldPlacement.position, worldPlacement.rotation, worldPlacement.worldScale);
     }
 }

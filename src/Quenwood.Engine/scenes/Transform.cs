@@ -32,6 +32,13 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>The size that a rectangle keeps along with its world placement.</summary>
+    internal virtual Vector2 keptSize
+    {
+        get => Vector2.Zero;
+        set { }
+    }
+
     public Transform GetChild(int index) => m_children[index];
 
     public void MoveToFirstSibling() => siblingIndex = 0;
@@ -71,14 +78,18 @@ public partial class Transform : Component
         if (newParent != null && newParent.sceneObject.isTemplate != sceneObject.isTemplate)
             throw new InvalidOperationException($"'{name}' cannot go under '{newParent.name}': only one of them is a template.");
 
-        var (oldPosition, oldRotation, oldScale, scene) = (position, rotation, worldScale, sceneObject.scene);
+        var (oldPosition, oldRotation, oldScale, oldSize) = (position, rotation, worldScale, keptSize);
+        var scene = sceneObject.scene;
         sceneObject.sceneOfRoot?.RemoveRoot(sceneObject);
         Link(newParent);
         if (newParent == null)
             scene?.AddRoot(sceneObject);
 
         if (keepWorldPlacement)
+        {
+            keptSize = oldSize;
             SetWorldPlacement(oldPosition, oldRotation, oldScale);
+        }
 
         sceneObject.RefreshActivation();
         AnnounceParentChange();
@@ -102,6 +113,11 @@ public partial class Transform : Component
 
         InvalidateWorld();
         OnLinked();
+    }
+
+    /// <summary>The object became active or inactive in the hierarchy; the hooks of its components have yet to run.</summary>
+    internal virtual void OnActivationChanged()
+    {
     }
 
     /// <summary>The transform has another parent, or none any more.</summary>

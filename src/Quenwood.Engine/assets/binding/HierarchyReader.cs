@@ -89,7 +89,9 @@ internal sealed class HierarchyReader
                 components.Add(((Component)DataReader.Create(ObjectSyntax.ComponentType(entry.key), entry.key), entry)));
         }
 
-        var created = SceneObject.CreateTemplate(name, components.Select(made => made.component).OfType<Transform>().LastOrDefault());
+        var transforms = components.Select(made => made.component.CreateImpliedTransform())
+            .Concat(components.Select(made => made.component as Transform));
+        var created = SceneObject.CreateTemplate(name, transforms.OfType<Transform>().LastOrDefault());
         foreach (var (component, entry) in components)
         {
             if (component is not Transform)

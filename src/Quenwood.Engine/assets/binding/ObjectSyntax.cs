@@ -6,7 +6,7 @@ public static class ObjectSyntax
     public const string ChildPrefix = "./";
     public const string NameKey = "name";
     public const string RectKey = "rect";
-    public const string RectComponent = "RectTransform";
+    public const string RectComponent = nameof(Canvas.RectangleTransform);
 
     /// <summary>Written by the builder: the files whose root this object is.</summary>
     public const string RootOfKey = "$rootOf";
