@@ -21,6 +21,7 @@ public enum BlendStyle
 }
 
 /// <summary>How, and over how many seconds, the view changes from one camera to another.</summary>
+[ShortForm(nameof(style), nameof(time))]
 public readonly record struct BlendDefinition([field: Serialized] BlendStyle style, [field: Serialized] float time)
 {
     public static readonly BlendDefinition Cut = new(BlendStyle.Cut, 0);

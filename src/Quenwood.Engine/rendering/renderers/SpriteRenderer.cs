@@ -14,6 +14,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws one sprite in the x/y plane of its transform.</summary>
+[ShortForm(nameof(sprite))]
 public sealed class SpriteRenderer : Renderer
 {
     [Serialized] public Sprite? sprite;

@@ -1,6 +1,7 @@
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>What a <see cref="Tilemap"/> shows in a cell. One sprite, turned or mirrored, can serve several tiles.</summary>
+[ShortForm(nameof(sprite), nameof(rotation))]
 public sealed class Tile : ISharedData
 {
     /// <summary>Drawn at its natural size with its pivot on the cell's centre. With none the tile is clear.</summary>
