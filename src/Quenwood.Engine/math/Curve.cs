@@ -2,7 +2,7 @@ namespace Quenwood.Engine;
 
 /// <summary>A smooth function through keys. Outside its keys it holds the nearest value, unless it is told to repeat.</summary>
 [ShortForm(nameof(m_keys))]
-public sealed class Curve : ISharedData
+public sealed class Curve : ISharedData, IValidated
 {
     [Serialized] private readonly CurveKey[] m_keys = [];
 
@@ -48,6 +48,12 @@ public sealed class Curve : ISharedData
         }
 
         return m_keys[^1].value;
+    }
+
+    void IValidated.Validate(Validation validation)
+    {
+        if (m_keys.Zip(m_keys.Skip(1)).Any(pair => pair.Second.time < pair.First.time))
+            validation.Error("the keys of a curve must be in order of time");
     }
 
     private static float Between(CurveKey from, CurveKey to, float time)

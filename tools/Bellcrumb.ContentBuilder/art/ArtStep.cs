@@ -61,6 +61,7 @@ internal sealed class ArtStep : IBuildStep
             throw new ContentException(file.location, $"only .svg files and {SettingsFile} belong in art/");
 
         var svg = new SvgFile(file);
+        svg.Check(context.problems);
         var settings = inherited.With(svg.settings);
         var png = context.cache.GetOrCreate($"svg 1 at {settings.resolution}", svg.bytes, () => svg.Rasterise(settings.resolution));
         return new Picture(file, settings, png);

@@ -7,6 +7,7 @@ namespace Quenwood.Engine;
 /// <param name="readBytes">Fetches the packed bytes of an entry.</param>
 /// <param name="checker">Given by the content builder, to be told of every mistake in place of a failed load.</param>
 public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[]> readBytes, IContentChecker? checker = null)
+    : IDisposable
 {
     private readonly Dictionary<string, EngineObject> m_made = [];
     private readonly List<(IValidated target, DataNode source)> m_toValidate = [];
@@ -22,7 +23,7 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
     /// <summary>The asset of an entry. A scene comes as its layout: a template whose children are its roots.</summary>
     public EngineObject Load(CatalogueEntry entry)
     {
-        if (m_made.TryGetValue(entry.guid, out var known))
+        if (m_made.TryGetValue(entry.guid, out var known) && known != null)
             return known;
 
         try
@@ -34,6 +35,15 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
             m_made.Remove(entry.guid);
             throw;
         }
+    }
+
+    /// <summary>Destroys the data assets, which frees their pixels and glyphs without waiting for the collector.</summary>
+    public void Dispose()
+    {
+        foreach (var asset in m_made.Values.OfType<DataAsset>().ToArray())
+            asset.DestroyNow();
+
+        m_made.Clear();
     }
 
     /// <summary>Has everything loaded so far check its own rules.</summary>

@@ -4,13 +4,14 @@ using System.Runtime.Loader;
 namespace Quenwood.Engine;
 
 /// <summary>The state behind <see cref="Assets"/>: the catalogue in use, the loads that are held and those that wait.</summary>
-internal sealed class AssetSystem
+internal sealed class AssetSystem : IDisposable
 {
     // A count rather than a time limit, so that a run repeats exactly while a loading screen still gets its frames.
     private const int LoadsPerFrame = 24;
 
     private readonly Dictionary<string, List<AssetHandle>> m_held = [];
     private readonly Queue<AssetHandle> m_waiting = [];
+    private readonly List<AssetLibrary> m_libraries = [];
     private AssetLibrary? m_library;
 
     public AssetSystem() => Runtime.current.AddCallback(FramePhase.Continuations, CompleteWaiting);
@@ -20,8 +21,8 @@ internal sealed class AssetSystem
     public string? deliveredFolder { get; set; }
 
     /// <summary>The assets that came with the application; there are none when no content has been built.</summary>
-    public AssetLibrary shipped =>
-        field ??= CreateLibrary(File.Exists(StreamingFiles.cataloguePath) ? ReadCatalogue(StreamingFiles.cataloguePath) : Catalogue.empty);
+    public AssetLibrary shipped => field ??= CreateLibrary(
+        File.Exists(StreamingFiles.cataloguePath) ? ReadCatalogue(StreamingFiles.cataloguePath) : Catalogue.empty);
 
     public AssetLibrary library => m_library ??= shipped;
 
@@ -109,6 +110,8 @@ internal sealed class AssetSystem
             newest.Release();
     }
 
+    public void Dispose() => m_libraries.ForEach(created => created.Dispose());
+
     private static Catalogue ReadCatalogue(string path)
     {
         var catalogue = Catalogue.FromJson(File.ReadAllBytes(path));
@@ -128,7 +131,11 @@ internal sealed class AssetSystem
         return catalogue;
     }
 
-    private AssetLibrary CreateLibrary(Catalogue catalogue) => new(catalogue, ReadBytes);
+    private AssetLibrary CreateLibrary(Catalogue catalogue)
+    {
+        m_libraries.Add(new AssetLibrary(catalogue, ReadBytes));
+        return m_libraries[^1];
+    }
 
     private byte[] ReadBytes(CatalogueEntry entry)
     {
