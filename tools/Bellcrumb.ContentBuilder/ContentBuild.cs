@@ -16,6 +16,7 @@ public sealed class ContentBuild(string repository, string output, string conten
     /// <summary>The steps in running order. One that refers to assets comes after those that make them, and the check comes last.</summary>
     public IReadOnlyList<IBuildStep> steps { get; init; } =
     [
+        new FontStep(),
         new ArtStep(),
         new ScoreStep(),
         new VideoStep(),

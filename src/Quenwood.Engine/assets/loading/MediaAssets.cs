@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Quenwood.Engine.Audio;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine;
@@ -20,6 +21,7 @@ public static class MediaAssets
         nameof(Texture) => DecodeTexture(bytes),
         nameof(Sprite) => DecodeSprite(PackedSprite.FromBytes(bytes), library),
         nameof(AudioClip) => AudioClip.FromWave(name, bytes),
+        nameof(Font) => Font.FromFile(bytes),
         _ => null,
     };
 
