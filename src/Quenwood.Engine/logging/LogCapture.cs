@@ -9,6 +9,8 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() => EngineLog.Logged += m_entries.Enqueue;
 
+    public int count => m_entries.Count;
+
     public IReadOnlyList<LogEntry> entries => [.. m_entries];
 
     public IReadOnlyList<string> information => MessagesAt(LogLevel.Information);

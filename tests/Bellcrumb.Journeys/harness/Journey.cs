@@ -1,0 +1,80 @@
+using System.Reflection;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>
+/// One player's installation of the game: a data folder and a date that last over any number of runs. Every run starts the
+/// real game in a load context of its own, so nothing but the folder survives a restart and journeys can run side by side.
+/// </summary>
+public sealed class Journey : IDisposable
+{
+    private readonly TemporaryFolder m_data = new();
+    private readonly string m_name = TestContext.Current.TestMethod?.MethodName ?? nameof(Journey);
+    private readonly int m_seed;
+    private DateTimeOffset m_now = new ManualClock().utcNow;
+    private int m_runs;
+
+    private Journey(int seed) => m_seed = seed;
+
+    public string dataFolder => m_data.path;
+
+    /// <summary>The command line of the next run.</summary>
+    public string[] arguments { get; set; } = [];
+
+    public bool isBatchMode { get; set; }
+
+    public static Journey FreshInstall(int seed = 0) => new(seed);
+
+    /// <summary>Starts the game, plays, and quits. An error in the log that the play did not expect fails the journey.</summary>
+    /// <param name="play">It may read the test's variables, and assign those that have types of .NET's own.</param>
+    /// <param name="prepare">Changes the device or supplies services before the game starts.</param>
+    public void Play(Action<Player> play, Action<HeadlessOptions>? prepare = null)
+    {
+        var context = new GameLoadContext();
+        var transplant = new Transplant(context);
+        var run = (Delegate)transplant.CarryIn(new Func<DateTimeOffset>(() => Run(play, prepare)))!;
+
+        using (context.EnterContextualReflection())
+            m_now = (DateTimeOffset)run.Method.Invoke(run.Target, BindingFlags.DoNotWrapExceptions, null, [], null)!;
+
+        transplant.CarryBack();
+        m_runs++;
+    }
+
+    /// <summary>Lets time pass between two runs.</summary>
+    public void StayAway(TimeSpan duration) => m_now += duration;
+
+    public void Dispose() => m_data.Dispose();
+
+    /// <summary>Runs on the load context's copy of the journey, and answers the date at its end.</summary>
+    private DateTimeOffset Run(Action<Player> play, Action<HeadlessOptions>? prepare)
+    {
+        var options = new HeadlessOptions
+        {
+            seed = m_seed + m_runs,
+            dataFolder = dataFolder,
+            clock = new ManualClock(m_now),
+            arguments = arguments,
+            isBatchMode = isBatchMode,
+        };
+        prepare?.Invoke(options);
+
+        using var host = new HeadlessHost(options, new Quenwood.Bexhold.BellcrumbGame());
+        var player = new Player(host, m_name);
+        try
+        {
+            player.Step();
+            play(player);
+        }
+        catch when (!host.hasEnded)
+        {
+            TestContext.Current.TestOutputHelper?.WriteLine($"The screen: {host.Screenshot($"{m_name}/failed")}");
+            TestContext.Current.TestOutputHelper?.WriteLine(string.Join('\n', host.log.entries.TakeLast(40)));
+            throw;
+        }
+
+        host.Dispose();
+        player.CheckLog();
+        return host.clock.utcNow;
+    }
+}
