@@ -1,3 +1,5 @@
+using Quenwood.Platform;
+
 namespace Quenwood.Bexhold;
 
 /// <summary>Where the game is put together. The window and the tests both start it from here.</summary>
@@ -12,5 +14,9 @@ public sealed class BellcrumbGame : IGame
         buildGuid = typeof(BellcrumbGame).Module.ModuleVersionId,
     };
 
-    public void Start(ServiceSet services) => Assets.LoadScene(BootScene);
+    public void Start(ServiceSet services)
+    {
+        services.AddLocalServices();
+        Assets.LoadScene(BootScene);
+    }
 }

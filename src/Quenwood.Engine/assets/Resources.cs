@@ -19,6 +19,9 @@ public static class Resources
         return entry is null ? null : shipped.Load(entry) as T;
     }
 
+    /// <summary>The bytes of a file; null when there is none.</summary>
+    public static byte[]? LoadBytes(string path) => Load<TextAsset>(path) is var file && file != null ? file.bytes : null;
+
     /// <summary>Loads in a later frame; the handle fails when there is no such resource.</summary>
     public static AssetHandle<T> LoadAsync<T>(string path)
         where T : class =>

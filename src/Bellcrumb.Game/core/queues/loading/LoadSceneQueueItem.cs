@@ -1,0 +1,41 @@
+namespace QuenwoodShared;
+
+/// <summary>Opens a scene by its authored name, and closes it again when unloaded.</summary>
+public class LoadSceneQueueItem(string sceneName, SceneLoadMode loadSceneMode, bool loadAsync) : LoadQueueItem
+{
+    private Scene? m_scene;
+
+    public override bool isLoaded => m_scene is { isLoaded: true };
+
+    protected override void Execute()
+    {
+        if (loadAsync)
+            Assets.LoadSceneAsync(sceneName, loadSceneMode).Completed += OnLoadCompleted;
+        else
+            Keep(Assets.LoadScene(sceneName, loadSceneMode));
+    }
+
+    protected override void ExecuteUnload() => CloseScene().Forget();
+
+    private void OnLoadCompleted(AssetHandle<Scene> handle)
+    {
+        if (handle.exception is { } cause)
+            Log.Exception($"Failed to load scene {sceneName}.", cause);
+
+        Keep(handle.result);
+    }
+
+    private void Keep(Scene? scene)
+    {
+        m_scene = scene;
+        End(scene is null ? ExecutionQueueResult.Fail : ExecutionQueueResult.Success);
+    }
+
+    private async Task CloseScene()
+    {
+        if (m_scene is { isLoaded: true })
+            await Scenes.UnloadAsync(m_scene);
+
+        End();
+    }
+}

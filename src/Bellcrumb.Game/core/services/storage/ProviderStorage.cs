@@ -1,0 +1,82 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Quenwood.Platform;
+
+namespace QuenwoodShared.Services;
+
+/// <summary>The texts of a provider's store, by key.</summary>
+public class ProviderStorageDictionary : StringToStringSerializableDictionary;
+
+/// <summary>
+/// What one provider remembers between runs, in an encrypted file. Changes reach it only through <see cref="Save"/>.
+/// </summary>
+/// <remarks>A key that is absent, or whose text does not read as the type asked for, gives that type's zero value.</remarks>
+public class ProviderStorage(string path)
+{
+    // A token or an identifier may look like a date, and must come back as it was written.
+    private static readonly JsonSerializerSettings s_json = new() { DateParseHandling = DateParseHandling.None };
+
+    private readonly string m_pathSafeSave = path + "_new";
+    private readonly EncryptedSerializer m_serializer = new(ServiceSettings.current);
+
+    /// <summary>The pairs; none until the first load.</summary>
+    public ProviderStorageDictionary? dictionary { get; private set; }
+
+    private ProviderStorageDictionary loaded => dictionary ?? throw new InvalidOperationException($"{path} has not been loaded.");
+
+    /// <summary>Reads the file. One that is missing or damaged gives an empty store, silently.</summary>
+    public void Load()
+    {
+        var source = new FileInfo(path) is { Exists: true, Length: 0 } ? m_pathSafeSave : path;
+        dictionary = Parse(m_serializer.LoadEncrypted(source)) ?? dictionary ?? [];
+    }
+
+    /// <summary>Writes the file. When that fails the old file stays, silently.</summary>
+    public void Save()
+    {
+        if (dictionary is null)
+            return;
+
+        try
+        {
+            var json = JsonConvert.SerializeObject(dictionary, s_json);
+            SaveDisk.current.Replace(path, m_pathSafeSave, companion => m_serializer.SaveEncrypted(companion, json));
+        }
+        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        {
+            // The pairs are still in memory, and go out with the next save.
+        }
+    }
+
+    public void Set(string key, string? value) => loaded[key] = value;
+
+    public void Set(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Set(string key, bool value) => Set(key, value.ToString());
+
+    public void Set(string key, float value) => Set(key, value.ToString(CultureInfo.CurrentCulture));
+
+    public void Set(string key, Enum value) => Set(key, value.ToString("D"));
+
+    public string? GetString(string key) => loaded.TryGetValue(key, out var text) ? text : null;
+
+    public int GetInt(string key) => int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    public bool GetBool(string key) => bool.TryParse(GetString(key), out var value) && value;
+
+    public float GetFloat(string key) => float.TryParse(GetString(key), CultureInfo.CurrentCulture, out var value) ? value : 0;
+
+    public T GetEnum<T>(string key) where T : struct, Enum => Enum.TryParse<T>(GetString(key), out var value) ? value : default;
+
+    private static ProviderStorageDictionary? Parse(string json)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<ProviderStorageDictionary>(json, s_json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

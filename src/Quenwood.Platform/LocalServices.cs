@@ -1,0 +1,22 @@
+using Quenwood.Platform.CrashReports;
+using Quenwood.Platform.Http;
+using Quenwood.Platform.Notifications;
+
+namespace Quenwood.Platform;
+
+/// <summary>The outside services as this machine can supply them.</summary>
+public static class LocalServices
+{
+    /// <summary>The optional file in the data folder that overrides <see cref="ServiceSettings"/>.</summary>
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>Adds each service that the game asks for, unless the host or a test has already set one of its own.</summary>
+    public static ServiceSet AddLocalServices(this ServiceSet services) => services
+        .AddMissing(() => ServiceSettings.Load(Path.Combine(Application.dataFolder, SettingsFileName)))
+        .AddMissing<IHttpClient>(() => new NetworkHttpClient())
+        .AddMissing<INotificationCentre>(() => new NotificationRecorder())
+        .AddMissing<ICrashKeys>(() => new CrashKeyRecorder());
+
+    private static ServiceSet AddMissing<T>(this ServiceSet services, Func<T> create) where T : class =>
+        services.Set(services.Find<T>() ?? create());
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace Quenwood.Platform;
+
+/// <summary>What a build decides about its outside services. The defaults give a game that never leaves the machine.</summary>
+public sealed record ServiceSettings
+{
+    private const string DefaultProjectId = "5d1f7c0e-83a4-4b6e-9c52-0be11c2a7b10";
+    private const string DefaultTestAssetBucketId = "c47a2e91-6f08-4d3b-8a15-7e90d4b3f622";
+
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    public static ServiceSettings current => Runtime.current.services.Get<ServiceSettings>();
+
+    /// <summary>
+    /// The AES key of the provider stores, as 32 hexadecimal digits. Stores written under another read as empty.
+    /// </summary>
+    public string storageKey { get; init; } = "8c1f5a7e03d94b62a7e4c05b19f3d628";
+
+    /// <summary>The initialisation vector of the provider stores, as 32 hexadecimal digits.</summary>
+    public string storageIv { get; init; } = "4e92b7d1c6083fa5d25a91e7b04c638f";
+
+    /// <summary>
+    /// Scheme and host of the content-delivery service, in which "{projectId}" stands for the environment's project.
+    /// While it is empty, every fetch fails at once as a network error.
+    /// </summary>
+    public string contentDeliveryHost { get; init; } = "";
+
+    public IReadOnlyList<EnvironmentSettings> environments { get; init; } =
+    [
+        new("prod", "B311C", DefaultProjectId, "0a6be3d4-27c1-49f5-b8d0-51c3e7a94f01", "e1935b7a-4c2d-4e86-a0f9-3d68b21c5e11"),
+        new("qa", "B311A", DefaultProjectId, DefaultTestAssetBucketId, "72d0c8f3-b519-47aa-93e4-8f1a60d7c212", true),
+        new("stag", "B311B", DefaultProjectId, DefaultTestAssetBucketId, "9b48e615-0d7f-4231-bc6a-e25f93a08d13", true),
+    ];
+
+    /// <summary>Reads a JSON file that overrides some of the defaults. A faulty file is logged and overrides none.</summary>
+    public static ServiceSettings Load(string path)
+    {
+        if (!File.Exists(path))
+            return new ServiceSettings();
+
+        try
+        {
+            var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), s_json) ?? new ServiceSettings();
+            return IsOneBlock(settings.storageKey) && IsOneBlock(settings.storageIv)
+                ? settings
+                : throw new JsonException($"{nameof(storageKey)} and {nameof(storageIv)} must each be 32 hexadecimal digits.");
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The settings in {path} were not used: {exception.Message}");
+            return new ServiceSettings();
+        }
+    }
+
+    /// <summary>Leaves the key out, so that it cannot end up in a log.</summary>
+    public override string ToString() => nameof(ServiceSettings);
+
+    private static bool IsOneBlock(string hex) => hex.Length == 32 && hex.All(char.IsAsciiHexDigit);
+}
