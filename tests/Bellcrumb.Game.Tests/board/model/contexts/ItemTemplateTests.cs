@@ -22,7 +22,7 @@ public sealed class ItemTemplateTests : IDisposable
     {
         var own = new HealthComponent.Definition { startingHealth = 2 };
         var crate = Template(own, null!, new HealthComponent.Definition { startingHealth = 3 }, new DepthComponent.Definition());
-        crate.id = "crate";
+        crate.SetIdentity(Guid.Empty, "crate");
         crate.baseDefinition = Template(new HealthComponent.Definition(), new GridPositionComponent.Definition());
         var added = new List<string>();
         m_contexts.game.EntityCreated += created =>
@@ -58,7 +58,8 @@ public sealed class ItemTemplateTests : IDisposable
         var leaf = Template();
         var a = Template(new MatchableComponent.Definition());
         var b = Template(new DropdownComponent.Definition());
-        (leaf.baseDefinition, a.baseDefinition, b.baseDefinition, a.id) = (a, b, a, "looped");
+        a.SetIdentity(Guid.Empty, "looped");
+        (leaf.baseDefinition, a.baseDefinition, b.baseDefinition) = (a, b, a);
 
         var item = m_contexts.game.CreateEntity(leaf);
 
