@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>Builds the repository's assets into two folders of the output: "game", which ships, and "tests", which adds the tests' own.</summary>
+/// <summary>
+/// Builds the repository's assets into two folders of the output: "game", which ships, and "tests", which adds the tests' own.
+/// </summary>
 public sealed class ContentBuild(string repository, string output, string contentVersion)
 {
     public const string GameRoot = "assets";
@@ -13,7 +15,9 @@ public sealed class ContentBuild(string repository, string output, string conten
     /// <summary>The assemblies, besides the engine, whose types content may name.</summary>
     public IReadOnlyList<Assembly> assemblies { get; init; } = [Assembly.Load("Bellcrumb.Game")];
 
-    /// <summary>The steps in running order. One that refers to assets comes after those that make them, and the check comes last.</summary>
+    /// <summary>
+    /// The steps in running order. One that refers to assets comes after those that make them, and the check comes last.
+    /// </summary>
     public IReadOnlyList<IBuildStep> steps { get; init; } =
     [
         new FontStep(),

@@ -17,7 +17,10 @@ command.SetAction(arguments =>
 
     // Full paths, so that editors can jump to them.
     foreach (var problem in result.problems)
-        Console.WriteLine($"{problem.location with { file = Path.Combine(root, problem.location.file) }}: error: {problem.Message}");
+    {
+        var place = problem.location with { file = Path.Combine(root, problem.location.file) };
+        Console.WriteLine($"{place}: error: {problem.Message}");
+    }
 
     return result.problems.Count == 0 ? 0 : 1;
 });

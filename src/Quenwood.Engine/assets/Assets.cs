@@ -14,7 +14,9 @@ public static class Assets
 
     private static AssetSystem system => AssetSystem.current;
 
-    /// <summary>Starts a counted load. It is done at once when the asset is loaded already or unknown, else in a later frame.</summary>
+    /// <summary>
+    /// Starts a counted load. It is done at once when the asset is loaded already or unknown, else in a later frame.
+    /// </summary>
     public static AssetHandle<T> LoadAsync<T>(AssetReference? reference)
         where T : class => system.Load<T>(reference?.assetGuid ?? "");
 
@@ -32,7 +34,8 @@ public static class Assets
         ?? throw new InvalidCastException($"The template '{path}' has no {typeof(T).Name} on its root.");
 
     /// <summary>Opens the scene at an authored path, at once.</summary>
-    public static Scene LoadScene(string path, SceneLoadMode mode = SceneLoadMode.Single) => Open(Require(path, typeof(Scene)), mode);
+    public static Scene LoadScene(string path, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Open(Require(path, typeof(Scene)), mode);
 
     /// <summary>A reference to the asset at an authored path. A path that names none throws.</summary>
     public static AssetReference<T> ReferenceTo<T>(string path)

@@ -15,7 +15,8 @@ public static class Resources
 
         var shipped = AssetSystem.current.shipped;
         var assetPath = $"{Folder}/{path}";
-        var entry = shipped.catalogue.entries.FirstOrDefault(entry => assetPath.Equals(entry.path, StringComparison.OrdinalIgnoreCase));
+        var entry = shipped.catalogue.entries
+            .FirstOrDefault(entry => assetPath.Equals(entry.path, StringComparison.OrdinalIgnoreCase));
         return entry is null ? null : shipped.Load(entry) as T;
     }
 
@@ -24,8 +25,8 @@ public static class Resources
 
     /// <summary>Loads in a later frame; the handle fails when there is no such resource.</summary>
     public static AssetHandle<T> LoadAsync<T>(string path)
-        where T : class =>
-        AssetSystem.current.Defer<T>(() => Load<T>(path) ?? throw new FileNotFoundException($"There is no {typeof(T).Name} '{path}'."));
+        where T : class => AssetSystem.current.Defer<T>(
+            () => Load<T>(path) ?? throw new FileNotFoundException($"There is no {typeof(T).Name} '{path}'."));
 
     private sealed class Index
     {

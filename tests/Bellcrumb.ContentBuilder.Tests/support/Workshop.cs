@@ -11,7 +11,11 @@ internal sealed class Workshop : IDisposable
     public string output => Path.Combine(m_root, "output");
 
     public static string Square(string fill, int side = 8, string attributes = "") =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {side} {side}" {attributes}><path d="M0 0H{side}V{side}H0z" fill="{fill}"/></svg>""";
+        $"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {side} {side}" {attributes}>
+          <rect width="{side}" height="{side}" fill="{fill}"/>
+        </svg>
+        """;
 
     /// <param name="path">Below assets/, unless it begins with "tests/".</param>
     public Workshop Write(string path, string text)

@@ -45,7 +45,8 @@ internal sealed class ArtStep : IBuildStep
     private static string FolderOf(string path) => path[..(path.LastIndexOf('/') + 1)];
 
     private static bool Governs(SourceFile settings, SourceFile picture) =>
-        picture.path.StartsWith(FolderOf(settings.path), StringComparison.Ordinal) && (picture.isTestOnly || !settings.isTestOnly);
+        picture.path.StartsWith(FolderOf(settings.path), StringComparison.Ordinal)
+        && (picture.isTestOnly || !settings.isTestOnly);
 
     // Tried out here, so that a mistake is reported even in a folder that has no pictures yet.
     private static DataMap ReadSettings(SourceFile file)
@@ -63,7 +64,8 @@ internal sealed class ArtStep : IBuildStep
         var svg = new SvgFile(file);
         svg.Check(context.problems);
         var settings = inherited.With(svg.settings);
-        var png = context.cache.GetOrCreate($"svg 1 at {settings.resolution}", svg.bytes, () => svg.Rasterise(settings.resolution));
+        var recipe = $"svg 1 at {settings.resolution}";
+        var png = context.cache.GetOrCreate(recipe, svg.bytes, () => svg.Rasterise(settings.resolution));
         return new Picture(file, settings, png);
     }
 

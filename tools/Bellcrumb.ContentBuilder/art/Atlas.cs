@@ -45,7 +45,8 @@ internal sealed class Atlas
             using var shader = image.ToShader(
                 SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(region.x, region.y));
             using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.Src };
-            canvas.DrawRect(SKRect.Inflate(SKRect.Create(region.x, region.y, region.width, region.height), Padding, Padding), paint);
+            var area = SKRect.Create(region.x, region.y, region.width, region.height);
+            canvas.DrawRect(SKRect.Inflate(area, Padding, Padding), paint);
         }
     });
 

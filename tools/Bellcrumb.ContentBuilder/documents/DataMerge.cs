@@ -3,7 +3,9 @@ namespace Bellcrumb.ContentBuilder;
 /// <summary>Lays what a file says over what it inherits.</summary>
 internal static class DataMerge
 {
-    /// <summary>Merges two descriptions of one component or data asset, either of which may be in the type's short form.</summary>
+    /// <summary>
+    /// Merges two descriptions of one component or data asset, either of which may be in the type's short form.
+    /// </summary>
     public static DataNode Fields(Type type, DataNode inherited, DataNode own)
     {
         if (own.isNull)

@@ -69,7 +69,7 @@ internal sealed class ObjectDraft(DataScalar key)
         List<DataEntry> entries = [.. m_settings.Values, .. m_components.Select(component => component.entry)];
         entries.AddRange(m_children.Select(child => new DataEntry(child.key, child.ToData())));
         if (m_rootOf.Count > 0)
-            entries.Add(new DataEntry(new DataScalar(key.location, ObjectSyntax.RootOfKey), new DataList(key.location, m_rootOf)));
+            entries.Add(new(new DataScalar(key.location, ObjectSyntax.RootOfKey), new DataList(key.location, m_rootOf)));
 
         return new DataMap(key.location, entries);
     }

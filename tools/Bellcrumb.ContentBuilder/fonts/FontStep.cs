@@ -26,7 +26,8 @@ internal sealed class FontStep : IBuildStep
     {
         using var image = new PEReader(File.OpenRead(library));
         var directory = image.PEHeaders.CorHeader!.ResourcesDirectory;
-        var resource = image.GetSectionData(directory.RelativeVirtualAddress).GetContent(sizeof(int), directory.Size - sizeof(int));
+        var section = image.GetSectionData(directory.RelativeVirtualAddress);
+        var resource = section.GetContent(sizeof(int), directory.Size - sizeof(int));
 
         using var index = new BinaryReader(new MemoryStream([.. resource]));
         var filesStart = sizeof(int) + index.ReadInt32();
@@ -35,7 +36,10 @@ internal sealed class FontStep : IBuildStep
 
         var files = new Dictionary<string, byte[]>();
         for (var remaining = index.ReadInt32(); remaining > 0; remaining--)
-            files[Path.GetFileName(index.ReadString())] = resource.AsSpan(filesStart + index.ReadInt32(), index.ReadInt32()).ToArray();
+        {
+            var (path, offset, length) = (index.ReadString(), index.ReadInt32(), index.ReadInt32());
+            files[Path.GetFileName(path)] = resource.AsSpan(filesStart + offset, length).ToArray();
+        }
 
         return files;
     }

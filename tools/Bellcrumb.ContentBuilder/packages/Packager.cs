@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>Lays out one set of content: a package for each first folder, their catalogue and manifest, and the resources.</summary>
+/// <summary>
+/// Lays out one set of content: a package for each first folder, their catalogue and manifest, and the resources.
+/// </summary>
 internal static class Packager
 {
     private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true, NewLine = "\n" };
@@ -64,6 +66,9 @@ internal static class Packager
 
     private sealed record Manifest(string contentVersion, List<ManifestEntry> entries);
 
-    /// <summary>Everything ships with the game and belongs to the first group, so a fresh install waits for no download.</summary>
-    private sealed record ManifestEntry(string filename, string computedHash, int fileSize, bool embedded = true, int packageIndex = 0);
+    /// <summary>
+    /// Everything ships with the game and belongs to the first group, so a fresh install waits for no download.
+    /// </summary>
+    private sealed record ManifestEntry(
+        string filename, string computedHash, int fileSize, bool embedded = true, int packageIndex = 0);
 }

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>Keeps the results of slow work between builds, under a digest of all that went into them. Safe from any thread.</summary>
+/// <summary>
+/// Keeps the results of slow work between builds, under a digest of all that went into them. Safe from any thread.
+/// </summary>
 public sealed class BuildCache(string folder)
 {
     private readonly ConcurrentDictionary<string, bool> m_used = [];
@@ -13,7 +15,7 @@ public sealed class BuildCache(string folder)
     /// <summary>How many results this build had to make.</summary>
     public int misses => m_misses;
 
-    /// <param name="recipe">Names the work, its version and its settings. Raise the version when the same input gives new bytes.</param>
+    /// <param name="recipe">The work, its settings, and a version to raise when the same input gives new bytes.</param>
     public byte[] GetOrCreate(string recipe, ReadOnlySpan<byte> input, Func<byte[]> create)
     {
         var name = Convert.ToHexStringLower(SHA256.HashData([.. Encoding.UTF8.GetBytes(recipe), 0, .. input]));

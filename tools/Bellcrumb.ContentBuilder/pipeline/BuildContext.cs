@@ -1,6 +1,8 @@
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>What the steps of one build share: the problems, the cache, and all that has been made so far. Safe from any thread.</summary>
+/// <summary>
+/// What the steps of one build share: the problems, the cache, and all that has been made so far. Safe from any thread.
+/// </summary>
 public sealed class BuildContext(BuildCache cache, string contentVersion)
 {
     private readonly Dictionary<string, BuiltAsset> m_assets = [];

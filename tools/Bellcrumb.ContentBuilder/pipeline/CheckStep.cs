@@ -1,6 +1,8 @@
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>Loads every asset with the game's own reader, noting what it objects to, and then has each check its own rules.</summary>
+/// <summary>
+/// Loads every asset with the game's own reader, noting what it objects to, and then has each check its own rules.
+/// </summary>
 internal sealed class CheckStep : IBuildStep
 {
     public IReadOnlyList<string> folders => [];

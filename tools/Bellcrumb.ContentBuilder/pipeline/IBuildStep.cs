@@ -1,6 +1,8 @@
 namespace Bellcrumb.ContentBuilder;
 
-/// <summary>Turns one kind of source into assets or resources. <see cref="ContentBuild"/> lists the steps in running order.</summary>
+/// <summary>
+/// Turns one kind of source into assets or resources. <see cref="ContentBuild"/> lists the steps in running order.
+/// </summary>
 public interface IBuildStep
 {
     /// <summary>The first folders of the assets root whose files belong to this step.</summary>

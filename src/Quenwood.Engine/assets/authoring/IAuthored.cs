@@ -10,7 +10,9 @@ public interface IAuthored
     void Read(DataNode node, DataReader reader);
 }
 
-/// <summary>A value that is made, rather than filled, from its authored form: a struct, or a base that picks a subclass.</summary>
+/// <summary>
+/// A value that is made, rather than filled, from its authored form: a struct, or a base that picks a subclass.
+/// </summary>
 public interface IAuthoredValue<TSelf> where TSelf : IAuthoredValue<TSelf>
 {
     static abstract TSelf Read(DataNode node, DataReader reader);

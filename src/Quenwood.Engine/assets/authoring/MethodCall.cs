@@ -49,7 +49,9 @@ public class MethodCall : IAuthored
         place == null ? [] : place.sceneObject.components.Concat(ComponentsFrom(place.parent));
 }
 
-/// <summary>A call for an event that carries a value, such as a toggle's state. The method takes that value, or nothing.</summary>
+/// <summary>
+/// A call for an event that carries a value, such as a toggle's state. The method takes that value, or nothing.
+/// </summary>
 public sealed class MethodCall<T> : MethodCall
 {
     private protected override Type valueType => typeof(T);

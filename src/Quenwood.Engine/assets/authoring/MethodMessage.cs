@@ -17,7 +17,8 @@ public sealed class MethodMessage : IAuthoredValue<MethodMessage>, ISharedData
 
     public string methodName => m_method.name;
 
-    static MethodMessage IAuthoredValue<MethodMessage>.Read(DataNode node, DataReader reader) => new(node.AsText(), node.location);
+    static MethodMessage IAuthoredValue<MethodMessage>.Read(DataNode node, DataReader reader) =>
+        new(node.AsText(), node.location);
 
     /// <summary>Calls the method on every component of an object that has it, and says whether any did.</summary>
     public bool Send(SceneObject receiver)
@@ -45,8 +46,8 @@ public sealed class MethodMessage : IAuthoredValue<MethodMessage>, ISharedData
     {
         if (!CanBeReceivedBy(receiver))
         {
-            validation.Error(
-                $"no component on '{receiver.path}' can take the call '{methodName}' of {m_location}{m_method.Hint(receiver.components)}");
+            var hint = m_method.Hint(receiver.components);
+            validation.Error($"no component on '{receiver.path}' can take the call '{methodName}' of {m_location}{hint}");
         }
     }
 }

@@ -17,7 +17,8 @@ public sealed class AuthoredType
     private AuthoredType(Type type)
     {
         // A struct that marks nothing, such as a vector, is all data.
-        var fields = SerializedFields.Of(type) is [] && type.IsValueType ? type.GetFields(InstanceFields) : SerializedFields.Of(type);
+        var marked = SerializedFields.Of(type);
+        var fields = marked is [] && type.IsValueType ? type.GetFields(InstanceFields) : marked;
         foreach (var field in fields)
         {
             m_fields[KeyOf(field.Name)] = field;

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Quenwood.Engine;
 
-/// <summary>Finds types by the names that authored data gives them: plain, full, or from an <see cref="AuthoredNameAttribute"/>.</summary>
+/// <summary>
+/// Finds types by the names that authored data gives them: plain, full, or from an <see cref="AuthoredNameAttribute"/>.
+/// </summary>
 public static class AuthoredTypes
 {
     private static readonly HashSet<Assembly> s_assemblies = [];
@@ -36,7 +38,8 @@ public static class AuthoredTypes
         {
             [var only] => only,
             [] => throw name.Error(
-                $"there is no {baseType.Name} called {name}{Spelling.Hint(name.AsText(), DerivedFrom(baseType).Select(type => type.Name))}"),
+                $"there is no {baseType.Name} called {name}"
+                + Spelling.Hint(name.AsText(), DerivedFrom(baseType).Select(type => type.Name))),
             var several => throw name.Error(
                 $"{name} could be {string.Join(" or ", several.Select(FullNameOf))}; write the full name of the one you mean"),
         };

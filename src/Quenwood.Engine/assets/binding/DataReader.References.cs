@@ -8,7 +8,7 @@ public sealed partial class DataReader
     /// <summary>The object at a path within this hierarchy; <paramref name="blamed"/> is the value that holds the path.</summary>
     public SceneObject FindObject(string path, DataNode blamed) =>
         m_hierarchy is null
-            ? throw blamed.Error($"'{path}' points into a hierarchy, but this data is shared between instances and belongs to none")
+            ? throw blamed.Error($"'{path}' points into a hierarchy, but this data is shared between instances")
             : m_hierarchy.FindObject(owner!, path, blamed);
 
     /// <summary>The component that the part of a path after its colon names.</summary>
@@ -33,7 +33,9 @@ public sealed partial class DataReader
             return holder;
 
         var component = holder.GetComponent(type);
-        return component != null ? component : throw blamed.Error($"'{holder.path}' has no {type.Name}; add one, or name another object");
+        return component != null
+            ? component
+            : throw blamed.Error($"'{holder.path}' has no {type.Name}; add one, or name another object");
     }
 
     private object ReadReference(Type type, DataNode node)
@@ -49,6 +51,8 @@ public sealed partial class DataReader
             return Pick(FindObject(text, node), type, node);
 
         var component = FindComponent(FindObject(path, node), key, node);
-        return type.IsInstanceOfType(component) ? component : throw node.Error($"a {type.Name} is needed here, which {key} is not");
+        return type.IsInstanceOfType(component)
+            ? component
+            : throw node.Error($"a {type.Name} is needed here, which {key} is not");
     }
 }

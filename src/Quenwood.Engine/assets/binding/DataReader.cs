@@ -164,7 +164,8 @@ public sealed partial class DataReader
     private IDictionary ReadDictionary(Type type, DataMap map)
     {
         var types = type.GenericTypeArguments;
-        var dictionary = (IDictionary)Activator.CreateInstance(type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(types) : type)!;
+        var concrete = type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(types) : type;
+        var dictionary = (IDictionary)Activator.CreateInstance(concrete)!;
         foreach (var (key, value) in map)
             m_library.Guard(key, () => dictionary[Read(types[0], key) ?? throw key.Unexpected("a key")] = Read(types[1], value));
 
@@ -213,7 +214,8 @@ public sealed partial class DataReader
         }
 
         m_library.Report((written ?? node).Error(
-            $"{target.GetType().Name} needs '{key}', a {field.FieldType.Name}; give it, or declare the field with '?' if it may be empty"));
+            $"{target.GetType().Name} needs '{key}', a {field.FieldType.Name}; "
+            + "give it, or declare the field with '?' if it may be empty"));
         return false;
     }
 

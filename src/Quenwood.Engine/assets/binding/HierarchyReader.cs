@@ -40,7 +40,9 @@ internal sealed class HierarchyReader
             m_library.Guard(description, () => ReaderFor(component).Finish(component, description));
     }
 
-    /// <summary>Follows a path such as "../Panel/Title", written at <paramref name="blamed"/> on a component of <paramref name="owner"/>.</summary>
+    /// <summary>
+    /// Follows a path such as "../Panel/Title", written at <paramref name="blamed"/> on a component of <paramref name="owner"/>.
+    /// </summary>
     public SceneObject FindObject(SceneObject owner, string path, DataNode blamed)
     {
         var current = path.StartsWith('/') ? RootOfFile(owner, blamed.location.file) : owner;
@@ -141,7 +143,8 @@ internal sealed class HierarchyReader
                 break;
 
             default:
-                string[] settings = ["extends", ObjectSyntax.NameKey, ActiveKey, LayerKey, ObjectSyntax.RectKey, .. s_placementKeys];
+                string[] settings =
+                    ["extends", ObjectSyntax.NameKey, ActiveKey, LayerKey, ObjectSyntax.RectKey, .. s_placementKeys];
                 throw entry.key.Error(
                     $"{entry.key} is no setting of an object (children are './Name' keys, components 'TypeName' keys)"
                     + Spelling.Hint(entry.name, settings));

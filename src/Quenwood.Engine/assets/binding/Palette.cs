@@ -14,7 +14,9 @@ public sealed class Palette : DataAsset, IAuthored
 
     public Color this[string colorName] => m_colors[colorName];
 
-    /// <summary>Reads a name, hexadecimal digits or a list of channels. The first two may be followed by an opacity: "berry 50%".</summary>
+    /// <summary>
+    /// Reads a name, hexadecimal digits or a list of channels. The first two may be followed by an opacity: "berry 50%".
+    /// </summary>
     public Color ReadColor(DataNode node)
     {
         if (node is DataList { Count: 3 or 4 } list)

@@ -11,7 +11,9 @@ public sealed record CatalogueEntry(string guid, string path, string type, strin
     /// <summary>The guid that the content builder gives the asset at a path; it is the same in every build.</summary>
     public static string GuidOf(string path) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(path)));
 
-    /// <summary>Whether this asset can fill a field of the given type. A template can stand for a component on its root.</summary>
+    /// <summary>
+    /// Whether this asset can fill a field of the given type. A template can stand for a component on its root.
+    /// </summary>
     public bool Fits(Type wanted)
     {
         if (type == nameof(SceneObject) && (wanted.IsInterface || wanted.IsAssignableTo(typeof(Component))))

@@ -86,7 +86,8 @@ internal sealed class AssetSystem : IDisposable
     }
 
     public CatalogueEntry Require(string guid) =>
-        library.catalogue.FindByGuid(guid) ?? throw new KeyNotFoundException($"The catalogue has no asset with the guid '{guid}'.");
+        library.catalogue.FindByGuid(guid)
+        ?? throw new KeyNotFoundException($"The catalogue has no asset with the guid '{guid}'.");
 
     public bool IsHeld(string guid) => m_held.GetValueOrDefault(guid) is [_, ..];
 

@@ -3,7 +3,8 @@ using Quenwood.Engine.Rendering;
 namespace Quenwood.Engine;
 
 /// <summary>A sprite as it lies in a package: its texture by guid, and its measures.</summary>
-public readonly record struct PackedSprite(string textureGuid, RectInt region, Vector2 pivot, float pixelsPerUnit, SpriteBorder border)
+public readonly record struct PackedSprite(
+    string textureGuid, RectInt region, Vector2 pivot, float pixelsPerUnit, SpriteBorder border)
 {
     public static PackedSprite FromBytes(byte[] bytes)
     {
