@@ -70,7 +70,8 @@ public class SpriteFrameBenchmarks
         {
             (Vector2 position, float angle, float scale) = Place(i, m_bareFrame, turning);
             (float sin, float cos) = MathF.SinCos(angle);
-            m_canvas.SetMatrix(new SKMatrix(cos * scale, sin * scale, position.X, -sin * scale, cos * scale, Height - position.Y, 0, 0, 1));
+            m_canvas.SetMatrix(
+                new SKMatrix(cos * scale, sin * scale, position.X, -sin * scale, cos * scale, Height - position.Y, 0, 0, 1));
             m_canvas.DrawImage(m_image, -Side / 2f, -Side / 2f, s_sampling, m_paint);
         }
 

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Cameras;
 
-/// <summary>The shape of a change from one camera to another. "In" is the arrival at the new camera, "out" leaving the old.</summary>
+/// <summary>
+/// The shape of a change from one camera to another. "In" is the arrival at the new camera, "out" leaving the old.
+/// </summary>
 public enum BlendStyle
 {
     Cut,

@@ -2,7 +2,9 @@ using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine.Cameras;
 
-/// <summary>Gives the camera on its object the view of the live virtual camera, blending between them and adding shakes.</summary>
+/// <summary>
+/// Gives the camera on its object the view of the live virtual camera, blending between them and adding shakes.
+/// </summary>
 public sealed class CameraBrain : ScriptComponent
 {
     [Serialized] public BlendDefinition defaultBlend = new(BlendStyle.EaseInOut, 0.75f);
@@ -21,7 +23,9 @@ public sealed class CameraBrain : ScriptComponent
     /// <summary>The camera that is being shown or blended to, or none.</summary>
     public AbstractVirtualCamera? activeVirtualCamera => CameraWorld.current.FindLive();
 
-    /// <summary>True from the moment another camera takes the lead, not only from the brain's next update, until it is reached.</summary>
+    /// <summary>
+    /// True from the moment another camera takes the lead, not only from the brain's next update, until it is reached.
+    /// </summary>
     public bool isBlending
     {
         get

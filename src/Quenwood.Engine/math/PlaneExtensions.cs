@@ -5,7 +5,8 @@ public static class PlaneExtensions
 {
     extension(Plane plane)
     {
-        public static Plane Through(Vector3 point, Vector3 normal) => new(normal.normalized, -Vector3.Dot(normal.normalized, point));
+        public static Plane Through(Vector3 point, Vector3 normal) =>
+            new(normal.normalized, -Vector3.Dot(normal.normalized, point));
 
         public Vector3 ClosestPoint(Vector3 point) => point - (plane.Normal * Plane.DotCoordinate(plane, point));
 

@@ -5,9 +5,14 @@ namespace Quenwood.Engine.Rendering;
 /// <summary>How a host draws the current frame. One path serves a canvas on the GPU and one in main memory.</summary>
 public static class FrameRenderer
 {
-    /// <summary>Draws the screen, <c>Screen.width</c> by <c>Screen.height</c>, under the canvas's translation and scale.</summary>
-    /// <remarks>On the CPU, a surface of <see cref="SKImageInfo.PlatformColorType"/> is drawn to twice as fast as any other.</remarks>
-    public static void Draw(SKCanvas canvas) => Draw(canvas, canvas.TotalMatrix.MapRect(SKRect.Create(Screen.width, Screen.height)));
+    /// <summary>
+    /// Draws the screen, <c>Screen.width</c> by <c>Screen.height</c>, under the canvas's translation and scale.
+    /// </summary>
+    /// <remarks>
+    /// On the CPU, a surface of <see cref="SKImageInfo.PlatformColorType"/> is drawn to twice as fast as any other.
+    /// </remarks>
+    public static void Draw(SKCanvas canvas) =>
+        Draw(canvas, canvas.TotalMatrix.MapRect(SKRect.Create(Screen.width, Screen.height)));
 
     /// <summary>Draws the screen stretched over a rectangle of the canvas's own pixels, and touches none outside it.</summary>
     public static void Draw(SKCanvas canvas, SKRect view) =>

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Rendering;
 
-/// <summary>The names of the engine layers, the numbers in <see cref="SceneObject.layer"/> by which cameras and rays pick.</summary>
+/// <summary>
+/// The names of the engine layers, the numbers in <see cref="SceneObject.layer"/> by which cameras and rays pick.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;

@@ -6,7 +6,8 @@ namespace Quenwood.Engine.Tests.Cameras;
 public sealed class VirtualCameraTests : IDisposable
 {
     private readonly Runtime m_runtime = new();
-    private readonly CameraBrain m_brain = new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<CameraBrain>();
+    private readonly CameraBrain m_brain =
+        new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<CameraBrain>();
 
     private float x => m_brain.transform.position.X;
 

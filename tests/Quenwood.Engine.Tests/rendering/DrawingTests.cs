@@ -290,7 +290,7 @@ public sealed class DrawingTests : IDisposable
 
     private sealed class BoardPass : RenderPass
     {
-        public override void Execute(RenderPassContext context) =>
-            context.DrawRenderers(new DrawFilter(RenderQueue.Transparent, LayerMask.Of(Layers.Board), DrawFilter.defaultPassNames));
+        public override void Execute(RenderPassContext context) => context.DrawRenderers(
+            new DrawFilter(RenderQueue.Transparent, LayerMask.Of(Layers.Board), DrawFilter.defaultPassNames));
     }
 }

@@ -26,8 +26,10 @@ internal sealed class Stage
         const int Side = 10;
         int width = columns * Side;
         int height = blocks.Length / columns * Side;
-        Color[] pixels = [.. Enumerable.Range(0, width * height).Select(i => blocks[(i / width / Side * columns) + (i % width / Side)])];
-        return Sprite.Create(Texture.FromPixels(width, height, pixels), new RectInt(0, 0, width, height), new Vector2(0.5f), Side, border);
+        Color[] pixels =
+            [.. Enumerable.Range(0, width * height).Select(i => blocks[(i / width / Side * columns) + (i % width / Side)])];
+        var texture = Texture.FromPixels(width, height, pixels);
+        return Sprite.Create(texture, new RectInt(0, 0, width, height), new Vector2(0.5f), Side, border);
     }
 
     public static SpriteRenderer Add(Sprite sprite, float scale = 1)

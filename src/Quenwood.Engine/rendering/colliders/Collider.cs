@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Rendering;
 
-/// <summary>A box around a transform that rays can hit while it is enabled. Nothing collides and nothing moves by itself.</summary>
+/// <summary>
+/// A box around a transform that rays can hit while it is enabled. Nothing collides and nothing moves by itself.
+/// </summary>
 public sealed class Collider : ScriptComponent
 {
     [Serialized] public Vector3 center;

@@ -19,7 +19,8 @@ public static class Physics
     }
 
     /// <summary>Replaces the contents of a list with every hit, the nearest first.</summary>
-    public static void RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, LayerMask? layers = null)
+    public static void RaycastAll(
+        Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, LayerMask? layers = null)
     {
         hits.Clear();
         foreach (Collider collider in colliders)

@@ -21,7 +21,9 @@ internal sealed class DrawContext : IDisposable
     private Shade? m_paintShade;
     private bool m_paintIsSmooth;
 
-    /// <summary>For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.</summary>
+    /// <summary>
+    /// For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.
+    /// </summary>
     public SKCanvas canvas { get; private set; } = null!;
 
     /// <summary>The camera that is drawing, or null while overlays are.</summary>

@@ -91,7 +91,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
             return rank;
 
         if (m_reportedLayers.Add(layer))
-            EngineLog.Error($"The pipeline of '{camera.name}' lacks the sorting layer '{layer}' of '{drawable.sceneObject.name}'.");
+            EngineLog.Error($"'{drawable.sceneObject.path}' is on the sorting layer '{layer}', which the pipeline lacks.");
 
         return 0;
     }

@@ -12,7 +12,9 @@ public sealed class Sprite : DataAsset
     /// <summary>The pixels of the texture that are shown, counted from its top-left corner as in an image file.</summary>
     public RectInt region { get; private set; }
 
-    /// <summary>The point that lies on the renderer's position: (0, 0) is the lower-left corner, (1, 1) the upper-right.</summary>
+    /// <summary>
+    /// The point that lies on the renderer's position: (0, 0) is the lower-left corner, (1, 1) the upper-right.
+    /// </summary>
     public Vector2 pivot { get; private set; }
 
     public float pixelsPerUnit { get; private set; }

@@ -31,7 +31,7 @@ public sealed class SpriteRenderer : Renderer
         if (sprite == null)
             return;
 
-        context.SetTransform(flipX || flipY ? Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * localToWorld : localToWorld);
+        context.SetTransform(Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * localToWorld);
         switch (drawMode)
         {
             case SpriteDrawMode.Sliced:

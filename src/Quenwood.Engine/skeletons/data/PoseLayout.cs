@@ -34,8 +34,11 @@ internal readonly record struct PoseLayout(int boneCount, int slotCount)
             restingSlot.CopyTo(pose[OfSlot(slot)..]);
     }
 
-    /// <summary>Moves a pose part of the way to another. Sprites and orders cannot blend, and switch at their thresholds.</summary>
-    public void Mix(Span<float> pose, ReadOnlySpan<float> target, float amount, float spriteThreshold = 0.5f, float orderThreshold = 0.5f)
+    /// <summary>
+    /// Moves a pose part of the way to another. Sprites and orders cannot blend, and switch at their thresholds.
+    /// </summary>
+    public void Mix(
+        Span<float> pose, ReadOnlySpan<float> target, float amount, float spriteThreshold = 0.5f, float orderThreshold = 0.5f)
     {
         for (int bone = 0; bone < boneCount; bone++)
         {

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Skeletons;
 
-/// <summary>A cut-out figure: its bones, the sprites that hang on them and its animations. Reading it touches no pixels.</summary>
+/// <summary>
+/// A cut-out figure: its bones, the sprites that hang on them and its animations. Reading it touches no pixels.
+/// </summary>
 [AssetFolder("rigs")]
 public sealed class RigData : DataAsset, IAuthored
 {

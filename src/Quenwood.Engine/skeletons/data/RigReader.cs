@@ -98,7 +98,8 @@ internal sealed class RigReader(RigData rig, DataReader reader)
         if (node.isNull || name == NoSprite)
             return null;
 
-        return reader.Read<Sprite>(m_artFolder == null || name.Contains('/') ? node : new DataScalar(node.location, $"{m_artFolder}/{name}"));
+        string path = m_artFolder == null || name.Contains('/') ? name : $"{m_artFolder}/{name}";
+        return reader.Read<Sprite>(new DataScalar(node.location, path));
     }
 
     private RigAnimation ReadAnimation(string name, DataMap map)
@@ -107,8 +108,8 @@ internal sealed class RigReader(RigData rig, DataReader reader)
         if (map["ease"] is { } easeNode && !TryParseEase(easeNode.AsText(), out ease))
             throw easeNode.Unexpected($"an ease such as outBack, or {Jump}");
 
-        RigChannel[] channels =
-            [.. map.Without("duration", "ease", "events").Where(entry => !entry.value.isNull).Select(entry => ReadChannel(entry, ease))];
+        DataMap keyed = map.Without("duration", "ease", "events");
+        RigChannel[] channels = [.. keyed.Where(entry => !entry.value.isNull).Select(entry => ReadChannel(entry, ease))];
         RigEvent[] events =
         [
             .. (map["events"]?.AsMap().AsEnumerable() ?? [])
@@ -139,7 +140,8 @@ internal sealed class RigReader(RigData rig, DataReader reader)
                 "x" => Channel(bone + PoseLayout.Move, 1, values => Numbers(values, 1) / rig.pixelsPerUnit),
                 "y" => Channel(bone + PoseLayout.Move + 1, 1, values => Numbers(values, 1) / rig.pixelsPerUnit),
                 "rotate" => Channel(bone + PoseLayout.Rotate, 1, values => Numbers(values, 1)),
-                _ => Channel(bone + PoseLayout.Scale, 2, values => values.Length == 1 ? new(values[0].AsFloat()) : Numbers(values, 2)),
+                _ => Channel(
+                    bone + PoseLayout.Scale, 2, values => values is [var both] ? new(both.AsFloat()) : Numbers(values, 2)),
             };
         }
 
@@ -156,11 +158,12 @@ internal sealed class RigReader(RigData rig, DataReader reader)
         RigChannel Channel(int offset, int width, Func<DataScalar[], Vector4> readValue, bool jumps = false) =>
             new(offset, width, ReadKeys(entry.value, readValue, ease, jumps));
 
-        static DataScalar Joined(DataScalar[] values) => new(values[0].location, string.Join(' ', values.Select(value => value.text)));
+        static DataScalar Joined(DataScalar[] values) =>
+            new(values[0].location, string.Join(' ', values.Select(value => value.text)));
 
         static Vector4 Numbers(DataScalar[] values, int count) => values.Length == count
             ? new Vector4(values[0].AsFloat(), count > 1 ? values[1].AsFloat() : 0, 0, 0)
-            : throw Joined(values).Unexpected($"{(count == 1 ? "one number" : "two numbers")}, then at most an ease such as outBack");
+            : throw Joined(values).Unexpected($"{(count == 1 ? "one number" : "two numbers")}, then at most an ease");
     }
 
     private static RigKey[] ReadKeys(DataNode node, Func<DataScalar[], Vector4> readValue, Ease? defaultEase, bool jumps)
@@ -191,9 +194,10 @@ internal sealed class RigReader(RigData rig, DataReader reader)
 
         return keys.Count > 0 ? [.. keys] : throw node.Unexpected("at least one key");
 
-        static DataScalar[] Words(DataNode node) => string.IsNullOrWhiteSpace(node.AsText())
-            ? throw node.Unexpected("a value")
-            : [.. node.AsText().Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => new DataScalar(node.location, word))];
+        static DataScalar[] Words(DataNode node) =>
+            node.AsText().Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } words
+                ? [.. words.Select(word => new DataScalar(node.location, word))]
+                : throw node.Unexpected("a value");
     }
 
     private int SpriteIndex(RigSlot slot, DataScalar name)

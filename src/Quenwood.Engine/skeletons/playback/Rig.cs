@@ -30,10 +30,10 @@ public sealed class Rig(RigData data)
     public RigEntry? GetCurrent(int track) => track < m_tracks.Count ? m_tracks[track] : null;
 
     /// <exception cref="ArgumentException">The rig has no such animation.</exception>
-    public RigEntry SetAnimation(int track, string animationName, bool loop) => Start(
-        track,
-        data.FindAnimation(animationName) ?? throw new ArgumentException(data.DescribeMissing(animationName), nameof(animationName)),
-        loop);
+    public RigEntry SetAnimation(int track, string animationName, bool loop) =>
+        data.FindAnimation(animationName) is { } animation
+            ? Start(track, animation, loop)
+            : throw new ArgumentException(data.DescribeMissing(animationName), nameof(animationName));
 
     /// <summary>Plays this rig's animation of the same name, so one of a related rig serves as well.</summary>
     public RigEntry SetAnimation(int track, RigAnimation animation, bool loop) =>
@@ -94,7 +94,8 @@ public sealed class Rig(RigData data)
 
         // An entry that is replaced before its first frame was never seen, so there is nothing of it to mix from.
         RigEntry? previous = m_tracks[track] is { reportedTime: null } unseen ? unseen.previous : m_tracks[track];
-        return m_tracks[track] = new RigEntry(track, animation) { loop = loop, mixDuration = data.mixDuration, previous = previous };
+        var entry = new RigEntry(track, animation) { loop = loop, mixDuration = data.mixDuration, previous = previous };
+        return m_tracks[track] = entry;
     }
 
     private void MoveTime(float seconds)

@@ -26,7 +26,10 @@ internal static class RigPainter
 
             Color tint = slot.color * Color.FromVector(new Vector4(values[PoseLayout.Tint..]));
             Shade own = shade.Tinted(tint.WithAlpha(tint.a * values[PoseLayout.Alpha]));
-            context.DrawSprite(sprite, slot.placement * bones[slot.bone], slot.blend == BlendMode.Normal ? own : own with { blend = slot.blend });
+            if (slot.blend != BlendMode.Normal)
+                own = own with { blend = slot.blend };
+
+            context.DrawSprite(sprite, slot.placement * bones[slot.bone], own);
         }
     }
 
