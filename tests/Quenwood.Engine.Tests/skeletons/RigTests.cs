@@ -1,4 +1,3 @@
-using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Skeletons;
 using Quenwood.Engine.Tests.Rendering;
 using Quenwood.Engine.Timeline;
