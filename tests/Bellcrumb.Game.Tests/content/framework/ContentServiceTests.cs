@@ -1,0 +1,85 @@
+using QuenwoodShared.Cms;
+
+namespace Bellcrumb.Game.Tests.Cms;
+
+public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
+{
+    private readonly Runtime m_runtime = new();
+    private readonly LogCapture m_log = new();
+    private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory();
+
+    public void Dispose()
+    {
+        m_log.Dispose();
+        m_runtime.Dispose();
+        m_folder.Delete(recursive: true);
+    }
+
+    public void GetDatabaseFile(string databaseId, out CMSDatabaseLoadMethod loadMethod, out string? path) =>
+        (loadMethod, path) = (CMSDatabaseLoadMethod.File, PathOf(databaseId));
+
+    [Fact]
+    public void TheServiceIsMadeOnceWithTheGamesDatabasesInLoadOrder()
+    {
+        Assert.Null(CMS.gameplay);
+
+        var service = CMSService.Initialize();
+
+        Assert.Equal(AbstractCmsService.Status.Ready, service.status);
+        Assert.Equal(
+            ["settings", "gameplay", "modelConfig", "content", "store", "liveOps", "levelsWorkspace", "localisation"],
+            service.CmsRegistry.GetDatabases().Select(database => database.id));
+        Assert.Empty(CMS.localisation.locTexts.GetItems());
+        Assert.Equal("CMSService already initialized.", Assert.Throws<InvalidOperationException>(CMSService.Initialize).Message);
+        Assert.Same(service, CMSService.SharedInstance);
+    }
+
+    [Fact]
+    public void AMissingFileIsAWarningAndTheOthersStillLoad()
+    {
+        var root = new PantryRoot();
+        File.WriteAllBytes(PathOf("cellar"), PantryWith("copper"));
+
+        Assert.False(CMSService.Initialize(root).CmsLoader.InternalLoad(this));
+
+        Assert.Equal([$"Couldn't load Database pantry as the data file doesn't exist under path {PathOf("pantry")}."], m_log.warnings);
+        Assert.Same(root.cellar.kettles.GetItems()[0], Link("copper").Value);
+        Assert.Null(Link("steel").Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-20)]
+    [InlineData(100_000_000)]
+    public void ACutOrOversizedFileIsAnErrorAndLeavesTheDatabaseAsItWas(int length)
+    {
+        var root = new PantryRoot();
+        var loader = CMSService.Initialize(root).CmsLoader;
+        File.WriteAllBytes(PathOf("pantry"), PantryWith("copper"));
+        File.WriteAllBytes(PathOf("cellar"), PantryWith("tin"));
+        Assert.True(loader.InternalLoad(this));
+        var hamper = root.pantry.hampers.GetItems()[0];
+
+        File.WriteAllBytes(PathOf("pantry"), PantryWith("steel"));
+        using (var file = File.OpenWrite(PathOf("pantry")))
+            file.SetLength(length < 0 ? file.Length + length : length);
+
+        Assert.False(loader.InternalLoad(this));
+        Assert.StartsWith("Couldn't load Database pantry from", Assert.Single(m_log.errors));
+        Assert.Same(hamper, root.pantry.hampers.GetItems()[0]);
+        Assert.Equal("copper", hamper.kettle?.id);
+    }
+
+    private static CmsItemReference<Kettle> Link(string id) => new() { guid = VarnelIdentifiedItem.DeriveGuid(id) };
+
+    private static byte[] PantryWith(string kettleId)
+    {
+        var pantry = new Pantry();
+        var kettle = new Kettle().Named(kettleId);
+        pantry.kettles.Refill(kettle);
+        pantry.hampers.Refill(new Hamper { kettle = kettle }.Named($"with {kettleId}"));
+        return pantry.ToBytes();
+    }
+
+    private string PathOf(string databaseId) => Path.Combine(m_folder.FullName, databaseId);
+}
