@@ -15,7 +15,7 @@ public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
         m_folder.Delete(recursive: true);
     }
 
-    public void GetDatabaseFile(string databaseId, out CMSDatabaseLoadMethod loadMethod, out string? path) =>
+    void ICMSLoaderFileProvider.GetDatabaseFile(string databaseId, out CMSDatabaseLoadMethod loadMethod, out string? path) =>
         (loadMethod, path) = (CMSDatabaseLoadMethod.File, PathOf(databaseId));
 
     [Fact]

@@ -84,7 +84,12 @@ public static class VarnelSerializationDefaultHelpers
         var offsets = Array.ConvertAll(values ?? [], value => writeOne(builder, value));
         builder.StartVector(sizeof(int), offsets.Length, sizeof(int));
         for (var i = offsets.Length - 1; i >= 0; i--)
-            builder.AddOffset(offsets[i]);
+        {
+            if (offsets[i] == 0)
+                builder.AddInt(builder.Offset + sizeof(int));
+            else
+                builder.AddOffset(offsets[i]);
+        }
 
         return builder.EndVector().Value;
     }
