@@ -2,7 +2,9 @@ using Microsoft.CodeAnalysis;
 
 namespace Quenwood.Generators.Records;
 
-/// <summary>The generated half of one declaration and what is wrong with it, comparable so that the compiler can cache it.</summary>
+/// <summary>
+/// The generated half of one declaration and what is wrong with it, comparable so that the compiler can cache it.
+/// </summary>
 internal sealed class CompletedFile(INamedTypeSymbol type, string? source, List<Diagnostic> errors)
 {
     private readonly string m_name = type.ToDisplayString().Replace('<', '_').Replace('>', '_') + ".g.cs";

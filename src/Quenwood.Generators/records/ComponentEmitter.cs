@@ -2,7 +2,9 @@ using Microsoft.CodeAnalysis;
 
 namespace Quenwood.Generators.Records;
 
-/// <summary>Gives a content-defined component an own value for each field of its definition, and the reset that drops them.</summary>
+/// <summary>
+/// Gives a content-defined component an own value for each field of its definition, and the reset that drops them.
+/// </summary>
 internal static class ComponentEmitter
 {
     public static void Emit(SourceText source, INamedTypeSymbol component, RecordDeclaration definition)

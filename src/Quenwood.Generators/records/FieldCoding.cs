@@ -15,8 +15,8 @@ internal static class FieldCoding
         if (Serializer(field) is { } serializer)
             yield return $"var slot{field.slot} = {serializer}(builder, {field.name});";
 
-        if (field is { isList: true, union: { } map })
-            yield return $"var slot{field.slot + 1} = {Unions}.SerializeRepeatedUnionTypes<{map.Plain()}>(builder, {field.name});";
+        if (field.isList && field.union?.Plain() is { } map)
+            yield return $"var slot{field.slot + 1} = {Unions}.SerializeRepeatedUnionTypes<{map}>(builder, {field.name});";
     }
 
     public static IEnumerable<string> WriteSlots(FieldDeclaration field)
@@ -85,7 +85,9 @@ internal static class FieldCoding
         };
     }
 
-    /// <summary>The helper that writes the field's data and answers its offset; null for a value stored in the table itself.</summary>
+    /// <summary>
+    /// The helper that writes the field's data and answers its offset; null for a value stored in the table itself.
+    /// </summary>
     private static string? Serializer(FieldDeclaration field) => (field.kind, field.isList) switch
     {
         (FieldKind.Child, true) when field.union is not null => $"{Unions}.SerializeRepeatedUnion",

@@ -74,7 +74,7 @@ internal sealed class FieldDeclaration
             return RecordErrors.Shape(symbol, "must be a writable instance field whose name starts with m_");
 
         if (!CanBeStored(record))
-            return RecordErrors.FieldType(symbol, $"has the type {symbol.Type}, which this record cannot store (docs/records.md)");
+            return RecordErrors.FieldType(symbol, $"has the type {symbol.Type}, which this record cannot store");
 
         if (kind == FieldKind.Child && union is null && element.IsAbstract && !record.isSaveRecord)
             return RecordErrors.Union(symbol, "has an abstract type, so its slot must name a Union");
@@ -82,17 +82,11 @@ internal sealed class FieldDeclaration
         if (m_attribute.Named("Default") is not null && defaultValue is null)
             return RecordErrors.Default(symbol, $"needs a Default of the type {symbol.Type}; only bools and numbers have one");
 
-        if (union is not null && !(kind == FieldKind.Child && Fits(element, union)))
-            return RecordErrors.Union(symbol, $"names {union.Name}, which is not a union map of {element.Name}");
+        if (kind == FieldKind.Table && element is INamedTypeSymbol { TypeArguments.Length: 2 } table)
+            return FindUnionError(table.TypeArguments[0], table.TypeArguments[1]);
 
-        if (kind == FieldKind.Table && ((INamedTypeSymbol)element).TypeArguments is { Length: 2 } types && !Fits(types[0], types[1]))
-            return RecordErrors.Union(symbol, $"names {types[1].Name}, which is not a union map of {types[0].Name}");
-
-        return null;
+        return union is null ? null : FindUnionError(element, union);
     }
-
-    private static bool Fits(ITypeSymbol member, ITypeSymbol map) =>
-        map.UnionBase() is { } unionBase && (member.Is(unionBase) || unionBase.Is(member));
 
     private static FieldKind KindOf(ITypeSymbol type) => type switch
     {
@@ -114,6 +108,11 @@ internal sealed class FieldDeclaration
         _ when type.Is(CmsNames.Item) => FieldKind.Child,
         _ => FieldKind.Unsupported,
     };
+
+    private Diagnostic? FindUnionError(ITypeSymbol member, ITypeSymbol map) =>
+        map.UnionBase() is { } unionBase && (member.Is(unionBase) || unionBase.Is(member))
+            ? null
+            : RecordErrors.Union(symbol, $"names {map.Name}, which is not a union map of {member.Name}");
 
     private bool CanBeStored(RecordDeclaration record)
     {

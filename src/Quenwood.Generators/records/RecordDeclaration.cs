@@ -11,7 +11,7 @@ internal sealed class RecordDeclaration
         isSaveRecord = attribute.AttributeClass?.Name == "SaveRecordAttribute";
         isComponentDefinition = attribute.AttributeClass?.Name == "ComponentDefinitionAttribute";
         nestsBase = !isSaveRecord && !isComponentDefinition && attribute.Named("NestsBase")?.Value is not false
-            && type.BaseType.SelfAndBases().Any(each => each.Name is CmsNames.Row or CmsNames.Database || each.TableAttribute() is not null);
+            && type.BaseType.SelfAndBases().Any(HasTable);
     }
 
     public INamedTypeSymbol type { get; }
@@ -54,6 +54,9 @@ internal sealed class RecordDeclaration
         return record;
     }
 
+    private static bool HasTable(INamedTypeSymbol type) =>
+        type.Name is CmsNames.Row or CmsNames.Database || type.TableAttribute() is not null;
+
     private void LayOut(List<FieldDeclaration> declared, IEnumerable<int> retired, List<Diagnostic> errors)
     {
         var owners = new Dictionary<int, string>();
@@ -73,7 +76,7 @@ internal sealed class RecordDeclaration
         slotCount = owners.Count == 0 ? 0 : Math.Max(0, owners.Keys.Max() + 1);
         var gaps = Enumerable.Range(0, slotCount).Where(slot => !owners.ContainsKey(slot)).ToList();
         if (gaps.Count > 0 && !isSaveRecord)
-            errors.Add(RecordErrors.Slot(type, $"leaves slot {string.Join(", ", gaps)} unused: list it in Retired if that is meant"));
+            errors.Add(RecordErrors.Slot(type, $"leaves slot {string.Join(", ", gaps)} unused and does not list it in Retired"));
 
         void Claim(int slot, ISymbol claimant, string owner)
         {

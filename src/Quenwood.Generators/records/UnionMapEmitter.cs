@@ -22,7 +22,8 @@ internal static class UnionMapEmitter
         return source.ToString();
     }
 
-    private static List<(int id, ITypeSymbol type)> ReadMembers(INamedTypeSymbol map, AttributeData attribute, List<Diagnostic> errors)
+    private static List<(int id, ITypeSymbol type)> ReadMembers(
+        INamedTypeSymbol map, AttributeData attribute, List<Diagnostic> errors)
     {
         if (attribute.Positional(0) is not ITypeSymbol unionBase || !unionBase.Is(CmsNames.Item))
         {
@@ -33,7 +34,7 @@ internal static class UnionMapEmitter
         List<(int id, ITypeSymbol type)> members = [(0, unionBase)];
         foreach (var member in map.Attributes("UnionMemberAttribute"))
         {
-            if (member.Positional(0) is not int id || member.Positional(1) is not ITypeSymbol { TypeKind: not TypeKind.Error } type)
+            if (member.Positional(0) is not int id || member.Positional(1) is not ITypeSymbol type || type is IErrorTypeSymbol)
                 continue;
 
             if (id < 0 || members.Any(other => other.id == id))

@@ -21,13 +21,15 @@ public sealed class RecordGeneratorTests
     ];
 
     [Theory]
-    [InlineData("", "[Record] partial class R : VarnelItem { [Slot(0)] int m_event; [Slot(1, Union = typeof(Shapes))] Shape m_s; }")]
+    [InlineData(
+        "", "[Record] partial class R : VarnelItem { [Slot(0)] int m_event; [Slot(1, Union = typeof(Shapes))] Shape m_s; }")]
     [InlineData("QWR001", "[Record] class R : VarnelItem;")]
     [InlineData("QWR001", "[Record] partial class R : VarnelItem { [Slot(0)] int count; }")]
     [InlineData("QWR002", "[Record] partial class R : VarnelItem { [Slot(0)] int m_a; [Slot(0)] int m_b; }")]
     [InlineData("QWR002", "[Record] partial class R : VarnelTableItem { [Slot(0)] int m_a; }")]
     [InlineData("QWR002", "[Record] partial class R : VarnelItem { [Slot(0)] int m_a; [Slot(2)] int m_b; }")]
-    [InlineData("QWR002", "[Record] partial class R : VarnelItem { [Slot(0, Union = typeof(Shapes))] Shape m_a; [Slot(1)] int m_b; }")]
+    [InlineData(
+        "QWR002", "[Record] partial class R : VarnelItem { [Slot(0, Union = typeof(Shapes))] Shape m_a; [Slot(1)] int m_b; }")]
     [InlineData("QWR003", "[Record] partial class R : VarnelItem { [Slot(0)] decimal m_a; }")]
     [InlineData("QWR003", "[SaveRecord] partial class R : VarnelItem { [Slot(0)] Disc m_a; }")]
     [InlineData("QWR004", "[Record] partial class R : VarnelItem { [Slot(0, Default = 1.5f)] int m_a; }")]
@@ -52,7 +54,8 @@ public sealed class RecordGeneratorTests
 
         var run = Driver().RunGenerators(before).RunGenerators(before.ReplaceSyntaxTree(before.SyntaxTrees[1], edited));
 
-        var outputs = run.GetRunResult().Results[0].TrackedOutputSteps.SelectMany(steps => steps.Value).SelectMany(step => step.Outputs);
+        var outputs =
+            run.GetRunResult().Results[0].TrackedOutputSteps.SelectMany(steps => steps.Value).SelectMany(step => step.Outputs);
         Assert.Equal(3, outputs.Count(output => output.Reason == IncrementalStepRunReason.Cached));
     }
 

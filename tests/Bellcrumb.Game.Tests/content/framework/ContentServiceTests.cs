@@ -42,7 +42,8 @@ public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
 
         Assert.False(CMSService.Initialize(root).CmsLoader.InternalLoad(this));
 
-        Assert.Equal([$"Couldn't load Database pantry as the data file doesn't exist under path {PathOf("pantry")}."], m_log.warnings);
+        Assert.Equal(
+            [$"Couldn't load Database pantry as the data file doesn't exist under path {PathOf("pantry")}."], m_log.warnings);
         Assert.Same(root.cellar.kettles.GetItems()[0], Link("copper").Value);
         Assert.Null(Link("steel").Value);
     }

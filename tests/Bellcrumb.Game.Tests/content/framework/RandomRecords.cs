@@ -34,7 +34,8 @@ internal sealed class RandomRecords(int seed)
             .SelectMany(field => Describe(field.GetValue(record), $"{path}.{field.name}"))
             .Prepend($"{path} is {record.GetType()}"),
         VarnelItemReference reference => [$"{path} -> {reference.guid}"],
-        IList list => list.Cast<object?>().SelectMany((item, i) => Describe(item, $"{path}[{i}]")).Prepend($"{path}: {list.Count}"),
+        IList list =>
+            list.Cast<object?>().SelectMany((item, i) => Describe(item, $"{path}[{i}]")).Prepend($"{path}: {list.Count}"),
         DateTime date => [$"{path} = {date.Ticks}"],
         Color color => [$"{path} = {color.ToVector()}"],
         _ => [$"{path} = {value ?? "null"}"],

@@ -45,7 +45,8 @@ public sealed class RecordFormatTests
         var pantry = new Pantry();
         pantry.kettles.Refill([.. Enumerable.Range(1000, 5000).Select(i => new Kettle().Named($"k{i}"))]);
 
-        Assert.Equal(pantry.kettles.GetItems().Select(row => row.id), pantry.RoundTrip().kettles.GetItems().Select(row => row.id));
+        Assert.Equal(
+            pantry.kettles.GetItems().Select(row => row.id), pantry.RoundTrip().kettles.GetItems().Select(row => row.id));
     }
 
     [Fact]

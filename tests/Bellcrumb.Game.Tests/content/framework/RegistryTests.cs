@@ -16,14 +16,16 @@ public sealed class RegistryTests
 
         Assert.Equal(new Guid("e50b2e54-7229-c43c-9566-dcfd51153057"), gameplay.guid);
         Assert.Equal(new Guid("0a265e95-ac28-9100-34fa-fb6949ee6e20"), new VarnelTable<Kettle>("gameEntities", gameplay).guid);
-        Assert.Equal([("kettles", true), ("baskets", false)], gameplay.GetTableList().Select(table => (table.id, table.isHidden)));
+        Assert.Equal(
+            [("kettles", true), ("baskets", false)], gameplay.GetTableList().Select(table => (table.id, table.isHidden)));
     }
 
     [Fact]
     public void AReloadReplacesRowsAndReferencesFollow()
     {
         Load("copper");
-        var (oldKettle, oldHamper, display) = (m_pantry.kettles.GetById("copper"), m_pantry.hampers.GetItems()[0], m_pantry.display!);
+        var (oldKettle, oldHamper, display) =
+            (m_pantry.kettles.GetById("copper"), m_pantry.hampers.GetItems()[0], m_pantry.display!);
         Assert.NotNull(oldKettle);
         Assert.All([oldHamper.kettle, display.kettle, display.spares[0]], target => Assert.Same(oldKettle, target));
         Assert.Same(m_pantry, display._CmsParent);

@@ -45,7 +45,8 @@ public sealed class SaveWrapperTests : IDisposable
         var root = JObject.Parse(json);
         var data = (JObject)root["m_data"]!;
         Assert.Equal(["$type", "m_version", "m_data"], root.Properties().Select(member => member.Name));
-        Assert.Equal(["$type", "m_coins", "m_savedAt", "m_pages", "m_seen", "m_cell", "m_ink"], data.Properties().Select(each => each.Name));
+        Assert.Equal(["$type", "m_coins", "m_savedAt", "m_pages", "m_seen", "m_cell", "m_ink"], data.Properties().Select(
+            each => each.Name));
         Assert.Equal("""{"x":1,"y":2}""", data["m_cell"]!.ToString(Formatting.None));
         Assert.Contains("\"m_coins\": 5.0,", json);
         Assert.Contains("\"m_savedAt\": \"0001-01-01T00:00:00\",", json);
@@ -69,7 +70,8 @@ public sealed class SaveWrapperTests : IDisposable
 
     [Fact]
     public void UnknownMembersAreIgnoredAndMissingComponentsAreZero() =>
-        Assert.Equal(new Vector2Int(4, 0), VarnelDataVersion.UnwrapJson<DiaryDto>("""{"m_gone":1,"m_cell":{"x":4}}""").Data!.cell);
+        Assert.Equal(
+            new Vector2Int(4, 0), VarnelDataVersion.UnwrapJson<DiaryDto>("""{"m_gone":1,"m_cell":{"x":4}}""").Data!.cell);
 
     [Theory]
     [InlineData("System.IO.FileInfo, System.Private.CoreLib")]
@@ -77,7 +79,8 @@ public sealed class SaveWrapperTests : IDisposable
     [InlineData("Bellcrumb.Game.Tests.Cms.Treat[], Bellcrumb.Game.Tests")]
     [InlineData("System.Collections.Generic.List`1[[System.Object, System.Private.CoreLib]], System.Private.CoreLib")]
     [InlineData("System.Collections.Generic.Queue`1[[System.Int32, System.Private.CoreLib]], System.Private.CoreLib")]
-    [InlineData("QuenwoodShared.Cms.VarnelVersionWrapper`1[[Bellcrumb.Game.Tests.Cms.Treat, Bellcrumb.Game.Tests]], Bellcrumb.Game")]
+    [InlineData(
+        "QuenwoodShared.Cms.VarnelVersionWrapper`1[[Bellcrumb.Game.Tests.Cms.Treat, Bellcrumb.Game.Tests]], Bellcrumb.Game")]
     [InlineData("No.Such[[Type, Anywhere")]
     public void ATypeNameOutsideTheSaveRecordsFailsTheLoad(string name)
     {
@@ -91,9 +94,11 @@ public sealed class SaveWrapperTests : IDisposable
     public void ACutOrEndlesslyNestedSaveFailsWithTheReadersError()
     {
         var json = Write(VarnelDataVersion.Wrap(new DiaryDto { pages = [new PageDto { text = "tea" }], seen = [Guid.Empty] }));
-        var texts = Enumerable.Range(0, json.Length).Select(length => json[..length]).Append("{\"a\":" + new string('[', 100_000));
+        var texts =
+            Enumerable.Range(0, json.Length).Select(length => json[..length]).Append("{\"a\":" + new string('[', 100_000));
 
-        Assert.All(texts, text => Assert.ThrowsAny<JsonException>(() => VarnelDataVersion.UnwrapJson<DiaryDto>(text, null, false)));
+        Assert.All(
+            texts, text => Assert.ThrowsAny<JsonException>(() => VarnelDataVersion.UnwrapJson<DiaryDto>(text, null, false)));
     }
 
     [Fact]
@@ -115,7 +120,8 @@ public sealed class SaveWrapperTests : IDisposable
     [InlineData("2.0-beta", "2.0", VersionComparisonResult.Equal)]
     [InlineData("1.A.3", "1.3", VersionComparisonResult.Equal)]
     [InlineData("0.0", null, VersionComparisonResult.Lower)]
-    public void VersionsAreComparedByNumberAndAnswerForTheOther(string current, string? other, VersionComparisonResult expected) =>
+    public void VersionsAreComparedByNumberAndAnswerForTheOther(
+        string current, string? other, VersionComparisonResult expected) =>
         Assert.Equal(expected, GameVersion(current, other));
 
     [Theory]

@@ -8,7 +8,9 @@ public static class VarnelAssetReferenceExtensions
     private static readonly HashSet<IVarnelCmsItem> s_checkedItems = new(ReferenceEqualityComparer.Instance);
     private static readonly List<VarnelAssetReferenceWrapper> s_referenceWrapperHelperList = [];
 
-    /// <summary>Every asset reference below a record, each once, in walk order. References to other rows are not followed.</summary>
+    /// <summary>
+    /// Every asset reference below a record, each once, in walk order. References to other rows are not followed.
+    /// </summary>
     public static VarnelAssetReferenceWrapper[] GetAssetReferenceWrappers(this VarnelItem record)
     {
         if (!record._CmsHasChildren())

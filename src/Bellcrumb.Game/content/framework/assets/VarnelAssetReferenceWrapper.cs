@@ -2,7 +2,9 @@ using Google.FlatBuffers;
 
 namespace QuenwoodShared.Cms;
 
-/// <summary>A record's link to an asset. It owns the engine's reference and releases the asset when the record leaves the content.</summary>
+/// <summary>
+/// A record's link to an asset. It owns the engine's reference and releases the asset when the record leaves the content.
+/// </summary>
 public class VarnelAssetReferenceWrapper : VarnelAssetReference
 {
     private AssetReference? m_AssetReference;
@@ -43,5 +45,7 @@ public class VarnelAssetReferenceWrapper : VarnelAssetReference
     }
 }
 
-/// <summary>A link to an asset of a known kind, which tells the loaders what to load and the content builder what to accept.</summary>
+/// <summary>
+/// A link to an asset of a known kind, which tells the loaders what to load and the content builder what to accept.
+/// </summary>
 public class VarnelAssetReferenceWrapper<T> : VarnelAssetReferenceWrapper where T : class;

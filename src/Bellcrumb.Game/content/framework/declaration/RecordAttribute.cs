@@ -1,6 +1,8 @@
 namespace QuenwoodShared.Cms;
 
-/// <summary>Marks a record whose properties, writer, reader and child walk are generated from its <see cref="SlotAttribute"/> fields.</summary>
+/// <summary>
+/// Marks a record whose properties, writer, reader and child walk are generated from its <see cref="SlotAttribute"/> fields.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public class RecordAttribute : VarnelAttribute
 {

@@ -24,7 +24,9 @@ public sealed class RecordField
 
     public int slot => m_slot.slot;
 
-    /// <summary>The map of the types that the field, or each of its elements, may hold; null when it is not polymorphic.</summary>
+    /// <summary>
+    /// The map of the types that the field, or each of its elements, may hold; null when it is not polymorphic.
+    /// </summary>
     public VarnelUnionMap? union => m_slot.Union is { } map ? (VarnelUnionMap?)Activator.CreateInstance(map) : null;
 
     public object? GetValue(VarnelItem record) => m_info.GetValue(record);

@@ -51,7 +51,9 @@ public readonly struct RecordTable
     internal static string? StringAt(ByteBuffer buffer, int position) =>
         new RecordVector(buffer, position, sizeof(byte)) is { count: > 0 } text ? Encoding.UTF8.GetString(text.bytes) : null;
 
-    /// <summary>The target of the offset stored at a position. Offsets only point forwards, so they cannot form a cycle.</summary>
+    /// <summary>
+    /// The target of the offset stored at a position. Offsets only point forwards, so they cannot form a cycle.
+    /// </summary>
     internal static int Follow(ByteBuffer buffer, int position)
     {
         var distance = buffer.GetUint(Require(buffer, position, sizeof(uint)));

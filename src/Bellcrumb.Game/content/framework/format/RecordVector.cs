@@ -26,7 +26,9 @@ internal readonly struct RecordVector
 
     public int GetInt(int index) => m_buffer.GetInt(EntryAt(index));
 
-    /// <summary>Finds where an entry points; false for an entry that stands for an empty value by pointing past the buffer.</summary>
+    /// <summary>
+    /// Finds where an entry points; false for an entry that stands for an empty value by pointing past the buffer.
+    /// </summary>
     public bool TryGetTarget(int index, out int target)
     {
         var entry = EntryAt(index);

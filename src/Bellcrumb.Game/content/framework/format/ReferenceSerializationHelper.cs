@@ -9,7 +9,9 @@ public static class ReferenceSerializationHelper
         GuidSerializationHelper.SerializeGuid(builder, GuidOf(reference));
 
     public static int SerializeRepeatedReference(FlatBufferBuilder builder, VarnelItemReference?[]? references) =>
-        references is null or [] ? 0 : GuidSerializationHelper.SerializeRepeatedGuid(builder, Array.ConvertAll(references, GuidOf));
+        references is null or []
+            ? 0
+            : GuidSerializationHelper.SerializeRepeatedGuid(builder, Array.ConvertAll(references, GuidOf));
 
     public static void DeserializeReference<T>(RecordTable table, int slot, ref VarnelItemReference<T>? field)
         where T : VarnelIdentifiedItem
@@ -23,7 +25,8 @@ public static class ReferenceSerializationHelper
 
     public static VarnelItemReference<T>[] DeserializeRepeatedReference<T>(RecordTable table, int slot)
         where T : VarnelIdentifiedItem =>
-        Array.ConvertAll(GuidSerializationHelper.DeserializeRepeatedGuid(table, slot), guid => new VarnelItemReference<T> { guid = guid });
+        Array.ConvertAll(
+            GuidSerializationHelper.DeserializeRepeatedGuid(table, slot), guid => new VarnelItemReference<T> { guid = guid });
 
     private static Guid GuidOf(VarnelItemReference? reference) => reference?.guid ?? Guid.Empty;
 }

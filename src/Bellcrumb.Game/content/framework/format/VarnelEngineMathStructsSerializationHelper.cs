@@ -2,12 +2,15 @@ using Google.FlatBuffers;
 
 namespace QuenwoodShared.Cms;
 
-/// <summary>Writes and reads vectors, colours and rectangles as tables of their components; one that is all zero is left out.</summary>
+/// <summary>
+/// Writes and reads vectors, colours and rectangles as tables of their components; one that is all zero is left out.
+/// </summary>
 public static class VarnelEngineMathStructsSerializationHelper
 {
     public static int SerializeVector2(FlatBufferBuilder builder, Vector2 value) => WriteFloats(builder, value.X, value.Y);
 
-    public static int SerializeVector3(FlatBufferBuilder builder, Vector3 value) => WriteFloats(builder, value.X, value.Y, value.Z);
+    public static int SerializeVector3(FlatBufferBuilder builder, Vector3 value) =>
+        WriteFloats(builder, value.X, value.Y, value.Z);
 
     public static int SerializeVector4(FlatBufferBuilder builder, Vector4 value) =>
         WriteFloats(builder, value.X, value.Y, value.Z, value.W);

@@ -107,7 +107,8 @@ public static class VarnelSerializationDefaultHelpers
         return values;
     }
 
-    internal static T?[] DeserializeRecords<T>(RecordTable table, RecordVector vector, Func<int, T?> createAt) where T : VarnelItem
+    internal static T?[] DeserializeRecords<T>(RecordTable table, RecordVector vector, Func<int, T?> createAt)
+        where T : VarnelItem
     {
         var records = vector.count == 0 ? [] : new T?[vector.count];
         for (var i = 0; i < records.Length; i++)

@@ -13,7 +13,8 @@ public static class VarnelSerializationUnionHelper
 
     public static int SerializeRepeatedUnionTypes<TUnion>(FlatBufferBuilder builder, VarnelItem?[]? records)
         where TUnion : IVarnelUnion, new() =>
-        VarnelSerializationDefaultHelpers.SerializeRepeatedDefaultType(builder, Array.ConvertAll(records ?? [], IdentifierOf<TUnion>));
+        VarnelSerializationDefaultHelpers.SerializeRepeatedDefaultType(
+            builder, Array.ConvertAll(records ?? [], IdentifierOf<TUnion>));
 
     /// <summary>Refills the record that the field holds when it is of the stored type, and replaces it otherwise.</summary>
     public static void DeserializeUnion<T, TUnion>(RecordTable table, int valueSlot, int typeSlot, ref T? field)

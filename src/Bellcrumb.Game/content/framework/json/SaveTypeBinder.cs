@@ -40,7 +40,8 @@ internal sealed class SaveTypeBinder : ISerializationBinder
     private static bool IsSaveRecord(Type type) => type.IsDefined(typeof(SaveRecordAttribute), inherit: false);
 
     private static bool IsWrapper(Type type) =>
-        type.IsGenericTypeDefinition && type.IsSubclassOf(typeof(VarnelItem)) && type.IsAssignableTo(typeof(IVarnelVersionWrapper));
+        type.IsGenericTypeDefinition && type.IsSubclassOf(typeof(VarnelItem))
+            && type.IsAssignableTo(typeof(IVarnelVersionWrapper));
 
     private Type? Resolve(TypeName name)
     {

@@ -9,7 +9,8 @@ public abstract class VarnelUnionMap(Type[] unionTypes, int[] unionIdentifiers) 
     public Type? GetTypeFromIdentifier(int identifier) =>
         Array.IndexOf(unionIdentifiers, identifier) is >= 0 and var index ? unionTypes[index] : null;
 
-    public int GetIdentifierForType(Type type) => Array.IndexOf(unionTypes, type) is >= 0 and var index ? unionIdentifiers[index] : -1;
+    public int GetIdentifierForType(Type type) =>
+        Array.IndexOf(unionTypes, type) is >= 0 and var index ? unionIdentifiers[index] : -1;
 
     public bool IsUnionType(Type type) => GetIdentifierForType(type) != -1;
 

@@ -1,7 +1,8 @@
 namespace QuenwoodShared.Cms;
 
 /// <summary>A unique index. An item without a key is left out.</summary>
-public class VarnelIndex<TKey, TItem>(Func<TItem, TKey?> getKey) : AbstractVarnelDataIndex<TKey, TItem>(getKey) where TKey : notnull
+public class VarnelIndex<TKey, TItem>(Func<TItem, TKey?> getKey) : AbstractVarnelDataIndex<TKey, TItem>(getKey)
+    where TKey : notnull
 {
     private readonly Dictionary<TKey, TItem> m_index = [];
 

@@ -5,7 +5,8 @@ public static class VarnelDataUpgrade
 {
     private static DataWrapperProcessor[]? s_globalProcessors;
 
-    public static DataProcessResult Process(IVarnelVersionWrapper wrapper, IEnumerable<IDataWrapperProcessor>? additionalProcessors)
+    public static DataProcessResult Process(
+        IVarnelVersionWrapper wrapper, IEnumerable<IDataWrapperProcessor>? additionalProcessors)
     {
         s_globalProcessors ??= CreateGlobalProcessors();
         var processors = s_globalProcessors.Concat(additionalProcessors ?? [])

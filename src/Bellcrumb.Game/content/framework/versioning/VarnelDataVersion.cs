@@ -17,7 +17,8 @@ public static class VarnelDataVersion
     public static Type GetDefaultWrapperType()
     {
         if (s_DefaultWrapperType is null)
-            EngineLog.Warning("[Varnel Version Wrapper] There is no custom Default Wrapper Type, returning VarnelVersionWrapper<>.");
+            EngineLog.Warning(
+                "[Varnel Version Wrapper] There is no custom Default Wrapper Type, returning VarnelVersionWrapper<>.");
 
         return s_DefaultWrapperType ??= typeof(VarnelVersionWrapper<>);
     }
@@ -45,7 +46,9 @@ public static class VarnelDataVersion
         string json, Type dataType, IEnumerable<IDataWrapperProcessor>? processors = null, bool tryFallback = true) =>
         UnwrapJson(json, dataType, GetDefaultWrapperType(), processors, tryFallback);
 
-    /// <summary>Reads a saved text. With <paramref name="tryFallback"/> a bare record is read too, as the oldest version.</summary>
+    /// <summary>
+    /// Reads a saved text. With <paramref name="tryFallback"/> a bare record is read too, as the oldest version.
+    /// </summary>
     /// <exception cref="JsonException">The text is damaged or names a type that a save may not hold.</exception>
     public static IVarnelVersionWrapper UnwrapJson(
         string json, Type dataType, Type wrapperType, IEnumerable<IDataWrapperProcessor>? processors, bool tryFallback)
