@@ -25,6 +25,7 @@ public sealed class ContentBuild(string repository, string output, string conten
         new ScoreStep(),
         new VideoStep(),
         new DocumentStep(),
+        new TableStep(),
         new CheckStep(),
     ];
 

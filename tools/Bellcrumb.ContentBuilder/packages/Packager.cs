@@ -13,8 +13,11 @@ internal static class Packager
     /// <returns>The bytes of each file, by its path in the content folder.</returns>
     public static Dictionary<string, byte[]> LayOut(BuildContext context, IReadOnlyList<string> assemblies, bool withTestContent)
     {
+        // The tests' version of a resource takes the place of the one that ships.
         var files = context.resources
             .Where(resource => withTestContent || !resource.isTestOnly)
+            .OrderByDescending(resource => resource.isTestOnly)
+            .DistinctBy(resource => resource.path)
             .ToDictionary(resource => $"{Resources.Folder}/{resource.path}", resource => resource.bytes);
         foreach (var file in context.streamingFiles.Where(file => withTestContent || !file.isTestOnly))
             files[$"{StreamingFiles.Folder}/{file.path}"] = file.bytes;

@@ -10,6 +10,8 @@ internal sealed class CheckStep : IBuildStep
     public void Run(BuildContext context, IReadOnlyList<SourceFile> files)
     {
         using var runtime = new Runtime();
+        TableStep.LoadBuiltContent(context);
+
         var assets = context.assets.ToDictionary(asset => asset.entry.guid);
         var catalogue = new Catalogue([], [.. assets.Values.Select(asset => asset.entry)]);
         var library = new AssetLibrary(catalogue, entry => assets[entry.guid].bytes, new Checker(context.problems, assets));

@@ -46,6 +46,9 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
         m_made.Clear();
     }
 
+    /// <summary>A reader for authored values that are part of no asset.</summary>
+    public DataReader CreateReader() => new(this);
+
     /// <summary>Has everything loaded so far check its own rules.</summary>
     public void Validate()
     {

@@ -15,7 +15,7 @@ public sealed class VarnelHiddenAttribute : VarnelAttribute;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class VarnelReorderableAttribute : VarnelAttribute;
 
-/// <summary>Tells editing tools the union map of a polymorphic field.</summary>
+/// <summary>Says that the numbers of a field are ids of a union map, so that authors can write the members' names.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class VarnelUnionTypeAttribute(Type unionType) : VarnelAttribute
 {

@@ -17,8 +17,10 @@ public static class VarnelDataVersion
     public static Type GetDefaultWrapperType()
     {
         if (s_DefaultWrapperType is null)
+        {
             EngineLog.Warning(
                 "[Varnel Version Wrapper] There is no custom Default Wrapper Type, returning VarnelVersionWrapper<>.");
+        }
 
         return s_DefaultWrapperType ??= typeof(VarnelVersionWrapper<>);
     }
