@@ -41,13 +41,16 @@ internal sealed class AuthoredTables(bool isTestOnly)
             .Select(field => field.name)
             .ToList();
 
+        if (!tables.Contains(name) && !singles.Contains(name))
+        {
+            var hint = Spelling.Hint(name, [.. tables, .. singles]);
+            throw new ContentException(file.location, $"the database {databaseId} has no '{name}'{hint}");
+        }
+
         var written = file.ReadYaml().AsMap();
-        if (tables.Contains(name))
-            rows.AddRange(written.Select(entry => new AuthoredRow($"{databaseId}/{name}", entry.key, entry.value)));
-        else if (singles.Contains(name))
+        if (singles.Contains(name))
             single = (databaseId, name, written);
         else
-            throw new ContentException(
-                file.location, $"{databaseId} has no '{name}'{Spelling.Hint(name, [.. tables, .. singles])}");
+            rows.AddRange(written.Select(entry => new AuthoredRow($"{databaseId}/{name}", entry.key, entry.value)));
     }
 }

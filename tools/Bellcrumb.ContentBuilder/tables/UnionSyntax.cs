@@ -32,8 +32,7 @@ internal static partial class UnionSyntax
                     throw second.key.Error($"only one type fits here; drop the other, or write '{first.name}: remove'");
             }
 
-            if (map[DataReader.TypeKey] is { } type
-                && RecordSchema.FieldsOf(declared).All(field => field.name != DataReader.TypeKey))
+            if (map[DataReader.TypeKey] is { } type && !RecordShape.Of(declared).fields.ContainsKey(DataReader.TypeKey))
                 return (Resolve(type, declared, union), map.Without(DataReader.TypeKey));
         }
 

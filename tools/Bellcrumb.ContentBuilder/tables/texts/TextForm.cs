@@ -33,7 +33,7 @@ internal sealed partial class TextForm : RecordForm<LocTextDefinition>
         {
             var text = texts.Require(code);
             if (!PlaceholdersOf(text).SetEquals(PlaceholdersOf(english)))
-                problems.Add(text.Error("this translation must hold the same {placeholders} as the English text"));
+                problems.Add(text.Error("this translation must hold the same [placeholders] as the English text"));
 
             translations.Add(text.location.Map(
                 (nameof(LocTextTranslation.languge), language), (nameof(LocTextTranslation.text), text)));
@@ -46,6 +46,6 @@ internal sealed partial class TextForm : RecordForm<LocTextDefinition>
     private static HashSet<string> PlaceholdersOf(DataNode text) =>
         [.. Placeholder().Matches(text.AsText()).Select(match => match.Value)];
 
-    [GeneratedRegex(@"\{\w+\}")]
+    [GeneratedRegex(@"\[\w+\]|\{\d+\}")]
     private static partial Regex Placeholder();
 }

@@ -36,6 +36,7 @@ public sealed partial class BlockerComponent : AbstractDefinedComponent<BlockerC
     [ComponentDefinition]
     public sealed partial class Definition : AbstractComponentDefinition
     {
-        [Slot(0), ComponentDefinitionIndicesList] private int[] m_blockedComponents;
+        [Slot(0), ComponentDefinitionIndicesList, VarnelUnionType(typeof(SimComponentDefinitionInheritance))]
+        private int[] m_blockedComponents;
     }
 }
