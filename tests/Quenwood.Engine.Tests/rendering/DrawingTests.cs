@@ -205,6 +205,17 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ALongFloorIsSharpInViewThoughItsMiddleIsFarAway()
+    {
+        Tilt(m_stage.camera);
+        SpriteRenderer floor = Add(Blocks(2, [Red, Green]));
+        (floor.drawMode, floor.size) = (SpriteDrawMode.Tiled, new Vector2(80, 2000));
+        (floor.transform.position, floor.transform.localEulerAngles) = (new Vector3(0, 0, 990), new Vector3(90, 0, 0));
+
+        m_stage.AssertAt(new Vector3(0.5f, 0, 0), Red);
+    }
+
+    [Fact]
     public void APushedRendererSortsNearerButStaysWhereItWas()
     {
         Tilt(m_stage.camera);

@@ -163,9 +163,13 @@ internal sealed class DrawContext : IDisposable
         m_filters.Dispose();
     }
 
-    private static int ChooseLevel(in PlaneProjection plane, Sprite sprite, in Rect rect, Vector2 unitsPerPixel)
+    private int ChooseLevel(in PlaneProjection plane, Sprite sprite, in Rect rect, Vector2 unitsPerPixel)
     {
-        Vector2 scale = plane.GetScale(rect.x + rect.width / 2, rect.y + rect.height / 2) * unitsPerPixel;
+        // A floor recedes, and must be sharp where the player is looking, wherever its own middle lies.
+        Vector2 focus = !plane.isAffine && plane.Unmap(m_view.MidX, m_view.MidY) is { } seen
+            ? Vector2.Clamp(seen, rect.min, rect.max)
+            : rect.center;
+        Vector2 scale = plane.GetScale(focus.X, focus.Y) * unitsPerPixel;
 
         // The mean of both axes, but a sprite squashed flat or seen edge-on must not go soft along the other one.
         float typical = Math.Max(MathF.Sqrt(scale.X * scale.Y), Math.Max(scale.X, scale.Y) * 0.75f);

@@ -35,6 +35,16 @@ internal readonly record struct PlaneProjection(Vector3 xAxis, Vector3 yAxis, Ve
     public PlaneProjection Nest(in Matrix3x2 inner) =>
         new(xAxis * inner.M11 + yAxis * inner.M12, xAxis * inner.M21 + yAxis * inner.M22, Map(inner.M31, inner.M32));
 
+    /// <summary>The point of the plane that lands on a surface position; none when the plane is seen edge-on.</summary>
+    public Vector2? Unmap(float surfaceX, float surfaceY)
+    {
+        // The point solves two linear equations, so in homogeneous form it is the cross product of their rows.
+        var w = new Vector3(xAxis.Z, yAxis.Z, origin.Z);
+        Vector3 point = Vector3.Cross(
+            new Vector3(xAxis.X, yAxis.X, origin.X) - w * surfaceX, new Vector3(xAxis.Y, yAxis.Y, origin.Y) - w * surfaceY);
+        return point.Z != 0 ? point.xy / point.Z : null;
+    }
+
     /// <summary>How many surface pixels one unit along x and one along y span at a point; infinite behind the camera.</summary>
     public Vector2 GetScale(float x, float y)
     {
