@@ -39,10 +39,6 @@ public sealed class AnimatorLayer
         return null;
     }
 
-    /// <summary>Whether some transition leads from a state straight back into it, so that it can be entered anew.</summary>
-    public bool CanReenter(AnimatorState state) =>
-        state.transitions.Concat(anyStateTransitions.Where(any => any.condition.isOneOff)).Any(way => way.target == state);
-
     internal AnimatorState RequireState(DataNode name) =>
         FindState(Animator.Hash(name.AsText()))
         ?? throw name.Error($"there is no state {name}{Spelling.Hint(name.AsText(), states.Select(state => state.name))}");
