@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quenwood.Bexhold;
 
 namespace Bellcrumb.Journeys;
 
@@ -10,11 +11,16 @@ public sealed class Journey : IDisposable
 {
     private readonly TemporaryFolder m_data = new();
     private readonly string m_name = TestContext.Current.TestMethod?.MethodName ?? nameof(Journey);
+    private readonly Func<IGame> m_createGame;
     private readonly int m_seed;
     private DateTimeOffset m_now = new ManualClock().utcNow;
     private int m_runs;
 
-    private Journey(int seed) => m_seed = seed;
+    private Journey(Func<IGame> createGame, int seed)
+    {
+        m_createGame = createGame;
+        m_seed = seed;
+    }
 
     public string dataFolder => m_data.path;
 
@@ -23,7 +29,11 @@ public sealed class Journey : IDisposable
 
     public bool isBatchMode { get; set; }
 
-    public static Journey FreshInstall(int seed = 0) => new(seed);
+    public static Journey FreshInstall(int seed = 0) => Of<BellcrumbGame>(seed);
+
+    /// <summary>A journey through something other than the whole game, such as a single scene.</summary>
+    public static Journey Of<TGame>(int seed = 0)
+        where TGame : IGame, new() => new(static () => new TGame(), seed);
 
     /// <summary>Starts the game, plays, and quits. An error in the log that the play did not expect fails the journey.</summary>
     /// <param name="play">It may read the test's variables, and assign those that have types of .NET's own.</param>
@@ -59,7 +69,7 @@ public sealed class Journey : IDisposable
         };
         prepare?.Invoke(options);
 
-        using var host = new HeadlessHost(options, new Quenwood.Bexhold.BellcrumbGame());
+        using var host = new HeadlessHost(options, m_createGame());
         var player = new Player(host, m_name);
         try
         {

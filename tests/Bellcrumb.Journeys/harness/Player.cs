@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Input;
 
 namespace Bellcrumb.Journeys;
 
@@ -60,7 +61,7 @@ public sealed class Player
     /// <summary>Types into the field that has the focus.</summary>
     public void Type(string text)
     {
-        WaitUntil(() => Quenwood.Engine.Input.Keyboard.isTextInputActive, what: "a text field with the focus");
+        WaitUntil(() => Keyboard.isTextInputActive, what: "a text field with the focus");
         host.Type(text);
         CheckLog();
     }
