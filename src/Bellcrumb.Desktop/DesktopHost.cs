@@ -89,7 +89,15 @@ internal static class DesktopHost
         EngineLog.Information(
             $"{game.facts.productName} {Application.version} on {Device.facts.operatingSystem}, "
             + $"graphics {Device.facts.graphicsDeviceName}, seed {runtime.options.seed}.");
-        game.Start(runtime.services);
+        try
+        {
+            game.Start(runtime.services);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            Application.Quit(exitCode: 1);
+        }
     }
 
     private static int Quit()

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Bellcrumb.Desktop;
 
-/// <summary>Holds the loop to a frame rate by sleeping. The game moves some things per frame, so the display must not set it.</summary>
+/// <summary>Sleeps the loop to a frame rate. Some things move per frame, so the display must not set the rate.</summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch m_clock = Stopwatch.StartNew();

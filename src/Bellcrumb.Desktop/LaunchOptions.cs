@@ -17,8 +17,11 @@ internal sealed record LaunchOptions(string dataFolder, bool isHeadless, bool is
         var headless = new Option<bool>("--headless") { Description = "Run as fast as possible, with no window and no sound." };
         var batch = new Option<bool>("--batch") { Description = "Like --headless, and the game leaves out its interface." };
 
-        var command = new RootCommand($"{game.productName}. Any other arguments are passed to the game.") { dataFolder, headless, batch };
-        command.TreatUnmatchedTokensAsErrors = false;
+        var command = new RootCommand($"{game.productName}. Any other arguments are passed to the game.")
+        {
+            Options = { dataFolder, headless, batch },
+            TreatUnmatchedTokensAsErrors = false,
+        };
         command.SetAction(result => run(new LaunchOptions(
             Path.GetFullPath(result.GetValue(dataFolder) ?? UserDataFolder(game)),
             result.GetValue(headless) || result.GetValue(batch),

@@ -6,7 +6,7 @@ using static SDL.SDL3;
 
 namespace Bellcrumb.Desktop;
 
-/// <summary>Plays the mixer on the system's audio thread, so that a long frame leaves no gap. Without a device it is silent.</summary>
+/// <summary>Plays the mixer on the system's audio thread, so a long frame leaves no gap. Silent without a device.</summary>
 internal sealed unsafe class Speakers : IDisposable
 {
     private const int BufferLength = 512 * AudioClip.Channels;

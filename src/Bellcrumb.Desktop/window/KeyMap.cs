@@ -6,7 +6,7 @@ namespace Bellcrumb.Desktop;
 /// <summary>Names the system's keys in the engine's terms.</summary>
 internal static class KeyMap
 {
-    /// <summary>The back quote goes by its place, since many layouts have no such character; all others go by their label.</summary>
+    /// <summary>The back quote goes by its place, since many layouts lack the character; all others by their label.</summary>
     public static Key? Find(in SDL_KeyboardEvent stroke) => stroke.scancode == SDL_Scancode.SDL_SCANCODE_GRAVE
         ? Key.BackQuote
         : stroke.key switch

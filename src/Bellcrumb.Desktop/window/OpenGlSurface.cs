@@ -89,8 +89,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         SDL_GL_DestroyContext(m_context);
     }
 
-    /// <summary>X11 answers every name with an address, and Skia would crash calling the "egl" functions that it made up.</summary>
-    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    /// <summary>X11 answers any name with an address, and Skia would crash calling such made-up "egl" functions.</summary>
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private static string ReadName(uint which) =>
         new(((delegate* unmanaged<uint, sbyte*>)FindFunction("glGetString"))(which));

@@ -18,7 +18,8 @@ internal sealed unsafe class SoftwareSurface(SDL_Window* window) : IWindowSurfac
         {
             Dispose();
             m_pixels = SDL_CreateSurface(size.X, size.Y, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            m_surface = SKSurface.Create(new SKImageInfo(size.X, size.Y, SKColorType.Bgra8888), m_pixels->pixels, m_pixels->pitch);
+            var format = new SKImageInfo(size.X, size.Y, SKColorType.Bgra8888);
+            m_surface = SKSurface.Create(format, m_pixels->pixels, m_pixels->pitch);
         }
 
         return m_surface.Canvas;

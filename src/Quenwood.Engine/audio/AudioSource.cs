@@ -49,7 +49,8 @@ public sealed class AudioSource : ScriptComponent
     }
 
     /// <summary>True from the call that starts a clip, delayed or not, until it has run out or is stopped.</summary>
-    public bool isPlaying => m_hasStartedClip && m_clip != null && (m_loop || GameTime.unscaledTime < m_startTime + m_clip.length);
+    public bool isPlaying =>
+        m_hasStartedClip && m_clip != null && (m_loop || GameTime.unscaledTime < m_startTime + m_clip.length);
 
     /// <summary>Plays the clip from its start. A source that has no clip, or is not running, stays silent.</summary>
     public void Play() => PlayDelayed(0);

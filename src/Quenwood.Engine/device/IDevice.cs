@@ -1,6 +1,6 @@
 namespace Quenwood.Engine;
 
-/// <summary>The machine as a host presents it. The game reaches it through <see cref="Device"/> and <see cref="Haptics"/>.</summary>
+/// <summary>The machine as a host presents it. The game reaches it through <see cref="Device"/>.</summary>
 public interface IDevice
 {
     DeviceFacts facts { get; }

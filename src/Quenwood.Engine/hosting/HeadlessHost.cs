@@ -156,7 +156,7 @@ public sealed class HeadlessHost : IDisposable
         Kill();
     }
 
-    /// <summary>The build's output folder, in which the running tests lie; their own folder if they were moved out of it.</summary>
+    /// <summary>The build's output folder, which holds the running tests; their own folder if they were moved.</summary>
     private static string FindArtifactsFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

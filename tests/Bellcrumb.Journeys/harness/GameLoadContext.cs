@@ -3,7 +3,7 @@ using System.Runtime.Loader;
 
 namespace Bellcrumb.Journeys;
 
-/// <summary>A private copy of the game, the engine and the journeys, whose static state starts as a new process's would.</summary>
+/// <summary>A private copy of the game, the engine and the journeys, with static state as fresh as a new process's.</summary>
 /// <remarks>It is never unloaded: code that can be is compiled fully optimised up front, which costs each run seconds.</remarks>
 internal sealed class GameLoadContext : AssemblyLoadContext
 {

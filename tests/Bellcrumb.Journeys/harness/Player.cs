@@ -43,7 +43,7 @@ public sealed class Player
     /// </summary>
     public void Click(string textOrName) => Click(() => Sight.Named(textOrName), $"'{textOrName}'");
 
-    /// <summary>Clicks a part of the interface in the same way, or taps an object of the world where the camera shows it.</summary>
+    /// <summary>Clicks a part of the interface likewise, or taps an object of the world where the camera shows it.</summary>
     public void Click(Component target)
     {
         if (target.transform is RectangleTransform rectangle)

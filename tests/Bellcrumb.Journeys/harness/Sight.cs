@@ -29,15 +29,17 @@ internal static class Sight
         ? ScreenRectOf(rectangle).center
         : Camera.main!.WorldToScreenPoint(target.position).xy;
 
-    /// <summary>Whether a tap on the middle of a rectangle goes to it, or to the widget that it is part of, and is answered.</summary>
+    /// <summary>Whether a tap on the middle of a rectangle goes to it, or to an enabled widget that it is part of.</summary>
     public static bool CanTap(RectangleTransform target)
     {
         if (!IsShown(target) || GraphicRaycaster.RaycastAll(PointOf(target)) is not { } hit)
             return false;
 
         var widget = hit.target.FindInParents<Widget>();
+
+        // Plain text takes no hits, so a tap on it lands on what it is written on.
         return widget == null
-            ? IsWithin(hit.target, target) || IsWithin(target, hit.target)
+            ? target.FindInParents<Widget>() == null && (IsWithin(hit.target, target) || IsWithin(target, hit.target))
             : widget.isInteractable && (IsWithin(target, widget.transform) || IsWithin(widget.transform, target));
     }
 
@@ -52,7 +54,8 @@ internal static class Sight
     }
 
     private static bool HasPath(Transform target, string end) =>
-        end.EndsWith(target.name, StringComparison.Ordinal) && $"/{target.sceneObject.path}".EndsWith($"/{end}", StringComparison.Ordinal);
+        end.EndsWith(target.name, StringComparison.Ordinal)
+        && $"/{target.sceneObject.path}".EndsWith($"/{end}", StringComparison.Ordinal);
 
     private static bool IsShown(RectangleTransform rectangle)
     {

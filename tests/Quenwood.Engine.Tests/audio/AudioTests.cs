@@ -64,8 +64,8 @@ public sealed class AudioTests : IDisposable
 
     private static int Frames(float seconds) => (int)(seconds * AudioClip.SampleRate);
 
-    private static AudioClip Level(float level, float seconds) =>
-        AudioClip.FromSamples("level", [.. Enumerable.Repeat((short)(level * short.MaxValue), Frames(seconds) * AudioClip.Channels)]);
+    private static AudioClip Level(float level, float seconds) => AudioClip.FromSamples(
+        "level", [.. Enumerable.Repeat((short)(level * short.MaxValue), Frames(seconds) * AudioClip.Channels)]);
 
     private static AudioSource Source(AudioClip clip)
     {

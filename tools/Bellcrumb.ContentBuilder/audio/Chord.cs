@@ -27,10 +27,10 @@ internal readonly record struct Chord(int root, int[] intervals)
             $"'{symbol}' is no chord. Write a root such as C or Bb, alone or with {string.Join(", ", s_kinds.Keys.Skip(1))}.");
     }
 
-    /// <summary>The root (1), third (3), fifth (5), top voice (7) or octave (8), counted from the root in the given octave.</summary>
+    /// <summary>The root (1), third (3), fifth (5), top voice (7) or octave (8), from the root in the given octave.</summary>
     public int Tone(int degree, int octave) => Pitch.Of(root, octave) + (degree == 8 ? 12 : intervals[degree / 2]);
 
-    /// <summary>All voices packed into the twelve semitones from the E of an octave, so that chords follow each other closely.</summary>
+    /// <summary>All voices within twelve semitones of the E of an octave, so that chords follow each other closely.</summary>
     public IEnumerable<int> Voicing(int octave)
     {
         const int E = 4;

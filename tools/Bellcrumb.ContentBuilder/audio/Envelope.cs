@@ -12,7 +12,9 @@ internal readonly record struct Envelope(double attack, double decay, double rel
     public double LengthOf(Note note) => Math.Min(note.duration, attack + decay * AudibleDecays) + release;
 
     public double LevelAt(double seconds, Note note) =>
-        Smooth(seconds / attack) * Math.Exp(-Math.Max(seconds - attack, 0) / decay) * Smooth((LengthOf(note) - seconds) / release);
+        Smooth(seconds / attack)
+        * Math.Exp(-Math.Max(seconds - attack, 0) / decay)
+        * Smooth((LengthOf(note) - seconds) / release);
 
     private static double Smooth(double progress) => progress >= 1 ? 1 : progress * progress * (3 - 2 * progress);
 }

@@ -32,13 +32,14 @@ internal sealed class Notation(Metre metre, Chord[][] chords)
                 if (words[step] == "-")
                 {
                     for (var i = firstSounding; i < notes.Count; i++)
-                        notes[i] = notes[i] with { duration = end - notes[i].start };
+                        notes[i] = notes[i] with { duration = notes[i].duration + end - start };
                     continue;
                 }
 
                 firstSounding = notes.Count;
+                var context = new Context(ChordAt(bar, step, words.Length), octave, hitPitch);
                 if (words[step] != ".")
-                    notes.AddRange(ReadWord(words[step], start, end, new Context(ChordAt(bar, step, words.Length), octave, hitPitch)));
+                    notes.AddRange(ReadWord(words[step], start, end, context));
             }
         }
 
@@ -68,7 +69,8 @@ internal sealed class Notation(Metre metre, Chord[][] chords)
     /// <summary>What the words at one step of a track are relative to.</summary>
     private readonly record struct Context(Chord? currentChord, int octave, int hitPitch)
     {
-        public Chord chord => currentChord ?? throw new FormatException("These notes follow the chords. Give the score 'chords'.");
+        public Chord chord =>
+            currentChord ?? throw new FormatException("These notes follow the chords. Give the score 'chords'.");
 
         public int PitchOf(string name) => name switch
         {

@@ -19,7 +19,8 @@ internal static class Synthesiser
         var lastSound = score.tracks.Max(
             track => track.notes.Max(note => note.start + track.instrument.envelope.LengthOf(note)));
         var length = (int)((Math.Max(lastSound, score.loopSeconds ?? 0) + Reverb.TailSeconds) * SampleRate);
-        float[][] signals = [.. score.tracks.AsParallel().AsOrdered().Select((track, index) => RenderTrack(track, length, index))];
+        var signals = new float[score.tracks.Count][];
+        Parallel.For(0, signals.Length, index => signals[index] = RenderTrack(score.tracks[index], length, seed: index));
 
         var left = MixEar(score, signals, side: -1, spread: 0);
         var right = MixEar(score, signals, side: 1, spread: RightEarSpread);

@@ -44,7 +44,7 @@ public sealed class VideoStep : IBuildStep
         {
             var odd = pictures.FindIndex(picture => picture.Info.Size != pictures[0].Info.Size);
             if (odd >= 0)
-                throw frames[odd].source.Error($"give this drawing the size of the first, {pictures[0].Width}x{pictures[0].Height}");
+                throw frames[odd].source.Error("give this drawing the same size as the first");
 
             using var encoded = SKWebpEncoder.EncodeAnimated(
                 [.. pictures.Zip(frames, (picture, frame) => new SKWebpEncoderFrame(picture, frame.duration))],

@@ -10,7 +10,7 @@ public enum GestureState
     Recognized = 4,
 }
 
-/// <summary>Follows some fingers and tells when they make its gesture. It runs while it is added to <see cref="Gestures"/>.</summary>
+/// <summary>Follows some fingers and tells when they make its gesture. It runs once added to <see cref="Gestures"/>.</summary>
 public abstract class GestureRecognizer
 {
     private readonly List<Touch> m_batch = [];
@@ -21,7 +21,7 @@ public abstract class GestureRecognizer
     /// <summary>The part of the screen in which a touch must begin; everywhere when none.</summary>
     public Rect? screenArea { get; set; }
 
-    /// <summary>Setting either recognised state raises the recognised event; setting a final state resets the recogniser.</summary>
+    /// <summary>Setting either recognised state raises the event; setting a final state resets the recogniser.</summary>
     public GestureState state
     {
         get => m_state;

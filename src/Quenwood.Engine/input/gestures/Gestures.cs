@@ -10,6 +10,6 @@ public static class Gestures
     /// <summary>Starts a recogniser. One added from a gesture's handler first runs in the next frame.</summary>
     public static void Add(GestureRecognizer recognizer) => service.Add(recognizer);
 
-    /// <summary>Stops a recogniser at once and makes it forget its fingers. Removing one that is not running does nothing.</summary>
+    /// <summary>Stops a recogniser at once and makes it forget its fingers. It need not be running.</summary>
     public static void Remove(GestureRecognizer recognizer) => service.Remove(recognizer);
 }
