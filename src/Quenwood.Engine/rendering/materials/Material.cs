@@ -47,6 +47,16 @@ public sealed class Material : DataAsset
     /// <summary>The tag by which render passes pick this material.</summary>
     [Serialized] public string passName = DrawFilter.UnlitPass;
 
+    /// <summary>A material with the same look that can be changed by itself.</summary>
+    public Material Copy()
+    {
+        var copy = Create<Material>();
+        (copy.name, copy.color, copy.blend, copy.clipRect) = (name, color, blend, clipRect);
+        (copy.washes, copy.opacityFrom, copy.floats) = (new(washes), opacityFrom, new(floats));
+        (copy.queue, copy.passName) = (queue, passName);
+        return copy;
+    }
+
     public bool HasProperty(string property) =>
         property is GreyscaleProperty or PushOffsetProperty
         || property == opacityFrom

@@ -1,0 +1,65 @@
+using Quenwood.Engine.Animation;
+
+namespace QuenwoodShared.UI;
+
+/// <summary>Switches the blur behind the popups on while one is open. On a weak device it leaves the effect alone.</summary>
+public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIControllerComponent
+{
+    private const string WeakGraphicsProcessor = "MALI-T720";
+    private const int LeastMemoryMegabytes = 2000;
+
+    private static readonly int s_animActive = Animator.Hash("Active");
+
+    [Serialized] private Animator m_effectAnimator;
+
+    private List<PopupUILayer> m_popupUiLayers = [];
+    private bool m_wasActive;
+    private bool m_postEffectSupported = true;
+
+    public void Initialize(QuenwoodUIController controller)
+    {
+        m_popupUiLayers = [.. controller.GetLayers().OfType<PopupUILayer>()];
+        foreach (var layer in m_popupUiLayers)
+        {
+            layer.OnShow += _ => UpdateState();
+            layer.OnHide += _ => UpdateState();
+            layer.OnElementAdded += _ => UpdateState();
+            layer.OnElementRemoved += _ => UpdateState();
+        }
+
+        DecideIfSupported();
+    }
+
+    /// <summary>Takes the effect off the screen at once, for a screenshot.</summary>
+    public void InstantHide()
+    {
+        if (!m_postEffectSupported || !m_effectAnimator.sceneObject.activeSelf)
+            return;
+
+        m_wasActive = m_effectAnimator.GetBool(s_animActive);
+        m_effectAnimator.sceneObject.SetActive(false);
+    }
+
+    public void InstantShow()
+    {
+        if (!m_postEffectSupported || m_effectAnimator.sceneObject.activeSelf)
+            return;
+
+        m_effectAnimator.sceneObject.SetActive(true);
+        m_effectAnimator.SetBool(s_animActive, m_wasActive);
+    }
+
+    private void DecideIfSupported() => m_postEffectSupported =
+        !Device.facts.graphicsDeviceName.Contains(WeakGraphicsProcessor, StringComparison.OrdinalIgnoreCase)
+        && Device.facts.systemMemoryMegabytes >= LeastMemoryMegabytes;
+
+    private void UpdateState()
+    {
+        if (!m_postEffectSupported || m_effectAnimator == null)
+            return;
+
+        var isWanted = m_popupUiLayers.Any(layer =>
+            layer.isShown && layer.activeElements.Any(popup => popup.isShown && !popup.disableFade));
+        m_effectAnimator.SetBool(s_animActive, isWanted);
+    }
+}
