@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Bellcrumb.Desktop;
@@ -5,9 +6,10 @@ namespace Bellcrumb.Desktop;
 /// <summary>Runs a game on this computer, in a window or without one, from start to quit.</summary>
 internal static class DesktopHost
 {
-    private static volatile bool s_isInterrupted;
+    private static readonly TimeSpan s_timeToQuit = TimeSpan.FromSeconds(3);
+    private static volatile Stopwatch? s_sinceInterrupt;
 
-    private static bool isRunning => !s_isInterrupted && Application.requestedExitCode == null;
+    private static bool isRunning => s_sinceInterrupt == null && Application.requestedExitCode == null;
 
     /// <summary>Answers the exit code of the process.</summary>
     public static int Run(IGame game, LaunchOptions launch)
@@ -107,10 +109,13 @@ internal static class DesktopHost
         return Application.requestedExitCode ?? 0;
     }
 
-    /// <summary>A second signal is left to end the process, in case the frame never finishes.</summary>
+    /// <summary>
+    /// A launcher may pass on a signal that came directly too. Only one that comes much later is left to end the process, in
+    /// case the frame never finishes.
+    /// </summary>
     private static void QuitAfterThisFrame(PosixSignalContext signal)
     {
-        signal.Cancel = !s_isInterrupted;
-        s_isInterrupted = true;
+        s_sinceInterrupt ??= Stopwatch.StartNew();
+        signal.Cancel = s_sinceInterrupt.Elapsed < s_timeToQuit;
     }
 }
