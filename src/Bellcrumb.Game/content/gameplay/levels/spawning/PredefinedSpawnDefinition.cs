@@ -8,5 +8,7 @@ public partial class PredefinedSpawnDefinition : VarnelItem;
 
 /// <summary>The stored ids of the items of a predefined spawn.</summary>
 [UnionMap(typeof(PredefinedSpawnDefinition))]
+[UnionMember(1, typeof(GrowthSequenceSpawnDefinition))]
+[UnionMember(2, typeof(HealthSpawnDefinition))]
 [UnionMember(3, typeof(EntitySpawnDefinition))]
 public sealed partial class PredefinedSpawnDefinitionInheritance;

@@ -11,4 +11,9 @@ public partial class BoardArea : VarnelItem
 
 /// <summary>The stored ids of the board areas.</summary>
 [UnionMap(typeof(BoardArea))]
+[UnionMember(1, typeof(CrossBlastBoardArea))]
+[UnionMember(2, typeof(FullBoardBlastBoardArea))]
+[UnionMember(3, typeof(RadiusBoardArea))]
+[UnionMember(4, typeof(LineBlastBoardArea))]
+[UnionMember(5, typeof(SingleTargetBlastBoardArea))]
 public sealed partial class BoardAreaInheritance;

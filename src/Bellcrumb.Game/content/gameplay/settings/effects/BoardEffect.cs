@@ -8,4 +8,7 @@ public abstract partial class BoardEffect : VarnelItem;
 
 /// <summary>The stored ids of the board effects; 1 is retired.</summary>
 [UnionMap(typeof(BoardEffect))]
+[UnionMember(2, typeof(PuffinBoardEffect))]
+[UnionMember(3, typeof(SpawnOnBoardEffect))]
+[UnionMember(4, typeof(HammerBoardEffect))]
 public sealed partial class BoardEffectInheritance;

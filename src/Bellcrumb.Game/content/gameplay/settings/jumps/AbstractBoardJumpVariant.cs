@@ -8,4 +8,9 @@ public abstract partial class AbstractBoardJumpVariant : VarnelItem;
 
 /// <summary>The stored ids of the jump rules.</summary>
 [UnionMap(typeof(AbstractBoardJumpVariant))]
+[UnionMember(1, typeof(BoardJumpBestTarget))]
+[UnionMember(2, typeof(BoardJumpEmptyTile))]
+[UnionMember(3, typeof(BoardJumpMatchable))]
+[UnionMember(4, typeof(BoardJumpNoJump))]
+[UnionMember(5, typeof(BoardJumpDeadTile))]
 public sealed partial class AbstractBoardJumpVariantInheritance;
