@@ -37,7 +37,7 @@ public class VarnelVersionWrapper<T> : VarnelItem, IVarnelVersionWrapper<T>, IIn
 
     public Type DataType => typeof(T);
 
-    public bool IsValid => ProcessResult is DataProcessResult.DataUpdated or DataProcessResult.DataCorrect;
+    public virtual bool IsValid => ProcessResult is DataProcessResult.DataUpdated or DataProcessResult.DataCorrect;
 
     public DataProcessResult ProcessResult { get; private set; }
 
