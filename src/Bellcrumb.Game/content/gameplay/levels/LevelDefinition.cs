@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.CMSData.Levels;
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared.Cms;
 

@@ -1,6 +1,6 @@
 using QuenwoodShared.Cms;
 
-namespace Quenwood.Bexhold.CMSData;
+namespace Quenwood.Bexhold.CMSData.Levels;
 
 /// <summary>What a level switches off or does differently.</summary>
 [Record]
