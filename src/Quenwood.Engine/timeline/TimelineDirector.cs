@@ -146,9 +146,13 @@ public sealed partial class TimelineDirector : ScriptComponent, IValidated
         }
     }
 
-    private protected override void OnDeactivated() => Halt(announce: !sceneObject.isBeingDestroyed);
+    // Whoever waits for a timeline that is destroyed is usually being torn down with it, and must not be resumed.
+    private protected override void OnDeactivated() => Halt(announce: !IsBeingDestroyed(transform));
 
     protected override void OnDestroy() => Halt(announce: false);
+
+    private static bool IsBeingDestroyed(Transform? node) =>
+        node != null && (node.sceneObject.isBeingDestroyed || IsBeingDestroyed(node.parent));
 
     private TimelineGraph Build()
     {
@@ -244,7 +248,8 @@ public sealed partial class TimelineDirector : ScriptComponent, IValidated
     private sealed class Updater
     {
         public Updater() => Runtime.current.AddCallback(
-            FramePhase.Timelines, () => playing.ForEach(GameTime.deltaTime, static (director, seconds) => director.Tick(seconds)));
+            FramePhase.Timelines,
+            () => playing.ForEach(GameTime.deltaTime, static (director, seconds) => director.Tick(seconds)));
 
         public UpdateList<TimelineDirector> playing { get; } = new();
     }

@@ -52,7 +52,8 @@ public sealed class AnimatorTests : AnimationBench
         Assert.Equal(20, root.transform.localEulerAngles.Z, 3);
         Assert.Equal(0, root.RequireComponent<Diary>().moodNow);
         Assert.Equal(new Vector3(4, 11, 0), art.transform.localPosition);
-        Assert.Equal((new Color(0.5f, 0, 0), Assets.Load<Sprite>("glad"), 4), (art.color, art.sprite, art.GetFloat("_PushOffset")));
+        Assert.Equal((new Color(0.5f, 0, 0), Assets.Load<Sprite>("glad")), (art.color, art.sprite));
+        Assert.Equal(4, art.GetFloat("_PushOffset"));
         Assert.True(At("Art/Glow").sceneObject.activeSelf);
         Assert.Equal((new Vector2(25, 20), new Vector2(7, 8)), (card.sizeDelta, card.anchoredPosition));
         Assert.Equal(0.5f, card.RequireComponent<CanvasGroup>().alpha);
@@ -213,5 +214,7 @@ public sealed class AnimatorTests : AnimationBench
     [InlineData("A: { to: { A: Count } }", "does not suit")]
     [InlineData("A: { behaviors: Noted }", "did you mean 'behaviours'")]
     public void TheBuildRejectsWhatDangles(string state, string complaint) =>
-        AssertRejected($$"""Animator: { controller: { parameters: { Show: bool, Count: int }, states: { {{state}} } } }""", complaint);
+        AssertRejected(
+            $$"""Animator: { controller: { parameters: { Show: bool, Count: int }, states: { {{state}} } } }""",
+            complaint);
 }

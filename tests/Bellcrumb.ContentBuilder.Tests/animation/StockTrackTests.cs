@@ -69,7 +69,10 @@ public sealed class StockTrackTests : AnimationBench
                 tracks:
                   moves:
                     type: group
-                    tracks: { type: animation, bind: ./Star, clips: { at: 0.1, x: { 0: 2, 0.31: 7 }, events: { 0.31: Note(there) } } }
+                    tracks:
+                      - type: animation
+                        bind: ./Star
+                        clips: { at: 0.1, x: { 0: 2, 0.31: 7 }, events: { 0.31: Note(there) } }
                   glow: { type: activation, bind: ./Glow, clips: { at: 0.2, length: 0.2 }, after: revert }
             ./Star: { position: [1, 0] }
             ./Glow: {}
@@ -157,6 +160,10 @@ internal sealed class PooledTrack : TimelineTrack
 
     public override IEnumerable<OutputBinding> outputBindings => [];
 
-    public override TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount) => graph.AddOutput(
-        "item", owner.FindInChildren<Animator>(), graph.CreateNode(new AnimationMixer(isForPooledObject: true), inputCount)).source!;
+    public override TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount)
+    {
+        var mixer = graph.CreateNode(new AnimationMixer(isForPooledObject: true), inputCount);
+        graph.AddOutput("item", owner.FindInChildren<Animator>(), mixer);
+        return mixer;
+    }
 }

@@ -71,7 +71,12 @@ internal sealed class FanOutTrack(List<string> log, params string[] items) : Tim
 
     public override TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount)
     {
-        m_itemMixers.AddRange(items.Select(item => graph.AddOutput(item, item, graph.CreateNode(new Probe(item, log), inputCount)).source!));
+        foreach (var item in items)
+        {
+            m_itemMixers.Add(graph.CreateNode(new Probe(item, log), inputCount));
+            graph.AddOutput(item, userData: item, m_itemMixers[^1]);
+        }
+
         return graph.CreateNode(new WeightCopier(m_itemMixers), inputCount);
     }
 

@@ -61,7 +61,8 @@ public sealed class TimelineDirectorTests : IDisposable
         m_director.Evaluate();
 
         Assert.Equal(["start mixer", "start first", "start last", "process last", "process mixer"], m_log);
-        Assert.Equal((1, false, 0f), (m_last.probes[1].passes, m_last.probes[1].graphWasPlaying, m_last.probes[1].info.deltaTime));
+        var fresh = m_last.probes[1];
+        Assert.Equal((1, false, 0f), (fresh.passes, fresh.graphWasPlaying, fresh.info.deltaTime));
 
         m_director.sceneObject.SetActive(false);
         Assert.Contains("stop last", m_log);
@@ -254,7 +255,7 @@ public sealed class TimelineDirectorTests : IDisposable
         director.time = 0.7;
         director.Evaluate();
 
-        Assert.Equal(["process last", "process apple", "process pear", "process next"], m_log.Where(line => line.StartsWith('p')));
+        Assert.Equal(["process last", "process apple", "process pear", "process next"], m_log[^4..]);
         var pear = track.ProbeOf(1);
         Assert.Equal(("pear", 1f, 0.7), (pear.playerData, pear.node.GetInputWeight(0), pear.node.time));
         Assert.Equal(0.1, m_last.probes[0].node.time, 6);

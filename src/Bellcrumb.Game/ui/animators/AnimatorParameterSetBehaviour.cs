@@ -2,7 +2,9 @@ using Quenwood.Engine.Animation;
 
 namespace QuenwoodShared.UI;
 
-/// <summary>Fires triggers and sets integers when its state is entered or left. A name of another kind, or none, is passed over.</summary>
+/// <summary>
+/// Fires triggers and sets integers when its state is entered or left. A name of another kind, or none, is passed over.
+/// </summary>
 public sealed class AnimatorParameterSetBehaviour : StateBehaviour
 {
     [Serialized] private AnimatorParameterSetItem[] m_onEnter = [];

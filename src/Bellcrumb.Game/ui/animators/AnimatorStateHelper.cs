@@ -3,7 +3,9 @@ using Quenwood.Engine.Animation;
 
 namespace QuenwoodShared.UI;
 
-/// <summary>Lets code drive an animator at any time: it remembers what it was told and replays it whenever it is enabled.</summary>
+/// <summary>
+/// Lets code drive an animator at any time: it remembers what it was told and replays it whenever it is enabled.
+/// </summary>
 public sealed class AnimatorStateHelper : ScriptComponent
 {
     [Serialized] private Animator? m_animator;

@@ -32,7 +32,9 @@ public class AnimatedLayerElement : BaseLayerElement, IAnimatorStateNotifierRece
     {
     }
 
-    /// <summary>Rejects an animator that could never finish a show or a hide, which would hang the element's whole layer.</summary>
+    /// <summary>
+    /// Rejects an animator that could never finish a show or a hide, which would hang the element's whole layer.
+    /// </summary>
     public virtual void Validate(Validation validation)
     {
         if (m_ElementAnimator == null || !m_UseDefaultShowTrigger)
@@ -40,18 +42,18 @@ public class AnimatedLayerElement : BaseLayerElement, IAnimatorStateNotifierRece
 
         if (m_ElementAnimator.sceneObject != sceneObject)
             Reject("must be on the element's own object, where its notifiers are heard");
-        if (!m_ElementAnimator.parameters.Any(parameter => parameter is { name: ShowParameter, type: AnimatorParameterType.Bool }))
+        if (!m_ElementAnimator.parameters.Any(flag => flag is { name: ShowParameter, type: AnimatorParameterType.Bool }))
             Reject($"needs the parameter '{ShowParameter}: bool'");
 
         var controller = m_ElementAnimator.controller;
-        var behaviours = controller == null ? [] : controller.states.SelectMany(animatorState => animatorState.behaviours).ToList();
+        var behaviours = controller == null ? [] : controller.states.SelectMany(each => each.behaviours).ToList();
         if (!behaviours.OfType<UiElementShowNotifier>().Any())
             Reject($"needs a {nameof(UiElementShowNotifier)} on its shown state");
         if (!behaviours.OfType<UiElementHideNotifier>().Any())
             Reject($"needs a {nameof(UiElementHideNotifier)} on its hidden state");
 
         void Reject(string reason) =>
-            validation.Error(nameof(m_ElementAnimator), $"the animator of '{name}' {reason}, or the element would hang its layer");
+            validation.Error(nameof(m_ElementAnimator), $"the animator of '{name}' {reason}, or it would hang its layer");
     }
 
     protected override void DoPlace()

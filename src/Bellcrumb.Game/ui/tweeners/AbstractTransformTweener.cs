@@ -57,7 +57,9 @@ public abstract class AbstractTransformTweener : ScriptComponent
         DoSetProgress(t);
     }
 
-    /// <summary>The world point for a position. One that is missing, or whose object is, stands for where the tweener is.</summary>
+    /// <summary>
+    /// The world point for a position. One that is missing, or whose object is, stands for where the tweener is.
+    /// </summary>
     public Vector3 CalculatePosition(TransformTweenerPosition? position)
     {
         if (position is null || (position.type == PositionType.Transform && position.transform == null))
@@ -118,7 +120,9 @@ public abstract class AbstractTransformTweener : ScriptComponent
         if (m_CanvasCamera == null)
             return screenPoint.ToVector3(plane.position.Z);
 
-        return plane.TryScreenToLocalPoint(screenPoint, m_CanvasCamera, out var local) ? plane.TransformPoint(local.ToVector3()) : default;
+        return plane.TryScreenToLocalPoint(screenPoint, m_CanvasCamera, out var local)
+            ? plane.TransformPoint(local.ToVector3())
+            : Vector3.Zero;
     }
 
     private Vector2 ScreenPointOf(Transform target) =>

@@ -51,7 +51,8 @@ public class ImageFillTweener : ScriptComponent
 
     protected virtual Tween ConstructTween()
     {
-        var made = Tweens.To(() => image.fillAmount, value => image.fillAmount = value, m_endFill, settings.duration).WithTarget(image);
+        var made = Tweens.To(() => image.fillAmount, value => image.fillAmount = value, m_endFill, settings.duration)
+            .WithTarget(image);
         ApplyDefaultTweenSettings(made);
         return made;
     }

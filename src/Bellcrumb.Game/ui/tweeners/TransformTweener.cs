@@ -67,5 +67,6 @@ public class TransformTweener : AbstractTransformTweener
     }
 
     private Tween TweenScroll(ScrollView view) =>
-        Tweens.To(() => view.normalizedPosition, value => view.normalizedPosition = value, endPoint.xy, settings.duration).WithTarget(view);
+        Tweens.To(() => view.normalizedPosition, value => view.normalizedPosition = value, endPoint.xy, settings.duration)
+            .WithTarget(view);
 }

@@ -60,8 +60,9 @@ public sealed class TransformTweenerAttachExtension : TransformTweenerExtension
 
     protected override void OnComplete(AbstractTransformTweener tweener)
     {
+        var destination = endBehaviour == CompleteBehaviour.ReturnToSource ? sourceContainer : finalContainer;
         if (target != null && endBehaviour != CompleteBehaviour.None)
-            target.SetParent(endBehaviour == CompleteBehaviour.ReturnToSource ? sourceContainer : finalContainer, finalWorldPositionStays);
+            target.SetParent(destination, finalWorldPositionStays);
     }
 
     private void PickUp(Transform cargo)

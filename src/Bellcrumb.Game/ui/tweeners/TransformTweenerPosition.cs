@@ -16,9 +16,11 @@ public sealed class TransformTweenerPosition
 
     public TransformTweenerPosition(Transform? transform) => m_Transform = transform;
 
-    public TransformTweenerPosition(Vector2 screenPosition) => (m_Type, m_ScreenPosition) = (PositionType.ScreenPosition, screenPosition);
+    public TransformTweenerPosition(Vector2 screenPosition) =>
+        (m_Type, m_ScreenPosition) = (PositionType.ScreenPosition, screenPosition);
 
-    public TransformTweenerPosition(Vector3 worldPosition) => (m_Type, m_WorldPosition) = (PositionType.WorldPosition, worldPosition);
+    public TransformTweenerPosition(Vector3 worldPosition) =>
+        (m_Type, m_WorldPosition) = (PositionType.WorldPosition, worldPosition);
 
     public enum PositionType
     {

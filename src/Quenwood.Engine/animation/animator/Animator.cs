@@ -120,7 +120,8 @@ public sealed class Animator : ScriptComponent, IPoseSource, IValidated
     }
 
     /// <summary>During a cross-fade this is already the state that is fading in.</summary>
-    public StateInfo GetCurrentState(int layer = 0) => layer < machine.layers.Length ? machine.layers[layer].currentState : default;
+    public StateInfo GetCurrentState(int layer = 0) =>
+        layer < machine.layers.Length ? machine.layers[layer].currentState : default;
 
     public bool IsInTransition(int layer = 0) => layer < machine.layers.Length && machine.layers[layer].isInTransition;
 
@@ -226,7 +227,8 @@ public sealed class Animator : ScriptComponent, IPoseSource, IValidated
     private sealed class Updater
     {
         public Updater() => Runtime.current.AddCallback(
-            FramePhase.Animators, () => running.ForEach(GameTime.deltaTime, static (animator, seconds) => animator.Advance(seconds)));
+            FramePhase.Animators,
+            () => running.ForEach(GameTime.deltaTime, static (animator, seconds) => animator.Advance(seconds)));
 
         public UpdateList<Animator> running { get; } = new();
     }

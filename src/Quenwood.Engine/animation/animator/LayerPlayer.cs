@@ -72,9 +72,9 @@ internal sealed class LayerPlayer
     {
         var weight = currentWeight;
         foreach (var playback in m_fadingOut)
-            results.Add(new PlayingState(playback.state, m_index, TimeOf(playback), playback.share * (1 - weight), m_layer.weight));
+            results.Add(Describe(playback, playback.share * (1 - weight)));
 
-        results.Add(new PlayingState(m_current.state, m_index, TimeOf(m_current), weight, m_layer.weight));
+        results.Add(Describe(m_current, weight));
     }
 
     public void AddTo(Pose pose)
@@ -160,7 +160,9 @@ internal sealed class LayerPlayer
 
     private bool TakeTransition()
     {
-        if ((Choose(m_layer.anyStateTransitions, isFromAnyState: true) ?? Choose(m_current.state.transitions, false)) is not { } way)
+        var way = Choose(m_layer.anyStateTransitions, isFromAnyState: true)
+            ?? Choose(m_current.state.transitions, isFromAnyState: false);
+        if (way is null)
             return false;
 
         if (way.fade > 0)
@@ -197,6 +199,9 @@ internal sealed class LayerPlayer
         m_fadingOut.Add(m_current with { share = weight });
         m_fadingOut.RemoveAll(static playback => playback.share < 0.001f);
     }
+
+    private PlayingState Describe(Playback playback, float weight) =>
+        new(playback.state, m_index, TimeOf(playback), weight, m_layer.weight);
 
     private StateInfo InfoOf(Playback playback) => new(playback.state.nameHash, playback.length, NormalizedTimeOf(playback));
 

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Animation;
 
-/// <summary>Code on an animator state, told when the state is entered and left. Deactivating the object tells it nothing.</summary>
+/// <summary>
+/// Code on an animator state, told when the state is entered and left. Deactivating the object tells it nothing.
+/// </summary>
 public abstract class StateBehaviour : ISharedData
 {
     public virtual void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)

@@ -65,7 +65,8 @@ internal sealed class CurveReader(DataReader reader, DataNode? defaultEase)
         var (value, easeNode) = SplitEase(node);
         easeNode ??= defaultEase;
         var isStep = easeNode?.AsText() == Step;
-        var key = new PropertyKey(time, default, null, easeNode is null || isStep ? Ease.Linear : reader.Read<Ease>(easeNode), isStep);
+        var ease = easeNode is null || isStep ? Ease.Linear : reader.Read<Ease>(easeNode);
+        var key = new PropertyKey(time, default, null, ease, isStep);
 
         if (Names(property, "color", "tint"))
             return (key with { value = reader.Read<Color>(value).ToVector() }, 4);

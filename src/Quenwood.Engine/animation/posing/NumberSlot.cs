@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Animation;
 
-/// <summary>Blends a number, vector or colour part by part, leaving the parts that no clip keys to whoever else sets them.</summary>
+/// <summary>
+/// Blends a number, vector or colour part by part, leaving the parts that no clip keys to whoever else sets them.
+/// </summary>
 internal sealed class NumberSlot(EngineObject target, PropertyAccess.Accessors<Vector4> access) : PoseSlot(target)
 {
     private Vector4 m_rest;

@@ -41,7 +41,9 @@ internal sealed class PropertyAccess
         {
             width = conversion.width;
             m_numbers = new(() => Compile<Vector4>(
-                member, value => Expression.Invoke(conversion.toParts, value), parts => Expression.Invoke(conversion.fromParts, parts)));
+                member,
+                value => Expression.Invoke(conversion.toParts, value),
+                parts => Expression.Invoke(conversion.fromParts, parts)));
         }
         else
         {
@@ -59,7 +61,9 @@ internal sealed class PropertyAccess
 
     public Accessors<object?> asset => m_asset!.Value;
 
-    /// <summary>The writable property of that name, or failing that the serialized field; null if neither can be animated.</summary>
+    /// <summary>
+    /// The writable property of that name, or failing that the serialized field; null if neither can be animated.
+    /// </summary>
     public static PropertyAccess? Find(Type type, string name) => s_known.GetOrAdd((type, name), static key =>
         MembersOf(key.Item1).FirstOrDefault(found => found.name == key.Item2) is ({ }, var member, var valueType)
             ? new PropertyAccess(member, valueType)
@@ -80,7 +84,8 @@ internal sealed class PropertyAccess
             s_conversions.ContainsKey(found.valueType) || found.valueType == typeof(Rendering.Sprite));
     }
 
-    private static Accessors<T> Compile<T>(MemberInfo member, Func<Expression, Expression> read, Func<Expression, Expression> write)
+    private static Accessors<T> Compile<T>(
+        MemberInfo member, Func<Expression, Expression> read, Func<Expression, Expression> write)
     {
         var target = Expression.Parameter(typeof(object));
         var value = Expression.Parameter(typeof(T));

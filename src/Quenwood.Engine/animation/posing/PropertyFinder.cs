@@ -33,7 +33,7 @@ internal static class PropertyFinder
         var owner = transform.sceneObject;
         if (Find(owner, curve.property, curve.width) is not { } found)
         {
-            var known = owner.components.SelectMany(component => PropertyAccess.NamesOn(component.GetType())).Concat(s_shortNames);
+            var known = s_shortNames.Concat(owner.components.SelectMany(each => PropertyAccess.NamesOn(each.GetType())));
             problem = $"'{owner.name}' has no '{curve.property}' to animate{Spelling.Hint(curve.property, known)}";
             return null;
         }
@@ -112,7 +112,8 @@ internal static class PropertyFinder
             (target, value) => ((Renderer)target).SetFloat(name, value.X))));
     }
 
-    private static FoundProperty? PartOf(FoundProperty? whole, int? part) => whole is { } found ? found with { part = part } : null;
+    private static FoundProperty? PartOf(FoundProperty? whole, int? part) =>
+        whole is { } found ? found with { part = part } : null;
 
     private static bool IsOrDerivesFrom(Type? type, string name) =>
         type is not null && (type.Name == name || IsOrDerivesFrom(type.BaseType, name));

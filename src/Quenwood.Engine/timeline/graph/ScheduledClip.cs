@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Timeline;
 
-/// <summary>A clip's place on the timeline as it stood when the graph was built; later builds may change the shared clip.</summary>
+/// <summary>
+/// A clip's place on the timeline as it stood when the graph was built; later builds may change the shared clip.
+/// </summary>
 internal sealed class ScheduledClip
 {
     private readonly TimelineNode m_mixer;

@@ -51,7 +51,9 @@ public sealed class TimelineGraph
         return node;
     }
 
-    /// <summary>For a track that is being built: adds an output, processed after the track's own and before the next track's.</summary>
+    /// <summary>
+    /// For a track that is being built: adds an output, processed after the track's own and before the next track's.
+    /// </summary>
     public TimelineOutput AddOutput(string name, object? userData = null, TimelineNode? source = null)
     {
         var output = new TimelineOutput(this, null, name, userData) { source = source };
@@ -157,7 +159,10 @@ public sealed class TimelineGraph
 
         // Ahead of the outputs that the track added, so that its mixer is prepared before the nodes that it steers.
         m_outputs.InsertRange(firstOutput, track.outputBindings.Select(binding =>
-            new TimelineOutput(this, track, binding.name, binding.target, followsBinding: binding.target is null) { source = mixer }));
+            new TimelineOutput(this, track, binding.name, binding.target, followsBinding: binding.target is null)
+            {
+                source = mixer,
+            }));
 
         return mixer;
     }

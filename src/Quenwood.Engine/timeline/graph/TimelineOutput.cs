@@ -25,7 +25,9 @@ public sealed class TimelineOutput
 
     public TimelineNode? source { get; set; }
 
-    /// <summary>The player data of the nodes: the track's present binding, or what was given. Null once that is destroyed.</summary>
+    /// <summary>
+    /// The player data of the nodes: the track's present binding, or what was given. Null once that is destroyed.
+    /// </summary>
     public object? userData
     {
         get
@@ -42,7 +44,8 @@ public sealed class TimelineOutput
     /// <summary>Calls a signal's method, whatever the time is.</summary>
     public void Push(TimedCall signal)
     {
-        if (track is not null && m_graph.director != null && track.FindReceiver(m_graph.director) is var receiver && receiver != null)
+        var receiver = m_graph.director != null ? track?.FindReceiver(m_graph.director) : null;
+        if (receiver != null)
             signal.Send(receiver);
     }
 }

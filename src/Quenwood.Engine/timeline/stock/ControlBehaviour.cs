@@ -18,7 +18,9 @@ public sealed class ControlBehaviour : NodeBehaviour
         m_holds = clip.holds;
     }
 
-    /// <summary>The copy of the template, inactive until the node runs and destroyed with the graph; or the named object.</summary>
+    /// <summary>
+    /// The copy of the template, inactive until the node runs and destroyed with the graph; or the named object.
+    /// </summary>
     public SceneObject? instance { get; }
 
     public override void ProcessFrame(TimelineNode node, TimelineFrame info, object? playerData)

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Timeline;
 
-/// <summary>Shows an object for its length and runs the directors in it by its own time: a copy of a template, or one that is there.</summary>
+/// <summary>
+/// Shows an object for its length and runs the directors in it by its own time: a copy of a template, or one that is there.
+/// </summary>
 public sealed class ControlClip : TimelineClip
 {
     /// <summary>Copied under the owner for every node that is made of the clip.</summary>
@@ -51,7 +53,9 @@ public sealed class ControlClip : TimelineClip
         if (controlled == null || length != DefaultLength)
             return base.FindProblems(director, binding);
 
-        var longest = controlled.FindAllInChildren<TimelineDirector>().Where(other => other != director).MaxBy(other => other.duration);
+        var longest = controlled.FindAllInChildren<TimelineDirector>()
+            .Where(other => other != director)
+            .MaxBy(other => other.duration);
         return longest != null && longest.duration > length
             ? [$"the clip that controls '{target}' needs a 'length'; that timeline takes {longest.duration} s"]
             : [];

@@ -46,7 +46,8 @@ public abstract class TimelineTrack : ISharedData, IAuthored
     public virtual IEnumerable<OutputBinding> outputBindings => [new OutputBinding(name)];
 
     /// <summary>The first step of a build. The owner is the director's object, and there is one input for each clip.</summary>
-    public virtual TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount) => graph.CreateNode(inputCount);
+    public virtual TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount) =>
+        graph.CreateNode(inputCount);
 
     /// <summary>The second step, for each clip in order. Null leaves the clip out.</summary>
     public virtual TimelineNode? CreateClipNode(TimelineGraph graph, SceneObject owner, TimelineClip clip) =>

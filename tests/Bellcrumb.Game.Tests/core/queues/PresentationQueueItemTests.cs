@@ -10,7 +10,8 @@ public sealed class PresentationQueueItemTests : IDisposable
     private readonly Runtime m_runtime = new();
     private readonly TimelineDirector m_director;
 
-    public PresentationQueueItemTests() => m_director = SceneObject.Instantiate(Assets.Load<TimelineDirector>("animation/reward"));
+    public PresentationQueueItemTests() =>
+        m_director = SceneObject.Instantiate(Assets.Load<TimelineDirector>("animation/reward"));
 
     public void Dispose() => m_runtime.Dispose();
 

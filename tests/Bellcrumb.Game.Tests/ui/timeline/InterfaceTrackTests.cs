@@ -48,7 +48,8 @@ public sealed class InterfaceTrackTests : IDisposable
     public void AWarmFrameOfASimpleMixerAllocatesNothing()
     {
         m_item.events.Capacity = 1000;
-        Direct(new GroupTrack { clips = [new GroupClip(m_item) { length = 0.7 }, new GroupClip(m_item) { start = 1, length = 2 }] }).Play();
+        GroupClip[] clips = [new(m_item) { length = 0.7 }, new(m_item) { start = 1, length = 2 }];
+        Direct(new GroupTrack { clips = clips }).Play();
         m_runtime.StepSeconds(0.5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -86,7 +87,8 @@ public sealed class InterfaceTrackTests : IDisposable
     [InlineData(TimeControlClip.Action.Loop, 5.5, 1.5)]
     public void ATimeControlClipMovesThePlayhead(TimeControlClip.Action action, double seconds, double time)
     {
-        var director = Direct(new TimeControlTrack { clips = [new TimeControlClip { start = 1, length = 1, action = action }] }, Lasting(3));
+        var clip = new TimeControlClip { start = 1, length = 1, action = action };
+        var director = Direct(new TimeControlTrack { clips = [clip] }, Lasting(3));
         director.Play();
         m_runtime.StepSeconds(seconds);
         Assert.Equal(time, director.time, 0.07);

@@ -51,9 +51,13 @@ public abstract class TimelineMockupHelper<T> : ScriptComponent, ITimelineMockup
     private static IEnumerable<TimelineTrack> WithDescendants(IEnumerable<TimelineTrack> tracks) =>
         tracks.SelectMany(track => WithDescendants(track.childTracks).Prepend(track));
 
-    /// <summary>An object and the game's components on it stand for each other; an animator or a transform only for itself.</summary>
+    /// <summary>
+    /// An object and the game's components on it stand for each other; an animator or a transform only for itself.
+    /// </summary>
     private static EngineObject IdentityOf(EngineObject value) =>
-        value is ScriptComponent script && script.GetType().Assembly != typeof(ScriptComponent).Assembly ? script.sceneObject : value;
+        value is ScriptComponent script && script.GetType().Assembly != typeof(ScriptComponent).Assembly
+            ? script.sceneObject
+            : value;
 
     private void SetBindings(T liveData, TimelineDirector? root)
     {
@@ -101,10 +105,11 @@ public abstract class TimelineMockupHelper<T> : ScriptComponent, ITimelineMockup
                 bound.Add((track, IdentityOf(binding)));
         }
 
-        foreach (var field in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public).OrderBy(field => field.MetadataToken))
+        var fields = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public);
+        foreach (var field in fields.OrderBy(field => field.MetadataToken))
         {
             if (field.GetValue(m_mockData) is EngineObject mockup)
-                m_mappedTracks[field] = [.. bound.Where(entry => entry.identity == IdentityOf(mockup)).Select(entry => entry.track)];
+                m_mappedTracks[field] = [.. from entry in bound where entry.identity == IdentityOf(mockup) select entry.track];
         }
     }
 

@@ -5,7 +5,8 @@ namespace QuenwoodShared.UI;
 /// <summary>Makes at most one jump a frame, that of the first clip that asks for one.</summary>
 public sealed class TimeControlMixer : NodeBehaviour
 {
-    public static TimelineNode Create(TimelineGraph graph, int inputCount) => graph.CreateNode(new TimeControlMixer(), inputCount);
+    public static TimelineNode Create(TimelineGraph graph, int inputCount) =>
+        graph.CreateNode(new TimeControlMixer(), inputCount);
 
     public override void ProcessFrame(TimelineNode node, TimelineFrame info, object? playerData)
     {
