@@ -45,7 +45,9 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
         }
     }
 
-    /// <summary>The camera through which the root canvas is seen: none for an overlay, else the one set or the main one.</summary>
+    /// <summary>
+    /// The camera through which the root canvas is seen: none for an overlay, else the one set or the main one.
+    /// </summary>
     public Camera? worldCamera
     {
         get

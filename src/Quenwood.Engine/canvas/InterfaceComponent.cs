@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Canvas;
 
-/// <summary>A script component that belongs on an object with a rectangle. Authored without one, it gets a stretched one.</summary>
+/// <summary>
+/// A script component that belongs on an object with a rectangle. Authored without one, it gets a stretched one.
+/// </summary>
 public abstract class InterfaceComponent : ScriptComponent
 {
     public RectangleTransform rectangle =>

@@ -17,7 +17,8 @@ public sealed class CurrencyDisplayTests : InterfaceTest
         m_stat = new StatValueWithOffset(() => m_config);
         var holder = RectangleTransform.CreateStretched("Coins", null).sceneObject;
         m_display = holder.AddComponent(new Display(m_stat));
-        m_value = holder.AddComponent(new CurrencyDisplayValueComponent { label = holder.AddComponent<TextLabel>(), showMaxValue = true });
+        m_value = holder.AddComponent(
+            new CurrencyDisplayValueComponent { label = holder.AddComponent<TextLabel>(), showMaxValue = true });
         hud.AddElement(m_display);
     }
 

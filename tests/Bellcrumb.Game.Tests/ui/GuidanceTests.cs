@@ -128,11 +128,13 @@ public sealed class GuidanceTests : InterfaceTest
     }
 
     private static void AssertNear(Rect expected, Rect actual) => Assert.True(
-        Vector2.Distance(expected.min, actual.min) + Vector2.Distance(expected.max, actual.max) < 0.1f, $"{actual}, not {expected}");
+        Vector2.Distance(expected.min, actual.min) + Vector2.Distance(expected.max, actual.max) < 0.1f,
+        $"{actual}, not {expected}");
 
     private static IEnumerable<bool> Unchanged(Texture before, params Vector2Int[] points)
     {
         var now = ScreenCapture.Capture();
-        return points.Select(point => now.GetPixel(point.X, now.height - point.Y) == before.GetPixel(point.X, now.height - point.Y));
+        return points.Select(
+            point => now.GetPixel(point.X, now.height - point.Y) == before.GetPixel(point.X, now.height - point.Y));
     }
 }

@@ -52,7 +52,8 @@ public sealed class LayerTests : InterfaceTest
     {
         var element = AddElement();
         var events = Listen(element);
-        var actions = new Dictionary<string, Action> { ["show"] = element.Show, ["hide"] = element.Hide, ["close"] = element.Close };
+        var actions =
+            new Dictionary<string, Action> { ["show"] = element.Show, ["hide"] = element.Hide, ["close"] = element.Close };
         foreach (var request in requests.Split(' '))
             actions.GetValueOrDefault(request, Settle)();
 
@@ -136,7 +137,8 @@ public sealed class LayerTests : InterfaceTest
 
         ui.RegisterLayer(layer);
         ui.RegisterControllerComponent(filter);
-        Assert.Equal((1, true, layer), (filter.initialisations, ui.WillInterceptInput(Vector2.One), ui.GetLayer(layer.definition)));
+        Assert.Equal(
+            (1, true, layer), (filter.initialisations, ui.WillInterceptInput(Vector2.One), ui.GetLayer(layer.definition)));
 
         ui.UnregisterLayer(layer);
         Assert.Equal((false, null), (ui.WillInterceptInput(Vector2.One), ui.GetLayer(layer.definition)));
@@ -154,7 +156,8 @@ public sealed class LayerTests : InterfaceTest
     public void ElementsAreFoundByNameAndPath(string path, string? expected)
     {
         var element = AddElement().transform;
-        RectangleTransform.CreateStretched("Star", RectangleTransform.CreateStretched("Row", RectangleTransform.CreateStretched("Panel", element)));
+        var row = RectangleTransform.CreateStretched("Row", RectangleTransform.CreateStretched("Panel", element));
+        RectangleTransform.CreateStretched("Star", row);
         RectangleTransform.CreateStretched("Star", element);
 
         var found = ui.FindElement(DefaultLayers.DefaultHUD, "element", path);

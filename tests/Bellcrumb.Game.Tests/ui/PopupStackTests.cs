@@ -50,7 +50,8 @@ public sealed class PopupStackTests : InterfaceTest
     public void APopupThatKeepsTheOneBelowVisibleStillKeepsTapsFromItAndBringsItBack()
     {
         var bottom = Open("Bottom");
-        var middle = Open("Middle", popup => (popup.showUnderlyingPopups, popup.rectangle.anchoredPosition) = (true, new(0, 600)));
+        var middle =
+            Open("Middle", popup => (popup.showUnderlyingPopups, popup.rectangle.anchoredPosition) = (true, new(0, 600)));
         Click(bottom.transform.Find("Yes")!);
         Assert.Equal((Shown, 0), (bottom.state, m_answers.Count));
 

@@ -8,7 +8,8 @@ public sealed class SafeAreaTests : InterfaceTest
     [Theory]
     [InlineData(0, 63.5f, 1080, 2210, 67, 64)]
     [InlineData(0, 63.5f, 1081, 2210, 0, 0)]
-    public void InsetsAreRoundedUpAndAnAreaLargerThanTheScreenIsIgnored(float x, float y, float width, float height, int top, int bottom)
+    public void InsetsAreRoundedUpAndAnAreaLargerThanTheScreenIsIgnored(
+        float x, float y, float width, float height, int top, int bottom)
     {
         Screen.Set(new Vector2Int(1080, 2340), dpi: 0);
 
@@ -41,7 +42,8 @@ public sealed class SafeAreaTests : InterfaceTest
     public void ABackdropCoversTheScreenExactlyHoweverOftenItIsShown()
     {
         ui.safeArea = new RectangleOffsets(10, 20, 100, 60);
-        var backdrop = RectangleTransform.CreateStretched("Backdrop", hud.container).sceneObject.AddComponent<SafeAreaExpandBehaviour>();
+        var backdrop =
+            RectangleTransform.CreateStretched("Backdrop", hud.container).sceneObject.AddComponent<SafeAreaExpandBehaviour>();
 
         backdrop.sceneObject.SetActive(false);
         backdrop.sceneObject.SetActive(true);

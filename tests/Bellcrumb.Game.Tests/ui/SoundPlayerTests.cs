@@ -51,7 +51,8 @@ public sealed class SoundPlayerTests : InterfaceTest
             m_player.PlayButtonClick();
 
         m_player.PlayWindowOpen();
-        Assert.Equal([m_player.windowOpen, .. Enumerable.Repeat(m_player.buttonClick, 15)], effects.Select(source => source.clip));
+        Assert.Equal(
+            [m_player.windowOpen, .. Enumerable.Repeat(m_player.buttonClick, 15)], effects.Select(source => source.clip));
     }
 
     [Fact]

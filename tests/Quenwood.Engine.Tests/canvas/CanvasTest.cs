@@ -3,7 +3,9 @@ using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine.Tests.Canvas;
 
-/// <summary>An overlay canvas that takes taps on a screen of 400 by 400 pixels, one to a unit. Any logged error fails the test.</summary>
+/// <summary>
+/// An overlay canvas that takes taps on a screen of 400 by 400 pixels, one to a unit. Any logged error fails the test.
+/// </summary>
 public abstract class CanvasTest : IDisposable
 {
     protected CanvasTest()

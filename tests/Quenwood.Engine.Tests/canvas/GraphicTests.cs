@@ -29,7 +29,8 @@ public sealed class GraphicTests : CanvasTest
     public void GroupAlphaMultipliesDownAlsoIntoACanvasThatIsSortedByItself()
     {
         var outer = Add(new CanvasGroup { alpha = 0.5f }, s_screen);
-        var nested = Add(new InterfaceCanvas { sortingOrder = 1 }, s_screen, Add(new CanvasGroup { alpha = 0.5f }, s_screen, outer));
+        var nested =
+            Add(new InterfaceCanvas { sortingOrder = 1 }, s_screen, Add(new CanvasGroup { alpha = 0.5f }, s_screen, outer));
         var lifted = Add(new Image(), s_screen, nested);
         var cover = Add(new Image { color = Stage.Red }, new Rect(0, 0, 200, 400));
         AssertPixel(300, 200, new Color(0.25f, 0.25f, 0.25f));
@@ -49,7 +50,8 @@ public sealed class GraphicTests : CanvasTest
     public void MasksCutPicturesAndHits()
     {
         var window = Add(new RectangleMask(), new Rect(0, 0, 400, 100));
-        var shape = Add(new Image { sprite = Stage.Blocks(2, [Stage.Red, Color.clear]), raycastTarget = false }, new(0, 0, 200, 200), window);
+        var halfClear = Stage.Blocks(2, [Stage.Red, Color.clear]);
+        var shape = Add(new Image { sprite = halfClear, raycastTarget = false }, new(0, 0, 200, 200), window);
         shape.sceneObject.AddComponent<ShapeMask>();
         Add(new Image { color = Stage.Green }, s_screen, shape);
 
@@ -57,7 +59,8 @@ public sealed class GraphicTests : CanvasTest
         foreach (var (x, y) in new[] { (150, 50), (300, 50), (50, 150) })
             AssertPixel(x, y, Color.black);
 
-        Assert.Equal([true, false, false], new Vector2[] { new(50, 50), new(300, 50), new(50, 150) }.Select(InputEventSystem.IsOverInterface));
+        Vector2[] points = [new(50, 50), new(300, 50), new(50, 150)];
+        Assert.Equal([true, false, false], points.Select(InputEventSystem.IsOverInterface));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ public sealed class LayoutTests : CanvasTest
     [Fact]
     public void ARowFollowsItsActiveChildrenInSiblingOrderByItself()
     {
-        var row = Add(new RowLayout { spacing = 10, padding = new(20, 0, 0, 0), align = Alignment.BottomLeft }, new Rect(0, 0, 400, 100));
+        var row = Add(
+            new RowLayout { spacing = 10, padding = new(20, 0, 0, 0), align = Alignment.BottomLeft }, new Rect(0, 0, 400, 100));
         var (first, second, third) = (Add(new(0, 0, 50, 30), row), Add(new(0, 0, 60, 30), row), Add(new(0, 0, 70, 30), row));
         var ignored = Add(new LayoutElement { ignoreLayout = true }, new Rect(5, 5, 5, 5), row);
         host.Step();
@@ -64,7 +65,8 @@ public sealed class LayoutTests : CanvasTest
     {
         var column = Add(new ColumnLayout(), new Rect(0, 0, 400, 0));
         column.sceneObject.AddComponent(new SizeFitter { height = true });
-        var bubble = Add(new ColumnLayout { controlWidth = true, controlHeight = true, padding = new(5, 5, 5, 5) }, default, column);
+        var bubble =
+            Add(new ColumnLayout { controlWidth = true, controlHeight = true, padding = new(5, 5, 5, 5) }, default, column);
         bubble.sceneObject.AddComponent(new SizeFitter { width = true, height = true, maxWidth = 110 });
         var label = Add(new TextLabel { style = Style(), text = "Hello there, friend" }, default, bubble);
 
@@ -98,5 +100,6 @@ public sealed class LayoutTests : CanvasTest
         Assert.Equal(new Vector2(width, height), fitter.rectangle.size);
     }
 
-    private static float[] Lefts(params RectangleTransform[] rectangles) => [.. rectangles.Select(rectangle => PlaceOf(rectangle).x)];
+    private static float[] Lefts(params RectangleTransform[] rectangles) =>
+        [.. rectangles.Select(rectangle => PlaceOf(rectangle).x)];
 }

@@ -34,7 +34,8 @@ public sealed class PointerTests : CanvasTest
     [InlineData("no raycaster", 0, false)]
     public void WhatComesBetweenAFingerAndAButton(string obstacle, int clicks, bool isOverInterface)
     {
-        var cover = Add(new Image { color = Color.clear }, new Rect(0, 0, 400, 400), obstacle == "a higher canvas" ? AddCanvas() : root);
+        var cover =
+            Add(new Image { color = Color.clear }, new Rect(0, 0, 400, 400), obstacle == "a higher canvas" ? AddCanvas() : root);
         cover.sceneObject.SetActive(obstacle is not ("an inactive image" or "disabling"));
         m_button.interactable = obstacle != "disabling";
         root.RequireComponent<GraphicRaycaster>().enabled = obstacle != "no raycaster";
@@ -42,7 +43,8 @@ public sealed class PointerTests : CanvasTest
             cover.transform.localScale = Vector3.Zero;
         if (obstacle.StartsWith("a group", StringComparison.Ordinal))
         {
-            cover.sceneObject.AddComponent(new CanvasGroup { interactable = false, blocksRaycasts = obstacle.EndsWith("button") });
+            cover.sceneObject.AddComponent(
+                new CanvasGroup { interactable = false, blocksRaycasts = obstacle.EndsWith("button") });
             cover.sceneObject.AddComponent<Button>().onClick.AddListener(() => m_clicks += 10);
         }
 

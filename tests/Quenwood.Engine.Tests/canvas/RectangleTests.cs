@@ -32,13 +32,15 @@ public sealed class RectangleTests : CanvasTest
 
         rectangle.anchorMin = rectangle.anchorMax = new Vector2(0.5f);
         Assert.Equal(
-            new RectangleCorners(new(270, 250, 0), new(270, 290, 0), new(350, 290, 0), new(350, 250, 0)), rectangle.GetWorldCorners());
+            new RectangleCorners(new(270, 250, 0), new(270, 290, 0), new(350, 290, 0), new(350, 250, 0)),
+            rectangle.GetWorldCorners());
     }
 
     [Theory]
     [InlineData(true, 0, 0, 100, 100)]
     [InlineData(false, 200, 200, 40, 60)]
-    public void ReparentingKeepsEitherTheWorldRectangleOrTheStoredValues(bool keepWorld, float x, float y, float width, float height)
+    public void ReparentingKeepsEitherTheWorldRectangleOrTheStoredValues(
+        bool keepWorld, float x, float y, float width, float height)
     {
         var stretched = RectangleTransform.CreateStretched("Stretched", Add(new Rect(0, 0, 100, 100)));
         var target = Add(new Rect(200, 200, 40, 60));
@@ -77,7 +79,8 @@ public sealed class RectangleTests : CanvasTest
         host.Step();
 
         var halfView = camera.GetHalfHeight(10);
-        Assert.Equal(0, Vector3.Distance(new Vector3(7 + halfView, 3 + halfView, 0), image.rectangle.GetWorldCorners().upperRight), 3);
+        Assert.Equal(
+            0, Vector3.Distance(new Vector3(7 + halfView, 3 + halfView, 0), image.rectangle.GetWorldCorners().upperRight), 3);
         Assert.Equal(image.transform, GraphicRaycaster.RaycastAll(new Vector2(305, 395))?.target);
         Assert.False(InputEventSystem.IsOverInterface(new Vector2(295, 395)));
         AssertPixel(305, 395, Color.white);

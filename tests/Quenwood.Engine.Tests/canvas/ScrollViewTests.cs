@@ -61,7 +61,8 @@ public sealed class ScrollViewTests : CanvasTest
     [Fact]
     public void NestedViewsShareDragsByDirection()
     {
-        var pager = AddView(new ScrollView { horizontal = true, vertical = false, inertia = false }, new Vector2(800, 400), m_view.content);
+        var pager = AddView(
+            new ScrollView { horizontal = true, vertical = false, inertia = false }, new Vector2(800, 400), m_view.content);
 
         host.Drag(new Vector2(300, 200), new Vector2(100, 190));
         Assert.InRange(pager.horizontalNormalizedPosition, 0.4f, 0.5f);

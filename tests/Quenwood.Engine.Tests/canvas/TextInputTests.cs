@@ -55,7 +55,8 @@ public sealed class TextInputTests : CanvasTest
 
     private TextInput Open(string template)
     {
-        var input = SceneObject.Instantiate(Assets.Load<SceneObject>($"canvas/{template}"), root.transform).RequireComponent<TextInput>();
+        var input =
+            SceneObject.Instantiate(Assets.Load<SceneObject>($"canvas/{template}"), root.transform).RequireComponent<TextInput>();
         input.Focus();
         return input;
     }

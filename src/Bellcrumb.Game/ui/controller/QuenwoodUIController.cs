@@ -4,7 +4,9 @@ namespace QuenwoodShared.UI;
 
 public delegate void UIControllerCallback(QuenwoodUIController controller);
 
-/// <summary>Owns one canvas and its fixed, ordered layers. All game code puts its HUD widgets and popups on screen through it.</summary>
+/// <summary>
+/// Owns one canvas and its fixed, ordered layers. All game code puts its HUD widgets and popups on screen through it.
+/// </summary>
 public partial class QuenwoodUIController : ScriptComponent
 {
     private readonly ToolbarsManager m_toolbarsManager = new();

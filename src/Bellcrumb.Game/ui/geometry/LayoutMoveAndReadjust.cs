@@ -2,7 +2,9 @@ using Quenwood.Engine.Canvas;
 
 namespace QuenwoodShared.UI;
 
-/// <summary>Moves its object under another parent before its first frame. A stretched edge keeps its distance to its anchor.</summary>
+/// <summary>
+/// Moves its object under another parent before its first frame. A stretched edge keeps its distance to its anchor.
+/// </summary>
 public sealed class LayoutMoveAndReadjust : InterfaceComponent
 {
     [Serialized] public RectangleTransform target;

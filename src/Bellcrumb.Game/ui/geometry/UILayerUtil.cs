@@ -18,7 +18,9 @@ public static class UILayerUtil
 
     /// <summary>Empty for a transform that is no rectangle.</summary>
     public static Rect CalculateScreenRect(Transform tracked, InterfaceCanvas? rootCanvas) =>
-        tracked is RectangleTransform rectangle ? rectangle.GetScreenRect(rootCanvas != null ? rootCanvas.worldCamera : null) : default;
+        tracked is RectangleTransform rectangle
+            ? rectangle.GetScreenRect(rootCanvas != null ? rootCanvas.worldCamera : null)
+            : default;
 
     /// <summary>
     /// An object's rectangle in a layer's coordinates, which on an overlay count from the canvas's lower left corner.

@@ -15,7 +15,8 @@ public class BaseGreyOutController : BaseLayerElement
 
     public void AddMaskForUIObject(RectangleTransform target) => ShowScreenArea(ScreenRectOf(target), null);
 
-    public void AddMaskForUIObjectWithSprite(RectangleTransform target, Image image) => ShowScreenArea(ScreenRectOf(target), image);
+    public void AddMaskForUIObjectWithSprite(RectangleTransform target, Image image) =>
+        ShowScreenArea(ScreenRectOf(target), image);
 
     public void AddMaskWithBounds(Bounds bounds, Camera camera) =>
         ShowScreenArea(UILayerUtil.WorldBoundsToScreenRect(bounds, camera), null);
@@ -52,5 +53,6 @@ public class BaseGreyOutController : BaseLayerElement
         ClearExistingMasks();
     }
 
-    private static Rect ScreenRectOf(Transform target) => UILayerUtil.CalculateScreenRect(target, InterfaceCanvas.FindRoot(target));
+    private static Rect ScreenRectOf(Transform target) =>
+        UILayerUtil.CalculateScreenRect(target, InterfaceCanvas.FindRoot(target));
 }

@@ -81,7 +81,8 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
         (center, size) = (window.center, window.size);
     }
 
-    public void ShowWorldArea(Bounds bounds, Camera camera) => ShowScreenArea(UILayerUtil.WorldBoundsToScreenRect(bounds, camera));
+    public void ShowWorldArea(Bounds bounds, Camera camera) =>
+        ShowScreenArea(UILayerUtil.WorldBoundsToScreenRect(bounds, camera));
 
     public void ShowScreenFade() => (isFullScreenFade, m_ForceUpdateElements, trackedHighlightedObject) = (true, true, null);
 

@@ -8,7 +8,9 @@ public enum UILayerPurpose
     Popup = 2,
 }
 
-/// <summary>Names and places a layer. Definitions are shared and compared by identity: another with the same id is another layer.</summary>
+/// <summary>
+/// Names and places a layer. Definitions are shared and compared by identity: another with the same id is another layer.
+/// </summary>
 public sealed class UILayerDefinition(string id, UILayerPurpose purpose, int order, bool applySafeArea)
 {
     /// <summary>Also the name of the layer's container.</summary>

@@ -47,7 +47,9 @@ public sealed class QuenwoodLoadingScreenController : QuenwoodUIController
         HideAllLayers();
     }
 
-    /// <summary>Puts an instance in the default screen's place, or with none goes back to the default. The old one is destroyed.</summary>
+    /// <summary>
+    /// Puts an instance in the default screen's place, or with none goes back to the default. The old one is destroyed.
+    /// </summary>
     public void SetCustomLoadingScreen(LoadingScreen? loadingScreen)
     {
         if (customLoadingScreen != null)

@@ -44,10 +44,11 @@ internal sealed class PointerRouter
                 Press(touches[i]);
         }
 
-        if (TouchScreen.wheelDelta != Vector2.Zero && GraphicRaycaster.RaycastAll(TouchScreen.pointerPosition) is { } hit)
+        var (position, notches) = (TouchScreen.pointerPosition, TouchScreen.wheelDelta);
+        if (notches != Vector2.Zero && GraphicRaycaster.RaycastAll(position) is { } hit)
         {
-            hit.target.FindRunningInParents<IWheelHandler>()?.OnWheel(
-                new PointerEvent { position = TouchScreen.pointerPosition, wheelDelta = TouchScreen.wheelDelta, camera = hit.camera });
+            var turn = new PointerEvent { position = position, wheelDelta = notches, camera = hit.camera };
+            hit.target.FindRunningInParents<IWheelHandler>()?.OnWheel(turn);
         }
     }
 

@@ -22,7 +22,9 @@ public sealed record RectangleOffsets : IAuthoredValue<RectangleOffsets>
 
     public int vertical => top + bottom;
 
-    /// <summary>Reads one number for all edges, [sides, ends], [left, top, right, bottom], or a map of some of the edges.</summary>
+    /// <summary>
+    /// Reads one number for all edges, [sides, ends], [left, top, right, bottom], or a map of some of the edges.
+    /// </summary>
     public static RectangleOffsets Read(DataNode node, DataReader reader) => node switch
     {
         DataScalar => new(node.AsInt(), node.AsInt(), node.AsInt(), node.AsInt()),

@@ -31,9 +31,11 @@ public sealed partial class RectangleTransform : IAuthored, IAfterLoad
     }
 
     private static Vector2 ReadPivot(DataNode node) =>
-        AnchorPresets.Read(node) is var (min, max) && min == max ? min : throw node.Unexpected("a point such as center or [0, 1]");
+        AnchorPresets.Read(node) is var (min, max) && min == max ? min : throw node.Unexpected("a single point");
 
-    /// <summary>A stretched axis takes its length from the margins; any other keeps its margin to the edge that it hangs on.</summary>
+    /// <summary>
+    /// A stretched axis takes its length from the margins; any other keeps its margin to the edge that it hangs on.
+    /// </summary>
     private void ReadAxis(Axis axis, float length, float lowMargin, float highMargin)
     {
         var i = (int)axis;

@@ -56,7 +56,9 @@ public sealed partial class RectangleTransform : Transform
         set => Change(ref m_sizeDelta, value);
     }
 
-    /// <summary>The lower left corner, measured from the lower left anchor. Setting it leaves the other corner in place.</summary>
+    /// <summary>
+    /// The lower left corner, measured from the lower left anchor. Setting it leaves the other corner in place.
+    /// </summary>
     public Vector2 offsetMin
     {
         get => m_anchoredPosition - (m_sizeDelta * m_pivot);

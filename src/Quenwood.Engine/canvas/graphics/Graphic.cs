@@ -8,7 +8,9 @@ public interface IMaterialModifier
     Material GetModifiedMaterial(Material baseMaterial);
 }
 
-/// <summary>Something that a canvas draws in a rectangle. An object has one at most, and outside a canvas it draws nothing.</summary>
+/// <summary>
+/// Something that a canvas draws in a rectangle. An object has one at most, and outside a canvas it draws nothing.
+/// </summary>
 public abstract class Graphic : InterfaceComponent, IRaycastTarget, IValidated
 {
     [Serialized] private Color? m_color;

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Canvas;
 
-/// <summary>Places children in equal cells, row after row from the top. A last row that is not full is aligned by itself.</summary>
+/// <summary>
+/// Places children in equal cells, row after row from the top. A last row that is not full is aligned by itself.
+/// </summary>
 public sealed class GridLayout : LayoutGroup
 {
     [field: Serialized] public Vector2 cellSize { get; set => Change(ref field, value); } = new(100);

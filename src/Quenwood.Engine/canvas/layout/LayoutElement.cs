@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Canvas;
 
-/// <summary>Says what its rectangle asks of a layout, over the heads of the image or label beside it. Negative is unset.</summary>
+/// <summary>
+/// Says what its rectangle asks of a layout, over the heads of the image or label beside it. Negative is unset.
+/// </summary>
 public sealed class LayoutElement : InterfaceComponent, ILayoutSource
 {
     [field: Serialized] public bool ignoreLayout { get; set => Change(ref field, value); }

@@ -38,7 +38,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutSource
         foreach (var child in transform.children)
         {
             var element = child.GetRunning<LayoutElement>();
-            if (child is RectangleTransform member && child.sceneObject.activeInHierarchy && (element == null || !element.ignoreLayout))
+            var isLeftOut = !child.sceneObject.activeInHierarchy || (element != null && element.ignoreLayout);
+            if (child is RectangleTransform member && !isLeftOut)
                 m_members.Add(member);
         }
 

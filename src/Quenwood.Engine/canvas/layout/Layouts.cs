@@ -22,7 +22,9 @@ public static class Layouts
     /// <summary>Brings every dirty layout up to date before returning.</summary>
     public static void Settle() => Runtime.current.Module<LayoutQueue>().Settle();
 
-    /// <summary>What the components of a rectangle ask for together; nothing is negative, nor preferred below the minimum.</summary>
+    /// <summary>
+    /// What the components of a rectangle ask for together; nothing is negative, nor preferred below the minimum.
+    /// </summary>
     public static LayoutSize Measure(RectangleTransform rectangle, Axis axis)
     {
         Claim min = new(), preferred = new(), flexible = new();

@@ -1,6 +1,8 @@
 namespace Quenwood.Engine.Canvas;
 
-/// <summary>Gives its rectangle the size that the label or layout group beside it prefers. It grows away from its pivot.</summary>
+/// <summary>
+/// Gives its rectangle the size that the label or layout group beside it prefers. It grows away from its pivot.
+/// </summary>
 public sealed class SizeFitter : LayoutController
 {
     [field: Serialized] public bool width { get; set => Change(ref field, value); }

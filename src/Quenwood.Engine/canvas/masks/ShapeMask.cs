@@ -11,13 +11,16 @@ public sealed class ShapeMask : InterfaceComponent
     /// <summary>The material property that says how a graphic meets the masks.</summary>
     public const string ComparisonProperty = "_StencilComp";
 
-    /// <summary>The value of <see cref="ComparisonProperty"/> that inverts a graphic: it is drawn only outside the masks.</summary>
+    /// <summary>
+    /// The value of <see cref="ComparisonProperty"/> that inverts a graphic: it is drawn only outside the masks.
+    /// </summary>
     public const int NotEqual = 6;
 
     /// <summary>Whether the graphic that gives the shape is drawn too.</summary>
     [field: Serialized] public bool showShape { get; set; }
 
-    internal static bool IsInvertedBy(Material? material) => material != null && material.GetFloat(ComparisonProperty) == NotEqual;
+    internal static bool IsInvertedBy(Material? material) =>
+        material != null && material.GetFloat(ComparisonProperty) == NotEqual;
 
     /// <summary>Lists the shapes that an inverted graphic keeps out of.</summary>
     internal static void FindHoles(Transform inverted, List<Graphic> holes)
@@ -30,7 +33,9 @@ public sealed class ShapeMask : InterfaceComponent
             AddShapeOf(sibling, holes);
     }
 
-    /// <summary>Whether the masks leave a graphic to be hit at a point. Hits go by their rectangles, not by their shapes.</summary>
+    /// <summary>
+    /// Whether the masks leave a graphic to be hit at a point. Hits go by their rectangles, not by their shapes.
+    /// </summary>
     internal static bool LeavesVisible(Graphic graphic, Vector2 screenPoint, Camera? camera)
     {
         var isInverted = IsInvertedBy(graphic.drawnMaterial);

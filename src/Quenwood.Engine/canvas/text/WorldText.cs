@@ -34,7 +34,8 @@ public sealed class WorldText : Renderer
 
         var area = BoxAtSizeOf(style);
         context.SetTransform(Matrix4x4.CreateScale(size / style.size) * localToWorld);
-        TextPainter.current.Draw(context, LayOut(style), new Rect(-area / 2, area), style, style.outlineColor, shade.Tinted(style.color));
+        TextPainter.current.Draw(
+            context, LayOut(style), new Rect(-area / 2, area), style, style.outlineColor, shade.Tinted(style.color));
     }
 
     // Glyphs less than a unit high lose their shape, so the text is laid out at the style's size and scaled down.

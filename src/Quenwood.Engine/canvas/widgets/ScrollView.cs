@@ -171,7 +171,9 @@ public class ScrollView : InterfaceComponent, IRaycastTarget, IDragHandler, IWhe
         return Vector2.DistanceSquared(clamped, position) < 1e-4f ? position : clamped;
     }
 
-    /// <summary>The content's anchored positions at the normalised positions 0 and 1. Content that fits is held by its pivot.</summary>
+    /// <summary>
+    /// The content's anchored positions at the normalised positions 0 and 1. Content that fits is held by its pivot.
+    /// </summary>
     private (Vector2 atZero, Vector2 atOne) GetLimits()
     {
         var (min, max) = (m_content.rect.min, m_content.rect.max);

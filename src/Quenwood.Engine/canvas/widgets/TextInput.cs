@@ -77,7 +77,8 @@ public sealed class TextInput : Widget, IPressHandler, IFocusable
             return;
 
         Focus();
-        m_caret.MoveTo(m_label.block, m_label.rectangle.rect, m_label.rectangle.ScreenToLocalPoint(pointer.position, pointer.camera));
+        m_caret.MoveTo(
+            m_label.block, m_label.rectangle.rect, m_label.rectangle.ScreenToLocalPoint(pointer.position, pointer.camera));
     }
 
     void IPressHandler.OnRelease(PointerEvent pointer)
@@ -145,13 +146,16 @@ public sealed class TextInput : Widget, IPressHandler, IFocusable
         }
     }
 
-    /// <summary>The end of the character that starts at an index; an accented letter or an emoji may be several units long.</summary>
+    /// <summary>
+    /// The end of the character that starts at an index; an accented letter or an emoji may be several units long.
+    /// </summary>
     private int After(int index) => index + StringInfo.GetNextTextElementLength(m_text, index);
 
     private void MoveCaret(float sideways, int lines)
     {
         var block = m_label.block;
-        caretIndex = block.GetCaretIndex(block.GetCaretPosition(caretIndex) + new Vector2(sideways, (lines + 0.5f) * block.lineAdvance));
+        caretIndex =
+            block.GetCaretIndex(block.GetCaretPosition(caretIndex) + new Vector2(sideways, (lines + 0.5f) * block.lineAdvance));
     }
 
     private void Insert(string typed)

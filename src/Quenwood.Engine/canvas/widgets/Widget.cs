@@ -2,7 +2,9 @@ using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine.Canvas;
 
-/// <summary>Something that the player operates. It takes taps all over its rectangle, and looks washed out when disabled.</summary>
+/// <summary>
+/// Something that the player operates. It takes taps all over its rectangle, and looks washed out when disabled.
+/// </summary>
 public abstract class Widget : InterfaceComponent, IRaycastTarget, ICanvasEffect
 {
     private const float DisabledGreyscale = 0.85f;
