@@ -189,6 +189,24 @@ public sealed class AnimatorTests : AnimationBench
     }
 
     [Fact]
+    public void AControllerCanExtendAnotherAndNameClipsByPath()
+    {
+        workshop.Write("clips/hop.yaml", "z: 5").Write("animators/plain.yaml", """
+            states:
+              Intro: { clip: { x: 9 } }
+              Idle: { clip: { x: 1, y: 2 }, to: { Intro: { exit: 1 } } }
+            layers: { Depth: { states: { Idle: { clip: { z: 1 } } } } }
+            """).Write("animators/fancy.yaml", """
+            extends: plain
+            states: { Intro: remove, Idle: { clip: { x: null }, to: { Intro: null } } }
+            layers: { Depth: { states: { Idle: { clip: hop } } } }
+            """);
+        Start<Animator>("Animator: fancy");
+        runtime.Step();
+        Assert.Equal(new Vector3(0, 2, 5), root.transform.localPosition);
+    }
+
+    [Fact]
     public void AWarmFrameAllocatesNothing()
     {
         Start<Animator>("""

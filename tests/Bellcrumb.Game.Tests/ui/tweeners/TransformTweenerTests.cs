@@ -53,6 +53,21 @@ public sealed class TransformTweenerTests : IDisposable
     }
 
     [Fact]
+    public void ScrollPositionsPassThroughScreenAndWorldPointsUnchanged()
+    {
+        var list = SceneObject.Instantiate(Assets.Load<SceneObject>("animation/scrolling-list"));
+        var (view, tweener) = (list.FindInChildren<ScrollView>()!, list.FindInChildren<TransformTweener>()!);
+        m_runtime.Step();
+        tweener.settings.SetStartPosition(new Vector2(0, 0.9f));
+        tweener.settings.SetEndPosition(new Vector3(0, 0.25f, 0));
+
+        tweener.StartFly();
+        Assert.Equal(0.9f, view.verticalNormalizedPosition, 3);
+        m_runtime.StepSeconds(1.1);
+        Assert.Equal(0.25f, view.verticalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void AFlightStartedFromTheLastOnesCompletionKeepsItsTween()
     {
         var tweener = new SceneObject("Coin").AddComponent<TransformTweener>();
