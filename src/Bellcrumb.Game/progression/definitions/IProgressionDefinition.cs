@@ -1,16 +1,11 @@
 namespace Quenwood.Bexhold.Progression;
 
-/// <summary>The content that a progression node is built from.</summary>
-public interface IProgressionDefinition
+/// <summary>What a node of a timeline is built from.</summary>
+public interface IProgressionDefinition : IProgressionItem
 {
-    Guid guid { get; }
-
-    string id { get; }
-
     bool hasChildren { get; }
-
     IProgressionNodeStateConditionDefinition[] stateConditions { get; }
 
-    /// <summary>The definitions of the node's children, in order; empty entries are skipped.</summary>
+    /// <summary>In order. An entry may be null, where content names a row that is gone.</summary>
     IProgressionDefinition?[] GetChildren();
 }

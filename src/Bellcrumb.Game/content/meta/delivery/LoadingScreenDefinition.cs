@@ -2,7 +2,7 @@ using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
 
-/// <summary>A loading screen that a level or a day can ask for.</summary>
+/// <summary>A loading screen to show in place of the usual one.</summary>
 [Record]
 public sealed partial class LoadingScreenDefinition : VarnelTableItem
 {

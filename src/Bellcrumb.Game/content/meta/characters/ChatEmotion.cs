@@ -1,0 +1,37 @@
+namespace Quenwood.Bexhold.CMSData;
+
+/// <summary>The faces that a speaker can make. Chats store the names, portraits the numbers.</summary>
+public enum ChatEmotion
+{
+    Invalid = 0,
+    Amazed = 1,
+    Angry = 2,
+    Blushing = 3,
+    Concerned = 4,
+    Confused = 5,
+    Determined = 6,
+    Disgusted = 7,
+    Embarrassed = 8,
+    Frown = 9,
+    Guilty = 10,
+    Happy = 11,
+    Horrified = 12,
+    Idea = 13,
+    Love_Heart_Eyes = 14,
+    Neutral = 15,
+    Question = 16,
+    Rolling_Eyes = 17,
+    Sad = 18,
+    Scared = 19,
+    Seductive = 20,
+    Smile = 21,
+    Unused_1 = 22,
+    Smug = 23,
+    Sneezing = 24,
+    Suspicious = 25,
+    Surprised = 26,
+    Sympathetic = 27,
+    Upset = 28,
+    Worried = 29,
+    Wink = 30,
+}

@@ -1,0 +1,11 @@
+using Quenwood.Engine.Audio;
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.CMSData;
+
+/// <summary>Plays a sound.</summary>
+[Record]
+public sealed partial class CutsceneTemplateCommandPlaySound : CutsceneTemplateCommand
+{
+    [Slot(1)] private VarnelAssetReferenceWrapper<AudioClip>? m_audioClip;
+}

@@ -1,0 +1,23 @@
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.CMSData.Models.Dto;
+
+/// <summary>The saved amount of each currency, and the one-time offers and tutorials that go with them.</summary>
+[SaveRecord]
+public sealed partial class CurrencyModelDto : VarnelItem
+{
+    [Slot(1)] private float m_lives;
+    [Slot(2)] private float m_coins;
+    [Slot(3)] private float m_stars;
+    [Slot(4)] private float m_boosterHorizontalBlast;
+    [Slot(5)] private float m_boosterHammer;
+    [Slot(6)] private float m_boosterShuffle;
+    [Slot(7)] private float m_boosterEggTimer;
+    [Slot(8)] private bool m_hasUsedFreeEgp;
+    [Slot(9)] private float m_preLevelBoosterRollingPinSingle;
+    [Slot(10)] private float m_preLevelBoosterRollingPinCross;
+    [Slot(11)] private float m_preLevelBoosterRollingPin3x3;
+    [Slot(12)] private bool m_hasSeenPreLevelBoosterTutorial1;
+    [Slot(13)] private bool m_hasSeenPreLevelBoosterTutorial2;
+    [Slot(14)] private bool m_hasSeenPreLevelBoosterTutorial3;
+}

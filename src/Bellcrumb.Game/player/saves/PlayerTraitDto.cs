@@ -1,0 +1,24 @@
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.CMSData.Models.Dto;
+
+/// <summary>One saved trait of the player.</summary>
+[SaveRecord]
+public partial class PlayerTraitDto : VarnelItem
+{
+    [Slot(1)] private string? m_id;
+}
+
+/// <summary>A trait that is a whole number.</summary>
+[SaveRecord]
+public sealed partial class PlayerTraitInt : PlayerTraitDto
+{
+    [Slot(1)] private int m_intValue;
+}
+
+/// <summary>A trait that is a fraction.</summary>
+[SaveRecord]
+public sealed partial class PlayerTraitFloat : PlayerTraitDto
+{
+    [Slot(1)] private float m_floatValue;
+}

@@ -1,0 +1,27 @@
+using Quenwood.Bexhold.Progression;
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.CMSData.Models.Dto;
+
+/// <summary>The player's saved place in the levels and in the story.</summary>
+[SaveRecord]
+public sealed partial class ProgressionModelDto : VarnelItem
+{
+    [Slot(1)] private int m_level_current;
+    [Slot(2)] private ProgressionStep m_level_step;
+    [Slot(3)] private string? m_story_current;
+    [Slot(4)] private ProgressionStep m_story_step;
+    [Slot(5)] private Guid[]? m_disabledLevelResponderGuids;
+    [Slot(6)] private Guid[]? m_disabledStoryResponderGuids;
+    [Slot(7)] private StringReplacement[]? m_stringReplacements;
+    [Slot(8)] private int m_pendingMetaRewardDisplayLevel;
+    [Slot(9)] private PT8StoryResetState m_pt8ResetState;
+}
+
+/// <summary>A text that the player typed, and the key that stands for it in the story.</summary>
+[SaveRecord]
+public sealed partial class StringReplacement : VarnelItem
+{
+    [Slot(0)] private string? m_key;
+    [Slot(1)] private string? m_replacement;
+}
