@@ -1,4 +1,8 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Settings;
 using Quenwood.Engine.Canvas;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests.UI;
@@ -39,6 +43,22 @@ public sealed class SafeAreaTests : InterfaceTest
     }
 
     [Fact]
+    public void TheDeviceRecordOfHighestPriorityThatHoldsIsChosenForGood()
+    {
+        CMSService.Initialize();
+        var table = CMS.settings.deviceScreenDefinitions;
+        DeviceScreenDefinition[] rows = [Row(1, true), Row(2, false, true), Row(3, false), Row(4)];
+        table.Refill(rows[2..]);
+        Assert.IsType<DefaultUISettings>(ui.GetUISettings());
+
+        table.Refill(rows);
+        Assert.Same(rows[1], ui.GetUISettings());
+
+        table.Refill(rows[0]);
+        Assert.Same(rows[1], ui.GetUISettings());
+    }
+
+    [Fact]
     public void ABackdropCoversTheScreenExactlyHoweverOftenItIsShown()
     {
         ui.safeArea = new RectangleOffsets(10, 20, 100, 60);
@@ -64,6 +84,18 @@ public sealed class SafeAreaTests : InterfaceTest
 
         Assert.Equal((new Vector2(0, 200), new Vector2(-700, -700)), (moved.offsetMin, moved.offsetMax));
         Assert.Equal((0, new Vector3(3, 1, 1)), (moved.siblingIndex, moved.localScale));
+    }
+
+    private static DeviceScreenDefinition Row(int priority, params bool[] answers)
+    {
+        var row = new DeviceScreenDefinition { priority = priority, conditions = [.. answers.Select(holds => new Fixed(holds))] };
+        row.SetIdentity(GlobalRandom.NewGuid(), $"row{priority}");
+        return row;
+    }
+
+    private sealed class Fixed(bool holds) : DataCondition, IResolvingDataCondition
+    {
+        public bool Resolve() => holds;
     }
 
     private sealed class FixedController(IUIScreenSettings settings) : QuenwoodUIController

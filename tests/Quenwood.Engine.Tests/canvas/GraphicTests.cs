@@ -19,7 +19,8 @@ public sealed class GraphicTests : CanvasTest
     [InlineData(FillDirection.Anticlockwise, 10, 390, 210, 390)]
     public void AQuarterFillCoversItsQuarter(FillDirection fill, int inX, int inY, int outX, int outY)
     {
-        Add(new Image { sprite = Stage.Blocks(1, [Stage.Red]), type = ImageType.Filled, fill = fill, fillAmount = 0.25f }, s_screen);
+        var sprite = Stage.Blocks(1, [Stage.Red]);
+        Add(new Image { sprite = sprite, type = ImageType.Filled, fill = fill, fillAmount = 0.25f }, s_screen);
 
         AssertPixel(inX, inY, Stage.Red);
         AssertPixel(outX, outY, Color.black);

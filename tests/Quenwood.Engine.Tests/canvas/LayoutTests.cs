@@ -57,7 +57,8 @@ public sealed class LayoutTests : CanvasTest
         var cells = Enumerable.Range(0, 4).Select(_ => Add(default, grid)).ToArray();
         host.Step();
 
-        Assert.Equal([new(0, 60, 100, 50), new(110, 60, 100, 50), new(220, 60, 100, 50), new Rect(110, 0, 100, 50)], cells.Select(PlaceOf));
+        Rect[] expected = [new(0, 60, 100, 50), new(110, 60, 100, 50), new(220, 60, 100, 50), new(110, 0, 100, 50)];
+        Assert.Equal(expected, cells.Select(PlaceOf));
     }
 
     [Fact]

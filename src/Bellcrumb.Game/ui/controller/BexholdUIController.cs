@@ -1,3 +1,5 @@
+using QuenwoodShared;
+using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold;
@@ -10,6 +12,8 @@ public sealed class BexholdUIController : QuenwoodUIController
 
     [Serialized] private QuenwoodUIHighlightController m_highlightController;
     [Serialized] private QuenwoodUIHighlightController m_settingsHighlightController;
+
+    private IUIScreenSettings? m_selectedScreenSettings;
 
     public QuenwoodUIHighlightController highlightController => m_highlightController;
 
@@ -39,6 +43,15 @@ public sealed class BexholdUIController : QuenwoodUIController
         }
 
         return current != null ? current.sceneObject : null;
+    }
+
+    /// <summary>The device-screen record of highest priority among those that hold. Once one is found it stays for good.</summary>
+    public override IUIScreenSettings? GetUISettings()
+    {
+        m_selectedScreenSettings ??= CMS.settings?.deviceScreenDefinitions.GetItems()
+            .Where(row => DataConditionalResolver.Instance.Resolve(row.conditions ?? []))
+            .MaxBy(row => row.priority);
+        return m_selectedScreenSettings ?? base.GetUISettings();
     }
 
     protected override void OnWake()
