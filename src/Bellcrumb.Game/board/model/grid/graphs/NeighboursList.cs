@@ -1,0 +1,27 @@
+namespace Quenwood.Bexhold.Gameplay;
+
+/// <summary>The neighbours of one cell in the order in which searches visit them, at most one for each direction.</summary>
+public sealed class NeighboursList<T> : List<T>
+    where T : class
+{
+    private readonly Dictionary<Vector2Int, T> m_directionLookup = [];
+
+    public void Add(T item, Vector2Int direction)
+    {
+        if (!m_directionLookup.TryAdd(direction, item))
+            throw new InvalidOperationException($"Duplicate neighbour in direction {direction}");
+
+        Add(item);
+    }
+
+    public T? GetInDirection(Vector2Int direction) => m_directionLookup.GetValueOrDefault(direction);
+
+    /// <summary>The new neighbour goes to the end of the list.</summary>
+    public void Replace(Vector2Int direction, T item)
+    {
+        if (m_directionLookup.Remove(direction, out var previous))
+            Remove(previous);
+
+        Add(item, direction);
+    }
+}

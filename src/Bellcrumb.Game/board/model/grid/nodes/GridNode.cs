@@ -1,0 +1,35 @@
+namespace Quenwood.Bexhold.Gameplay;
+
+/// <summary>A cell of a grid, which may be void (in no level area) or disconnected (a hole in an area).</summary>
+public abstract class GridNode(Vector2Int position) : IGridNode
+{
+    public const int VoidAreaIndex = -1;
+
+    private string? m_toStringCache;
+
+    protected GridNode(int x, int y)
+        : this(new Vector2Int(x, y))
+    {
+    }
+
+    public Vector2Int position { get; } = position;
+
+    public int x => position.X;
+
+    public int y => position.Y;
+
+    public int areaIndex { get; set; }
+
+    public bool isVoid
+    {
+        get => areaIndex == VoidAreaIndex;
+        set => areaIndex = value ? VoidAreaIndex : 0;
+    }
+
+    public bool isDisconnected { get; set; }
+
+    /// <summary>Whether the cell is a tile that items can stand on: neither void nor disconnected.</summary>
+    public bool isTile => !isVoid && !isDisconnected;
+
+    public override string ToString() => m_toStringCache ??= $"{GetType().Name} {position}";
+}
