@@ -1,5 +1,8 @@
+using Quenwood.Platform.Analytics;
+using Quenwood.Platform.Backend;
 using Quenwood.Platform.CrashReports;
 using Quenwood.Platform.Http;
+using Quenwood.Platform.Identity;
 using Quenwood.Platform.Notifications;
 
 namespace Quenwood.Platform;
@@ -14,9 +17,14 @@ public static class LocalServices
     public static ServiceSet AddLocalServices(this ServiceSet services) => services
         .AddMissing(() => ServiceSettings.Load(Path.Combine(Application.dataFolder, SettingsFileName)))
         .AddMissing<IHttpClient>(() => new NetworkHttpClient())
+        .AddMissing<IGameBackend>(() => new LocalBackend(
+            Path.Combine(Application.dataFolder, services.Get<ServiceSettings>().backendPath)))
+        .AddMissing<ISocialSignIn>(() => new LocalSocialSignIn())
+        .AddMissing<IAnalyticsCollector>(() => new AnalyticsRecorder())
+        .AddMissing<IAttributionTracker>(() => new AttributionRecorder())
         .AddMissing<INotificationCentre>(() => new NotificationRecorder())
         .AddMissing<ICrashKeys>(() => new CrashKeyRecorder());
 
-    private static ServiceSet AddMissing<T>(this ServiceSet services, Func<T> create) where T : class =>
+    public static ServiceSet AddMissing<T>(this ServiceSet services, Func<T> create) where T : class =>
         services.Set(services.Find<T>() ?? create());
 }

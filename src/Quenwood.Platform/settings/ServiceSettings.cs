@@ -32,6 +32,15 @@ public sealed record ServiceSettings
     /// </summary>
     public string contentDeliveryHost { get; init; } = "";
 
+    /// <summary>The local backend's file, from the data folder. Data folders that name one file are devices on it.</summary>
+    public string backendPath { get; init; } = "Backend/backend.db";
+
+    /// <summary>The attribution service's developer key, of 22 letters and digits.</summary>
+    public string attributionKey { get; init; } = "LocalRecorderNeedsNone";
+
+    /// <summary>The game's ten-digit number in the application store.</summary>
+    public string storeApplicationId { get; init; } = "0000000000";
+
     public IReadOnlyList<EnvironmentSettings> environments { get; init; } =
     [
         new("prod", "B311C", DefaultProjectId, "0a6be3d4-27c1-49f5-b8d0-51c3e7a94f01", "e1935b7a-4c2d-4e86-a0f9-3d68b21c5e11"),

@@ -1,0 +1,158 @@
+using Quenwood.Platform.Backend;
+
+namespace QuenwoodShared.Services;
+
+/// <summary>Logs in to the backend by device identifier or Facebook token. Nothing logs out again.</summary>
+public partial class Playfab_AuthenticationService(ProviderPlayfab provider) : Playfab_Service(provider), IAuthenticationService
+{
+    private const double c_loginAttemptThrottleSeconds = 10;
+
+    private bool m_isLoggedIn;
+    private DateTime m_loginAttemptTS;
+    private int m_loginAttemptFrame;
+    private AuthenticationParameters? m_lastUsedAuthenticationParameters;
+    private AuthenticationMethod m_lastUsedAuthenticationMethod;
+    private string m_deviceId = "";
+    private IEnvironmentConfig? m_environment;
+
+    public double secondsSinceLastLoginAttempt => (WallClock.utcNow - m_loginAttemptTS).TotalSeconds;
+
+    private ProviderFacebook? facebook => m_provider.serviceManager.GetProvider<IProviderFacebook>() as ProviderFacebook;
+
+    public ServiceRequest<User> Login(AuthenticationParameters authParams)
+    {
+        if (m_isBusy)
+            return Refuse<User>(FrameworkError.Busy);
+
+        m_isBusy = true;
+        m_loginAttemptTS = WallClock.utcNow;
+        m_loginAttemptFrame = GameTime.frameCount;
+        m_lastUsedAuthenticationParameters = authParams;
+        m_deviceId = ChooseDeviceId();
+
+        if (m_environment is null)
+            Log.Error("ENVIRONMENT NOT SET");
+        else
+            backend.titleId = m_environment.playfabTitleId;
+
+        var request = CreateServiceRequest<User>();
+        var reply = new Reply<LoginResult>(OnLoginSuccess, OnLoginError, request);
+        LoginRequest With(string credential) => new(backend.titleId, credential, authParams.canCreateNewAccount, PlayerInfoParts.All);
+
+        if (WantsFacebook(authParams.method) && ReadFacebookToken() is { Length: > 0 } token)
+        {
+            m_lastUsedAuthenticationMethod = AuthenticationMethod.Facebook;
+            backend.LoginWithFacebook(With(token), reply);
+        }
+        else
+        {
+            m_lastUsedAuthenticationMethod = AuthenticationMethod.DeviceId;
+            m_provider.hasAttemptedLoginThisSession = true;
+            backend.LoginWithDeviceId(With(m_deviceId), reply);
+        }
+
+        return request;
+    }
+
+    public ServiceRequest<bool> Logout() => Refuse<bool>(FrameworkError.NotSupported);
+
+    public bool IsLoggedIn() => m_isLoggedIn;
+
+    public User? GetLoggedInUser() => m_provider.loggedInUser;
+
+    public void SetEnvironment(IEnvironmentConfig environment) => m_environment = environment;
+
+    /// <summary>Repeats the last login, unless that was only just tried.</summary>
+    public void RetryLogin()
+    {
+        var isTooSoon = GameTime.frameCount == m_loginAttemptFrame || secondsSinceLastLoginAttempt <= c_loginAttemptThrottleSeconds;
+        if (!m_isBusy && !isTooSoon && m_lastUsedAuthenticationParameters is { } parameters)
+            Login(parameters).OnComplete(OnRetryLoginComplete);
+    }
+
+    /// <summary>The identifier alone opens the account, and players mail their logs, so only its end may be shown.</summary>
+    private static string Mask(string deviceId) => "****" + (deviceId.Length >= 16 ? deviceId[^4..] : "");
+
+    private string ChooseDeviceId()
+    {
+        if (m_provider.storage.GetString(StorageKeys.DeviceId) is { Length: > 0 } saved)
+        {
+            Log.MessageReleaseNoStackTrace("PF login - Found saved device id: " + Mask(saved));
+            return saved;
+        }
+
+        var fresh = Device.facts.uniqueIdentifier;
+        Log.MessageReleaseNoStackTrace("PF login - No saved device identifier found.  Generating new id: " + Mask(fresh));
+        return fresh;
+    }
+
+    private bool WantsFacebook(AuthenticationMethod method) => AuthenticationMethod.Facebook
+        == (method == AuthenticationMethod.Default
+            ? m_provider.storage.GetEnum<AuthenticationMethod>(StorageKeys.AuthenticationMethod)
+            : method);
+
+    private string? ReadFacebookToken()
+    {
+        if (facebook?.authenticationService.IsLoggedIn() == true)
+            Log.MessageRelease("Facebook provider is logged in");
+
+        return facebook?.storage.GetString(StorageKeys.FacebookAccessToken);
+    }
+
+    private void OnLoginSuccess(LoginResult result)
+    {
+        m_isBusy = false;
+        if (result.customData is not ServiceRequest<User> request)
+        {
+            Log.Error("Result is not a ServiceRequest<User>");
+            return;
+        }
+
+        if (m_lastUsedAuthenticationMethod == AuthenticationMethod.Facebook && result.info.deviceId is { Length: > 0 } accountDevice)
+        {
+            if (accountDevice != m_deviceId)
+                Log.MessageRelease("Assuming the identity of another device for cross device play: " + Mask(accountDevice));
+
+            m_deviceId = accountDevice;
+        }
+
+        var user = new PlayfabUser(result);
+        m_provider.loggedInUser = user;
+        m_provider.isOnline = true;
+        m_provider.hasLoggedInThisSession = true;
+        m_provider.UpdateEntityKeys();
+        m_provider.OnSuccessfulResponse(result);
+        m_isLoggedIn = true;
+
+        // Also after a Facebook login: from now on the account's device identifier gets in, with no token that could expire.
+        m_provider.storage.Set(StorageKeys.DeviceId, m_deviceId);
+        m_provider.storage.Set(StorageKeys.AuthenticationMethod, AuthenticationMethod.DeviceId);
+        m_provider.storage.Set(StorageKeys.PlayfabMasterId, user.masterAccountId);
+        m_provider.storage.Save();
+
+        (m_provider.serviceManager.GetProvider<IProviderFirebase>() as ProviderFirebase)?.UpdateUserId(user.masterAccountId);
+        m_provider.loginCombinedInfo = result.info;
+        request.responseData = user;
+        request.RaiseSuccess();
+    }
+
+    private void OnLoginError(BackendError error)
+    {
+        m_isBusy = false;
+        var translated = TranslateAuthenticationError(error);
+        Log.MessageReleaseNoStackTrace("Error encountered logging into Playfab: " + translated.message);
+        Fail<User>(error, translated);
+    }
+
+    /// <summary>A game that was first started offline has no account yet, and makes it now.</summary>
+    private void OnRetryLoginComplete(IServiceRequest<User> request)
+    {
+        var hasNoAccount = request.isError && request.error.frameworkError == FrameworkError.Authentication_AccountNotFound;
+        if (!hasNoAccount || m_provider.hasLoggedInThisSession || m_lastUsedAuthenticationParameters is not { } parameters)
+            return;
+
+        parameters.canCreateNewAccount = true;
+        Login(parameters);
+        parameters.canCreateNewAccount = false;
+    }
+}

@@ -1,0 +1,116 @@
+using Newtonsoft.Json;
+using Quenwood.Platform.Backend;
+using QuenwoodShared.Cms;
+
+namespace QuenwoodShared.Services;
+
+/// <summary>Keeps each cloud model in the player's user data, under its name, as the JSON of its bare save record.</summary>
+/// <remarks>Saves and loads may overlap: every answer finds its own request and its own models.</remarks>
+public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfab_Service(provider), ICloudModelStorageService
+{
+    // The shared settings bring the binder that lets a "$type" in the remote text name nothing but save records.
+    private readonly JsonSerializerSettings m_serializerSettings =
+        new(VarnelJson.SharedJsonSettings) { Formatting = Formatting.None };
+
+    public ServiceRequest<bool> SaveModelCloud(ICloudPersistentModel model) => SaveModelsCloud([model]);
+
+    public ServiceRequest<bool> SaveModelsCloud(List<ICloudPersistentModel> models)
+    {
+        if (RefuseUnlessReady<bool>(models) is { } refusal)
+            return refusal;
+
+        var entries = models.ToDictionary(
+            model => model.name, model => JsonConvert.SerializeObject(model.SaveToDto(), m_serializerSettings));
+
+        var request = CreateServiceRequest<bool>();
+        m_isBusy = true;
+        backend.UpdateUserData(entries, new(OnSaved, OnSaveError, request));
+        return request;
+    }
+
+    public ServiceRequest<List<ICloudPersistentModel>> LoadModelCloud(ICloudPersistentModel model) => LoadModelsCloud([model]);
+
+    /// <summary>The response lists the models that had a copy; the others are left as they were.</summary>
+    public ServiceRequest<List<ICloudPersistentModel>> LoadModelsCloud(List<ICloudPersistentModel> models)
+    {
+        if (RefuseUnlessReady<List<ICloudPersistentModel>>(models) is { } refusal)
+            return refusal;
+
+        List<ICloudPersistentModel> requested = [.. models];
+        var request = CreateServiceRequest<List<ICloudPersistentModel>>();
+        m_isBusy = true;
+        backend.GetUserData(
+            requested.ConvertAll(model => model.name), new(result => OnLoaded(result, requested, request), OnLoadError, request));
+        return request;
+    }
+
+    private static ServiceError Unreadable(string message) =>
+        new(FrameworkError.CloudSerialization_DeserializationFailed, null, message);
+
+    private ServiceRequest<T>? RefuseUnlessReady<T>(List<ICloudPersistentModel> models)
+    {
+        if (models.Count == 0)
+            return Refuse<T>(FrameworkError.None);
+
+        return m_provider.isOnline ? null : Refuse<T>(FrameworkError.NotConnected);
+    }
+
+    private void OnSaved(BackendResult result)
+    {
+        m_isBusy = false;
+        Succeed(result, true);
+    }
+
+    private void OnSaveError(BackendError error)
+    {
+        m_isBusy = false;
+        var translated = Translate(error);
+        Log.MessageRelease("Error encountered saving models to Playfab: " + translated.message, Log.LogOptions.All);
+        Fail<bool>(error, translated);
+    }
+
+    private void OnLoaded(
+        UserDataResult result, List<ICloudPersistentModel> requested, ServiceRequest<List<ICloudPersistentModel>> request)
+    {
+        m_isBusy = false;
+        var loaded = new List<ICloudPersistentModel>();
+        if (Fill(requested, result.data, loaded) is { } error)
+            request.RaiseError(error);
+        else
+            Succeed(result, loaded);
+    }
+
+    private ServiceError? Fill(
+        List<ICloudPersistentModel> requested, IReadOnlyDictionary<string, string> entries, List<ICloudPersistentModel> loaded)
+    {
+        try
+        {
+            foreach (var (key, json) in entries)
+            {
+                if (requested.Find(model => model.name == key) is not { } model)
+                    continue;
+
+                if (JsonConvert.DeserializeObject(json, model.GetDtoType(), m_serializerSettings) is not VarnelItem record)
+                    return Unreadable("Deserialization failed");
+
+                model.LoadFromDto(record);
+                loaded.Add(model);
+            }
+
+            return null;
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Unable to load remote model: " + exception);
+            return Unreadable("Unknown exception deserializing model");
+        }
+    }
+
+    private void OnLoadError(BackendError error)
+    {
+        m_isBusy = false;
+        var translated = Translate(error);
+        Log.MessageRelease("Error encountered loading models from Playfab: " + translated.message, Log.LogOptions.All);
+        Fail<List<ICloudPersistentModel>>(error, translated);
+    }
+}

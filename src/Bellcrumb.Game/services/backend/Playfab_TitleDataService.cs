@@ -1,0 +1,19 @@
+namespace QuenwoodShared.Services;
+
+/// <summary>Serves the title's data that came with the login; it makes no call of its own.</summary>
+public class Playfab_TitleDataService(ProviderPlayfab provider) : Playfab_Service(provider), ITitleDataService
+{
+    private TitleData? m_titleData;
+
+    public DateTime? refreshedTime { get; private set; }
+
+    public ServiceRequest<TitleData> LoadTitleData()
+    {
+        if (!m_provider.isOnline)
+            return Refuse<TitleData>(FrameworkError.NotConnected);
+
+        m_titleData ??= new TitleData(m_provider.loginCombinedInfo?.titleData ?? []);
+        refreshedTime = WallClock.utcNow;
+        return new ServiceRequest<TitleData>(m_provider) { responseData = m_titleData }.RaiseSuccess();
+    }
+}

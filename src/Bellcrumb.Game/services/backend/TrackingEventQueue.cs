@@ -1,0 +1,98 @@
+using Microsoft.Data.Sqlite;
+using Quenwood.Platform.Sqlite;
+
+namespace QuenwoodShared.Services;
+
+/// <summary>
+/// Telemetry events waiting to be sent, in an SQLite file. Trouble with the file loses events and never disturbs the game.
+/// </summary>
+public class TrackingEventQueue(string name)
+{
+    private const string Schema = """
+        Create Table If Not Exists TrackingEventQueueEntry (
+            LocalEventId integer primary key autoincrement, EventName text, EntityId text, EntityType text,
+            EventNamespace text, JsonBody text, CreationTime datetime)
+        """;
+
+    private readonly string m_name = name;
+    private SqliteFile? m_connection;
+    private int m_count;
+
+    public int count => m_count;
+
+    private string filePath => Path.Combine(GetBasePath(), "analytics.db");
+
+    public string GetBasePath() => Path.Combine(Application.dataFolder, "Services", m_name);
+
+    public bool Exists() => File.Exists(filePath);
+
+    public bool Open()
+    {
+        try
+        {
+            m_connection = new SqliteFile(filePath);
+            m_connection.Execute(Schema);
+            m_count = QueryRowCount();
+            if (m_count == 0)
+                m_connection.Execute("Update SQLITE_SEQUENCE Set SEQ=0 Where Name='TrackingEventQueueEntry'");
+
+            return true;
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            Log.MessageReleaseNoStackTrace($"The telemetry queue {filePath} could not be opened: {exception.Message}");
+            m_connection = null;
+            m_count = 0;
+            return false;
+        }
+    }
+
+    public int QueryRowCount() => m_connection?.Query("Select Count(1) From TrackingEventQueueEntry", row => row.GetInt32(0))[0] ?? 0;
+
+    public void Insert(TrackingEventQueueEntry entry) => m_count += Use(file => file.Execute(
+        "Insert into TrackingEventQueueEntry values (null, $1, $2, $3, $4, $5, $6)",
+        entry.EventName, entry.EntityId, entry.EntityType, entry.EventNamespace, entry.JsonBody, entry.CreationTime));
+
+    /// <summary>The oldest rows, which stay in the queue.</summary>
+    public List<TrackingEventQueueEntry> Get(int rowCount) => Use(file => file.Query(
+        "Select * from TrackingEventQueueEntry order by CreationTime, LocalEventId limit $1", ReadEntry, rowCount)) ?? [];
+
+    /// <summary>Counts only the rows that were still there: a batch that was sent twice is also answered twice.</summary>
+    public void Delete(List<int> localIds) => m_count -= Use(file => file.Execute(
+        "Delete from TrackingEventQueueEntry where LocalEventID in (" + string.Join(",", localIds) + ")"));
+
+    private static TrackingEventQueueEntry ReadEntry(SqliteDataReader row) => new()
+    {
+        LocalEventId = row.GetInt32(0),
+        EventName = row[1] as string ?? "",
+        EntityId = row[2] as string,
+        EntityType = row[3] as string,
+        EventNamespace = row[4] as string ?? "",
+        JsonBody = row[5] as string ?? "",
+        CreationTime = DateTime.SpecifyKind(row.GetDateTime(6), DateTimeKind.Utc),
+    };
+
+    private T? Use<T>(Func<SqliteFile, T> work)
+    {
+        try
+        {
+            return m_connection is null ? default : work(m_connection);
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            return default;
+        }
+    }
+
+    /// <summary>One row; its properties are the table's columns.</summary>
+    public sealed record TrackingEventQueueEntry
+    {
+        public int LocalEventId { get; init; }
+        public required string EventName { get; init; }
+        public string? EntityId { get; init; }
+        public string? EntityType { get; init; }
+        public required string EventNamespace { get; init; }
+        public required string JsonBody { get; init; }
+        public DateTime CreationTime { get; init; }
+    }
+}
