@@ -9,7 +9,7 @@ internal sealed class AuthoredTables(bool isTestOnly)
 
     public List<AuthoredRow> rows { get; } = [];
 
-    public (string database, string name, DataMap fields)? single { get; private set; }
+    public (string database, string name, DataNode value)? single { get; private set; }
 
     /// <summary>Reads the files side by side and answers in their order.</summary>
     public static AuthoredTables[] Read(
@@ -47,10 +47,10 @@ internal sealed class AuthoredTables(bool isTestOnly)
             throw new ContentException(file.location, $"the database {databaseId} has no '{name}'{hint}");
         }
 
-        var written = file.ReadYaml().AsMap();
+        var written = file.ReadYaml();
         if (singles.Contains(name))
             single = (databaseId, name, written);
         else
-            rows.AddRange(written.Select(entry => new AuthoredRow($"{databaseId}/{name}", entry.key, entry.value)));
+            rows.AddRange(written.AsMap().Select(entry => new AuthoredRow($"{databaseId}/{name}", entry.key, entry.value)));
     }
 }

@@ -51,11 +51,11 @@ internal sealed class TableCompiler
         m_reader.sources[database] = new SourceLocation($"{ContentBuild.GameRoot}/{TableStep.Folder}/{database.id}").Map();
         foreach (var field in RecordSchema.FieldsOf(database.GetType()))
         {
-            DataMap? fields = null;
+            DataNode? fields = null;
             foreach (var file in files)
             {
                 if (file.single is var (databaseId, name, part) && databaseId == database.id && name == field.name)
-                    fields = Join(fields, part, mayOverride: file.isTestOnly);
+                    m_problems.Guard(() => fields = Join(fields, part, mayOverride: file.isTestOnly));
             }
 
             if (fields is not null)
@@ -63,15 +63,18 @@ internal sealed class TableCompiler
         }
     }
 
-    private DataMap Join(DataMap? earlier, DataMap part, bool mayOverride)
+    private DataNode Join(DataNode? earlier, DataNode part, bool mayOverride)
     {
-        foreach (var (key, _) in part)
+        if (part is DataList more)
+            return earlier is null ? more : new DataList(more.location, [.. earlier.AsList(), .. more]);
+
+        foreach (var (key, _) in part.AsMap())
         {
-            if (!mayOverride && earlier?[key.text] is { } rival)
+            if (!mayOverride && earlier?.AsMap()[key.text] is { } rival)
                 m_problems.Add(key.Error($"{key} is already given at {rival.location}; keep one"));
         }
 
-        return earlier?.With(part) ?? part;
+        return earlier?.AsMap().With(part.AsMap()) ?? part.AsMap();
     }
 
     private void ApplyRules()

@@ -9,6 +9,10 @@ public static class DataNodes
     public static DataMap Map(this SourceLocation at, params IEnumerable<(string key, object? value)> entries) =>
         new(at, [.. entries.Select(entry => new DataEntry(new DataScalar(at, entry.key), at.Node(entry.value)))]);
 
+    /// <summary>The fields of a union member, with its type named.</summary>
+    public static DataMap Member<T>(this SourceLocation at, params IEnumerable<(string key, object? value)> entries) =>
+        at.Map([(DataReader.TypeKey, typeof(T).Name), .. entries]);
+
     /// <summary>A node as it is; a cell or any other sequence as a list; anything else as its text.</summary>
     public static DataNode Node(this SourceLocation at, object? value) => value switch
     {
