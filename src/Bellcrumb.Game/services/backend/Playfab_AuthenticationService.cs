@@ -65,7 +65,8 @@ public partial class Playfab_AuthenticationService(ProviderPlayfab provider) : P
     /// <summary>Repeats the last login, unless that was only just tried.</summary>
     public void RetryLogin()
     {
-        var isTooSoon = GameTime.frameCount == m_loginAttemptFrame || secondsSinceLastLoginAttempt <= c_loginAttemptThrottleSeconds;
+        var isTooSoon = GameTime.frameCount == m_loginAttemptFrame
+            || secondsSinceLastLoginAttempt is >= 0 and <= c_loginAttemptThrottleSeconds;
         if (!m_isBusy && !isTooSoon && m_lastUsedAuthenticationParameters is { } parameters)
             Login(parameters).OnComplete(OnRetryLoginComplete);
     }

@@ -65,6 +65,11 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
     public void Update()
     {
         var now = WallClock.utcNow;
+
+        // A clock that was set back would otherwise hold up events and login retries until it had caught up.
+        if (now < m_timeLastBatchSent)
+            m_timeLastBatchSent = m_throttleUntil = DateTime.MinValue;
+
         var elapsed = now - m_timeLastBatchSent;
         var isAwaitingAnswer = m_waitingForResponse && elapsed < c_requestTimeoutSpan;
         if (elapsed.TotalSeconds < c_secondsBetweenBatchSends || now < m_throttleUntil || isAwaitingAnswer)
