@@ -6,7 +6,7 @@ namespace Bellcrumb.ContentBuilder;
 /// <summary>Lets a text be written with its five languages side by side, and sees to it that none is missing.</summary>
 internal sealed partial class TextForm : RecordForm<LocTextDefinition>
 {
-    private const string KeyLanguage = "en";
+    public const string KeyLanguage = "en";
 
     private static readonly OrderedDictionary<string, Language> s_languages = new()
     {
@@ -16,6 +16,9 @@ internal sealed partial class TextForm : RecordForm<LocTextDefinition>
         ["de"] = Language.German,
         ["es"] = Language.Spanish,
     };
+
+    /// <summary>The key language first.</summary>
+    public static IEnumerable<string> languageCodes => s_languages.Keys;
 
     public override DataNode Expand(DataNode written, Problems problems)
     {

@@ -12,7 +12,7 @@ public sealed partial class ChatConfig : VarnelItem
 
     public ChatBubbleConfig? GetBubbleConfig(ChatBubbleStyle style)
     {
-        if (m_bubblesByStyle is null)
+        if (m_bubblesByStyle is null || !Runtime.isRunning)
         {
             m_bubblesByStyle = [];
             foreach (var bubble in bubbleConfigs)

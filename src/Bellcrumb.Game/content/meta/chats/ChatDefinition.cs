@@ -15,7 +15,9 @@ public sealed partial class ChatDefinition : VarnelTableItem
 
     public ChatCharacterConfiguration? GetCharacterConfig(CharacterDefinition? character)
     {
-        m_configurationsById ??= MapConfigurations();
+        if (m_configurationsById is null || !Runtime.isRunning)
+            m_configurationsById = MapConfigurations();
+
         return character is null ? null : m_configurationsById.GetValueOrDefault(character.id);
     }
 
