@@ -13,7 +13,9 @@ public sealed class ManualClock(DateTimeOffset start) : TimeProvider
     /// <summary>The date. Setting it is like changing the device's clock: real time does not jump with it.</summary>
     public DateTimeOffset utcNow { get; set; } = start;
 
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    public TimeZoneInfo timeZone { get; set; } = TimeZoneInfo.Utc;
+
+    public override TimeZoneInfo LocalTimeZone => timeZone;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 

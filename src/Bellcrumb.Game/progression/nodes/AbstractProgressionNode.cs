@@ -1,3 +1,5 @@
+using QuenwoodShared;
+
 namespace Quenwood.Bexhold.Progression;
 
 /// <summary>Keeps a node's done steps, its links in the tree and along the path, and what it waits for.</summary>
@@ -10,7 +12,7 @@ public abstract class AbstractProgressionNode : IProgressionNode
 
     public Guid guid { get; internal set; }
 
-    public string? id => m_definition?.id;
+    public string id => m_definition?.id ?? "";
 
     public int index { get; internal set; }
 

@@ -10,7 +10,7 @@ public abstract class AbstractProgressionResponder : IProgressionResponder
 
     public Guid guid => m_definition?.guid ?? Guid.Empty;
 
-    public string? id => m_definition?.id;
+    public string id => m_definition?.id ?? "";
 
     public virtual string? displayName => null;
 

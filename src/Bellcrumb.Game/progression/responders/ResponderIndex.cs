@@ -1,3 +1,5 @@
+using QuenwoodShared;
+
 namespace Quenwood.Bexhold.Progression;
 
 /// <summary>Makes a timeline's responders, which stay the same objects from one rebuild to the next.</summary>

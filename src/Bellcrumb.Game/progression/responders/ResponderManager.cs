@@ -1,3 +1,5 @@
+using QuenwoodShared;
+
 namespace Quenwood.Bexhold.Progression;
 
 /// <summary>Sorts a timeline's responders by where the player stands, and announces those that a step starts or ends.</summary>

@@ -1,3 +1,5 @@
+using QuenwoodShared;
+
 namespace Quenwood.Bexhold.Progression;
 
 /// <summary>Binds timelines into one progression: each hears the others' steps, and their events leave by one door.</summary>

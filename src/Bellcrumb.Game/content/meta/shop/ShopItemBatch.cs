@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Model;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -17,6 +18,18 @@ public sealed partial class ShopItemBatch : VarnelTableItem
     public bool IsAvailable() => active;
 
     public int CountPurchasableItems() => items.Count(entry => !entry.unlockByCompleting);
+
+    public int CountPurchasedItems(PlayerModel player) =>
+        items.Count(entry => !entry.unlockByCompleting && player.itemShop.IsItemPurchased(entry.item));
+
+    public bool HasAnyUnownedItems(PlayerModel player) => items.Any(entry => !player.itemShop.IsItemPurchased(entry.item));
+
+    /// <summary>The bonus entries that the player has earned and does not own yet; null when there are none.</summary>
+    public ShopItemBatchConfig[]? GetReadyBonusItems(PlayerModel player)
+    {
+        var unowned = Array.FindAll(items, entry => !player.itemShop.IsItemPurchased(entry.item));
+        return unowned.Length > 0 && Array.TrueForAll(unowned, entry => entry.unlockByCompleting) ? unowned : null;
+    }
 
     /// <summary>Queues what the open shop shows. The HUD loads the button and the announcement by itself.</summary>
     public void AddToLoadQueue(LoadQueue queue)

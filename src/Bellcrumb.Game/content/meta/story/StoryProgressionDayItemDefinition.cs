@@ -1,6 +1,9 @@
 using Quenwood.Bexhold.CMSData.Content;
+using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Rendering;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -29,7 +32,10 @@ public abstract partial class StoryProgressionDayItemDefinition
     public IProgressionNodeStateConditionDefinition[] stateConditions => [];
 
     /// <summary>Decided at the first read, so that a price never changes under the player's eyes.</summary>
-    public int abStarCost => m_abStarCost ??= starCost;
+    public int abStarCost => m_abStarCost ??=
+        Injection.Get<PlayerModel>()?.abTest.GetTestVariant(ABTestIds.StarCost) is ABTestVariantBool { boolValue: true }
+            ? altStarCost
+            : starCost;
 
     public IProgressionDefinition?[] GetChildren() => [];
 }

@@ -1,4 +1,4 @@
-namespace Quenwood.Bexhold.Progression;
+namespace QuenwoodShared;
 
 /// <summary>A list that is read as an array, which stays the same object until the list changes.</summary>
 internal sealed class CachedList<T> where T : class

@@ -1,0 +1,66 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Models.Dto;
+using Quenwood.Bexhold.Model;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.Meta;
+
+/// <summary>The look that the player has chosen for each upgrade of the café.</summary>
+public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, PlayerModelDto>
+{
+    /// <summary>The option index of an upgrade that has no options, or has not been granted.</summary>
+    public const int NoOption = -1;
+
+    private readonly OrderedDictionary<string, MapUpgradeRecord> m_activeUpgrades = [];
+    private readonly Dictionary<string, int> m_previousSelectionRecord = [];
+
+    public void RecordMapUpgradeResult(MapUpgradeDefinition upgrade, int selectedIndex)
+    {
+        m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, selectedIndex);
+        RegisterChange();
+    }
+
+    /// <summary>The option as it was chosen, or the first if none was.</summary>
+    public int LookupSelectedIndexForUpgrade(MapUpgradeDefinition upgrade) =>
+        m_activeUpgrades.GetValueOrDefault(upgrade.id)?.selectedIndex ?? 0;
+
+    /// <summary>The option to show, among those that the upgrade has now.</summary>
+    public int CalcOptionIndexForUpgrade(MapUpgradeDefinition upgrade) =>
+        upgrade.options.Length == 0 ? NoOption : Math.Clamp(LookupSelectedIndexForUpgrade(upgrade), 0, upgrade.options.Length - 1);
+
+    /// <summary>Remembers and answers the option in place, so that a preview can be undone.</summary>
+    public int CachePreviousSelectionForUpgrade(MapUpgradeDefinition upgrade) =>
+        parent.progression.story.nodeIndex.IsUpgradeUnlockedByStory(upgrade) || parent.itemShop.IsUpgradeUnlockedByPurchase(upgrade)
+            ? m_previousSelectionRecord[upgrade.id] = LookupSelectedIndexForUpgrade(upgrade)
+            : NoOption;
+
+    public int GetPreviousSelectionForUpgrade(MapUpgradeDefinition upgrade) => m_previousSelectionRecord.GetValueOrDefault(upgrade.id);
+
+    public void ClearPreviousSelections() => m_previousSelectionRecord.Clear();
+
+    public override void Reset()
+    {
+        m_activeUpgrades.Clear();
+        ClearPreviousSelections();
+    }
+
+    public override void SaveToDto(PlayerModelDto dto) =>
+        dto.mapUpgrades = new MapUpgradeModelDto { activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto())] };
+
+    public override void LoadFromDto(PlayerModelDto dto)
+    {
+        Reset();
+        foreach (var saved in dto.mapUpgrades?.activeUpgrades ?? [])
+        {
+            if (CMSService.SharedRegistry?.GetItem(saved.upgrade) is MapUpgradeDefinition upgrade && upgrade.IsPlayerSelected())
+                m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, saved.selectedIndex);
+        }
+    }
+
+    /// <summary>One choice of a look.</summary>
+    public sealed record MapUpgradeRecord(MapUpgradeDefinition upgrade, int selectedIndex)
+    {
+        public MapUpgradeRecordDto ToDto() => new() { upgrade = upgrade.guid, selectedIndex = selectedIndex };
+    }
+}

@@ -1,0 +1,82 @@
+using Quenwood.Bexhold.CMSData.Models.Dto;
+using QuenwoodShared;
+using QuenwoodShared.Services;
+using static QuenwoodShared.Services.PlayerTraitKeys;
+
+namespace Quenwood.Bexhold.Shell;
+
+/// <summary>The traits that describe how the player plays, and the segments that the backend has sorted them into.</summary>
+public sealed class SegmentationModel : AbstractPersistentModel<SegmentationModelDto>
+{
+    public SegmentationModel()
+    {
+        AddRatios();
+        traits.onChange += OnTraitChange;
+    }
+
+    public override string name => "Segmentation";
+
+    public string[] segments { get; private set; } = [];
+
+    public PlayerTraits traits { get; } = new();
+
+    public void AddRatios()
+    {
+        traits.ClearRatios();
+        traits.AddRatio(BoostersPerLevel, BoostersUsed, Level);
+        traits.AddRatio(EGPsPerLevel, EGPsUsed, Level);
+        traits.AddRatio(PreLevelBoostersUsedPerLevel, PreLevelBoostersUsed, Level);
+        traits.AddRatio(LevelsCompletedPerDaysSinceInstall, Level, DaysSinceInstall);
+        traits.AddRatio(TimeInCutscenePerCutscene, TotalTimeInCutscenes, TotalCutscenesWatched);
+        traits.AddRatio(SkipsPerTask, TotalSkips, TotalTasksCompleted);
+        traits.AddRatio(TotalAttemptsAtLevelsOverLevel, TotalAttemptsAtLevels, Level);
+        traits.AddRatio(TotalItemsInvolvedInFirstTapMergesPerAttemptsAtLevels, TotalItemsInvolvedInFirstTapMerges, TotalAttemptsAtLevels);
+        traits.AddRatio(TotalMovesUsedPerAttemptsAtLevels, TotalMovesUsed, TotalAttemptsAtLevels);
+        traits.AddRatio(TotalChainsActivatedPerAttemptsAtLevels, TotalChainsActivated, TotalAttemptsAtLevels);
+    }
+
+    public void LogTraits()
+    {
+        foreach (var (key, value) in traits.intTraits)
+            Log.MessageReleaseNoStackTrace($"Trait {key}: {value}");
+
+        foreach (var (key, value) in traits.floatTraits)
+            Log.MessageReleaseNoStackTrace($"Trait {key}: {value}");
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        segments = [];
+        traits.Clear();
+    }
+
+    protected override void SaveSelf(SegmentationModelDto dto)
+    {
+        dto.segments = segments;
+        dto.traits =
+        [
+            .. traits.intTraits.Select(static trait => new PlayerTraitInt { id = trait.Key, intValue = trait.Value }),
+            .. traits.floatTraits.Select(static trait => new PlayerTraitFloat { id = trait.Key, floatValue = trait.Value }),
+        ];
+    }
+
+    protected override void LoadSelf(SegmentationModelDto dto)
+    {
+        segments = dto.segments ?? [];
+        traits.Clear();
+        foreach (var trait in dto.traits ?? [])
+        {
+            if (trait is PlayerTraitInt { id: not null } whole)
+                traits.intTraits[whole.id] = whole.intValue;
+            else if (trait is PlayerTraitFloat { id: not null } fraction)
+                traits.floatTraits[fraction.id] = fraction.floatValue;
+        }
+    }
+
+    private void OnTraitChange()
+    {
+        RegisterChange();
+        ModelChanged();
+    }
+}
