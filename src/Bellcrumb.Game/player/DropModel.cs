@@ -30,7 +30,8 @@ public sealed class DropModel : AbstractPersistentSubModel<PlayerModel, PlayerMo
 
     public override void SaveToDto(PlayerModelDto dto) => dto.drops = new DropModelDto
     {
-        bagRecords = [.. m_histories.Select(static each => new DropBagRecordDto { dropBagGuid = each.Key.guid, history = each.Value })],
+        bagRecords =
+            [.. m_histories.Select(static each => new DropBagRecordDto { dropBagGuid = each.Key.guid, history = each.Value })],
     };
 
     public override void LoadFromDto(PlayerModelDto dto)

@@ -13,7 +13,8 @@ public sealed partial class PlayerModel
         if (missingLives > 0 && timers.GetPriorityTimerForCurrency(CurrencyId.Lives) is LivesRechargeableTimerState recharge)
         {
             var untilFull = recharge.GetRemainingTime() + (recharge.time * (missingLives - 1));
-            yield return new(untilFull, "Lives refilled!", "It's time to play Bellcrumb again - with a full set of lives!", "lives");
+            yield return new(
+                untilFull, "Lives refilled!", "It's time to play Bellcrumb again - with a full set of lives!", "lives");
         }
 
         if (timers.GetTimer<TipJarTimerState>() is { isRunning: true } jar && jar.GetRemainingTime() > TimeSpan.Zero)

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Models;
 using QuenwoodShared;
 using QuenwoodShared.Services;
@@ -13,9 +14,13 @@ public sealed partial class PlayerModel
             ApplyReward(reward.rewardItems, reward.id, timesToApply: 1, context, rewardInstanceId: null);
     }
 
-    /// <summary>Grants the items. Draws from bags and tables grant nothing unless <see cref="ResolveRewardList"/> has made them.</summary>
+    /// <summary>Grants the items. Draws grant nothing unless <see cref="ResolveRewardList"/> has made them.</summary>
     public void ApplyReward(
-        IReadOnlyList<RewardItem?>? items, string? rewardId, int timesToApply, RewardTrackingContext context, string? rewardInstanceId)
+        IReadOnlyList<RewardItem?>? items,
+        string? rewardId,
+        int timesToApply,
+        RewardTrackingContext context,
+        string? rewardInstanceId)
     {
         if (items is not { Count: > 0 })
             return;

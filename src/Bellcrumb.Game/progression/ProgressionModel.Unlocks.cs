@@ -44,16 +44,19 @@ public sealed partial class ProgressionModel
 
     /// <summary>The map upgrades that the story has granted or the player has bought.</summary>
     public HashSet<MapUpgradeDefinition> GenerateActiveUpgradeList() =>
-        [.. story.nodeIndex.upgradeToNodeMap.Keys.Where(story.nodeIndex.IsUpgradeUnlockedByStory), .. parent.itemShop.unlockedMapUpgrades];
+    [
+        .. story.nodeIndex.upgradeToNodeMap.Keys.Where(story.nodeIndex.IsUpgradeUnlockedByStory),
+        .. parent.itemShop.unlockedMapUpgrades,
+    ];
 
     public CustomerConfig GetActiveCustomerConfig() =>
         FindCustomerConfig(story) ?? FindCustomerConfig(level) ?? CMS.content.customerConfig;
 
     private static bool UnlocksHudFeature(IProgressionTimeline timeline, MetaHudFeature feature)
     {
-        foreach (var responder in timeline.responders.GetActiveResponders())
+        foreach (var each in timeline.responders.GetActiveResponders())
         {
-            if (responder is FeatureUnlockResponder { featureDefinition: FeatureDefinitionMetaHUD hud } && hud.hudFeature == feature)
+            if (each is FeatureUnlockResponder { featureDefinition: FeatureDefinitionMetaHUD hud } && hud.hudFeature == feature)
                 return true;
         }
 

@@ -5,9 +5,10 @@ public static class WallClock
 {
     public static DateTime utcNow => Runtime.current.options.clock.GetUtcNow().UtcDateTime;
 
-    public static DateTime localNow => DateTime.SpecifyKind(Runtime.current.options.clock.GetLocalNow().DateTime, DateTimeKind.Local);
+    public static DateTime localNow => ToLocal(utcNow);
 
     /// <summary>What <see cref="localNow"/> will read at a time given in UTC.</summary>
     public static DateTime ToLocal(DateTime utcTime) =>
-        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utcTime, Runtime.current.options.clock.LocalTimeZone), DateTimeKind.Local);
+        DateTime.SpecifyKind(
+            TimeZoneInfo.ConvertTimeFromUtc(utcTime, Runtime.current.options.clock.LocalTimeZone), DateTimeKind.Local);
 }

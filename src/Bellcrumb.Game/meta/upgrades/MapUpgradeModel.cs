@@ -27,15 +27,19 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
 
     /// <summary>The option to show, among those that the upgrade has now.</summary>
     public int CalcOptionIndexForUpgrade(MapUpgradeDefinition upgrade) =>
-        upgrade.options.Length == 0 ? NoOption : Math.Clamp(LookupSelectedIndexForUpgrade(upgrade), 0, upgrade.options.Length - 1);
+        upgrade.options.Length == 0
+            ? NoOption
+            : Math.Clamp(LookupSelectedIndexForUpgrade(upgrade), 0, upgrade.options.Length - 1);
 
     /// <summary>Remembers and answers the option in place, so that a preview can be undone.</summary>
     public int CachePreviousSelectionForUpgrade(MapUpgradeDefinition upgrade) =>
-        parent.progression.story.nodeIndex.IsUpgradeUnlockedByStory(upgrade) || parent.itemShop.IsUpgradeUnlockedByPurchase(upgrade)
+        parent.progression.story.nodeIndex.IsUpgradeUnlockedByStory(upgrade)
+        || parent.itemShop.IsUpgradeUnlockedByPurchase(upgrade)
             ? m_previousSelectionRecord[upgrade.id] = LookupSelectedIndexForUpgrade(upgrade)
             : NoOption;
 
-    public int GetPreviousSelectionForUpgrade(MapUpgradeDefinition upgrade) => m_previousSelectionRecord.GetValueOrDefault(upgrade.id);
+    public int GetPreviousSelectionForUpgrade(MapUpgradeDefinition upgrade) =>
+        m_previousSelectionRecord.GetValueOrDefault(upgrade.id);
 
     public void ClearPreviousSelections() => m_previousSelectionRecord.Clear();
 
@@ -45,8 +49,10 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
         ClearPreviousSelections();
     }
 
-    public override void SaveToDto(PlayerModelDto dto) =>
-        dto.mapUpgrades = new MapUpgradeModelDto { activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto())] };
+    public override void SaveToDto(PlayerModelDto dto) => dto.mapUpgrades = new MapUpgradeModelDto
+    {
+        activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto())],
+    };
 
     public override void LoadFromDto(PlayerModelDto dto)
     {

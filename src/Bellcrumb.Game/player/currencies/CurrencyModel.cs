@@ -25,7 +25,8 @@ public sealed class CurrencyModel : AbstractPersistentSubModel<PlayerModel, Play
             Add(CurrencyId.PreLevelBoosterRollingPinSingle, static () => config.preLevelBoosterRollingPinSingle);
         preLevelBoosterRollingPinCross =
             Add(CurrencyId.PreLevelBoosterRollingPinCross, static () => config.preLevelBoosterRollingPinCross);
-        preLevelBoosterRollingPin3x3 = Add(CurrencyId.PreLevelBoosterRollingPin3x3, static () => config.preLevelBoosterRollingPin3x3);
+        preLevelBoosterRollingPin3x3 =
+            Add(CurrencyId.PreLevelBoosterRollingPin3x3, static () => config.preLevelBoosterRollingPin3x3);
     }
 
     /// <summary>Saved amounts have replaced the current ones, which the stats themselves do not report.</summary>
@@ -76,7 +77,8 @@ public sealed class CurrencyModel : AbstractPersistentSubModel<PlayerModel, Play
     public override void Reset()
     {
         base.Reset();
-        hasUsedFreeEgp = hasSeenPreLevelBoosterTutorial1 = hasSeenPreLevelBoosterTutorial2 = hasSeenPreLevelBoosterTutorial3 = false;
+        hasUsedFreeEgp = false;
+        hasSeenPreLevelBoosterTutorial1 = hasSeenPreLevelBoosterTutorial2 = hasSeenPreLevelBoosterTutorial3 = false;
     }
 
     public override void SaveToDto(PlayerModelDto dto) => dto.currency = new CurrencyModelDto

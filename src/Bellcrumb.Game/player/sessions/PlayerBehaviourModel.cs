@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.Shell.Models;

@@ -33,8 +33,8 @@ public sealed partial class TimersModel
         var change = StatTriggers.Classify(stat.config, before, after);
         foreach (var timer in timers)
         {
-            if (timer.definition is IStatTriggeredTimer triggers && (change == triggers.startTrigger || change == triggers.stopTrigger))
-                SetRunning(timer, change != triggers.stopTrigger);
+            if (timer.definition is IStatTriggeredTimer rules && (change == rules.startTrigger || change == rules.stopTrigger))
+                SetRunning(timer, change != rules.stopTrigger);
         }
     }
 

@@ -43,7 +43,8 @@ public sealed partial class TimersModel : AbstractPersistentSubModel<PlayerModel
     public TimerState? GetPriorityTimerForCurrency(CurrencyId id) => GetPriorityTimerForStat(parent.currency.GetCurrency(id));
 
     /// <summary>The timer to show beside a stat: unlimited lives go before the recharge.</summary>
-    public TimerState? GetPriorityTimerForStat(StatValue? stat) => stat is null ? null : m_timersByStat.GetValueOrDefault(stat)?[0];
+    public TimerState? GetPriorityTimerForStat(StatValue? stat) =>
+        stat is null ? null : m_timersByStat.GetValueOrDefault(stat)?[0];
 
     /// <summary>Starts a timer, or for a unique kind extends or restarts the one that is there.</summary>
     public TimerState? StartTimer(TimerDefinition definition)

@@ -6,7 +6,7 @@ namespace Quenwood.Bexhold.Progression;
 /// <summary>The rule that names nested nodes and responders. Saves hold its results, so it must never change.</summary>
 internal static class ProgressionGuids
 {
-    /// <summary>The definition's guid while it still fits its position, or else one derived from the owner and the position.</summary>
+    /// <summary>The definition's guid while it still fits its position, or else one derived from owner and position.</summary>
     public static Guid Resolve(object definition, Guid definitionGuid, Guid? ownerGuid, int position)
     {
         var temporary = definition as IProgressionItemTemporaryGuid;

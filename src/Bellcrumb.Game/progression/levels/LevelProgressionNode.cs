@@ -6,6 +6,6 @@ namespace Quenwood.Bexhold.Progression;
 [ProgressionItemName("Level")]
 public class LevelProgressionNode : ProgressionNode<LevelDefinition>
 {
-    /// <summary>The level to play here. Unlike the definition, it is safe to ask of the end of the path, which has none.</summary>
+    /// <summary>The level to play here. Unlike the definition, safe to ask of the end of the path, which has none.</summary>
     public virtual LevelDefinition? GetProgressionLevel() => definition;
 }

@@ -107,7 +107,8 @@ public sealed class ResponderIndex(IProgressionTimeline timeline) : IResponderIn
             EngineLog.Error($"Responder with invalid start node of type: {definition.GetType().Name}");
     }
 
-    private IProgressionNode? FindNodeBasedOnLocation(IResponderLocationDefinition? location, IProgressionNodeResponderOwner? owner)
+    private IProgressionNode? FindNodeBasedOnLocation(
+        IResponderLocationDefinition? location, IProgressionNodeResponderOwner? owner)
     {
         if (location is null)
             return null;

@@ -23,7 +23,8 @@ public abstract class AbstractStoryProgressionNode : AbstractProgressionNode, IS
 }
 
 /// <summary>A story node that knows the types of its children and of its content.</summary>
-public abstract class AbstractStoryProgressionNode<TChild, TDefinition> : AbstractStoryProgressionNode, IProgressionNode<TDefinition>
+public abstract class AbstractStoryProgressionNode<TChild, TDefinition>
+    : AbstractStoryProgressionNode, IProgressionNode<TDefinition>
     where TChild : class, IProgressionNode
     where TDefinition : class, IProgressionDefinition
 {

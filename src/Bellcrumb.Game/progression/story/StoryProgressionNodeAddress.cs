@@ -30,7 +30,8 @@ public readonly struct StoryProgressionNodeAddress
     public static implicit operator StoryProgressionNodeAddress(AbstractStoryProgressionNode? node)
     {
         var parts = new List<string>();
-        for (IProgressionNode? each = node; each is not (null or RootProgressionNode<AbstractStoryProgressionNode>); each = each.parent)
+        IProgressionNode? each = node;
+        for (; each is not (null or RootProgressionNode<AbstractStoryProgressionNode>); each = each.parent)
         {
             if (each is not AbstractStoryProgressionNode storyNode)
             {

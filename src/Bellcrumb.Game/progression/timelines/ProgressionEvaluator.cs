@@ -46,7 +46,8 @@ public sealed class ProgressionEvaluator
             timeline.Evaluate();
     }
 
-    public IProgressionNode? GetNode(IProgressionDefinition? definition) => Find(timeline => timeline.nodeIndex.GetNode(definition));
+    public IProgressionNode? GetNode(IProgressionDefinition? definition) =>
+        Find(timeline => timeline.nodeIndex.GetNode(definition));
 
     public IProgressionNode? GetNode(Guid guid) => Find(timeline => timeline.nodeIndex.GetNode(guid));
 

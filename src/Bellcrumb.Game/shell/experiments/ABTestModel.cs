@@ -48,7 +48,8 @@ public sealed class ABTestModel : AbstractPersistentSubModel<PlayerModel, Player
 
     public override void SaveToDto(PlayerModelDto dto) => dto.abTest = new ABTestModelDto
     {
-        activeStates = [.. m_variantMap.Select(static each => new TestStateDto { testId = each.Key, variantId = each.Value.variantId })],
+        activeStates =
+            [.. m_variantMap.Select(static each => new TestStateDto { testId = each.Key, variantId = each.Value.variantId })],
     };
 
     public override void LoadFromDto(PlayerModelDto dto)

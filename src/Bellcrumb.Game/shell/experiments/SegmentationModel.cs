@@ -30,7 +30,8 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
         traits.AddRatio(TimeInCutscenePerCutscene, TotalTimeInCutscenes, TotalCutscenesWatched);
         traits.AddRatio(SkipsPerTask, TotalSkips, TotalTasksCompleted);
         traits.AddRatio(TotalAttemptsAtLevelsOverLevel, TotalAttemptsAtLevels, Level);
-        traits.AddRatio(TotalItemsInvolvedInFirstTapMergesPerAttemptsAtLevels, TotalItemsInvolvedInFirstTapMerges, TotalAttemptsAtLevels);
+        traits.AddRatio(
+            TotalItemsInvolvedInFirstTapMergesPerAttemptsAtLevels, TotalItemsInvolvedInFirstTapMerges, TotalAttemptsAtLevels);
         traits.AddRatio(TotalMovesUsedPerAttemptsAtLevels, TotalMovesUsed, TotalAttemptsAtLevels);
         traits.AddRatio(TotalChainsActivatedPerAttemptsAtLevels, TotalChainsActivated, TotalAttemptsAtLevels);
     }
@@ -67,10 +68,10 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
         traits.Clear();
         foreach (var trait in dto.traits ?? [])
         {
-            if (trait is PlayerTraitInt { id: not null } whole)
-                traits.intTraits[whole.id] = whole.intValue;
-            else if (trait is PlayerTraitFloat { id: not null } fraction)
-                traits.floatTraits[fraction.id] = fraction.floatValue;
+            if (trait is PlayerTraitInt { id: { } intKey } whole)
+                traits.intTraits[intKey] = whole.intValue;
+            else if (trait is PlayerTraitFloat { id: { } floatKey } fraction)
+                traits.floatTraits[floatKey] = fraction.floatValue;
         }
     }
 

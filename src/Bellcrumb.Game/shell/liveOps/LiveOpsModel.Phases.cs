@@ -9,7 +9,7 @@ public sealed partial class LiveOpsModel
     public static bool CanBeEvaluated(ILiveOpEvent liveEvent) =>
         liveEvent.definition is not LiveOpManualSchedule || !IsIn(liveEvent, LiveOpPhaseType.Foreshadowing);
 
-    /// <summary>The phase that follows at a time; null when the event is over, or has passed while it was only foreshadowed.</summary>
+    /// <summary>The phase that follows at a time; null when the event is over, or has passed while foreshadowed.</summary>
     public static ILiveOpPhase? GetNextPhase(ILiveOpEvent liveEvent, DateTime currentTime)
     {
         var start = liveEvent.occurence.startDate;

@@ -16,7 +16,8 @@ public sealed partial class LiveOpsModel
     private bool m_needsScheduleRefreshing;
     private bool m_featureSchedule;
 
-    public bool IsScheduleActive() => m_featureSchedule && !Array.Exists(m_runningEvents.items, static each => each.definition.unique);
+    public bool IsScheduleActive() =>
+        m_featureSchedule && !Array.Exists(m_runningEvents.items, static each => each.definition.unique);
 
     /// <summary>Whether so few levels are left that an event would not be worth starting.</summary>
     public bool IsEndOfContentBlock()

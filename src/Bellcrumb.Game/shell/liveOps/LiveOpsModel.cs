@@ -10,7 +10,7 @@ using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.Shell;
 
-/// <summary>Owns the live events: starts them by date or by level, moves them through their phases and pays their rewards.</summary>
+/// <summary>Owns the live events: starts them by date or level, moves them through their phases and pays their rewards.</summary>
 public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerModel, PlayerModelDto>
 {
     private static readonly TimeSpan s_serverTimeMaxTreshold = TimeSpan.FromMinutes(5);

@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Shell;
 

@@ -29,7 +29,8 @@ public abstract class AbstractLiveOpGoal(LiveOpGoalDefinition definition) : ILiv
     public void IncreaseCollectedAmount(int amount) =>
         m_collectedAmount = Math.Max(Math.Min(m_collectedAmount + amount, GetRequiredAmount()), 0);
 
-    public LiveOpGoalRecordDto ToDto() => new() { collectedAmount = m_collectedAmount, hasBeenCollected = m_hasRewardBeenCollected };
+    public LiveOpGoalRecordDto ToDto() =>
+        new() { collectedAmount = m_collectedAmount, hasBeenCollected = m_hasRewardBeenCollected };
 
     public void FromDto(LiveOpGoalRecordDto dto)
     {
