@@ -136,9 +136,18 @@ public sealed class LayerTests : InterfaceTest
         layer.Initialize(new UILayerDefinition("GameplayHUD", UILayerPurpose.HUD, 0, true));
 
         ui.RegisterLayer(layer);
+        ui.RegisterLayer(layer);
         ui.RegisterControllerComponent(filter);
         Assert.Equal(
             (1, true, layer), (filter.initialisations, ui.WillInterceptInput(Vector2.One), ui.GetLayer(layer.definition)));
+
+        // Registered twice over, the layer is still heard once when an element leaves it.
+        var freed = 0;
+        ui.OnFreeToShowPopup += () => freed++;
+        var element = Make<BaseLayerElement>("element");
+        ui.AddElement(layer, element);
+        layer.RemoveElement(element);
+        Assert.Equal(1, freed);
 
         ui.UnregisterLayer(layer);
         Assert.Equal((false, null), (ui.WillInterceptInput(Vector2.One), ui.GetLayer(layer.definition)));

@@ -145,9 +145,13 @@ public partial class QuenwoodUIController
 
     private void AddLayer(IUILayer layer)
     {
-        m_AllLayersById.Add(layer.definition, layer);
+        // A layer registered again is mapped and heard once; another layer for a mapped definition is refused.
+        if (m_AllLayersById.GetValueOrDefault(layer.definition) != layer)
+            m_AllLayersById.Add(layer.definition, layer);
+
         m_Layers.Add(layer);
         m_AllLayersCache = null;
+        layer.OnElementRemoved -= HandleOnElementRemoved;
         layer.OnElementRemoved += HandleOnElementRemoved;
     }
 

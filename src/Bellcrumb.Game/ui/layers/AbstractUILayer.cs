@@ -146,6 +146,8 @@ public abstract partial class AbstractUILayer<T> : InterfaceComponent, IUILayer
                 element.Hide();
             else if (!element.isShown && isActive)
                 element.Show();
+            else if (element.state == UiShowHideState.None && !isActive)
+                element.Hide();
         }
     }
 
@@ -198,7 +200,14 @@ public abstract partial class AbstractUILayer<T> : InterfaceComponent, IUILayer
         };
         handlers?.Invoke(this);
         if (current == UiShowHideState.Shown)
+        {
+            m_internalShowOp = null;
             ExecuteQueuedAction();
+        }
+        else if (current == UiShowHideState.Hidden)
+        {
+            m_internalHideOp = null;
+        }
     }
 
     private void ExecuteQueuedAction()

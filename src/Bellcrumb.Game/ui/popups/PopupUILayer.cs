@@ -43,6 +43,12 @@ public class PopupUILayer : AbstractUILayer<PopupBase>
         UpdateModality();
     }
 
+    protected override void HandleOnElementClosed(ILayerElement element)
+    {
+        base.HandleOnElementClosed(element);
+        UpdateModality();
+    }
+
     protected override void RecordActiveElement(PopupBase element)
     {
         // Walked before the popup moves to the top: that is how the ones beneath a popup come back along with it.
