@@ -10,6 +10,7 @@ public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueue
     private readonly ContentDeliveryFile m_contentFile;
     private ContentPatch? m_patch;
     private IHttpTransfer? m_webRequest;
+    private int m_receivedBytes;
     private float m_progressWeight;
 
     public ContentDownloadQueueItem(IContentDeliveryService deliveryService, ContentDeliveryFile contentFile)
@@ -114,6 +115,7 @@ public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueue
         if (response.isBodyBroken)
             Log.Error($"The file {url} did not arrive whole. {response.networkError}");
 
+        m_receivedBytes = response.body.Length;
         return response.isSuccess ? response.body : null;
     }
 
@@ -127,9 +129,10 @@ public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueue
             if (m_contentFile.isReady)
                 return true;
         }
-        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        catch (Exception exception)
         {
-            Log.Exception($"Caught exception while trying to save downloaded file. {path}, {bytes.Length}", exception);
+            // The count is that of the last transfer, which for a patched file is the patch.
+            Log.Exception($"Caught exception while trying to save downloaded file. {path}, {m_receivedBytes}", exception);
             if (exception is IOException)
                 error = new ContentDownloadNoDiskSpaceError();
             else

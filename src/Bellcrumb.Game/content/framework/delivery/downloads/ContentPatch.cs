@@ -70,9 +70,19 @@ internal sealed class ContentPatch(
 
     private byte[]? LoadOldFile()
     {
-        var bytes = oldFile.fileType == ContentDeliveryFile.FileType.Stored
-            ? FileUtils.ReadAllBytes(oldFile.path, oldFile.byteSize)
-            : Resources.LoadBytes(oldFile.path) ?? [];
+        byte[]? bytes = oldFile.fileType switch
+        {
+            ContentDeliveryFile.FileType.Stored => FileUtils.ReadAllBytes(oldFile.path, oldFile.byteSize),
+            ContentDeliveryFile.FileType.Resource => Resources.LoadBytes(oldFile.path) ?? [],
+            _ => null,
+        };
+        if (bytes is null)
+        {
+            Log.Error("Cannot load " + oldFile.path + " for patching. Not supported load type. Add it where this log is coming "
+                + "from, and for now I'll just download the whole file.");
+            return null;
+        }
+
         if (bytes.Length == oldFile.byteSize)
             return bytes;
 
