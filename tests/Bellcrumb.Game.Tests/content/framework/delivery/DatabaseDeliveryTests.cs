@@ -1,5 +1,6 @@
 using System.Text;
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 using static Quenwood.Platform.Tests.LoopbackServer;
 using static QuenwoodShared.Cms.ContentDeliveryFile;
 
@@ -134,6 +135,23 @@ public class DatabaseDeliveryTests : DeliveryTest
 
         Serve("menu.bytes", s_menu2);
         Assert.True(Finish(m_service.DownloadContent(RequirementType.Background)).isSuccess);
+    }
+
+    [Fact]
+    public void APatchedDatabaseThatCannotBeStoredFailsAsAFullDiskAndCountsThePatchsBytes()
+    {
+        Publish("1.10", s_menu2, ("1.9", s_patch));
+        Assert.True(Finish(m_service.FetchManifest()).isSuccess);
+        Runtime.current.services.Set<SaveDisk>(new FailingDisk("Flush", isPowerCut: false));
+
+        var download = Finish(m_service.DownloadContent(RequirementType.Background));
+
+        var path = m_service.GetStoragePath($"menu.{UCDUtils.ComputeChecksum(s_menu2)}.bytes");
+        Assert.True(download is { isError: true, downloadQueue.error: ContentDownloadNoDiskSpaceError });
+        Assert.StartsWith(
+            $"Caught exception while trying to save downloaded file. {path}, {s_patch.Length}", Assert.Single(log.errors));
+        Assert.Equal(["active_manifest.json", "pending_manifest.json"], StoredFiles(m_service));
+        Assert.Equal(["manifest.json", PatchName], requested);
     }
 
     [Fact]
