@@ -120,6 +120,77 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new Vector3(0.5f, 0.5f, 1), child.localScale);
     }
 
+    [Fact]
+    public void ACopyOfAnInactiveChildWakesAtItsFirstActivationWithItsFieldsInPlace()
+    {
+        var panel = new SceneObject("panel");
+        var row = new SceneObject("row");
+        row.transform.SetParent(panel.transform);
+        row.SetActive(false);
+        row.AddComponent<Recorder>().note = "filled";
+
+        var copy = SceneObject.Instantiate(row, panel.transform);
+        Assert.Empty(s_calls);
+        Assert.Equal("row(Clone)", copy.name);
+
+        copy.SetActive(true);
+        Expect("row(Clone) wake filled, row(Clone) enable filled");
+    }
+
+    [Fact]
+    public void AnObjectStartsOnlyWhileActiveAndIsDisabledBeforeItIsDestroyed()
+    {
+        var popup = new SceneObject("popup");
+        popup.AddComponent<Recorder>();
+        popup.SetActive(false);
+        m_runtime.Step();
+        Expect("popup wake, popup enable, popup disable");
+
+        popup.SetActive(true);
+        m_runtime.Step();
+        popup.Destroy();
+        popup.Destroy();
+        Assert.True(popup != null);
+        m_runtime.Step();
+
+        Assert.True(popup == null);
+        Expect("popup enable, popup start, popup update, popup late, popup update, popup late, popup disable, popup destroy");
+    }
+
+    [Fact]
+    public void SearchesSkipInactiveObjectsUnlessAskedAndFindInterfacesFromThemselvesOn()
+    {
+        var shop = new SceneObject("shop");
+        var hidden = new SceneObject("hidden");
+        hidden.transform.SetParent(shop.transform);
+        hidden.SetActive(false);
+        var hiddenRecorder = hidden.AddComponent<Recorder>();
+        var shown = new SceneObject("shown");
+        shown.transform.SetParent(shop.transform);
+        var shownRecorder = shown.AddComponent<Recorder>();
+
+        Assert.Same(shownRecorder, shop.FindInChildren<INoted>());
+        Assert.Same(hiddenRecorder, shop.FindInChildren<INoted>(includeInactive: true));
+        Assert.Same(shownRecorder, shownRecorder.FindInParents<INoted>());
+        Assert.Same(shownRecorder, Scenes.Find<Recorder>());
+        Assert.Equal([shownRecorder, hiddenRecorder], Scenes.FindAll<Recorder>(includeInactive: true).OrderBy(found => found.name == "hidden"));
+    }
+
+    [Theory]
+    [InlineData(0, 2, "b c a d")]
+    [InlineData(3, 0, "d a b c")]
+    [InlineData(1, 99, "a c d b")]
+    public void ASiblingIndexTakesTheChildOutAndPutsItBackAtThatPlace(int child, int index, string order)
+    {
+        var row = new SceneObject("row").transform;
+        foreach (var name in new[] { "a", "b", "c", "d" })
+            new SceneObject(name).transform.SetParent(row);
+
+        row.GetChild(child).siblingIndex = index;
+
+        Assert.Equal(order, string.Join(' ', row.children.ToArray().Select(transform => transform.name)));
+    }
+
     private static SceneObject Layout(string name)
     {
         var layout = SceneObject.CreateTemplate(name);
@@ -143,13 +214,18 @@ public sealed class LifecycleTests : IDisposable
         protected override void OnUpdate() => throw new InvalidOperationException("burnt");
     }
 
-    private sealed class Recorder : ScriptComponent
+    private interface INoted;
+
+    private sealed class Recorder : ScriptComponent, INoted
     {
         [Serialized] public List<Link> links = [];
+        [Serialized] public string note = "";
 
-        protected override void OnWake() => s_calls.Add($"{name} wake");
+        private string noted => note.Length == 0 ? "" : $" {note}";
 
-        protected override void OnEnable() => s_calls.Add($"{name} enable");
+        protected override void OnWake() => s_calls.Add($"{name} wake{noted}");
+
+        protected override void OnEnable() => s_calls.Add($"{name} enable{noted}");
 
         protected override void OnStart() => s_calls.Add($"{name} start");
 

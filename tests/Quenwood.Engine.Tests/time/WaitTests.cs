@@ -39,6 +39,30 @@ public sealed class WaitTests : IDisposable
     }
 
     [Fact]
+    public void FrameWaitsWithoutAnOwnerGoOnWhileTheObjectIsInactive()
+    {
+        var popup = new SceneObject("popup");
+        popup.SetActive(false);
+        var steps = new List<string>();
+        Show().Forget();
+        m_runtime.Step(3);
+
+        Assert.Equal(["end of 1", "next 2", "end of 2"], steps);
+        Assert.True(popup.activeInHierarchy);
+
+        async Task Show()
+        {
+            await Wait.EndOfFrame();
+            steps.Add($"end of {GameTime.frameCount}");
+            await Wait.NextFrame();
+            steps.Add($"next {GameTime.frameCount}");
+            await Wait.EndOfFrame();
+            steps.Add($"end of {GameTime.frameCount}");
+            popup.SetActive(true);
+        }
+    }
+
+    [Fact]
     public void AWaitDiesWithItsOwnerAndThrowsWhenCancelled()
     {
         var owner = new SceneObject("owner").transform;
