@@ -30,6 +30,7 @@ public sealed class GridGraphTask : IInitialiseTask, IDisposeTask
         var pathSolver = provider.Map(new GravityPathSolver(moveToTopGraph, m_levelModel, topModel));
         provider.Map(new MoveToTopSolver(m_contexts, pathSolver));
         provider.Map(new SpawnSolver());
+        provider.Map(new CollectionSolver());
     }
 
     /// <summary>The groups outlive the level, and would go on placing the items of later levels on this grid.</summary>

@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData.LiveOps;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Gameplay.Sim.Utils;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
 
@@ -23,6 +24,7 @@ public sealed class BoardCollectionLiveOpLevelTracker
         m_movesSinceLastSpawn = definition.numberOfMovesBetweenSpawns - 1;
         m_gameplayEventDispatcher.Add<CompletedGoalsEvent>(WonLevel);
         m_gameplayEventDispatcher.Add<EndGamePurchaseCancelledEvent>(LostLevel);
+        m_gameplayEventDispatcher.Add<CollectionSolver.BoardCollectionLiveOpEntityCollectedEvent>(_ => entitiesCollected++);
     }
 
     public BoardCollectionLiveOpEvent currentEvent { get; }

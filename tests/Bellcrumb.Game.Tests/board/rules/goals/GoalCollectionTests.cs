@@ -1,0 +1,98 @@
+using Quenwood.Bexhold.Gameplay.Model.Level;
+
+namespace Bellcrumb.Game.Tests.Board.Rules.Goals;
+
+public sealed class GoalCollectionTests
+{
+    private static GameLevelGoal FirstGoal(TestBoard board) => board.level.waves.GetAllWaves()[0].goals[0];
+
+    [Fact]
+    public void A_finished_move_collects_what_the_goal_still_wants_in_the_order_offered()
+    {
+        using var board = new TestBoard(
+            """
+            6 6 6
+            1 2 3
+            """,
+            level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal(growthLevel: 6, amount: 2)), TestBoard.Wave(TestBoard.Goal("cookie", 1))]);
+
+        board.Settle();
+        board.AssertIs(
+            """
+            6 6 6
+            1 2 3
+            """);
+
+        board.PlayMove();
+
+        board.AssertIs(
+            """
+            _ _ 6
+            1 2 3
+            """);
+        Assert.Equal(2, FirstGoal(board).collectedAmount);
+    }
+
+    [Fact]
+    public void An_item_that_counts_at_its_death_waits_for_it_and_is_then_collected()
+    {
+        using var board = new TestBoard("S 1 2", level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal("sugar", 1))]);
+        board.PlayMove();
+        board.AssertIs("S 1 2");
+
+        // A hit breaks it, as a blast would.
+        var sugar = board.ItemAt(0, 0);
+        sugar.ReplaceHealth(sugar.health.startingHealth, sugar.health.maxHealth, 0);
+        sugar.isDead = true;
+        board.Settle();
+
+        board.AssertIs("_ 1 2");
+        Assert.False(sugar.isEnabled);
+        Assert.Equal(1, FirstGoal(board).collectedAmount);
+    }
+
+    [Fact]
+    public void A_dropdown_item_on_its_target_is_collected_after_its_effect()
+    {
+        using var board = new TestBoard("Ku 1", level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal("milk", 1))]);
+
+        board.PlayMove(spendsMove: false);
+
+        board.AssertIs("u 1");
+        Assert.Equal(1, FirstGoal(board).collectedAmount);
+    }
+
+    [Fact]
+    public void A_dropdown_item_that_no_goal_wants_leaves_no_collection_behind()
+    {
+        using var board = new TestBoard("Ku 1");
+
+        board.PlayMove(spendsMove: false);
+
+        Assert.Equal(0, FirstGoal(board).collectedAmount);
+        Assert.True(board.isAtRest);
+    }
+
+    [Fact]
+    public void Death_goes_on_past_an_item_that_was_destroyed_in_the_same_pass()
+    {
+        using var board = new TestBoard("1 2 3");
+        board.Settle();
+        var (first, second, third) = (board.ItemAt(0, 0), board.ItemAt(1, 0), board.ItemAt(2, 0));
+
+        // Something that goes with the first item takes the second along.
+        board.contexts.game.EntityDestroyed += item =>
+        {
+            if (item == first && second.isEnabled)
+                second.Destroy();
+        };
+        first.isDead = true;
+        second.isDead = true;
+        third.isDead = true;
+        board.Step();
+
+        board.ExpectError("Trying to destroy an Entity that is already destroyed (disabled)");
+        Assert.False(third.isEnabled);
+        board.AssertIs("_ _ _");
+    }
+}
