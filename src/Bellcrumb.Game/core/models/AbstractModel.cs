@@ -3,7 +3,7 @@ namespace QuenwoodShared;
 /// <summary>The base of a model: it owns sub-models, and raises one event for every change in any of them.</summary>
 public abstract class AbstractModel : IModel
 {
-    public const string DefaultChangeKey = "DefaultChangeKey";
+    public const string c_defaultChangeKey = "DefaultChangeKey";
 
     protected readonly List<AbstractSubModel> m_subModels = [];
 
@@ -14,7 +14,7 @@ public abstract class AbstractModel : IModel
 
     public abstract string name { get; }
 
-    public virtual bool HasChanges(string key = DefaultChangeKey) => m_changeTracker.Contains(key);
+    public virtual bool HasChanges(string key = c_defaultChangeKey) => m_changeTracker.Contains(key);
 
     /// <summary>Notes a change for every observer, without raising <see cref="onChange"/>.</summary>
     public virtual void RegisterChange()
@@ -23,9 +23,9 @@ public abstract class AbstractModel : IModel
             m_changeTracker.Add(key);
     }
 
-    public virtual void HandleChanges(string key = DefaultChangeKey) => m_changeTracker.Remove(key);
+    public virtual void HandleChanges(string key = c_defaultChangeKey) => m_changeTracker.Remove(key);
 
-    public virtual void RegisterObserver(string key = DefaultChangeKey) => m_changeKeys.Add(key);
+    public virtual void RegisterObserver(string key = c_defaultChangeKey) => m_changeKeys.Add(key);
 
     /// <summary>Raises <see cref="onChange"/>, without noting a change.</summary>
     public void ModelChanged() => onChange?.Invoke(this);

@@ -3,10 +3,10 @@ namespace QuenwoodShared;
 /// <summary>Notes, for each registered observer, that something changed since it last looked.</summary>
 public interface IModelChangeTracker
 {
-    bool HasChanges(string key = AbstractModel.DefaultChangeKey);
+    bool HasChanges(string key = AbstractModel.c_defaultChangeKey);
     void RegisterChange();
-    void HandleChanges(string key = AbstractModel.DefaultChangeKey);
-    void RegisterObserver(string key = AbstractModel.DefaultChangeKey);
+    void HandleChanges(string key = AbstractModel.c_defaultChangeKey);
+    void RegisterObserver(string key = AbstractModel.c_defaultChangeKey);
 }
 
 /// <summary>A named part of what the game knows about the player.</summary>

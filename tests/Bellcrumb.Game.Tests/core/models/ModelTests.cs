@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Common;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using QuenwoodShared;
 using static QuenwoodShared.ModelChangeObserverKeys;
 
@@ -32,6 +33,21 @@ public class ModelTests : CoreTest
         purse.Reset();
 
         Assert.Equal((PurseModel.StartingAmount, 2f), (purse.coins.GetValue(), purse.unsaved.GetValue()));
+    }
+
+    [Fact]
+    public void AModelWritesAFreshRecordEachTimeAndRefusesAForeignOne()
+    {
+        var purse = new PurseModel { owner = "Ada" };
+        purse.coins.SetValue(3);
+        var saved = purse.SaveToDto();
+        Assert.NotSame(saved, purse.SaveToDto());
+
+        var copy = new PurseModel();
+        copy.LoadFromDto(saved);
+        Assert.Throws<InvalidCastException>(() => copy.LoadFromDto(new SegmentationModelDto()));
+
+        Assert.Equal(("Ada", 3f), (copy.owner, copy.coins.GetValue()));
     }
 
     [Theory]

@@ -28,6 +28,26 @@ public class ServiceManagerTests : ServicesTest
     }
 
     [Fact]
+    public void EachAggregateHoldsTheServicesThatAskedToJoinIt()
+    {
+        var aggregates = new ServiceManager().aggregates;
+        aggregates.leaderboards.SubmitScore("weekly", 1).OnAllComplete(_ => trace.Add("no scores to wait for"));
+        AssertTrace("no scores to wait for");
+
+        var manager = StartServices();
+        aggregates = manager.aggregates;
+        Assert.Equal(
+            (2, 3, 0, 2, 2),
+            (aggregates.authentication.Count, aggregates.eventTracking.Count, aggregates.leaderboards.Count,
+                aggregates.crashReporting.Count, aggregates.contentDelivery.Count));
+        Assert.IsType<Engine_CrashReportingService>(manager.GetService<ICrashReportingService>());
+
+        var permission = manager.GetService<ILocalNotificationService>()!.RequestPermission();
+        permission.OnComplete(granted => trace.Add($"{granted.isSuccess} {granted.GetResponseData()}"));
+        AssertTrace("True True");
+    }
+
+    [Fact]
     public void BreadcrumbsReachTheCrashKeysCutToLength()
     {
         var crashReporting = StartServices().aggregates.crashReporting;

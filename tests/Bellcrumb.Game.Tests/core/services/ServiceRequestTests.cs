@@ -43,6 +43,33 @@ public class ServiceRequestTests : CoreTest
     }
 
     [Fact]
+    public void EachWaitingHandlerBringsItsOwnWatchersAndACancelledLastRequestSilencesThemAll()
+    {
+        ServiceRequest<bool> first = NewRequest(), second = NewRequest(), third = NewRequest();
+        var aggregate = new ServiceRequestAggregate<bool>();
+        aggregate.serviceRequests.AddRange([first, second, third]);
+        void Dropped(ServiceRequestAggregate<bool> all) => trace.Add("dropped");
+
+        aggregate.OnAllComplete(_ => trace.Add("a")).OnAllComplete(_ => trace.Add("b")).OnAllComplete(Dropped);
+        aggregate.onAllComplete -= Dropped;
+        first.RaiseSuccess();
+        second.RaiseError();
+        AssertTrace("");
+
+        third.RaiseSuccess();
+        AssertTrace("a b a b");
+
+        var silenced = new ServiceRequestAggregate<bool>();
+        silenced.serviceRequests.AddRange([NewRequest(), NewRequest()]);
+        silenced.OnAllComplete(_ => trace.Add("all"));
+        silenced.serviceRequests[0].RaiseSuccess();
+        silenced.serviceRequests[1].Cancel().RaiseSuccess();
+
+        AssertTrace("");
+        Assert.True(silenced.IsAllComplete());
+    }
+
+    [Fact]
     public void AnErrorReadsAsItsMessageElseItsCodeElseTheProvidersError()
     {
         ServiceError[] errors =
