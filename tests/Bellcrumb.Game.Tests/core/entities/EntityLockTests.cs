@@ -28,6 +28,13 @@ public sealed class EntityLockTests
         Assert.Equal([true, false], changes);
     }
 
+    [Theory]
+    [InlineData("Gravity", "QuenwoodShared.LockObject: Gravity")]
+    [InlineData(" ", "QuenwoodShared.LockObject")]
+    [InlineData(null, "QuenwoodShared.LockObject")]
+    public void AnOwnerReadsAsItsTypeAndName(string? name, string expected) =>
+        Assert.Equal(expected, new LockObject(name).ToString());
+
     [Fact]
     public void ABareItemDoesNotInheritTheOwnersOfAnEarlierLevel()
     {
