@@ -31,6 +31,7 @@ public sealed class GridGraphTask : IInitialiseTask, IDisposeTask
         provider.Map(new MoveToTopSolver(m_contexts, pathSolver));
         provider.Map(new SpawnSolver());
         provider.Map(new CollectionSolver());
+        provider.Map(new GeneratorSolver());
     }
 
     /// <summary>The groups outlive the level, and would go on placing the items of later levels on this grid.</summary>

@@ -1,27 +1,45 @@
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Input;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Matching;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.PlayerMove;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Selection;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Sizing;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Tutorial;
 using Quenwood.Engine.Entities;
+using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 
 /// <summary>Lists the systems of the board. Order is behaviour: each sees, in the same frame, what those before it did.</summary>
 public class SimSystemsTask : AbstractSystemsTask
 {
-    protected override SystemGroup ConstructBeginningOfFrameInput(BexholdFeature feature) => feature;
+    protected override SystemGroup ConstructBeginningOfFrameInput(BexholdFeature feature) => feature
+        .Add(new InputSystem(contexts.input))
+        .Add(new ProcessBoosterTapSystem(contexts.game, contexts.playerMove, contexts.input))
+        .Add(new GridSelectionSystem(contexts.input, contexts.playerMove, contexts.game))
+        .Add(new SelectionCleanupSystem(contexts.game));
 
     protected override SystemGroup ConstructBeginningOfFrame(BexholdFeature feature) => feature
+        .Add(new FollowManageSystem(contexts))
+        .Add(new FollowAttachSystem(contexts))
         .Add(new PlayerMoveLockingSystem(contexts.playerMove))
         .Add(new PlayerMoveNestingSystem(contexts.playerMove))
         .Add(new LevelWaveStartSystem(contexts.playerMove, contexts.game));
 
     protected override SystemGroup ConstructLoopLogic(BexholdFeature feature) => feature
+        .AddIf(() => new DoubleTapToTopSystem(contexts.game, contexts.playerMove), !CMS.settings.gameplayModule.disableTapToTop)
+        .Add(new KillOnOutOfHealthSystem(contexts.playerMove))
         .Add(new CollectionPickupSystem(contexts))
+        .Add(new GridHealthAndSizeSystem(contexts.game))
         .Add(new BoardCollectionSystem(contexts))
         .Add(new RemoveExcessItemsSystem(contexts.playerMove, contexts.game))
         .Add(new CollectDyingEntitiesSystem(contexts.game))
         .Add(new CollectDropdownEntitiesOnActionSystem(contexts.playerMove, contexts.game))
         .Add(new CollectDropdownEntitiesOnFallSystem(contexts.playerMove, contexts.game))
+        .Add(new BoardAggregateSystem(contexts))
+        .Add(new MatchSystems(contexts))
+        .Add(new MatchCollectionSystem(contexts.playerMove, contexts.game))
         .Add(new DetectPlayZoneChangeSystem(contexts.playerMove, contexts.game, contexts.input))
         .Add(new PerformPlayZoneChangeSystem(contexts.playerMove, contexts.game))
         .Add(new LevelAreaAndPlayZonePositionSystem(contexts.game))
@@ -37,7 +55,8 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new CollectUnlockedDyingEntitiesSystem(contexts.game))
         .Add(new DeathSystem(contexts.game))
         .Add(new DestroyCollectedItemsAfterCollectionIfUnlockedSystem(contexts.playerMove))
-        .Add(new PlayerMoveCompleteSystem(contexts.playerMove));
+        .Add(new PlayerMoveCompleteSystem(contexts.playerMove))
+        .Add(new BoardGravitySystems(contexts));
 
     protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature;
 

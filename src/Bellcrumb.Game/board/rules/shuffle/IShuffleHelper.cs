@@ -5,5 +5,6 @@ public interface IShuffleHelper
 {
     bool MatchableEntitiesHaveMatch();
 
-    void ShuffleBoard(bool displayTimeline, bool isFromBooster);
+    /// <returns>Whether the board was shuffled.</returns>
+    bool ShuffleBoard(bool displayTimeline, bool isFromBooster);
 }
