@@ -1,4 +1,6 @@
+using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
+using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -18,5 +20,92 @@ public sealed class MatchTests
         board.AssertIs(after);
         Assert.Equal(before == after ? 30 : 29, board.movesLeft);
         Assert.Equal(before == after ? 0 : 1, matches.Count);
+    }
+
+    [Theory]
+    [InlineData("1 1 1 1 2", "2 _ _ 1 2")]
+    [InlineData("1 1 1 1 1 1 2", "2 2 _ _ _ _ 2")]
+    [InlineData("1 1 1 1 1 1 1 1 2", "2 2 _ _ _ _ 1 1 2")]
+    public void LargerGroupsAddItemsNextToTheTappedCellAndLeaveTheFarthestOver(string before, string after)
+    {
+        using var board = new TestBoard(before);
+        CMS.gameplay.matchSettings.matchLeftoverMode = LeftoverMode.ExcludeFromMatch;
+        CMS.gameplay.matchSettings.matchChaining = false;
+
+        board.Play(0, 0);
+
+        board.AssertIs(after);
+    }
+
+    [Fact]
+    public void LeftoversThatAreLeftDieWithTheMatch()
+    {
+        using var board = new TestBoard("1 1 1 1 2");
+        CMS.gameplay.matchSettings.matchLeftoverMode = LeftoverMode.Leave;
+
+        board.Play(0, 0);
+
+        board.AssertIs("2 _ _ _ 2");
+    }
+
+    [Fact]
+    public void TheMoveSpendsOneMoveAndCompletes()
+    {
+        using var board = new TestBoard("1 1 1");
+        var gravity = 0;
+        board.Tap(0, 0);
+        var match = Assert.Single(board.contexts.playerMove.GetEntities(), move => move.isMatchAction);
+        Assert.Equal(29, board.movesLeft);
+
+        for (var frame = 0; frame < 10 && board.contexts.playerMove.count > 0; frame++)
+        {
+            gravity += board.contexts.playerMove.GetEntities().Count(move => move.isGravityAction);
+            board.Step();
+        }
+
+        Assert.False(match.isEnabled);
+        Assert.True(gravity > 0);
+        Assert.Equal(0, board.contexts.playerMove.count);
+        Assert.Equal(29, board.movesLeft);
+    }
+
+    [Fact]
+    public void EachNewItemDrawsInItsGroupAndTheMainGroupKeepsWhatIsLeft()
+    {
+        using var board = new TestBoard("1 1 1 1 1 1");
+        CMS.gameplay.matchSettings.matchChaining = false;
+        var matched = Enumerable.Range(0, 6).Select(x => board.Settle().ItemAt(x, 0)).ToArray();
+        board.Tap(0, 0);
+
+        var groups = board.contexts.playerMove.GetEntities().Where(action => action.hasMatchSuckInToEntityAction).ToList();
+        Assert.Equal([new(0, 0), new(1, 0)], groups.Select(group => group.target.entity!.gridPosition.position));
+
+        // The first three also make the extra item; the main group takes every cleared item.
+        Assert.Equal(matched, groups[0].involvedEntities.entities);
+        Assert.Equal(matched[..3], groups[1].involvedEntities.entities);
+    }
+
+    [Fact]
+    public void AMatchHitsItsNeighboursOnceAndKillsThoseWithoutHealthWhenItHasPlayed()
+    {
+        using var board = new TestBoard("C2 1 1 1 C1");
+
+        board.Play(1, 0);
+
+        board.AssertIs("C 2 _ _ _");
+        Assert.Equal(1, board.ItemAt(0, 0).health.currentHealth);
+    }
+
+    [Fact]
+    public void ALockedItemSplitsTheGroup()
+    {
+        using var board = new TestBoard("1 1 1 1");
+        board.Settle();
+        board.ItemAt(2, 0).Lock("test");
+
+        board.Play(3, 0);
+
+        board.AssertIs("1 1 1 1");
+        Assert.Equal(30, board.movesLeft);
     }
 }
