@@ -48,23 +48,27 @@ public sealed class MatchTests
         board.AssertIs("2 _ _ _ 2");
     }
 
-    [Fact]
-    public void TheMoveSpendsOneMoveAndCompletes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMoveSpendsOneMoveAndCompletesWithOrWithoutGravity(bool gravity)
     {
-        using var board = new TestBoard("1 1 1");
-        var gravity = 0;
+        using var board = new TestBoard();
+        CMS.gameplay.gravity.gravityEnabled = gravity;
+        board.Start("1 1 1");
+        var gravityActions = 0;
         board.Tap(0, 0);
         var match = Assert.Single(board.contexts.playerMove.GetEntities(), move => move.isMatchAction);
         Assert.Equal(29, board.movesLeft);
 
         for (var frame = 0; frame < 10 && board.contexts.playerMove.count > 0; frame++)
         {
-            gravity += board.contexts.playerMove.GetEntities().Count(move => move.isGravityAction);
+            gravityActions += board.contexts.playerMove.GetEntities().Count(move => move.isGravityAction);
             board.Step();
         }
 
         Assert.False(match.isEnabled);
-        Assert.True(gravity > 0);
+        Assert.True(gravityActions > 0);
         Assert.Equal(0, board.contexts.playerMove.count);
         Assert.Equal(29, board.movesLeft);
     }
