@@ -57,6 +57,6 @@ public sealed class FollowTests
         board.Step();
 
         Assert.Equal(board.ItemAt(0, 0), onFood.follow.entity);
-        Assert.True(onCrate.isDead);
+        Assert.True(onCrate.isDead || !onCrate.isEnabled);
     }
 }

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
 using QuenwoodShared.Cms;
 
@@ -79,14 +80,24 @@ public sealed class MatchTests
         using var board = new TestBoard("1 1 1 1 1 1");
         CMS.gameplay.matchSettings.matchChaining = false;
         var matched = Enumerable.Range(0, 6).Select(x => board.Settle().ItemAt(x, 0)).ToArray();
+
+        // The cleared items go at the end of the frame; the groups are read before the first of them does.
+        List<(Vector2Int target, GameEntity[] items)> groups = [];
+        board.contexts.game.EntityWillBeDestroyed += item =>
+        {
+            if (groups.Count == 0 && matched.Contains(item))
+            {
+                groups.AddRange(board.contexts.playerMove.GetEntities().Where(action => action.hasMatchSuckInToEntityAction)
+                    .Select(group => (group.target.entity!.gridPosition.position, group.involvedEntities.entities)));
+            }
+        };
         board.Tap(0, 0);
 
-        var groups = board.contexts.playerMove.GetEntities().Where(action => action.hasMatchSuckInToEntityAction).ToList();
-        Assert.Equal([new(0, 0), new(1, 0)], groups.Select(group => group.target.entity!.gridPosition.position));
+        Assert.Equal([new(0, 0), new(1, 0)], groups.Select(group => group.target));
 
         // The first three also make the extra item; the main group takes every cleared item.
-        Assert.Equal(matched, groups[0].involvedEntities.entities);
-        Assert.Equal(matched[..3], groups[1].involvedEntities.entities);
+        Assert.Equal(matched, groups[0].items);
+        Assert.Equal(matched[..3], groups[1].items);
     }
 
     [Fact]
