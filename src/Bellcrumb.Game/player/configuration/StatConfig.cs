@@ -2,6 +2,7 @@ using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData.Common;
 
+/// <summary>How a stat's value is made whole once it is within its bounds.</summary>
 public enum StatRounding
 {
     None = 0,

@@ -22,3 +22,9 @@ public sealed partial class PlayerTraitFloat : PlayerTraitDto
 {
     [Slot(1)] private float m_floatValue;
 }
+
+/// <summary>The type ids of the kinds of <see cref="PlayerTraitDto"/>, which saves name by their types instead.</summary>
+[UnionMap(typeof(PlayerTraitDto))]
+[UnionMember(1, typeof(PlayerTraitInt))]
+[UnionMember(2, typeof(PlayerTraitFloat))]
+public sealed partial class PlayerTraitDtoInheritance;

@@ -20,3 +20,7 @@ public partial class TimerStateDto : VarnelItem
     [Slot(4)] private TimeSpan m_time;
     [Slot(5)] private Guid m_instanceId;
 }
+
+/// <summary>The type ids of the kinds of <see cref="TimerStateDto"/>, which saves name by their types instead.</summary>
+[UnionMap(typeof(TimerStateDto))]
+public sealed partial class TimerStateDtoInheritance;

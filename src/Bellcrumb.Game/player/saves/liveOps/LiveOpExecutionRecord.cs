@@ -16,3 +16,8 @@ public sealed partial class LiveOpRepeatedExecutionRecord : LiveOpExecutionRecor
 {
     [Slot(1)] private int m_iteration;
 }
+
+/// <summary>The type ids of the kinds of <see cref="LiveOpExecutionRecord"/>, which saves name by their types instead.</summary>
+[UnionMap(typeof(LiveOpExecutionRecord))]
+[UnionMember(1, typeof(LiveOpRepeatedExecutionRecord))]
+public sealed partial class LiveOpExecutionRecordInheritance;

@@ -9,3 +9,7 @@ public sealed partial class LiveOpGoalRecordDto : VarnelItem
     [Slot(0)] private int m_collectedAmount;
     [Slot(1)] private bool m_hasBeenCollected;
 }
+
+/// <summary>The type ids of the kinds of <see cref="LiveOpGoalRecordDto"/>, which saves name by their types instead.</summary>
+[UnionMap(typeof(LiveOpGoalRecordDto))]
+public sealed partial class LiveOpGoalRecordDtoInheritance;

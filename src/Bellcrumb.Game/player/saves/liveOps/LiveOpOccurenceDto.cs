@@ -24,3 +24,9 @@ public sealed partial class LiveOpLevelOccurenceDto : LiveOpOccurenceDto
     [Slot(1)] private int m_foreshadowLevel;
     [Slot(2)] private int m_startLevel;
 }
+
+/// <summary>The type ids of the kinds of <see cref="LiveOpOccurenceDto"/>, which saves name by their types instead.</summary>
+[UnionMap(typeof(LiveOpOccurenceDto))]
+[UnionMember(1, typeof(LiveOpRepeatedOccurenceDto))]
+[UnionMember(2, typeof(LiveOpLevelOccurenceDto))]
+public sealed partial class LiveOpOccurenceDtoInheritance;
