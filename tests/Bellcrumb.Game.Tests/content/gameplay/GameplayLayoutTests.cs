@@ -164,6 +164,33 @@ public sealed class GameplayLayoutTests
         AbstractSpawnWeightRuleInheritance: 0 AbstractSpawnWeightRule, 1 DeprioritiseRecentlySpawned, 2 PrioritisePlayerBenefit
         """;
 
+    private const string Defaults = """
+        EntityGrowthSequence: allowGoalOverachieving True
+        EntityLayer: order 0
+        GridSizingComponent.Definition: centerView True, healthFromSize False, allowResizing False
+        GridPathComponent.Definition: forceStraight False, minLength 1, maxLength 0
+        HealthComponent.Definition: startingHealth 1, maxHealth 4
+        CounterComponent.Definition: triggerCount 1
+        GeneratorComponent.Definition: amount 1, jumpMethod Item, allowOverwriting False
+        PortalComponent.Definition: function Entrance
+        PowerupComponent.Definition: type BoardItem, matchTriggerMode Normal, diesOnTrigger False, value 0
+        ViewPortalComponent.Definition: scaleShrink 0
+        GameplayGravity: maxSpeed 12, acceleration 12, startSpeed 0, gravityEnabled False
+        GameplayCameraSettings: aspectRatioCutoff 0
+        MatchingSettings: minLength 3, growRequirement 3, adjacencyRequirement 3, matchChaining False, chainRequiredLength 6, chainContinueLength 3, matchLeftoverMode Leave, chainLeftoverMode Leave
+        EndGameCelebrationSequences: speedAcceleration 1, speedMax 2, skipSpeedAcceleration 5, skipSpeedMax 20
+        BoardArea: includeTriggerTile True
+        CrossBlastBoardArea: includeTriggerTile True, horizontalWidth 0, verticalWidth 0, horizontalLength -1, verticalLength -1
+        RadiusBoardArea: includeTriggerTile True, radius 0, square False
+        LineBlastBoardArea: includeTriggerTile True, direction Horizontal, length -1, width 1
+        LinkerPowerupSchemeConfiguration: matchPowerupSpawn None, matchPowerupSpawnLength 0, creationMethod None
+        LevelDefinition: moves 0, chainingMode FirstMoveSixPlus, isHardLevel False
+        LevelWave: areaIndex 0
+        GameEntityLevelLayoutItem: health 0
+        DeprioritiseRecentlySpawned: deprioritiseWeight 10, scaledWeight False
+        WeightedPredefinedSpawn: spawnWeight 0, minOnPlayArea 0, maxOnPlayArea 0
+        """;
+
     [Fact]
     public void EveryFieldIsWrittenToItsOwnSlot() => StoredLayout.CheckSlots(
         string.Join('\n', Templates, Components, Settings, Levels),
@@ -172,6 +199,9 @@ public sealed class GameplayLayoutTests
 
     [Fact]
     public void EveryKindIsStoredWithItsOwnId() => StoredLayout.CheckUnionMaps(UnionMaps);
+
+    [Fact]
+    public void ANewRecordAndAnEmptyTableHoldTheDefaults() => StoredLayout.CheckDefaults(Defaults);
 
     [Fact]
     public void AnEmptyUnionIsWrittenAsNoRecordAndReadAsNone()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Bellcrumb.Game.Tests.Cms;
 using Google.FlatBuffers;
 using QuenwoodShared.Cms;
@@ -49,6 +50,35 @@ internal static class StoredLayout
                 .Select(parts => (int.Parse(parts[0]), Find(parts[1], type => type.IsAssignableTo(typeof(VarnelItem)))));
             Assert.Equal(expected, map.GetAllIdentifiers().Zip(map.GetAllTypes()));
         }
+    }
+
+    /// <summary>
+    /// Checks lines of the form <c>Name: field value</c> against a new record and against one read from a table that holds
+    /// no slot at all.
+    /// </summary>
+    public static void CheckDefaults(string defaults)
+    {
+        var builder = new FlatBufferBuilder(16);
+        builder.StartTable(0);
+        builder.Finish(builder.EndTable());
+        var empty = builder.SizedByteArray();
+
+        var found = new List<string>();
+        var expected = new List<string>();
+        foreach (var (name, parts) in Split(defaults))
+        {
+            var type = Find(name);
+            var read = New(type);
+            read.FromBytes(empty);
+            foreach (var (fieldName, value) in parts.Select(part => (part.Split(' ')[0], part.Split(' ')[1])))
+            {
+                var field = RecordSchema.FieldsOf(type).Single(each => each.name == fieldName);
+                expected.Add($"{name}.{fieldName} = {value} = {value}");
+                found.Add($"{name}.{fieldName} = {Text(field.GetValue(New(type)))} = {Text(field.GetValue(read))}");
+            }
+        }
+
+        Assert.Equal(expected, found);
     }
 
     /// <summary>The root table of a record as written.</summary>
@@ -132,6 +162,8 @@ internal static class StoredLayout
     }
 
     private static RawTable At(RawTable table, int[] path) => path.Aggregate(table, (outer, slot) => outer.Sub(slot));
+
+    private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null";
 
     private static string NameOf(Type type) => type.DeclaringType is { } outer ? $"{outer.Name}.{type.Name}" : type.Name;
 

@@ -86,6 +86,14 @@ public sealed class TutorialLayoutTests
     public void EveryKindIsStoredWithItsOwnId() => StoredLayout.CheckUnionMaps(UnionMaps);
 
     [Fact]
+    public void ANewRecordAndAnEmptyTableHoldTheDefaults() => StoredLayout.CheckDefaults("""
+        TutorialStep: conditionLogic And, isFailStep False
+        TutorialObjectBubble: bubbleSource Task
+        TutorialObjectUI: uiLayer Background
+        TutorialConditionLogic: conditionLogic And
+        """);
+
+    [Fact]
     public void AnEmptyStepStillWritesItsThreeLists()
     {
         var step = StoredLayout.Write(new TutorialStep());
