@@ -1,0 +1,28 @@
+using Quenwood.Bexhold.CMSData.Gameplay;
+
+namespace Quenwood.Bexhold.Gameplay.Sim.Utils;
+
+/// <summary>A diamond, or a square, around the centre. It reaches past the play zone.</summary>
+public sealed class RadiusBoardAreaQuery : AbstractSpecialBoardAreaQuery<RadiusBoardArea>
+{
+    public override GameGridNode[] FindNodes(GameGridNode center, RadiusBoardArea definition)
+    {
+        m_result.Clear();
+        var (cx, cy, r) = (center.x, center.y, definition.radius);
+        for (var x = cx - r; x <= cx + r; x++)
+        {
+            for (var y = cy - r; y <= cy + r; y++)
+            {
+                if (!definition.square && Math.Abs(x - cx) + Math.Abs(y - cy) > r)
+                    continue;
+
+                if (m_gridGraph.grid.GetNode(x, y) is { } node)
+                    m_result.Add(node);
+            }
+        }
+
+        var nodes = m_result.ToArray();
+        m_result.Clear();
+        return nodes;
+    }
+}
