@@ -32,6 +32,9 @@ public sealed class GridGraphTask : IInitialiseTask, IDisposeTask
         provider.Map(new SpawnSolver());
         provider.Map(new CollectionSolver());
         provider.Map(new GeneratorSolver());
+        provider.Map(new PrioritizedTargetHelper());
+        provider.Map(new BoardJumpSolver());
+        provider.Map(new AreaQuerySolver(m_contexts));
     }
 
     /// <summary>The groups outlive the level, and would go on placing the items of later levels on this grid.</summary>

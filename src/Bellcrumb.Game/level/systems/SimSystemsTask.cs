@@ -1,10 +1,14 @@
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Celebration;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Input;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Matching;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.PlayerMove;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Powerups;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.PreLevel;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Selection;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Sizing;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Tutorial;
 using Quenwood.Engine.Entities;
 using QuenwoodShared.Cms;
@@ -40,6 +44,11 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new BoardAggregateSystem(contexts))
         .Add(new MatchSystems(contexts))
         .Add(new MatchCollectionSystem(contexts.playerMove, contexts.game))
+        .Add(new SpecialEffectCollectionTrigger(contexts))
+        .Add(new SpecialEffectMatchSystem(contexts))
+        .Add(new SpecialEffectExecuteSystem(contexts))
+        .Add(new ChickenTimerEffectSystem(contexts))
+        .Add(new PowerupSystems(contexts))
         .Add(new DetectPlayZoneChangeSystem(contexts.playerMove, contexts.game, contexts.input))
         .Add(new PerformPlayZoneChangeSystem(contexts.playerMove, contexts.game))
         .Add(new LevelAreaAndPlayZonePositionSystem(contexts.game))
@@ -58,10 +67,10 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new PlayerMoveCompleteSystem(contexts.playerMove))
         .Add(new BoardGravitySystems(contexts));
 
-    protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature;
+    protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature.Add(new PreLevelBoostersSystem(contexts));
 
     protected override SystemGroup ConstructLevelEnding(BexholdFeature feature) =>
         feature.Add(new LevelEndingCompletedSystem(contexts.playerMove, contexts.game));
 
-    protected override SystemGroup ConstructLevelCelebration(BexholdFeature feature) => feature;
+    protected override SystemGroup ConstructLevelCelebration(BexholdFeature feature) => feature.Add(new WinCelebrationSystem(contexts));
 }
