@@ -11,7 +11,7 @@ public sealed class WinCelebrationCompleteSystem : IExecuteSystem
 {
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher = null!;
-    [Inject] private PlayerModel m_playerModel = null!;
+    [Inject(optional = true)] private PlayerModel? m_playerModel;
 
     private readonly WinCelebrationSystem m_celebration;
     private readonly Group<PlayerMoveEntity> m_blockingEntities;
@@ -50,8 +50,8 @@ public sealed class WinCelebrationCompleteSystem : IExecuteSystem
         else if (extra > 0)
         {
             tracking.SetExtraCoinReward(extra);
-            m_playerModel.currency.coins.AddToValue(extra, false);
-            m_playerModel.RegisterChange();
+            m_playerModel?.currency.coins.AddToValue(extra, false);
+            m_playerModel?.RegisterChange();
         }
 
         GameTime.timeScale = 1;

@@ -1,5 +1,4 @@
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
-using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Engine.Entities;
 using static Quenwood.Bexhold.Gameplay.GameMatcher;
 

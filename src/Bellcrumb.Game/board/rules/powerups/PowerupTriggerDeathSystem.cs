@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Engine.Entities;
 using static Quenwood.Bexhold.Gameplay.PlayerMoveMatcher;
 

@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
-using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 

@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 using static Quenwood.Bexhold.Gameplay.GameMatcher;

@@ -13,7 +13,7 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems.PreLevel;
 /// <summary>Drops the next chosen booster onto a cell, replacing what stood there.</summary>
 public sealed class PreLevelBoosterSpawnSystem : IExecuteSystem
 {
-    [Inject] private PlayerModel m_playerModel = null!;
+    [Inject(optional = true)] private PlayerModel? m_playerModel;
     [Inject(InjectionContext.Gameplay)] private BoardJumpSolver m_jumpSolver = null!;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
 
@@ -42,7 +42,7 @@ public sealed class PreLevelBoosterSpawnSystem : IExecuteSystem
         booster.hasBeenStarted = true;
 
         // A booster that cannot be placed is given up, or play would never start.
-        if (!m_playerModel.progression.IsBoosterUnlocked(booster.boosterId, out var definition)
+        if (m_playerModel?.progression.IsBoosterUnlocked(booster.boosterId, out var definition) != true
             || definition?.entityToSpawn is not { } template)
         {
             Log.Error($"The pre-level booster {booster.boosterId} has no definition for this level, so it is not placed.");

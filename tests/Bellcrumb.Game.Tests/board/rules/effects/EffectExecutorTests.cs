@@ -43,11 +43,13 @@ public sealed class EffectExecutorTests
     [Fact]
     public void AnEggTimerBoosterGrowsTheLevelsOfItsListOnNineCells()
     {
-        using var board = new TestBoard("""
+        using var board = new TestBoard(
+            """
             1 2 3
             4 5 6
-            7 1 1
-            """);
+            6 1 1
+            """,
+            level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal("cookie", 1))]);
 
         Place(board, "placedEggTimer", 1, 1);
         board.Settle();
@@ -55,12 +57,12 @@ public sealed class EffectExecutorTests
         board.AssertIs("""
             2 3 4
             5 6 6
-            7 2 2
+            6 2 2
             """);
     }
 
     [Fact]
-    public void AnEffectItemWithoutAnEffectStaysAsAnOrdinaryItem()
+    public void AnEffectItemWithoutAnEffectStaysAsAnOrdinaryItemAndItsSpentSpawnerIsCleared()
     {
         using var board = new TestBoard("1 _ 1");
         var spawner = board.contexts.game.CreateEntity(LevelPicture.Template("confetti"));
@@ -69,7 +71,7 @@ public sealed class EffectExecutorTests
 
         board.Settle();
 
-        board.AssertIs("1 FC 1");
+        board.AssertIs("1 C 1");
     }
 
     private static void Place(TestBoard board, string template, int x, int y)

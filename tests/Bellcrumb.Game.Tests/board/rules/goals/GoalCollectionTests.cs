@@ -46,7 +46,8 @@ public sealed class GoalCollectionTests
         sugar.isDead = true;
         board.Settle();
 
-        board.AssertIs("_ 1 2");
+        // The won level's celebration then drops its pins on the food and blasts them.
+        board.AssertIs("_ _ _");
         Assert.False(sugar.isEnabled);
         Assert.Equal(1, FirstGoal(board).collectedAmount);
     }
@@ -58,7 +59,8 @@ public sealed class GoalCollectionTests
 
         board.PlayMove(spendsMove: false);
 
-        board.AssertIs("u 1");
+        // The won level's celebration then drops its pins on the food and blasts them.
+        board.AssertIs("u _");
         Assert.Equal(1, FirstGoal(board).collectedAmount);
     }
 

@@ -31,8 +31,8 @@ public sealed class PlayZoneChangeTests
         // min(12 - 2 - 3, 4 - 0) rows: down to the area's bottom, and the cookie is in play and collected.
         Assert.Equal(0, board.level.playZoneRect.yMin);
         Assert.Equal(1, board.level.waves.GetAllWaves()[0].goals[0].collectedAmount);
-        Assert.False(board.ItemAt(0, 11).isOnPlayZone);
-        Assert.True(board.ItemAt(0, 0).isOnPlayZone);
+        Assert.False(board.level.IsGridPositionInCurrentAreaPlayZone(new(0, 11)));
+        Assert.True(board.level.IsGridPositionInCurrentAreaPlayZone(new(0, 0)));
     }
 
     [Fact]
@@ -61,12 +61,12 @@ public sealed class PlayZoneChangeTests
 
         Assert.Equal(1, board.level.GetCurrentArea()!.areaIndex);
         Assert.Equal([new DetectPlayZoneChangeSystem.BoardCompleteEvent(0)], left);
-        Assert.False(first.isOnActiveLevelArea);
-        Assert.True(second is { isOnActiveLevelArea: true, isOnPlayZone: true });
+        Assert.False(board.level.IsGridPositionInActiveArea(new(0, 0)));
+        Assert.True(board.level.IsGridPositionInCurrentAreaPlayZone(new(3, 0)));
         board.AssertIs(
             """
-            1 2 # _ 2
-            3 1 # 3 1
+            1 2 # _ _
+            3 1 # _ _
             """);
     }
 

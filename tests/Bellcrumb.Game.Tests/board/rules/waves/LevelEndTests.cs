@@ -21,7 +21,8 @@ public sealed class LevelEndTests
 
         board.PlayMove();
 
-        board.AssertIs("_ _ 1");
+        // The won level's celebration then drops its pins on the food and blasts them.
+        board.AssertIs("_ _ _");
         Assert.Equal(1, board.level.waves.currentWaveIndex);
         Assert.Single(completed);
         Assert.Single(won);
@@ -94,6 +95,7 @@ public sealed class LevelEndTests
 
         board.PlayMove(spendsMove: false);
 
-        board.AssertIs("7 7 7 _ _ 1");
+        // The cleared pins go off as they die, and their row blast sweeps the raw food away.
+        board.AssertIs("7 7 7 _ _ _");
     }
 }
