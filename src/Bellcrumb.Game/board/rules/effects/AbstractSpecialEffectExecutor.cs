@@ -59,7 +59,7 @@ public abstract class AbstractSpecialEffectExecutor<TEffect>
     protected static bool IsInLevelSet(long set, int level) => level is >= 0 and < 64 && (set & (1L << level)) != 0;
 
     /// <summary>One blast hit on the cells; what loses its last health dies, and goal items are collected.</summary>
-    protected void DefaultBlast(IEnumerable<GameGridNode> nodes, PlayerMoveEntity blastAction, GameEntity source)
+    protected void DefaultBlast(IReadOnlyList<GameGridNode> nodes, PlayerMoveEntity blastAction, GameEntity source)
     {
         var blasted = BoardEffectUtil.BlastEntitiesAtNodes(m_gameContext, nodes, blastAction);
         s_killedEntities.Clear();

@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Growth;
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
+using Quenwood.Bexhold.Gameplay.Sim.Utils;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 using static Quenwood.Bexhold.Gameplay.GameMatcher;

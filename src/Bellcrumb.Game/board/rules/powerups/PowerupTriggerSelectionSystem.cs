@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Model.Growth;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.Powerups;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 using static Quenwood.Bexhold.Gameplay.GameMatcher;

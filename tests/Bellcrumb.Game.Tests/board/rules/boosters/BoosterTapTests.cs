@@ -20,14 +20,16 @@ public sealed class BoosterTapTests
         board.Settle();
         board.contexts.game.CreateEntity(LevelPicture.Template(armed));
 
-        board.Tap(1, 0).Tap(2, 0).Tap(0, 0);
-
+        // The placed item goes off by itself a few frames later, so it is looked at in the frame of the tap.
+        board.Tap(1, 0);
         var items = board.contexts.game.GetEntities().Where(item => item.GetTemplate()?.id == placed).ToList();
         Assert.Equal(new Vector2Int(1, 0), Assert.Single(items).gridPosition.position);
         Assert.True(items[0].isOnPlayZone);
+        board.Tap(2, 0).Tap(0, 0);
+
         Assert.Equal(before - 1, stock.GetValue());
         Assert.Equal(currency, Assert.Single(used).boosterType);
-        Assert.False(board.ItemAt(0, 0).isSelected);
+        Assert.DoesNotContain(board.grid.GetNode(0, 0)!.GetEntities(), item => item.isSelected);
     }
 
     [Fact]

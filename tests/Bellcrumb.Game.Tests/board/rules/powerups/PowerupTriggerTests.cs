@@ -1,4 +1,4 @@
-using Quenwood.Bexhold.Gameplay.Sim.Systems.Powerups;
+using Quenwood.Bexhold.Gameplay.Sim.Systems;
 
 namespace Bellcrumb.Game.Tests;
 
