@@ -18,6 +18,11 @@ namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 /// <summary>Lists the systems of the board. Order is behaviour: each sees, in the same frame, what those before it did.</summary>
 public class SimSystemsTask : AbstractSystemsTask
 {
+    private BoardIdleTriggerSystem? m_boardIdleTriggerSystem;
+
+    /// <summary>What drives the things that the board does while it stands still.</summary>
+    public BoardIdleTriggerSystem? boardIdleTriggerSystem => m_boardIdleTriggerSystem;
+
     protected override SystemGroup ConstructBeginningOfFrameInput(BexholdFeature feature) => feature
         .Add(new InputSystem(contexts.input))
         .Add(new ProcessBoosterTapSystem(contexts.game, contexts.playerMove, contexts.input))
@@ -64,8 +69,11 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new CollectUnlockedDyingEntitiesSystem(contexts.game))
         .Add(new DeathSystem(contexts.game))
         .Add(new DestroyCollectedItemsAfterCollectionIfUnlockedSystem(contexts.playerMove))
+        .Add(new EnsureFallingItemsHaveGravityActionSystem(contexts.game, contexts.playerMove))
         .Add(new PlayerMoveCompleteSystem(contexts.playerMove))
-        .Add(new BoardGravitySystems(contexts));
+        .Add(new BoardGravitySystems(contexts))
+        .Add(new MoveSourceCleanupSystem(contexts.game))
+        .Add(m_boardIdleTriggerSystem = new BoardIdleTriggerSystem(contexts.playerMove));
 
     protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature.Add(new PreLevelBoostersSystem(contexts));
 

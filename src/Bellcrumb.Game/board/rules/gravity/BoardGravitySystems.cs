@@ -1,4 +1,7 @@
+using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Systems;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.PlayerMove;
+using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Gameplay;
 
@@ -9,5 +12,17 @@ namespace Quenwood.Bexhold.Gameplay;
 /// </remarks>
 public sealed class BoardGravitySystems : BexholdFeature
 {
-    public BoardGravitySystems(Contexts contexts) => Add(new GravityLockSystem(contexts.game, contexts.playerMove));
+    public BoardGravitySystems(Contexts contexts)
+    {
+        if (gravitySettings?.gravityEnabled == true)
+        {
+            Add(new SpawnerSystem(contexts));
+            Add(new GravityUnlockSystem(contexts.game));
+            Add(new GridGravitySystem(contexts));
+        }
+
+        Add(new GravityLockSystem(contexts.game, contexts.playerMove));
+    }
+
+    public static GameplayGravity? gravitySettings => CMS.gameplay.gravity;
 }

@@ -1,0 +1,387 @@
+using System.Runtime.InteropServices;
+using Quenwood.Engine.Entities;
+using QuenwoodShared;
+
+namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
+
+/// <summary>
+/// Lets items fall into emptied cells, straight down where they can and diagonally round what stands in the way, and lands
+/// the items that wait above the board. Watches the cells that changed and the items that came free.
+/// </summary>
+/// <remarks>
+/// Each item moves one cell a turn, and the view follows the cells that it passed. A run stops after a few milliseconds
+/// and leaves the cells still queued to the next frame.
+/// </remarks>
+public sealed class GridGravitySystem : GridChangeReactiveSystem
+{
+    public const long executionLimitMs = 2;
+
+    /// <summary>A cell that an item has just left comes up again after every low row and before every high one.</summary>
+    private const double PushedNodePriority = 10;
+
+    private static readonly List<Vector2Int> s_fallPathHelper = [];
+
+    [Inject(InjectionContext.Gameplay)] private GameMoveToTopGraph m_moveToTopGraph = null!;
+    [Inject(InjectionContext.Gameplay)] private GravityPathSolver m_gravityPathSolver = null!;
+    [Inject(InjectionContext.Gameplay)] private GameGravityGraph m_gravityGraph = null!;
+    [Inject(InjectionContext.Gameplay, optional = true)] private IStopwatch? m_injectedStopwatch;
+
+    private readonly GameBlockerNodeFilter m_filterGravityItem =
+        GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.GridGravity).NoneOf(GameMatcher.Follow));
+
+    private readonly GameBlockerNodeFilter m_filterGravityOnlyItem = GameMatcher.NodeBlockerFilter(
+        GameMatcher.AllOf(GameMatcher.GridGravity).NoneOf(GameMatcher.HoldingAtTop, GameMatcher.Follow));
+
+    private readonly GameBlockerNodeFilter m_filterHoldingAtTopItem = GameMatcher.NodeBlockerFilter(
+        GameMatcher.AllOf(GameMatcher.HoldingAtTop).NoneOf(GameMatcher.Locked, GameMatcher.Follow));
+
+    // Dead occupiers count: a placeholder keeps the cell that an item was sent up from.
+    private readonly GameNodeFilter m_filterOccupiers =
+        GameMatcher.NodeFilter(GameMatcher.AllOf(GameMatcher.GridOccupier).NoneOf(GameMatcher.Follow));
+
+    private readonly GameBlockerNodeFilter m_filterSpawnerItem = GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.Spawner));
+
+    private readonly GameBlockerNodeFilter m_filterGravityOccupier =
+        GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.GridGravity, GameMatcher.GridOccupier));
+
+    private readonly GameBlockerNodeFilter m_filterNonGravityOccupier = GameMatcher.NodeBlockerFilter(
+        GameMatcher.AllOf(GameMatcher.GridOccupier).NoneOf(GameMatcher.GridGravity, GameMatcher.Dead, GameMatcher.Collected));
+
+    private readonly Group<GameEntity> m_entitiesMovedToTop;
+    private readonly PriorityQueue<GameGridNode> m_frontier = new();
+    private readonly HashSet<GameGridNode> m_blockedNodes = [];
+    private readonly List<GameGridNode> m_priorityShiftedNodes = [];
+    private readonly List<GameGridNode> m_delayedExecutionBuffer = [];
+    private readonly IStopwatch m_executionSW;
+
+    private readonly HashSet<GameGridNode> m_changedNodes = [];
+    private readonly List<GameGridNode> m_pathToTopSectionHelper = [];
+    private readonly List<GameEntity> m_currentEntities = [];
+    private readonly List<GameEntity> m_HeldAtTopItemsIterator = [];
+    private readonly List<GameEntity> m_helperMovedToTop = [];
+    private readonly GameGridNode[] m_helperSingleStep = new GameGridNode[1];
+
+    public GridGravitySystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        m_entitiesMovedToTop = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.MovedToTop).NoneOf(GameMatcher.Follow));
+        m_executionSW = m_injectedStopwatch ?? new HostStopwatch();
+    }
+
+    public GameGravityGraph gravityGraph => m_gravityGraph;
+
+    public override GameGrid gameGrid => (GameGrid)m_gravityGraph.grid;
+
+    protected override Collector<GameEntity> GetTrigger(GameContext context) =>
+        context.CreateCollector(GameMatcher.AllOf(GameMatcher.GridPosition).NoneOf(GameMatcher.Locked, GameMatcher.Follow));
+
+    protected override IEnumerable<GameGridNode> GetEnqueuedNodes() => m_delayedExecutionBuffer;
+
+    protected override void Execute(List<GameGridNode> nodes)
+    {
+        m_frontier.Clear();
+        m_blockedNodes.Clear();
+        m_priorityShiftedNodes.Clear();
+        m_delayedExecutionBuffer.Clear();
+
+        ShiftNodePriorityBasedOnMovedToTopItems(nodes);
+        foreach (var node in nodes)
+        {
+            if (!m_priorityShiftedNodes.Contains(node))
+                m_frontier.Enqueue(node, node.y);
+        }
+
+        m_executionSW.Restart();
+        while (m_frontier.Count > 0 && m_executionSW.elapsedMilliseconds <= executionLimitMs)
+        {
+            var node = m_frontier.Dequeue();
+            if (m_filterGravityItem.First(node) is { } item
+                && (!item.isDead || (item.hasCollectable && item.collectable.collectsAtDeath)))
+            {
+                PushGravity(node);
+            }
+            else if (!m_blockedNodes.Contains(node))
+            {
+                if (m_filterOccupiers.First(node) != null || m_filterSpawnerItem.First(node) != null)
+                    m_blockedNodes.Add(node);
+                else
+                    PullGravity(node);
+            }
+        }
+
+        m_frontier.CopyTo(m_delayedExecutionBuffer);
+    }
+
+    /// <summary>
+    /// Along the way of an item sent to the top, the changed cells of one column wait until the way turns to another
+    /// column, and then all come up at that column's row, so that the column refills from the top of its way.
+    /// </summary>
+    private void ShiftNodePriorityBasedOnMovedToTopItems(List<GameGridNode> nodes)
+    {
+        if (m_entitiesMovedToTop.count == 0)
+            return;
+
+        m_changedNodes.Clear();
+        m_changedNodes.UnionWith(nodes);
+        foreach (var item in m_entitiesMovedToTop.GetEntities(m_helperMovedToTop))
+        {
+            m_pathToTopSectionHelper.Clear();
+            var column = 0;
+            foreach (var cell in item.movedToTop.path)
+            {
+                if (cell is not GameGridNode node || m_priorityShiftedNodes.Contains(node))
+                    continue;
+
+                if (m_pathToTopSectionHelper.Count > 0 && node.x != column)
+                {
+                    foreach (var shifted in m_pathToTopSectionHelper)
+                    {
+                        m_priorityShiftedNodes.Add(shifted);
+                        m_frontier.Enqueue(shifted, node.y);
+                    }
+
+                    m_pathToTopSectionHelper.Clear();
+                }
+
+                if (m_changedNodes.Contains(node))
+                {
+                    if (m_pathToTopSectionHelper.Count == 0)
+                        column = node.x;
+                    m_pathToTopSectionHelper.Add(node);
+                }
+            }
+        }
+    }
+
+    private void PushGravity(GameGridNode node)
+    {
+        m_currentEntities.Clear();
+        m_filterGravityOnlyItem.AllNoAlloc(node, m_currentEntities);
+        if (m_currentEntities.Count == 0 && m_filterHoldingAtTopItem.First(node) is { } held)
+            m_currentEntities.Add(held);
+
+        if (m_currentEntities.Count == 0)
+            return;
+
+        if (m_currentEntities.Exists(static item => item.isLocked && !item.isFall))
+        {
+            m_currentEntities.Clear();
+            m_blockedNodes.Add(node);
+            return;
+        }
+
+        foreach (var neighbour in m_gravityGraph.GetNeighbours(node))
+        {
+            if (CanMoveTo(node, neighbour))
+            {
+                m_blockedNodes.Remove(node);
+                m_frontier.Enqueue(node, PushedNodePriority);
+                m_helperSingleStep[0] = neighbour;
+                MoveTo(m_currentEntities, m_helperSingleStep, m_currentEntities[0].gridPosition.position, neighbour);
+                return;
+            }
+        }
+
+        if (m_currentEntities.TrueForAll(static item => item.hasHoldingAtTop))
+        {
+            m_helperSingleStep[0] = node;
+            MoveTo(m_currentEntities, m_helperSingleStep, m_currentEntities[0].gridPosition.position, node);
+            StackItemsHeldAtTop(node);
+        }
+    }
+
+    private bool CanMoveTo(GameGridNode from, GameGridNode to)
+    {
+        if (m_blockedNodes.Contains(to) || m_priorityShiftedNodes.Contains(to))
+            return false;
+
+        if (m_filterOccupiers.First(to) != null)
+        {
+            m_blockedNodes.Add(to);
+            return false;
+        }
+
+        return from.x == to.x || !HasVerticalCandidate(from, to);
+    }
+
+    /// <summary>Whether something above the target would fill it straight down, so that no item may slide in from the side.</summary>
+    private bool HasVerticalCandidate(GameGridNode candidate, GameGridNode target)
+    {
+        var cell = m_moveToTopGraph.GetNeighbour(target, Vector2Int.Up);
+        if (cell == candidate)
+            return false;
+
+        for (; cell != null; cell = m_moveToTopGraph.GetNeighbour(cell, Vector2Int.Up))
+        {
+            m_filterGravityOccupier.FirstOrBlock(cell, out var occupier, out var isBlocked);
+            if (occupier != null)
+                return true;
+
+            if (isBlocked || m_filterNonGravityOccupier.First(cell) != null)
+                return false;
+
+            if (m_filterSpawnerItem.First(cell) != null)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void PullGravity(GameGridNode node)
+    {
+        if (FindTargetForNode(node) is { } movedToTop)
+        {
+            var alongPath = m_gravityPathSolver.FindGravityAlongPath(node, movedToTop.movedToTop.path);
+            if (alongPath.completed)
+            {
+                var goal = (GameGridNode)alongPath.goal;
+                m_currentEntities.Clear();
+                m_gravityPathSolver.ExtractResultEntities(
+                    goal, GravityPathSolver.ExtractGroup.Gravity | GravityPathSolver.ExtractGroup.HeldAtTop, m_currentEntities);
+                if (m_currentEntities.Count > 0)
+                {
+                    MoveAlongPath(m_currentEntities, alongPath.path);
+                    return;
+                }
+
+                m_blockedNodes.Remove(goal);
+                m_frontier.Enqueue(goal, 0);
+                return;
+            }
+        }
+
+        var path = m_gravityPathSolver.FindGravityPath(node);
+        if (!path.completed || path.goal == node)
+            return;
+
+        var source = (GameGridNode)path.goal;
+        m_blockedNodes.Remove(source);
+        m_frontier.Enqueue(source, source.y);
+        m_delayedExecutionBuffer.Add(node);
+    }
+
+    private GameEntity? FindTargetForNode(GameGridNode node)
+    {
+        foreach (var item in m_entitiesMovedToTop.GetEntities(m_helperMovedToTop))
+        {
+            if (item.movedToTop.Contains(node))
+                return item;
+        }
+
+        return null;
+    }
+
+    /// <summary>Takes the items from the path's far end back to its start in one go.</summary>
+    private void MoveAlongPath(List<GameEntity> entities, IGridNode[] path)
+    {
+        var steps = new GameGridNode[path.Length];
+        for (var i = 0; i < path.Length; i++)
+            steps[i] = (GameGridNode)path[path.Length - 1 - i];
+
+        MoveTo(entities, steps, steps[0].position, steps[^1]);
+    }
+
+    private void MoveTo(List<GameEntity>? entities, GameGridNode[] steps, Vector2Int source, GameGridNode target)
+    {
+        if (entities == null)
+        {
+            Log.Error("No entities passed in to the MoveTo function.");
+            return;
+        }
+
+        foreach (var item in entities)
+        {
+            if (item.hasFollow)
+                continue;
+
+            if (!item.isSentToTop)
+                item.isFall = true;
+
+            ExtendFallPath(item, steps, source);
+            item.AddOrReplaceGridPosition(target.position);
+            UpdateView(item);
+
+            if (item.hasHoldingAtTop)
+                item.RemoveHoldingAtTop();
+            if (item.hasMovedToTop)
+                item.RemoveMovedToTop();
+            item.isSentToTop = false;
+        }
+    }
+
+    private void ExtendFallPath(GameEntity item, GameGridNode[] steps, Vector2Int source)
+    {
+        var sourceNode = gameGrid.GetNode(source)!;
+        if (item.hasFallPath)
+        {
+            var old = item.fallPath;
+            var keepsSource = Array.IndexOf(old.path, sourceNode) >= 0;
+            var path = new GameGridNode[old.path.Length + (keepsSource ? 0 : 1) + steps.Length];
+            old.path.CopyTo(path, 0);
+            if (!keepsSource)
+                path[old.path.Length] = sourceNode;
+            steps.CopyTo(path, path.Length - steps.Length);
+            item.ReplaceFallPath(old.start, path);
+        }
+        else
+        {
+            item.AddFallPath(sourceNode, [sourceNode, .. steps]);
+        }
+    }
+
+    private void UpdateView(GameEntity item)
+    {
+        if (!item.hasView)
+            return;
+
+        if (item.view.entity is not { } view)
+        {
+            Log.Error($"Gravity Moving an entity with a NULL view. {item}");
+            return;
+        }
+
+        if (item.hasHoldingAtTop)
+        {
+            var holding = item.holdingAtTop.holdingPosition;
+            view.AddOrReplaceViewPosition(new Vector3(holding.X, holding.Y, 0), CurrentRotation(view));
+        }
+
+        s_fallPathHelper.Clear();
+        foreach (var cell in item.fallPath.path)
+            s_fallPathHelper.Add(cell.position);
+        view.AddOrReplaceViewGravitySteps([.. s_fallPathHelper]);
+    }
+
+    /// <summary>Lowers the items that still wait above a cell, one row each, and never raises one.</summary>
+    private void StackItemsHeldAtTop(GameGridNode node)
+    {
+        m_HeldAtTopItemsIterator.Clear();
+        m_filterHoldingAtTopItem.AllNoAlloc(node, m_HeldAtTopItemsIterator);
+        StableSort.Sort(CollectionsMarshal.AsSpan(m_HeldAtTopItemsIterator), static (lhs, rhs) =>
+            lhs.holdingAtTop.holdingPosition.Y.CompareTo(rhs.holdingAtTop.holdingPosition.Y));
+
+        for (var k = 1; k <= m_HeldAtTopItemsIterator.Count; k++)
+        {
+            var item = m_HeldAtTopItemsIterator[k - 1];
+            if (!item.hasView)
+                continue;
+
+            var waiting = node.position + new Vector2Int(0, k);
+            var old = item.holdingAtTop.holdingPosition;
+            if (waiting.Y >= old.Y)
+                continue;
+
+            item.ReplaceHoldingAtTop(waiting, node.position);
+            item.isFall = true;
+            if (item.view.entity is { } view)
+            {
+                var z = view.hasViewPosition ? view.viewPosition.position.Z : 0;
+                view.AddOrReplaceViewPosition(new Vector3(old.X, old.Y, z), CurrentRotation(view));
+                view.AddOrReplaceMovementTweenTargetPosition(new Vector3(waiting.X, waiting.Y, 0));
+            }
+        }
+    }
+
+    private static Quaternion CurrentRotation(ViewEntity view) =>
+        view.hasViewPosition ? view.viewPosition.rotation : Quaternion.Identity;
+}
