@@ -58,6 +58,7 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new PerformPlayZoneChangeSystem(contexts.playerMove, contexts.game))
         .Add(new LevelAreaAndPlayZonePositionSystem(contexts.game))
         .Add(new LevelAreaAndPlayZoneChangeSystem(contexts.playerMove, contexts.game))
+        .Add(new ShuffleBoardSystem(contexts.playerMove, contexts.aggregate, contexts.game))
         .Add(new TutorialResetSystem(contexts.playerMove, contexts.game))
         .Add(new LevelWaveCompleteSystem(contexts))
         .Add(new OutOfMovesSystem(contexts.playerMove))

@@ -1,10 +1,10 @@
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
 
-/// <summary>Tells whether the player has a move left, and mixes the board when not.</summary>
+/// <summary>Tells whether the player has a move, and shuffles the board until there is one.</summary>
 public interface IShuffleHelper
 {
     bool MatchableEntitiesHaveMatch();
 
-    /// <returns>Whether the board was shuffled.</returns>
+    /// <returns>Whether the items were shuffled into a board with a move; when not, every item stands where it stood.</returns>
     bool ShuffleBoard(bool displayTimeline, bool isFromBooster);
 }

@@ -7,13 +7,14 @@ using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Gameplay;
 
-/// <summary>Mixes the shufflable items of the play zone up until the player has a match again.</summary>
+/// <summary>Swaps the shufflable items round until the player has a match, or puts them back after 100 tries.</summary>
+/// <remarks>A possible match needs 3 items whatever the level's own minimum, as the move hint counts too.</remarks>
 public sealed class ShuffleBoardHelper : IShuffleHelper
 {
-    private const int MostAttempts = 100;
-
-    /// <summary>Fixed, whatever the smallest match of the content.</summary>
     private const int MatchLength = 3;
+    private const int MaxAttempts = 100;
+
+    private static readonly IMatcher<GameEntity> s_shuffleable = GameMatcher.AllOf(GameMatcher.Shuffleable);
 
     [Inject(InjectionContext.Gameplay)] private GameGrid m_grid = null!;
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher = null!;
@@ -21,13 +22,23 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
     [Inject(InjectionContext.Gameplay)] private RandomNumberGenerators m_randomNumberGenerators = null!;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     private readonly PlayerMoveContext m_playerMoveContext;
+
     private readonly Group<GameEntity> m_candidatesForShuffle;
     private readonly Group<GameEntity> m_matchableEntities;
     private readonly Group<GameEntity> m_powerupGroup;
-    private readonly GameBlockerNodeFilter m_shufflableFilter = GameMatcher.NodeBlockerFilter(GameMatcher.Shuffleable);
-    private readonly GameBlockerNodeFilter m_matchableFilter = GameMatcher.NodeBlockerFilter(GameMatcher.Matchable);
-    private readonly GameNodeFilter m_followerFilter = GameMatcher.NodeFilter(GameMatcher.ShuffleFollower);
+
+    private readonly GameBlockerNodeFilter m_shufflableFilter = GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.Shuffleable));
+    private readonly GameBlockerNodeFilter m_matchableFilter = GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.Matchable));
+    private readonly GameNodeFilter m_blockerFilter = GameMatcher.NodeFilter(GameMatcher.AllOf(GameMatcher.Blocker));
+    private readonly GameNodeFilter m_followerFilter = GameMatcher.NodeFilter(GameMatcher.AllOf(GameMatcher.ShuffleFollower));
     private readonly GameBlockerNodeFilter m_selectablePowerupFilter;
+
+    private readonly GraphEntitySearchValidation<GameEntity> m_canMatchCandidate;
+    private readonly List<GameEntity> m_helperEntities = [];
+    private readonly List<GameEntity> m_helperCellEntities = [];
+    private readonly List<ShufflableAndFollowers> m_entries = [];
+    private readonly List<ShufflableAndFollowers> m_shuffled = [];
+    private GameEntity? m_candidate;
 
     public ShuffleBoardHelper(PlayerMoveContext playerMoveContext, GameContext gameContext)
     {
@@ -37,24 +48,31 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
             GameMatcher.AllOf(GameMatcher.Shuffleable, GameMatcher.OnActiveLevelArea, GameMatcher.OnPlayZone).NoneOf(GameMatcher.Dead));
         m_matchableEntities = gameContext.GetGroup(
             GameMatcher.AllOf(GameMatcher.Matchable, GameMatcher.OnActiveLevelArea, GameMatcher.OnPlayZone).NoneOf(GameMatcher.Dead));
-        var powerups = GameMatcher.AllOf(GameMatcher.Powerup, GameMatcher.Selectable, GameMatcher.OnPlayZone)
+        var powerup = GameMatcher.AllOf(GameMatcher.Powerup, GameMatcher.Selectable, GameMatcher.OnPlayZone)
             .NoneOf(GameMatcher.Follow, GameMatcher.Dead, GameMatcher.GrowthLevel);
-        m_powerupGroup = gameContext.GetGroup(powerups);
-        m_selectablePowerupFilter = GameMatcher.NodeBlockerFilter(powerups);
+        m_powerupGroup = gameContext.GetGroup(powerup);
+        m_selectablePowerupFilter = GameMatcher.NodeBlockerFilter(powerup);
+        m_canMatchCandidate = item => m_candidate!.CanMatchWith(item);
     }
 
     public bool MatchableEntitiesHaveMatch()
     {
-        foreach (var powerup in m_powerupGroup.GetEntities())
+        foreach (var powerup in m_powerupGroup.GetEntities(m_helperEntities))
         {
-            if (powerup.hasGridPosition && m_grid.GetNode(powerup.gridPosition.position) is { } node && m_selectablePowerupFilter.First(node) == powerup)
+            if (powerup.hasGridPosition && m_grid.GetNode(powerup.gridPosition.position) is { } cell
+                && m_selectablePowerupFilter.First(cell) == powerup)
+            {
                 return true;
+            }
         }
 
-        foreach (var item in m_matchableEntities.GetEntities())
+        foreach (var item in m_matchableEntities.GetEntities(m_helperEntities))
         {
-            if (item.hasGridPosition && m_grid.GetNode(item.gridPosition.position) is { } node && m_matchableFilter.First(node) != null && HasMatch(item))
+            if (item.hasGridPosition && m_grid.GetNode(item.gridPosition.position) is { } cell
+                && m_matchableFilter.First(cell) != null && HasMatch(item))
+            {
                 return true;
+            }
         }
 
         return false;
@@ -65,33 +83,28 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
         if (m_levelModel.waves.allWavesComplete)
             return false;
 
-        var entries = GatherEntries();
-        if (entries.Count < 2)
+        GatherShufflableEntries();
+        if (m_entries.Count < 2)
             return false;
 
         var succeeded = false;
-        for (var attempt = 0; attempt < MostAttempts && !succeeded; attempt++)
+        for (var attempt = 0; attempt < MaxAttempts && !succeeded; attempt++)
         {
-            Shuffle(entries);
-            succeeded = entries.Exists(entry => HasMatch(entry.shufflable));
+            ShuffleOnce();
+            succeeded = m_entries.Exists(entry => HasMatch(entry.shufflable));
         }
 
         if (!succeeded)
         {
-            Log.Error("Failed to shuffle, resetting positions; this may mean that the level needs redesigning. Num shufflable entities: " + entries.Count);
-            foreach (var entry in entries)
-                entry.MoveTo(entry.startPosition);
-
+            Log.Error("Failed to shuffle, resetting positions; this may mean that the level needs redesigning. "
+                + $"Num shufflable entities: {m_entries.Count}");
+            foreach (var entry in m_entries)
+                Place(entry, entry.startPosition);
             return false;
         }
 
         if (displayTimeline)
-        {
-            var action = m_playerMoveContext.CreatePrimaryAction<ShuffleAction>(m_playerMoveContext.CreateMove());
-            action.ReplaceShuffleAction(isFromBooster);
-            action.isFullInputLockAction = true;
-            action.AddInvolvedEntities([.. entries.SelectMany(static entry => entry.followers.Prepend(entry.shufflable))]);
-        }
+            RecordMove(isFromBooster);
 
         m_eventDispatcher.Dispatch(new ShuffleBoardEvent());
         return true;
@@ -99,86 +112,94 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
 
     private bool HasMatch(GameEntity item)
     {
-        if (!item.hasGridPosition || m_grid.GetNode(item.gridPosition.position) is not { } node)
-            return false;
-
-        var group = m_gridGraph.search.FindEntitiesConnected(
-            node, GameMatcherCache.MatchableFilter, NodeFilterSearch.First, candidate => candidate.CanMatchWith(item));
+        m_candidate = item;
+        var group = m_gridGraph.search.FindEntitiesConnectedNoAlloc(
+            m_grid.GetNode(item.gridPosition.position), GameMatcherCache.MatchableFilter, NodeFilterSearch.First, m_canMatchCandidate);
+        m_candidate = null;
         return group.Length >= MatchLength;
     }
 
-    private List<ShufflableAndFollowers> GatherEntries()
+    private void GatherShufflableEntries()
     {
-        var entries = new List<ShufflableAndFollowers>();
-        foreach (var item in m_candidatesForShuffle.GetEntities())
+        m_entries.Clear();
+        foreach (var item in m_candidatesForShuffle.GetEntities(m_helperEntities))
         {
-            if (!item.hasGridPosition || m_grid.GetNode(item.gridPosition.position) is not { } node || m_shufflableFilter.First(node) == null)
+            if (!item.hasGridPosition || m_grid.GetNode(item.gridPosition.position) is not { } cell
+                || m_shufflableFilter.First(cell) == null
+                || (item.shuffleable.onlyIfSingle && !IsSingle(item, cell)))
+            {
                 continue;
+            }
 
-            if (item.shuffleable.onlyIfSingle && !IsSingle(item, node))
-                continue;
-
-            entries.Add(new ShufflableAndFollowers(item, m_followerFilter.All(node), item.gridPosition.position));
+            m_helperCellEntities.Clear();
+            m_followerFilter.AllNoAlloc(cell, m_helperCellEntities);
+            m_entries.Add(new ShufflableAndFollowers(item, m_helperCellEntities.Count > 0 ? [.. m_helperCellEntities] : null, cell.position));
         }
-
-        return entries;
     }
 
-    private bool IsSingle(GameEntity item, GameGridNode node)
+    private bool IsSingle(GameEntity item, GameGridNode cell)
     {
-        foreach (var neighbour in m_gridGraph.GetNeighbours(node))
+        foreach (var neighbour in m_gridGraph.GetNeighbours(cell))
         {
-            if (m_shufflableFilter.Blocks(neighbour))
+            m_helperCellEntities.Clear();
+            m_blockerFilter.AllNoAlloc(neighbour, m_helperCellEntities);
+            if (m_helperCellEntities.Exists(static blocker => blocker.blocker.Blocks(s_shuffleable)))
                 continue;
 
-            foreach (var other in m_matchableFilter.All(neighbour))
+            m_helperCellEntities.Clear();
+            m_matchableFilter.AllNoAlloc(neighbour, m_helperCellEntities);
+            if (m_helperCellEntities.Exists(other => other.hasGrowthLevel && item.hasGrowthLevel
+                && other.GetTemplate() == item.GetTemplate() && other.growthLevel.level == item.growthLevel.level))
             {
-                if (other.hasGrowthLevel && item.hasGrowthLevel && other.GetTemplate() != null
-                    && other.GetTemplate() == item.GetTemplate() && other.growthLevel.level == item.growthLevel.level)
-                {
-                    return false;
-                }
+                return false;
             }
         }
 
         return true;
     }
 
-    private void Shuffle(List<ShufflableAndFollowers> entries)
+    /// <summary>Draws the order of the pairs, then has each pair change places.</summary>
+    private void ShuffleOnce()
     {
-        var random = m_randomNumberGenerators.gameplay;
-        var order = new List<ShufflableAndFollowers>(entries);
-        for (var k = order.Count - 1; k >= 2; k--)
+        m_shuffled.Clear();
+        m_shuffled.AddRange(m_entries);
+        var gameplay = m_randomNumberGenerators.gameplay;
+        for (var k = m_shuffled.Count - 1; k >= 2; k--)
         {
-            var drawn = random.GetInt(k);
-            (order[0], order[drawn]) = (order[drawn], order[0]);
+            var drawn = gameplay.GetInt(k);
+            (m_shuffled[0], m_shuffled[drawn]) = (m_shuffled[drawn], m_shuffled[0]);
         }
 
-        for (var i = 0; i < order.Count; i += 2)
-        {
-            var other = i + 1 < order.Count ? order[i + 1] : order[i - 1];
-            Exchange(order[i], other);
-        }
+        for (var i = 0; i < m_shuffled.Count; i += 2)
+            Exchange(m_shuffled[i], m_shuffled[i + 1 < m_shuffled.Count ? i + 1 : i - 1]);
     }
 
-    private static void Exchange(ShufflableAndFollowers a, ShufflableAndFollowers b)
+    private void Exchange(ShufflableAndFollowers a, ShufflableAndFollowers b)
     {
-        var cellOfA = a.shufflable.gridPosition.position;
-        a.MoveTo(b.shufflable.gridPosition.position);
-        b.MoveTo(cellOfA);
+        var aCell = a.shufflable.gridPosition.position;
+        Place(a, b.shufflable.gridPosition.position);
+        Place(b, aCell);
     }
 
-    /// <summary>One shuffled item, what moves with it, and where it stood before the shuffle.</summary>
-    public sealed record ShufflableAndFollowers(GameEntity shufflable, GameEntity[] followers, Vector2Int startPosition)
+    private static void Place(ShufflableAndFollowers entry, Vector2Int cell)
     {
-        public void MoveTo(Vector2Int cell)
-        {
-            shufflable.ReplaceGridPosition(cell);
-            foreach (var follower in followers)
-                follower.ReplaceGridPosition(cell);
-        }
+        entry.shufflable.AddOrReplaceGridPosition(cell);
+        foreach (var follower in entry.followers ?? [])
+            follower.AddOrReplaceGridPosition(cell);
     }
 
-    /// <summary>The board was shuffled.</summary>
+    private void RecordMove(bool isFromBooster)
+    {
+        var move = m_playerMoveContext.CreateMove();
+        var action = m_playerMoveContext.CreatePrimaryAction<ShuffleAction>(move);
+        action.shuffleAction.isFromBooster = isFromBooster;
+        action.isFullInputLockAction = true;
+        action.AddInvolvedEntities([.. m_entries.SelectMany(entry => (GameEntity[])[entry.shufflable, .. entry.followers ?? []])]);
+    }
+
+    /// <summary>One shuffled item, the items that move with it, and where it stood before the shuffle.</summary>
+    public sealed record ShufflableAndFollowers(GameEntity shufflable, GameEntity[]? followers, Vector2Int startPosition);
+
+    /// <summary>The board was shuffled, with or without a move to show it.</summary>
     public sealed class ShuffleBoardEvent : IEvent;
 }

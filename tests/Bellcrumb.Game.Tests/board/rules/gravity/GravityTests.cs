@@ -6,12 +6,53 @@ public sealed class GravityTests
     [InlineData("1 2\n_ _", "_ _\n1 2")]
     [InlineData("1 _\nC _", "_ _\nC 1")]
     [InlineData("1 _\n# _", "_ _\n# 1")]
-    public void ItemsFall(string before, string after)
+    [InlineData("1 2\nC _", "1 _\nC 2")]
+    [InlineData("1 _\n2 _\n_ _\nC _", "_ _\n_ _\n2 _\nC 1")]
+    public void ItemsFallStraightAndSlideRoundWhatStandsWhenNothingAboveWouldFillTheCell(string before, string after)
     {
         using var board = new TestBoard(before);
 
         board.Settle();
 
         board.AssertIs(after);
+    }
+
+    [Theory]
+    [InlineData("v\n_\n_", ".\n.\n.")]
+    [InlineData("v _\nC _\n_ _", ". _\nC .\n. .")]
+    public void SpawnersRefillTheirColumnsAndWhatCanSlideFromThem(string before, string after)
+    {
+        using var board = new TestBoard(before);
+
+        board.Settle();
+
+        board.AssertIs(after);
+    }
+
+    [Fact]
+    public void ItemsFallThroughAPortal()
+    {
+        using var board = new TestBoard("1 _\nP _\n# #\np _");
+
+        board.Settle();
+
+        board.AssertIs("_ _\nP _\n# #\n1p _");
+    }
+
+    [Fact]
+    public void AFallEndsWithItsMove()
+    {
+        using var board = new TestBoard("1\n_\n_");
+
+        board.Step();
+        var item = board.ItemAt(0, 1);
+        Assert.True(item is { isFall: true, fallPath.path.Length: 2 });
+        board.Step();
+        Assert.Equal(1, board.contexts.playerMove.count - board.contexts.playerMove.GetGroup(Quenwood.Bexhold.Gameplay.PlayerMoveMatcher.GravityAction).count);
+
+        board.Settle();
+        Assert.False(item.isFall);
+        Assert.False(item.hasFallPath);
+        Assert.Equal(0, board.contexts.playerMove.count);
     }
 }
