@@ -15,9 +15,9 @@ public sealed class PlayZoneChangeTests
             3
             1
             2
-            3
-            1
             2
+            2
+            1
             3
             o
             1
@@ -44,7 +44,7 @@ public sealed class PlayZoneChangeTests
             3 1
 
             o 2
-            3 1
+            2 2
             """,
             level =>
             {
