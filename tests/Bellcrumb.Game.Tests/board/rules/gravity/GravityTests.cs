@@ -55,4 +55,23 @@ public sealed class GravityTests
         Assert.False(item.hasFallPath);
         Assert.Equal(0, board.contexts.playerMove.count);
     }
+
+    [Fact]
+    public void AFallCutShortByItsTimeLimitGoesOnInTheNextFrameAndEndsTheSame()
+    {
+        const string Column = "1\n2\n3\n1\n2\n_\n_\n_\n_\n_";
+        using var cut = new TestBoard();
+        var stopwatch = new TurnCountingStopwatch(turnsPerMillisecond: 2);
+        cut.stopwatch = stopwatch;
+        cut.Start(Column);
+
+        cut.Step();
+
+        // Ten changed cells, and the sixth read is past two milliseconds: the rest waits for the next frame.
+        Assert.Equal(6, stopwatch.turns);
+
+        // So little work a frame can leave frames without a fall, which would look settled: count the frames instead.
+        cut.Step(30);
+        cut.AssertIs("_\n_\n_\n_\n_\n1\n2\n3\n1\n2");
+    }
 }
