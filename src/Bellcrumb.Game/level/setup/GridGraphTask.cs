@@ -31,9 +31,11 @@ public sealed class GridGraphTask : IInitialiseTask, IDisposeTask
         provider.Map(new MoveToTopSolver(m_contexts, pathSolver));
         provider.Map(new SpawnSolver());
         provider.Map(new CollectionSolver());
-        provider.Map(new GeneratorSolver());
         provider.Map(new PrioritizedTargetHelper());
         provider.Map(new BoardJumpSolver());
+
+        // Made after the jump solver, which it takes at its making.
+        provider.Map(new GeneratorSolver());
         provider.Map(new AreaQuerySolver(m_contexts));
     }
 
