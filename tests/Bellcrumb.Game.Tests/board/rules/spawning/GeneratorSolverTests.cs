@@ -1,0 +1,63 @@
+using Quenwood.Bexhold.Gameplay;
+
+namespace Bellcrumb.Game.Tests.Board.Rules.Spawning;
+
+public sealed class GeneratorSolverTests
+{
+    [Fact]
+    public void AGeneratorWhoseCounterIsNotFullMakesNothingAndKeepsItsCount()
+    {
+        using var board = new TestBoard("T _ _");
+        var teapot = board.ItemAt(0, 0);
+        teapot.ReplaceCounter(3, 2);
+
+        Assert.Null(board.Get<GeneratorSolver>().Solve(teapot, board.contexts.playerMove.CreateMove(), null));
+
+        Assert.Equal(2, teapot.counter.currentCount);
+    }
+
+    [Fact]
+    public void ThrownProductsEachTakeAnotherCell()
+    {
+        using var board = new TestBoard("T _ _");
+        var teapot = board.ItemAt(0, 0);
+        teapot.ReplaceCounter(3, 3);
+
+        var action = board.Get<GeneratorSolver>().Solve(teapot, board.contexts.playerMove.CreateMove(), null)!;
+
+        Assert.Equal(0, teapot.counter.currentCount);
+        Assert.Equal([new Vector2Int(1, 0), new Vector2Int(2, 0)],
+            action.spawnedEntities.entities.Select(item => item.gridPosition.position).OrderBy(cell => cell.X));
+        Assert.True(action is { isInputLockAction: true, isPrimary: true });
+        Assert.Equal([teapot], action.involvedEntities.entities);
+    }
+
+    [Fact]
+    public void ProductsMadeBeforeTheCellsRanOutAreStillRecorded()
+    {
+        // Two lumps of sugar, and one free cell for them.
+        using var board = new TestBoard("T _");
+        var teapot = board.ItemAt(0, 0);
+        teapot.ReplaceCounter(3, 3);
+
+        var action = board.Get<GeneratorSolver>().Solve(teapot, board.contexts.playerMove.CreateMove(), null);
+
+        Assert.NotNull(action);
+        var sugar = Assert.Single(action.spawnedEntities.entities);
+        Assert.Equal(new Vector2Int(1, 0), sugar.gridPosition.position);
+        Assert.Contains(board.host.log.information, message => message.Contains("No target node found."));
+    }
+
+    [Fact]
+    public void AGeneratorThatHopsLeavesItsProductBehindAndAvoidsTheCellsAlreadyUsed()
+    {
+        using var board = new TestBoard("J _ _");
+        var toaster = board.ItemAt(0, 0);
+
+        var action = board.Get<GeneratorSolver>().Solve(toaster, board.contexts.playerMove.CreateMove(), [new Vector2Int(1, 0)])!;
+
+        Assert.Equal(new Vector2Int(2, 0), toaster.gridPosition.position);
+        var cookie = Assert.Single(action.spawnedEntities.entities);
+        Assert.Equal(new Vector2Int(0, 0), cookie.gridPosition.position);
+    }
+}
