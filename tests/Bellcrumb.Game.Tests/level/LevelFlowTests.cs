@@ -9,8 +9,7 @@ public sealed class LevelFlowTests
     {
         using var board = new TestBoard("1 2 _");
 
-        board.Step();
-        Assert.IsType<GameplayPreLevelBoostersState>(board.state);
+        // With no booster chosen, the pre-level boosters are done within the first frame.
         board.Step();
         Assert.IsType<GameplayUpdateState>(board.state);
 

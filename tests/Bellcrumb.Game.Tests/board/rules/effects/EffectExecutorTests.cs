@@ -33,9 +33,10 @@ public sealed class EffectExecutorTests
         Place(board, "placedRollingPin", 0, 1);
         board.Settle();
 
+        // The food above falls into the two cleared cells.
         board.AssertIs("""
-            1 1 1 1
-            _ 4 C _
+            _ 1 1 _
+            1 4 C 1
             1 1 1 1
             """);
     }

@@ -36,10 +36,10 @@ public sealed class PowerupTriggerTests
 
         board.Select(0, 0).Settle();
 
-        // The second burst reaches two cells further than the first could.
+        // The second burst reaches two cells further than the first could; then the food above falls.
         board.AssertIs("""
-            _ _ _ _ 1 1
             _ _ _ _ _ 1
+            _ _ _ _ 1 1
             """);
         Assert.Equal(29, board.movesLeft);
     }
@@ -55,11 +55,11 @@ public sealed class PowerupTriggerTests
 
         board.Select(1, 1).Settle();
 
-        // Two single pins make the cross blast on the tapped cell.
+        // Two single pins make the cross blast on the tapped cell, and the food left above falls into it.
         board.AssertIs("""
-            1 _ 1 1
             _ _ _ _
-            1 _ 1 1
+            _ _ 1 1
+            1 1 1 1
             """);
         Assert.Equal(29, board.movesLeft);
     }
@@ -87,9 +87,10 @@ public sealed class PowerupTriggerTests
 
         board.Select(0, 1).Settle();
 
+        // The popper's cell is filled from above.
         board.AssertIs("""
-            5 5 5 4
-            _ E3 5 4
+            _ 5 5 4
+            5 E3 5 4
             5 5 5 4
             """);
     }
