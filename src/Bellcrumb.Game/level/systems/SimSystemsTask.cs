@@ -10,6 +10,7 @@ using Quenwood.Bexhold.Gameplay.Sim.Systems.Selection;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Sizing;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Tutorial;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Entities;
 using QuenwoodShared.Cms;
 
@@ -66,7 +67,38 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new OutOfMovesSystem(contexts.playerMove))
         .Add(new LiveOpEndOfGameSystem(contexts));
 
-    protected override SystemGroup ConstructView(BexholdFeature feature) => feature;
+    protected override SystemGroup ConstructView(BexholdFeature feature) => feature
+        .Add(new ViewLockedBindingSystem(contexts.game))
+        .Add(new ViewEntityCreationSystem(contexts.game, contexts.view, contexts.playerMove))
+        .Add(new ViewEntityIconSystem(contexts))
+        .Add(new ViewMatchImpulseSystem(contexts))
+        .Add(new ViewDeathBindingSystem(contexts))
+        .Add(new ViewCreationSystem(contexts.view))
+        .Add(new ViewAnimationResetSystem(contexts.view))
+        .Add(new ViewFallSystem(contexts.game))
+        .Add(new ViewFallRemovedSystem(contexts.game))
+        .Add(new MovementTweenSystem(contexts.view))
+        .Add(new ViewHealthBindingSystem(contexts.game))
+        .Add(new ViewHealthDisplayingSystem(contexts.view))
+        .Add(new ViewCounterBindingSystem(contexts.game))
+        .Add(new ViewCounterDisplayingSystem(contexts.view))
+        .Add(new ViewSpecialEffectBindingSystem(contexts.game))
+        .Add(new ViewShrinkOthersSystem(contexts.view))
+        .Add(new StuckAtTopViewSystem(contexts.game))
+        .Add(new ViewHiddenBindingSystem(contexts.game))
+        .Add(new ViewHideSystem(contexts))
+        .Add(new ViewDisarmDropdownSystem(contexts.view))
+        .Add(new ViewImpulseSystem(contexts))
+        .Add(new ViewSizeBindingSystem(contexts))
+        .Add(new ViewPositionBindingSystem(contexts.game))
+        .Add(new ViewSizeSystem(contexts))
+        .Add(new ViewScaleSystem(contexts))
+        .Add(new ViewPositionSystem(contexts.view))
+        .Add(new ViewDeathSystem(contexts.view))
+        .Add(new TapAnimationSystem(contexts.game))
+        .Add(new ViewDepthSystem(contexts.view))
+        .Add(new ViewDepthOverrideSystem(contexts.view))
+        .Add(new ViewOffsetSystem(contexts));
 
     protected override SystemGroup ConstructEndOfFrame(BexholdFeature feature) => feature
         .Add(new CollectUnlockedDyingEntitiesSystem(contexts.game))

@@ -1,0 +1,4 @@
+namespace Quenwood.Bexhold.Data;
+
+/// <summary>Marks the object that holds an item's own look.</summary>
+public sealed class ItemContainerBehaviour : ScriptComponent;
