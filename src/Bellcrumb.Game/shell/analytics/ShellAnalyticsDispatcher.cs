@@ -3,7 +3,6 @@ using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Shell.Models;
 using QuenwoodShared;
 using QuenwoodShared.Services;
 
@@ -20,8 +19,7 @@ public sealed class ShellAnalyticsDispatcher
     [Inject] private readonly ServiceManager m_serviceManager = null!;
     [Inject] private readonly PlayerModel m_playerModel = null!;
     [Inject] private readonly SegmentationModel m_segmentationModel = null!;
-    [Inject] private readonly ModelManager m_modelManager = null!;
-
+    private bool m_haveModelsLoaded;
     private int m_unrecordedSessions;
 
     private PlayerTraits traits => m_segmentationModel.traits;
@@ -53,6 +51,7 @@ public sealed class ShellAnalyticsDispatcher
     /// </summary>
     public void OnModelsLoaded()
     {
+        m_haveModelsLoaded = true;
         traits.AddInt(PlayerTraitKeys.SessionNumber, m_unrecordedSessions);
         m_unrecordedSessions = 0;
     }
@@ -135,7 +134,7 @@ public sealed class ShellAnalyticsDispatcher
     private void OnSessionStarted(object sender, SessionStartedDelegateArgs session)
     {
         breadcrumbs.SetBreadcrumb(BreadcrumbKeys.SessionId, session.sessionId);
-        if (m_modelManager.hasLoadedLocal)
+        if (m_haveModelsLoaded)
             traits.IncrementInt(PlayerTraitKeys.SessionNumber);
         else
             m_unrecordedSessions++;

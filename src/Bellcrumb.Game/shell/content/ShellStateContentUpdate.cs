@@ -49,7 +49,7 @@ public sealed class ShellStateContentUpdate : AbstractState
         m_playerModel.abTest.AssignAllActiveTestVariants();
         m_playerModel.progression.RebuildModel();
         m_playerModel.timers.Reset();
-        m_modelManager.LoadLocal(m_modelManager.allModels);
+        m_modelManager.Load();
         m_playerModel.liveOps.EnableListeners();
         m_serviceManager.aggregates.crashReporting.SetBreadcrumb(BreadcrumbKeys.CmsVersion, service.activeManifest?.contentVersion ?? "");
         Log.MessageRelease("CMS Update: Complete");

@@ -38,17 +38,17 @@ public sealed class ShellStateLoadModels : AbstractState
             ModelPersistenceFrequencies.OnModuleChange | ModelPersistenceFrequencies.OnQuit);
 
         m_notificationModel = provider.Map(new LocalNotificationModel());
-        m_modelManager.Register(m_notificationModel, ModelPersistenceFrequencies.OnQuit);
+        m_modelManager.Register(m_notificationModel, ModelPersistenceFrequencies.OnQuit, null, ModelPersistenceFrequencies.OnDemand);
 
         m_loadingScreenModel = provider.Map(new LoadingScreenModel());
 
         m_identityLinkageModel = provider.Map(new IdentityLinkageModel());
-        m_modelManager.Register(m_identityLinkageModel, ModelPersistenceFrequencies.OnChange);
+        m_modelManager.Register(m_identityLinkageModel, ModelPersistenceFrequencies.OnChange, null, ModelPersistenceFrequencies.OnDemand);
 
         m_segmentationModel = new SegmentationModel();
         m_segmentationModel.AddRatios();
         provider.Map(m_segmentationModel);
-        m_modelManager.Register(m_segmentationModel, ModelPersistenceFrequencies.OnChange);
+        m_modelManager.Register(m_segmentationModel, ModelPersistenceFrequencies.OnChange, null, ModelPersistenceFrequencies.OnDemand);
 
         m_analyticsDispatcher = new ShellAnalyticsDispatcher();
         m_analyticsDispatcher.Init();
@@ -66,7 +66,7 @@ public sealed class ShellStateLoadModels : AbstractState
         m_segmentationModel.Initialize();
         m_notificationModel.RegisterNotificationProvider(m_playerModel);
 
-        m_modelManager.LoadLocal(m_modelManager.allModels);
+        m_modelManager.Load();
         m_analyticsDispatcher.OnModelsLoaded();
         EndState();
     }

@@ -19,6 +19,9 @@ public sealed class ModelManager
     private readonly List<IPersistentModel> m_cloudStagingModels = [];
     private readonly List<IPersistentModel> m_saveQueue = [];
 
+    /// <summary>Until every model has been read from the device once, a write would replace the save with a blank.</summary>
+    private bool m_hasLoadedLocal;
+
     public ModelManager(ServiceManager serviceManager, int saveFrequency)
     {
         m_serviceManager = serviceManager;
@@ -30,20 +33,11 @@ public sealed class ModelManager
 
     public string deviceId { get; }
 
-    /// <summary>Whether every model has been read from the device once; until then a write would replace the save with a blank.</summary>
-    public bool hasLoadedLocal { get; private set; }
-
-    public IReadOnlyList<IModel> allModels => m_allModels;
-
-    public IReadOnlyList<ICloudPersistentModel> cloudModels => m_cloudModels;
-
-    public IReadOnlyList<IPersistentModel> cloudStagingModels => m_cloudStagingModels;
-
     public void Register(
         IModel model,
         ModelPersistenceFrequencies localFlags,
-        IPersistentModel? cloudStagingModel = null,
-        ModelPersistenceFrequencies remoteFlags = ModelPersistenceFrequencies.OnDemand)
+        IPersistentModel? cloudStagingModel,
+        ModelPersistenceFrequencies remoteFlags)
     {
         m_allModels.Add(model);
         if (model is not IPersistentModel persistent)
@@ -108,14 +102,16 @@ public sealed class ModelManager
     public void Save() => SaveLocal(m_allModels.OfType<IPersistentModel>());
 
     /// <summary>
-    /// Writes the on-quit models and, once the models have been read at start-up, whatever changed since the frame's write:
+    /// Once the models have been read at start-up, writes the on-quit models and whatever changed since the frame's write:
     /// a quit during start-up or a module switch would lose those changes otherwise.
     /// </summary>
     public void OnApplicationPause()
     {
+        if (!m_hasLoadedLocal)
+            return;
+
         SaveLocal(m_saveOnQuit);
-        if (hasLoadedLocal)
-            Update();
+        Update();
     }
 
     public void OnModuleChange() => SaveLocal(m_saveOnModuleChange);
@@ -149,7 +145,7 @@ public sealed class ModelManager
         foreach (var model in models.OfType<IPersistentModel>().ToList())
             storage?.LoadModelLocal(model);
 
-        hasLoadedLocal = true;
+        m_hasLoadedLocal = true;
     }
 
     public void LoadFromDto(string modelName, QuenwoodShared.Cms.VarnelItem? dto)
