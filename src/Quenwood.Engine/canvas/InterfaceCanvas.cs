@@ -52,8 +52,9 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
     {
         get
         {
+            // A canvas that is being torn down may have lost its place under a root already.
             var root = rootCanvas;
-            if (root.m_mode == CanvasMode.Overlay)
+            if (root == null || root.m_mode == CanvasMode.Overlay)
                 return null;
 
             return root.m_camera != null ? root.m_camera : Camera.main;

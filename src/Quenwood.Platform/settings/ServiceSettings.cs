@@ -41,6 +41,9 @@ public sealed record ServiceSettings
     /// <summary>The game's ten-digit number in the application store.</summary>
     public string storeApplicationId { get; init; } = "0000000000";
 
+    /// <summary>The maker's web site, which holds the terms of service and the privacy policy.</summary>
+    public string websiteAddress { get; init; } = "https://bellcrumb.example";
+
     public IReadOnlyList<EnvironmentSettings> environments { get; init; } =
     [
         new("prod", "B311C", DefaultProjectId, "0a6be3d4-27c1-49f5-b8d0-51c3e7a94f01", "e1935b7a-4c2d-4e86-a0f9-3d68b21c5e11"),
