@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
@@ -44,7 +45,9 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         var definition = moduleData.progressionNode?.GetProgressionLevel()
             ?? throw new InvalidOperationException("A level module needs a level to play.");
         m_levelModel = LevelModelTask.MapModels(definition);
-        Injection.GetProvider(InjectionContext.Gameplay).Map(moduleData);
+        var provider = Injection.GetProvider(InjectionContext.Gameplay);
+        provider.Map(moduleData);
+        provider.Map(EntitySceneObjectPool.CreateNewInstance("[EntityView Pool]"));
     }
 
     protected override void CreateLifecycle()
