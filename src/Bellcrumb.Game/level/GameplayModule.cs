@@ -1,6 +1,5 @@
 using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
-using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
@@ -12,27 +11,31 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <summary>The module that runs one level, from the shell's switch into it until the player leaves it.</summary>
 public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
 {
-    private ModuleLoadQueue? m_loadQueue;
+    /// <summary>The device preference of vibrations; on while it is unset.</summary>
+    public const string VibrationPreference = "VibOn";
+
+    private GameplayLoadQueue? m_loadQueue;
     private GameLevelModel? m_levelModel;
 
     public GameplayModule(LevelProgressionNode? node, bool unlimitedLives, List<CurrencyId>? preLevelBoosterIds)
     {
-        moduleData.SetProgressionNode(node);
+        moduleData = new GameplayModuleData();
+        moduleData.SetLevelProgressionNode(node);
         moduleData.SetChargeLives(!unlimitedLives);
         moduleData.SetActivePreLevelBoosterIds(preLevelBoosterIds);
     }
 
-    public GameplayModuleData moduleData { get; } = new();
+    public GameplayModuleData moduleData { get; }
 
     public GameLevelModel? levelModel => m_levelModel;
 
-    /// <summary>Made on first request, with the level's controller scene as its first load.</summary>
+    /// <summary>Made on first request, with the level's controller scene as its first load, replacing the open scenes.</summary>
     public LoadQueue GetLoadQueue()
     {
         if (m_loadQueue is null)
         {
-            m_loadQueue = new ModuleLoadQueue();
-            if (CMS.settings.gameplayModule.gameplayControllerScene is { } scene)
+            m_loadQueue = new GameplayLoadQueue();
+            if (CMS.settings.gameplayModule.gameplayControllerScene?.assetReference is { } scene)
                 m_loadQueue.Add(new LoadAddressableSceneQueueItem(scene, SceneLoadMode.Single));
         }
 
@@ -42,31 +45,48 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
     /// <summary>The level's models exist before any task does, since the tasks take them from injection.</summary>
     protected override void PreInitialize()
     {
-        var definition = moduleData.progressionNode?.GetProgressionLevel()
-            ?? throw new InvalidOperationException("A level module needs a level to play.");
-        m_levelModel = LevelModelTask.MapModels(definition);
-        var provider = Injection.GetProvider(InjectionContext.Gameplay);
-        provider.Map(moduleData);
-        provider.Map(EntitySceneObjectPool.CreateNewInstance("[EntityView Pool]"));
+        var levelModelTask = new LevelModelTask(moduleData);
+        levelModelTask.Initialise();
+        m_levelModel = levelModelTask.levelModel;
+        Injection.GetProvider(InjectionContext.Gameplay).Map(moduleData);
+        Haptics.isEnabled = Preferences.GetInt(VibrationPreference, 1) == 1;
     }
 
     protected override void CreateLifecycle()
     {
-        RegisterState(ModuleLifecycle.Update, new GameplayUpdateLifecycleState());
+        if (!HasState(ModuleLifecycle.Update))
+            RegisterState(ModuleLifecycle.Update, new GameplayUpdateLifecycleState());
         base.CreateLifecycle();
     }
 
     /// <summary>In this order: each task finds, in the level's context, what those before it mapped.</summary>
     protected override void CreateTasks()
     {
+        var loadQueue = GetLoadQueue();
         AddTask(new EventDispatcherTask(InjectionContext.Gameplay));
         AddTask(new InjectionCleanupTask(InjectionContext.Gameplay));
         AddTask(new QualitySettingsTask(InjectionContext.Gameplay));
+
+        // Without graphics the level plays with no interface, HUD, loading screen or scene objects.
+        if (!Application.isBatchMode)
+        {
+            AddTask(new UiControllerTask());
+            AddTask(new GameplayLoadQueueTask(loadQueue));
+            AddTask(new GameplayLoadingScreenTask(loadQueue));
+            AddTask(new SceneObjectPoolTask(loadQueue));
+            AddTask(new GameplayHUDTask(loadQueue));
+        }
+
         AddTask(new SimContextsTask());
+        AddTask(new LiveOpsTrackerTask());
         AddTask(new PlayZoneChangeModelTask());
         AddTask(new GridGraphTask());
         AddTask(new InputTask());
+        AddTask(new ShuffleHelperTask());
         AddTask(new SimSystemsTask());
         AddTask(new BuildTestLevelTask());
+        AddTask(new GameplayRoundTask());
+        AddTask(new PreLevelBoostersTask(moduleData));
+        AddTask(new LivesTask(moduleData));
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameplayModuleData
 
     public void SetSource(string? value) => source = value;
 
-    public void SetProgressionNode(LevelProgressionNode? value) => progressionNode = value;
+    public void SetLevelProgressionNode(LevelProgressionNode? value) => progressionNode = value;
 
     public void SetChargeLives(bool value) => chargeLives = value;
 

@@ -41,7 +41,7 @@ public sealed class LevelEndTests
         var node = path.currentNode!;
         path.ProcessStep(ProgressionStep.Started, node);
         Injection.GetProvider().Map(player);
-        board.moduleData.SetProgressionNode(node);
+        board.moduleData.SetLevelProgressionNode(node);
         player.currency.lives.SetValue(2);
         var coins = player.currency.coins.GetValue();
 

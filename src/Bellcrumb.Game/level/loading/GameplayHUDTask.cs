@@ -1,0 +1,162 @@
+using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
+
+namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
+
+/// <summary>Loads the level's HUD, celebrations, popups and scenery, puts the HUD in its layer, and shows and hides it.</summary>
+public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask, IConstructTask, IEnterTask, IExitTask, IDisposeTask
+{
+    [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher;
+    [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
+    [Inject] private QuenwoodUIController m_uiController;
+
+    private GameplayHUDController? m_hudController;
+    private CelebrationController? m_celebrationController;
+    private LoadAddressableQueueItem<SceneObject>? m_controllerLoadTask;
+    private LoadAddressableQueueItem<SceneObject>? m_celebrationControllerLoadTask;
+    private BexholdUIController? m_mainUIController;
+    private IUILayer? m_gameplayHudLayer;
+    private GameplayBackgroundDefinition? m_backgroundDefinition;
+
+    public GameplayHUDController? hudController => m_hudController;
+
+    public CelebrationController? celebrationController => m_celebrationController;
+
+    public IUILayer? hudLayer => m_gameplayHudLayer;
+
+    public void Initialise()
+    {
+        Injection.Inject(this);
+        var queue = new LoadQueue();
+        var gameplay = CMS.settings.gameplayModule;
+        var ui = CMS.settings.uiSettings;
+        m_controllerLoadTask = Load(queue, gameplay.hudController);
+        Load(queue, gameplay.boostersController);
+        m_celebrationControllerLoadTask = Load(queue, gameplay.celebrationController);
+
+        var hard = m_levelModel.levelDefinition?.isHardLevel == true;
+        Load(queue, hard ? gameplay.hardQuitConfirmationPopup : gameplay.quitConfirmationPopup);
+        Load(queue, hard ? gameplay.hardSettingsPopup : gameplay.settingsPopup);
+        Load(queue, hard ? gameplay.hardEgpPopup : gameplay.egpPopup);
+        Load(queue, hard ? gameplay.freeHardEgpPopup : gameplay.freeEgpPopup);
+
+        Load(queue, gameplay.startLevelPopup);
+        Load(queue, ui.buyBoostersPopup);
+        Load(queue, ui.notEnoughCoinsPopup);
+        Load(queue, ui.outOfLivesPopup);
+        Load(queue, gameplay.egpEffectPopup);
+        Load(queue, ui.customerSupportPopup);
+
+        m_backgroundDefinition = m_levelModel.levelDefinition?.gameplayBackground ?? CMS.gameplay.gameplaySettings.defaultBackground;
+        if (m_backgroundDefinition != null)
+        {
+            Load(queue, m_backgroundDefinition.customersBackground);
+            Load(queue, m_backgroundDefinition.customerCounter);
+            Load(queue, m_backgroundDefinition.boardBackground);
+        }
+
+        foreach (var liveEvent in CMS.liveOps.eventDefinitions.GetItems())
+        {
+            LoadPlain(queue, liveEvent.winLevelEntryPointTemplate);
+            LoadPlain(queue, liveEvent.egpPopupEntryPointTemplate);
+        }
+
+        moduleLoadQueue.Add(queue);
+    }
+
+    public void Construct()
+    {
+        var sceneLayer = Scenes.Find<GameplayHudUiLayer>(includeInactive: true);
+        if (sceneLayer != null)
+        {
+            m_uiController.RegisterLayer(sceneLayer);
+            m_gameplayHudLayer = sceneLayer;
+        }
+        else
+        {
+            Log.Error("Couldn't find the Gameplay HUD Layer. The core will default to UIController's default HUD Layer");
+            m_gameplayHudLayer = m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.DefaultHUD);
+        }
+
+        m_mainUIController = Scenes.Find<BexholdUIController>(includeInactive: true);
+
+        var hud = Instantiate(m_controllerLoadTask);
+        m_hudController = hud != null ? hud.GetComponent<GameplayHUDController>() : null;
+        if (m_hudController == null)
+        {
+            Log.Error("The specified template for CMS.settings.gameplayModule.hudController does not have a GameplayHudController component.");
+            if (hud != null)
+                hud.Destroy();
+            return;
+        }
+
+        var celebrations = Instantiate(m_celebrationControllerLoadTask);
+        m_celebrationController = celebrations != null ? celebrations.GetComponent<CelebrationController>() : null;
+
+        var provider = Injection.GetProvider(InjectionContext.Gameplay);
+        provider.Map(m_hudController);
+        if (m_celebrationController != null)
+            provider.Map(m_celebrationController);
+
+        m_uiController.AddElement(m_gameplayHudLayer, m_hudController);
+        if (m_celebrationController != null)
+            m_uiController.AddElement(QuenwoodUIController.DefaultLayers.DefaultHUD, m_celebrationController);
+
+        // The booster bar has no buttons here, so none is unlocked and the path of levels takes its place.
+        m_hudController.SetBoosterUIActive(false);
+        m_hudController.SetBackground(m_backgroundDefinition);
+    }
+
+    public void Enter()
+    {
+        if (m_hudController != null)
+            m_hudController.Show();
+        if (m_celebrationController != null)
+            m_celebrationController.Show();
+        if (m_hudController != null && m_hudController.settingsButton != null)
+            m_hudController.settingsButton.Show();
+    }
+
+    public void Exit()
+    {
+        if (m_celebrationController != null)
+            m_celebrationController.Hide();
+        if (m_hudController != null)
+            m_hudController.Hide();
+    }
+
+    public void Dispose()
+    {
+        if (m_gameplayHudLayer is GameplayHudUiLayer own)
+            m_uiController.UnregisterLayer(own);
+        if (m_hudController != null)
+            m_hudController.sceneObject.Destroy();
+        if (m_celebrationController != null)
+            m_celebrationController.sceneObject.Destroy();
+    }
+
+    private static LoadAddressableQueueItem<SceneObject>? Load(LoadQueue queue, VarnelAssetReferenceWrapper? reference)
+    {
+        if (reference?.assetReference is not { } asset)
+            return null;
+
+        var item = new LoadAddressableQueueItem<SceneObject>(asset);
+        queue.Add(item);
+        return item;
+    }
+
+    private static void LoadPlain(LoadQueue queue, VarnelAssetReferenceWrapper? reference)
+    {
+        if (reference?.assetReference is { } asset)
+            queue.Add(new LoadAddressableQueueItem(asset));
+    }
+
+    private static SceneObject? Instantiate(LoadAddressableQueueItem<SceneObject>? load)
+    {
+        var template = load?.Asset;
+        return template != null ? SceneObject.Instantiate(template) : null;
+    }
+}

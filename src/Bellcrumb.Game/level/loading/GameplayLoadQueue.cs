@@ -1,0 +1,162 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.CMSData.LiveOps;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+
+namespace Quenwood.Bexhold.Gameplay;
+
+/// <summary>Everything a level may show, loaded before it starts: board items, customers, the HUD and its popups.</summary>
+public sealed class GameplayLoadQueue : ModuleLoadQueue
+{
+    private const int ParallelBoardItemLoads = 10;
+
+    [Inject(optional = true)] private LiveOpsModel? m_liveOpsModel;
+
+    private readonly OrderedDictionary<string, GameEntityDefinition> m_gameEntityDefinitions = [];
+    private readonly OrderedDictionary<string, ViewEntityDefinition> m_viewEntityDefinitions = [];
+
+    public GameplayLoadQueue() => Injection.Inject(this);
+
+    public LoadQueue boardItems { get; private set; } = new();
+
+    public LoadAddressableQueueItem? CoreHudUi { get; private set; }
+
+    public LoadAddressableQueueItem? winPopup { get; private set; }
+
+    public LoadAddressableQueueItem? losePopup { get; private set; }
+
+    public LoadAddressableQueueItem? winPopupHard { get; private set; }
+
+    public LoadAddressableQueueItem? losePopupHard { get; private set; }
+
+    public IReadOnlyDictionary<string, GameEntityDefinition> gameEntityDefinitions => m_gameEntityDefinitions;
+
+    public IReadOnlyDictionary<string, ViewEntityDefinition> viewEntityDefinitions => m_viewEntityDefinitions;
+
+    public void QueueHudItems()
+    {
+        var gameplay = CMS.settings.gameplayModule;
+        var ui = CMS.settings.uiSettings;
+        CoreHudUi = AddLoad(gameplay.hudController);
+        winPopup = AddLoad(gameplay.winPopup);
+        losePopup = AddLoad(ui.preLevelPopup);
+        winPopupHard = AddLoad(gameplay.hardWinPopup);
+        losePopupHard = AddLoad(ui.preLevelPopupHard);
+    }
+
+    /// <summary>Every item template that the level can put on its board, each once, with the views and sequences they use.</summary>
+    public void QueueBoardItems()
+    {
+        var levelModel = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
+        boardItems = new LoadQueue { concurrentItems = ParallelBoardItemLoads };
+
+        AddAll(levelModel.levelDefinition?.growthSequence?.entities);
+        foreach (var area in levelModel.GetAllAreas())
+        {
+            AddAll(area.growthSequence?.entities);
+            AddItemsFromPredefinedSpawner(area);
+            foreach (var item in area.GetLayoutItems())
+                AddBoardItem(item);
+        }
+
+        if (m_liveOpsModel?.GetRunningBoardCollectionEvent()?.eventDefinition is BoardCollectionLiveOpEventDefinition liveEvent)
+            AddIfNotExists(m_gameEntityDefinitions, liveEvent.gameEntityToBeSpawned);
+
+        AddAll(CMS.gameplay.alwaysLoadGameEntities);
+        foreach (var view in CMS.gameplay.alwaysLoadViewEntities)
+            AddIfNotExists(m_viewEntityDefinitions, view);
+        foreach (var view in CMS.gameplay.viewEntities.GetItems())
+        {
+            if (view.id.StartsWith("sequence", StringComparison.Ordinal))
+                AddIfNotExists(m_viewEntityDefinitions, view);
+        }
+
+        foreach (var entity in m_gameEntityDefinitions.Values)
+        {
+            AddAssetReferences(entity.GetAssetReferenceWrappers());
+            if (entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity is { } view)
+                AddIfNotExists(m_viewEntityDefinitions, view);
+        }
+
+        foreach (var view in m_viewEntityDefinitions.Values)
+        {
+            AddAssetReferences(view.GetAssetReferenceWrappers());
+            if (view.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity is { } tile)
+                AddAssetReferences(tile.GetAssetReferenceWrappers());
+        }
+
+        Add(boardItems);
+    }
+
+    /// <summary>The customers of the level's waves, in wave order.</summary>
+    public void QueueHudCharacters()
+    {
+        var customers = new LoadQueue();
+        var levelModel = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
+        foreach (var wave in levelModel.waves.GetAllWaves())
+        {
+            if (wave.customer?.customerTemplate?.assetReference is { } template)
+                customers.Add(new LoadAddressableQueueItem<SceneObject>(template));
+        }
+
+        Add(customers);
+    }
+
+    public void AddBoardItem(LevelLayoutItem? item)
+    {
+        if (item is not GameEntityLevelLayoutItem { entity: { } entity } placed)
+            return;
+
+        AddIfNotExists(m_gameEntityDefinitions, entity);
+        if (entity.GetComponentDefinition<GeneratorComponent.Definition>() is not { } generator)
+            return;
+
+        var source = placed.generatorOverride ?? generator.generatorSpawn;
+        AddAll(source.FindAllNestedGameEntities());
+    }
+
+    public void AddAssetReferences(IEnumerable<VarnelAssetReferenceWrapper> wrappers)
+    {
+        foreach (var wrapper in wrappers)
+            boardItems.Add(new LoadAddressableQueueItem(wrapper));
+    }
+
+    public void AddItemsFromPredefinedSpawner(LevelArea area)
+    {
+        foreach (var weighted in area.growthSequenceSpawner?.weightedPredefinedSpawns ?? [])
+        {
+            foreach (var spawn in weighted.predefinedSpawn?.spawns ?? [])
+            {
+                var entity = spawn switch
+                {
+                    HealthSpawnDefinition health => health.entityDefinition,
+                    EntitySpawnDefinition plain => plain.entityDefinition,
+                    _ => null,
+                };
+                AddIfNotExists(m_gameEntityDefinitions, entity);
+            }
+        }
+    }
+
+    public static void AddIfNotExists<T>(OrderedDictionary<string, T> map, T? definition) where T : VarnelIdentifiedItem
+    {
+        if (definition != null)
+            map.TryAdd(definition.id, definition);
+    }
+
+    private void AddAll(IEnumerable<GameEntityDefinition?>? entities)
+    {
+        foreach (var entity in entities ?? [])
+            AddIfNotExists(m_gameEntityDefinitions, entity);
+    }
+
+    private LoadAddressableQueueItem AddLoad(VarnelAssetReferenceWrapper? reference)
+    {
+        var item = new LoadAddressableQueueItem(reference?.assetReference);
+        Add(item);
+        return item;
+    }
+}
