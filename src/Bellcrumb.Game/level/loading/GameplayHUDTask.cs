@@ -140,7 +140,7 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
 
     private static LoadAddressableQueueItem<SceneObject>? Load(LoadQueue queue, VarnelAssetReferenceWrapper? reference)
     {
-        if (reference?.assetReference is not { } asset)
+        if (reference?.assetReference is not { isEmpty: false } asset)
             return null;
 
         var item = new LoadAddressableQueueItem<SceneObject>(asset);
@@ -150,7 +150,7 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
 
     private static void LoadPlain(LoadQueue queue, VarnelAssetReferenceWrapper? reference)
     {
-        if (reference?.assetReference is { } asset)
+        if (reference?.assetReference is { isEmpty: false } asset)
             queue.Add(new LoadAddressableQueueItem(asset));
     }
 

@@ -121,7 +121,10 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
     public void AddAssetReferences(IEnumerable<VarnelAssetReferenceWrapper> wrappers)
     {
         foreach (var wrapper in wrappers)
-            boardItems.Add(new LoadAddressableQueueItem(wrapper));
+        {
+            if (wrapper.assetReference is { isEmpty: false } asset)
+                boardItems.Add(new LoadAddressableQueueItem(asset));
+        }
     }
 
     public void AddItemsFromPredefinedSpawner(LevelArea area)
@@ -153,9 +156,13 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
             AddIfNotExists(m_gameEntityDefinitions, entity);
     }
 
-    private LoadAddressableQueueItem AddLoad(VarnelAssetReferenceWrapper? reference)
+    /// <summary>A template that the settings leave unset is not loaded, as its load would fail the whole level's.</summary>
+    private LoadAddressableQueueItem? AddLoad(VarnelAssetReferenceWrapper? reference)
     {
-        var item = new LoadAddressableQueueItem(reference?.assetReference);
+        if (reference?.assetReference is not { isEmpty: false } asset)
+            return null;
+
+        var item = new LoadAddressableQueueItem(asset);
         Add(item);
         return item;
     }

@@ -20,10 +20,14 @@ public sealed class SceneObjectPoolTask(LoadQueue moduleLoadQueue) : IConstructT
         if (m_loadQueue == null)
             return;
 
+        // Items also load their HUD pictures and plain assets, which are no pool's templates.
         foreach (var item in m_loadQueue.boardItems.GetItems())
         {
-            if (item is ILoadAddressableQueueItem { state: ExecutionQueueState.Completed, assetReference: { } reference })
+            if (item is ILoadAddressableQueueItem { state: ExecutionQueueState.Completed, assetReference: { } reference }
+                && reference.asset is SceneObject template && template.GetComponent<EntitySceneObject>() != null)
+            {
                 pool.Register(reference);
+            }
         }
     }
 

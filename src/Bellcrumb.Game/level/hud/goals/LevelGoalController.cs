@@ -161,7 +161,10 @@ public class LevelGoalController : ScriptComponent
             return;
         }
 
-        var look = entity.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        // Food keeps its looks on its view, like the board does.
+        var look = entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
+            ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity
+                ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
         if (look?.ui_template is not { } reference)
         {
             Log.Error($"EntityDefinition {entity.id} does not have a specified UI Template");
