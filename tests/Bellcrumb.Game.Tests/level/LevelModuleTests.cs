@@ -32,7 +32,7 @@ public sealed class LevelModuleTests : IDisposable
         m_player.Reset();
         shell.Map(m_player);
 
-        Assets.LoadScene("boot");
+        Assets.LoadScene("interface");
         var ui = Scenes.Find<BexholdUIController>()!;
         ui.Initialize();
         shell.Map(ui);
