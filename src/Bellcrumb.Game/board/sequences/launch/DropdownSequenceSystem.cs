@@ -3,19 +3,9 @@ using Quenwood.Engine.Entities;
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 
 /// <summary>Plays the break of a dropdown item.</summary>
-public sealed class DropdownSequenceSystem(PlayerMoveContext playerMove, ViewContext view) : AbstractSequenceLaunchSystem(playerMove, view)
+public sealed class DropdownSequenceSystem(PlayerMoveContext playerMove, ViewContext view)
+    : AbstractFixedSequenceLaunchSystem(playerMove, view, "sequence-dropdown-DropdownBreakItem")
 {
-    private readonly string m_sequenceEntityName = "sequence-dropdown-DropdownBreakItem";
-
-    protected override void Execute(List<PlayerMoveEntity> entities)
-    {
-        if (FindDefinition(m_sequenceEntityName) is not { } definition)
-            return;
-
-        foreach (var action in entities)
-            Launch(definition, action);
-    }
-
     protected override Collector<PlayerMoveEntity> GetTrigger(Context<PlayerMoveEntity> context) =>
         context.CreateCollector(PlayerMoveMatcher.DropdownItemAction);
 

@@ -3,19 +3,9 @@ using Quenwood.Engine.Entities;
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 
 /// <summary>Plays a powerup set off where it stands.</summary>
-public sealed class OnBoardPowerupActivationSequenceSystem(PlayerMoveContext playerMove, ViewContext view) : AbstractSequenceLaunchSystem(playerMove, view)
+public sealed class OnBoardPowerupActivationSequenceSystem(PlayerMoveContext playerMove, ViewContext view)
+    : AbstractFixedSequenceLaunchSystem(playerMove, view, "sequence-PowerupOnBoardActivation")
 {
-    private readonly string m_sequenceEntityName = "sequence-PowerupOnBoardActivation";
-
-    protected override void Execute(List<PlayerMoveEntity> entities)
-    {
-        if (FindDefinition(m_sequenceEntityName) is not { } definition)
-            return;
-
-        foreach (var action in entities)
-            Launch(definition, action);
-    }
-
     protected override Collector<PlayerMoveEntity> GetTrigger(Context<PlayerMoveEntity> context) =>
         context.CreateCollector(PlayerMoveMatcher.OnBoardPowerupActivationAction);
 
