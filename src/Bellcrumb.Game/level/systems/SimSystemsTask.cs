@@ -71,10 +71,15 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new ViewLockedBindingSystem(contexts.game))
         .Add(new ViewEntityCreationSystem(contexts.game, contexts.view, contexts.playerMove))
         .Add(new ViewEntityIconSystem(contexts))
+        .Add(ConstructTimelineSequences(new BexholdFeature("Timeline Sequences")))
         .Add(new ViewMatchImpulseSystem(contexts))
         .Add(new ViewDeathBindingSystem(contexts))
         .Add(new ViewCreationSystem(contexts.view))
         .Add(new ViewAnimationResetSystem(contexts.view))
+        .Add(new ViewSequencePlaySystem(contexts.view))
+        .Add(new ViewSequenceUpdateSystem(contexts.view))
+        .Add(new ViewSequenceCompleteCheckSystem(contexts.view, contexts.input))
+        .Add(new ViewSequenceUnlockingSystem(contexts.view, contexts.input))
         .Add(new ViewFallSystem(contexts.game))
         .Add(new ViewFallRemovedSystem(contexts.game))
         .Add(new MovementTweenSystem(contexts.view))
@@ -116,4 +121,27 @@ public class SimSystemsTask : AbstractSystemsTask
         feature.Add(new LevelEndingCompletedSystem(contexts.playerMove, contexts.game));
 
     protected override SystemGroup ConstructLevelCelebration(BexholdFeature feature) => feature.Add(new WinCelebrationSystem(contexts));
+
+    /// <summary>The launchers, in the order in which an action that several of them want gets the first one's sequence.</summary>
+    private BexholdFeature ConstructTimelineSequences(BexholdFeature feature)
+    {
+        feature
+            .Add(new ViewMatchSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ViewMoveToTopSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ViewDropdownCollectionEffectSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new FeedmeCompleteSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ShuffleSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ViewBoosterSystem(contexts.playerMove, contexts.view, contexts.game, contexts.input))
+            .Add(new OnBoardPowerupActivationSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ViewSpecialEffectSpawnPowerupSystem(contexts))
+            .Add(new ViewChickenTimerEffectSystem(contexts))
+            .Add(new ViewHammerEffectSystem(contexts))
+            .Add(new ViewBoardBlastEffectSequenceSystem(contexts))
+            .Add(new ViewSpecialEffectSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ViewSwapTilesSystem(contexts.playerMove, contexts.view, contexts.input))
+            .Add(new CollectionSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new DropdownSequenceSystem(contexts.playerMove, contexts.view))
+            .Add(new ExpansionSequenceSystem(contexts));
+        return feature;
+    }
 }

@@ -8,6 +8,7 @@ public sealed class ViewSequenceFactory(ViewContext context)
     public ViewEntity CreateSequence(ViewEntityDefinition? entityDefinition, PlayerMoveEntity moveAction)
     {
         var sequence = context.CreateEntity(entityDefinition);
+        sequence.UnlockAll();
         sequence.isTimelineSequence = true;
         sequence.AddTimelineSequenceAction(0, moveAction);
         moveAction.AddOrReplaceSequenceOwner(sequence);

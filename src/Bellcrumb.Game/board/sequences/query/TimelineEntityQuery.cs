@@ -1,0 +1,71 @@
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Filters;
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Selectors;
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Sources;
+
+namespace Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery;
+
+/// <summary>The board items that a track of a move's animation acts on, as stored with the track.</summary>
+public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
+{
+    [Serialized] private TimelineQueryData m_data = new();
+    [Serialized] private TimelineQueryData[]? m_nestedQueries;
+
+    public TimelineEntityQuery()
+    {
+    }
+
+    public TimelineEntityQuery(TimelineQueryData data, params TimelineQueryData[] nestedQueries)
+    {
+        m_data = data;
+        m_nestedQueries = nestedQueries;
+    }
+
+    public TimelineQueryData data => m_data;
+
+    public TimelineEntityQueryEntry[] GetSources() => m_data.GetSources();
+
+    public TimelineEntityQueryEntry[] GetSelectors() => m_data.GetSelectors();
+
+    public TimelineEntityQueryEntry[] GetFilters() => m_data.GetFilters();
+
+    public TimelineQueryResult Evaluate(PlayerMoveEntity moveAction) => Evaluate(m_data, moveAction, null);
+
+    public TimelineQueryResult Evaluate(PlayerMoveEntity moveAction, IQueryExecutionListener? listener) =>
+        Evaluate(m_data, moveAction, listener);
+
+    public TimelineQueryResult Evaluate(TimelineQueryData query, PlayerMoveEntity moveAction, IQueryExecutionListener? listener)
+    {
+        query.rootQuery = this;
+        var state = new TimelineQueryState(moveAction, this, listener);
+        var sources = query.GetSources();
+        if (sources.Length == 0)
+        {
+            state.sources.Add(moveAction);
+        }
+        else
+        {
+            foreach (var entry in sources)
+                TimelineEntityQuerySources.GetItem(entry.itemId)?.Evaluate(state, entry);
+            if (state.sources.Count == 0)
+                return TimelineQueryResult.Null;
+        }
+
+        foreach (var entry in query.GetSelectors())
+            TimelineEntityQuerySelectors.GetItem(entry.itemId)?.Evaluate(state, entry);
+
+        state.filteredEntities.AddRange(state.selectedEntities);
+        foreach (var entry in query.GetFilters())
+            TimelineEntityQueryFilters.GetItem(entry.itemId)?.Evaluate(state, entry);
+
+        return new TimelineQueryResult(state);
+    }
+
+    /// <summary>The nested query with that id; ids of 0 or less find none.</summary>
+    public TimelineQueryData? GetNestedQuery(int id)
+    {
+        if (id <= 0 || m_nestedQueries == null)
+            return null;
+
+        return Array.Find(m_nestedQueries, nested => nested.id == id);
+    }
+}
