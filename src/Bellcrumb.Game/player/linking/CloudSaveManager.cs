@@ -23,7 +23,6 @@ public sealed partial class CloudSaveManager
     [Inject] private ServiceManager m_serviceManager = null!;
     [Inject] private PlayerModel m_playerModel = null!;
     [Inject] private ModelManager m_modelManager = null!;
-    [Inject] private ModuleManager? m_moduleManager;
     [Inject] private EventDispatcher? m_eventDispatcher;
 
     private LoadQueue? m_loadQueue;
