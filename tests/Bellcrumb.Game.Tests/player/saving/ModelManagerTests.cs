@@ -64,7 +64,7 @@ public sealed class ModelManagerTests : PlayerTest
     public void ACloudSaveWritesOnlyOverACopyThatIsThisDevicesAndNotNewer(
         string remoteDevice, long remoteNumber, bool remoteForce, long localNumber, bool otherDevice, bool newer, bool forced)
     {
-        PutCloudCopy(remoteDevice, remoteNumber, remoteForce, coins: 42);
+        device.PutCloudCopy(remoteDevice, remoteNumber, remoteForce, coins: 42);
         device.player.cloudSaveSequenceNumber = localNumber;
 
         var outcome = CloudSave();
@@ -104,7 +104,7 @@ public sealed class ModelManagerTests : PlayerTest
     [InlineData(6, true)]
     public void ChoosingThisDevicesDataLetsOneSaveWithinFiveMinutesSkipTheCheck(int minutesLater, bool checks)
     {
-        PutCloudCopy("elsewhere", 9, false, coins: 42);
+        device.PutCloudCopy("elsewhere", 9, false, coins: 42);
         Assert.NotNull(CloudSave().results);
         device.models.ChooseLocalModelsOverCloud();
         clock.Advance(TimeSpan.FromMinutes(minutesLater));
@@ -149,7 +149,7 @@ public sealed class ModelManagerTests : PlayerTest
     [Fact]
     public void ACommitTakesOverOnlyWhatTheLastSuccessfulLoadReturned()
     {
-        PutCloudCopy("elsewhere", 3, false, coins: 42);
+        device.PutCloudCopy("elsewhere", 3, false, coins: 42);
         Load();
         Assert.Equal(42, device.staging.currency.coins.GetValue());
 
@@ -162,7 +162,7 @@ public sealed class ModelManagerTests : PlayerTest
         Assert.True(device.StepUntil(() => !device.models.isBusy));
         Assert.Equal(800, device.coins);
 
-        PutCloudCopy("elsewhere", 3, false, coins: 42);
+        device.PutCloudCopy("elsewhere", 3, false, coins: 42);
         Assert.True(Load());
         device.models.CommitCloudLoadedModels(reloadMeta: false);
         Assert.Equal(42, device.coins);
@@ -178,7 +178,7 @@ public sealed class ModelManagerTests : PlayerTest
         Assert.NotNull(device.player);
         var definitions = CMS.settings.timerDefinitions;
         Assert.NotNull(device.staging.timers.StartTimer(definitions.GetById("unlimitedLives1Hour")!));
-        PutCloudCopy("elsewhere", 1, false, coins: 42);
+        device.PutCloudCopy("elsewhere", 1, false, coins: 42);
         Assert.NotNull(device.player.timers.StartTimer(definitions.GetById("unlimitedLives30Minutes")!));
 
         Load();
@@ -203,18 +203,6 @@ public sealed class ModelManagerTests : PlayerTest
         device.models.CloudSave(args => outcome = args);
         Assert.True(device.StepUntil(() => outcome is not null));
         return outcome!.Value;
-    }
-
-    /// <summary>Writes the staging model's record as the cloud's copy, as another device would.</summary>
-    private void PutCloudCopy(string deviceId, long number, bool force, float coins)
-    {
-        var copy = device.staging;
-        copy.currency.coins.SetValue(coins);
-        copy.cloudSaveSequenceNumber = number;
-        copy.lastSavedDeviceId = deviceId;
-        copy.forceRemoteLoad = force;
-        var write = device.services.GetService<ICloudModelStorageService>()!.SaveModelsCloud([copy]);
-        Assert.True(device.StepUntil(() => write.isComplete) && write.isSuccess);
     }
 
     private float CloudCoins()
