@@ -3,35 +3,35 @@ using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.Shell.Models;
 
-/// <summary>Decides when each model of the player's state is written to the device and read back from it.</summary>
-public sealed class ModelManager
+/// <summary>Decides when each model of the player's state is written to and read from the device, and the cloud.</summary>
+public sealed partial class ModelManager
 {
-    private const string LocalStorageChangeKey = "LocalStorage";
-
     private readonly ServiceManager m_serviceManager;
-    private readonly List<IModel> m_allModels = [];
+    private readonly List<IModel> m_models = [];
     private readonly List<IPersistentModel> m_saveOnQuit = [];
     private readonly List<IPersistentModel> m_saveOnModuleChange = [];
-    private readonly List<IPersistentModel> m_savePeriodically = [];
-    private readonly List<ICloudPersistentModel> m_cloudModels = [];
-    private readonly List<ICloudPersistentModel> m_cloudSaveOnQuit = [];
-    private readonly List<ICloudPersistentModel> m_cloudSaveOnModuleChange = [];
-    private readonly List<IPersistentModel> m_cloudStagingModels = [];
+    private readonly List<IPersistentModel> m_savePeriodic = [];
     private readonly List<IPersistentModel> m_saveQueue = [];
 
-    /// <summary>Until every model has been read from the device once, a write would replace the save with a blank.</summary>
+    // Until the first load, what is queued is a blank model, which would overwrite the player's save.
     private bool m_hasLoadedLocal;
+
+    [Inject] private EventDispatcher? m_eventDispatcher;
 
     public ModelManager(ServiceManager serviceManager, int saveFrequency)
     {
+        Injection.Inject(this);
         m_serviceManager = serviceManager;
-        this.saveFrequency = Math.Max(1, saveFrequency);
+        this.saveFrequency = Math.Max(saveFrequency, 1);
         deviceId = Device.facts.uniqueIdentifier;
     }
 
     public int saveFrequency { get; }
 
+    /// <summary>This device, as the cloud copy names the device that last wrote it.</summary>
     public string deviceId { get; }
+
+    private ILocalStorageService? localStorage => m_serviceManager.GetService<ILocalStorageService>();
 
     public void Register(
         IModel model,
@@ -39,15 +39,15 @@ public sealed class ModelManager
         IPersistentModel? cloudStagingModel,
         ModelPersistenceFrequencies remoteFlags)
     {
-        m_allModels.Add(model);
+        m_models.Add(model);
         if (model is not IPersistentModel persistent)
             return;
 
-        if (cloudStagingModel is not null)
-            m_cloudStagingModels.Add(cloudStagingModel);
+        if (cloudStagingModel is ICloudPersistentModel staging)
+            m_cloudStagingModels.Add(staging);
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.OnChange))
-            persistent.onChange += SaveOnChange;
+            model.onChange += SaveOnChange;
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.OnQuit))
             m_saveOnQuit.Add(persistent);
@@ -55,7 +55,7 @@ public sealed class ModelManager
         if (localFlags.HasFlag(ModelPersistenceFrequencies.OnModuleChange))
             m_saveOnModuleChange.Add(persistent);
 
-        if (persistent is ICloudPersistentModel cloud)
+        if (model is ICloudPersistentModel cloud)
         {
             m_cloudModels.Add(cloud);
             if (remoteFlags.HasFlag(ModelPersistenceFrequencies.OnQuit))
@@ -66,17 +66,18 @@ public sealed class ModelManager
         }
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.Periodic))
-            m_savePeriodically.Add(persistent);
+            m_savePeriodic.Add(persistent);
     }
 
+    /// <summary>Undoes the local part of a registration; the cloud lists keep the model.</summary>
     public void Deregister(IModel model, ModelPersistenceFrequencies localFlags, ModelPersistenceFrequencies remoteFlags)
     {
-        m_allModels.Remove(model);
+        m_models.Remove(model);
         if (model is not IPersistentModel persistent)
             return;
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.OnChange))
-            persistent.onChange -= SaveOnChange;
+            model.onChange -= SaveOnChange;
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.OnQuit))
             m_saveOnQuit.Remove(persistent);
@@ -85,43 +86,45 @@ public sealed class ModelManager
             m_saveOnModuleChange.Remove(persistent);
 
         if (localFlags.HasFlag(ModelPersistenceFrequencies.Periodic))
-            m_savePeriodically.Remove(persistent);
+            m_savePeriodic.Remove(persistent);
     }
 
-    /// <summary>Writes the models that changed during the frame, once each, in the order in which they first changed.</summary>
+    public void SaveOnChange(IModel model)
+    {
+        if (model is IPersistentModel persistent && !m_saveQueue.Contains(persistent))
+            m_saveQueue.Add(persistent);
+    }
+
+    /// <summary>Writes, at the end of the frame, every model that changed during it.</summary>
     public void Update()
     {
-        if (m_saveQueue.Count == 0)
-            return;
-
-        IPersistentModel[] queued = [.. m_saveQueue];
-        m_saveQueue.Clear();
-        SaveLocal(queued);
+        if (m_saveQueue.Count > 0)
+            WriteQueue();
     }
 
-    public void Save() => SaveLocal(m_allModels.OfType<IPersistentModel>());
+    public void Save() => SaveLocal(m_models);
 
-    /// <summary>
-    /// Once the models have been read at start-up, writes the on-quit models and whatever changed since the frame's write:
-    /// a quit during start-up or a module switch would lose those changes otherwise.
-    /// </summary>
+    /// <summary>The application is leaving the screen, and may not come back: what is queued is written now.</summary>
     public void OnApplicationPause()
     {
         if (!m_hasLoadedLocal)
             return;
 
         SaveLocal(m_saveOnQuit);
-        Update();
+        WriteQueue();
     }
 
     public void OnModuleChange() => SaveLocal(m_saveOnModuleChange);
 
-    public void OnPeriodicSave() => SaveLocal(m_savePeriodically);
+    public void OnPeriodicSave() => SaveLocal(m_savePeriodic);
 
-    public void SaveLocal(IEnumerable<IPersistentModel> models)
+    public void SaveLocal(IEnumerable<IModel> models)
     {
-        foreach (var model in models.ToList())
-            SaveLocal(model);
+        foreach (var model in models.ToArray())
+        {
+            if (model is IPersistentModel persistent)
+                SaveLocal(persistent);
+        }
     }
 
     public void SaveLocal(IPersistentModel model)
@@ -132,33 +135,39 @@ public sealed class ModelManager
             cloud.forceRemoteLoad = false;
         }
 
-        m_serviceManager.GetService<ILocalStorageService>()?.SaveModelLocal(model);
-        model.HandleChanges(LocalStorageChangeKey);
+        localStorage?.SaveModelLocal(model);
+        model.HandleChanges(ModelChangeObserverKeys.LocalStorage);
     }
 
-    public void Load() => LoadLocal(m_allModels);
+    public void Load() => LoadLocal(m_models);
 
-    /// <summary>A model without a saved file loads an empty record and is reset.</summary>
     public void LoadLocal(IEnumerable<IModel> models)
     {
-        var storage = m_serviceManager.GetService<ILocalStorageService>();
-        foreach (var model in models.OfType<IPersistentModel>().ToList())
-            storage?.LoadModelLocal(model);
+        foreach (var model in models.ToArray())
+        {
+            if (model is IPersistentModel persistent)
+                localStorage?.LoadModelLocal(persistent);
+        }
 
         m_hasLoadedLocal = true;
     }
 
-    public void LoadFromDto(string modelName, QuenwoodShared.Cms.VarnelItem? dto)
+    public void LoadFromDto(string modelName, QuenwoodShared.Cms.VarnelItem record)
     {
-        foreach (var model in m_allModels.OfType<IPersistentModel>().Where(model => model.name == modelName).ToList())
-            model.LoadFromDto(dto);
+        foreach (var model in m_models)
+        {
+            if (model is IPersistentModel persistent && model.name == modelName)
+                persistent.LoadFromDto(record);
+        }
     }
 
-    public void Reset() => m_allModels.ForEach(static model => model.Reset());
+    public void Reset() => m_models.ForEach(static model => model.Reset());
 
-    private void SaveOnChange(IModel model)
+    private void WriteQueue()
     {
-        if (model is IPersistentModel persistent && !m_saveQueue.Contains(persistent))
-            m_saveQueue.Add(persistent);
+        IPersistentModel[] queued = [.. m_saveQueue];
+        m_saveQueue.Clear();
+        foreach (var model in queued)
+            SaveLocal(model);
     }
 }

@@ -1,6 +1,6 @@
 namespace Quenwood.Bexhold.Shell.Models;
 
-/// <summary>When a registered model is written. Only the bits of the first four members are read.</summary>
+/// <summary>When a registered model is written. Registration reads only the bits of 1, 2, 4 and 8.</summary>
 [Flags]
 public enum ModelPersistenceFrequencies
 {
@@ -10,6 +10,6 @@ public enum ModelPersistenceFrequencies
     OnChange = 4,
     OnQuit = 8,
 
-    /// <summary>Holds the bits of <see cref="Periodic"/> and <see cref="OnChange"/> besides its own, as stored lists expect.</summary>
+    // Stored with this value; it is the bits of Periodic, OnChange and 16, and no registration asks for it.
     OnResume = 22,
 }

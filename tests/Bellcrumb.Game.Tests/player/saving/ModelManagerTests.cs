@@ -1,0 +1,213 @@
+using QuenwoodShared.Cms;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell.Models;
+using Quenwood.Platform.Backend;
+using QuenwoodShared.Services;
+using static Quenwood.Bexhold.Shell.Models.ModelManager;
+
+namespace Bellcrumb.Game.Tests.Player;
+
+public sealed class ModelManagerTests : PlayerTest
+{
+    [Fact]
+    public void ChangesOfAFrameAreWrittenOnceAtItsEndWithTheSaveStamped()
+    {
+        var disk = new FailingDisk("none", isPowerCut: false);
+        device.host.runtime.services.Set<SaveDisk>(disk);
+        device.player.forceRemoteLoad = true;
+        device.player.currency.coins.AddToValue(1);
+        device.player.currency.stars.AddToValue(2);
+        device.player.currency.hasUsedFreeEgp = true;
+        Assert.Empty(disk.steps);
+
+        device.models.Update();
+        Assert.Single(disk.steps, step => step == "Move");
+        Assert.Equal(clock.utcNow.UtcDateTime, device.player.lastSavedDateTime);
+        Assert.False(device.player.forceRemoteLoad);
+        device.models.Update();
+        Assert.Single(disk.steps, step => step == "Move");
+
+        var saved = Restart().player;
+        Assert.Equal((501f, 2f, true), (saved.currency.coins.GetValue(), saved.currency.stars.GetValue(), saved.currency.hasUsedFreeEgp));
+    }
+
+    [Fact]
+    public void PausingWritesWhatIsQueuedButNeverBeforeTheFirstLoad()
+    {
+        device.player.currency.coins.AddToValue(7);
+        device.models.OnApplicationPause();
+        Assert.Equal(507, Restart().player.currency.coins.GetValue());
+
+        // A second start-up, paused before it has read the save: its blank player must not replace the file.
+        var blank = new PlayerModel();
+        blank.Initialize();
+        var manager = new ModelManager(device.services, saveFrequency: 10);
+        manager.Register(blank, ModelPersistenceFrequencies.OnChange, null, ModelPersistenceFrequencies.OnDemand);
+        blank.currency.lives.AddToValue(-1);
+        manager.OnApplicationPause();
+        Assert.Equal(507, Restart().player.currency.coins.GetValue());
+    }
+
+    public static TheoryData<string, long, bool, long, bool, bool, bool> conflicts => new()
+    {
+        // remote device, remote number, remote asks to be taken, local number: different device, newer, forced
+        { "elsewhere", 5, false, 3, true, true, false },
+        { "device", 7, false, 7, false, false, false },
+        { "", 4, false, 4, false, false, false },
+        { "", 5, false, 4, false, true, false },
+        { "device", 2, true, 2, false, false, true },
+        { "elsewhere", 1, false, 9, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(conflicts))]
+    public void ACloudSaveWritesOnlyOverACopyThatIsThisDevicesAndNotNewer(
+        string remoteDevice, long remoteNumber, bool remoteForce, long localNumber, bool otherDevice, bool newer, bool forced)
+    {
+        device.PutCloudCopy(remoteDevice, remoteNumber, remoteForce, coins: 42);
+        device.player.cloudSaveSequenceNumber = localNumber;
+
+        var outcome = CloudSave();
+
+        if (otherDevice || newer || forced)
+        {
+            Assert.Equal(FrameworkError.CloudSerialization_RemoteVersionDoesNotMatchLocal, outcome.error.frameworkError);
+            var result = Assert.Single(outcome.results!);
+            Assert.Equal((otherDevice, newer, forced),
+                (result.hasDifferentDeviceId, result.hasSequenceNumberConflict, result.hasForceRemoteOverwrite));
+            Assert.Same(device.player, result.localModel);
+            Assert.Equal(CloudSaveState.HasConflicts, device.models.cloudSaveState);
+            Assert.Equal(42, CloudCoins());
+            Assert.Equal(localNumber, device.player.cloudSaveSequenceNumber);
+        }
+        else
+        {
+            Assert.Equal(FrameworkError.None, outcome.error.frameworkError);
+            Assert.Null(outcome.results);
+            Assert.Equal(localNumber + 1, device.player.cloudSaveSequenceNumber);
+            Assert.Equal(device.coins, CloudCoins());
+            Assert.Equal(localNumber + 1, Restart().player.cloudSaveSequenceNumber);
+        }
+    }
+
+    [Fact]
+    public void AnAccountWithoutACloudCopyIsWrittenAtOnce()
+    {
+        Assert.Null(CloudSave().results);
+        Assert.Equal(1, device.player.cloudSaveSequenceNumber);
+        Assert.True(Load());
+        Assert.Equal(("device", 1L), (device.staging.lastSavedDeviceId, device.staging.cloudSaveSequenceNumber));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void ChoosingThisDevicesDataLetsOneSaveWithinFiveMinutesSkipTheCheck(int minutesLater, bool checks)
+    {
+        device.PutCloudCopy("elsewhere", 9, false, coins: 42);
+        Assert.NotNull(CloudSave().results);
+        device.models.ChooseLocalModelsOverCloud();
+        clock.Advance(TimeSpan.FromMinutes(minutesLater));
+
+        var loads = 0;
+        device.backend.Called += call => loads += call == nameof(IGameBackend.GetUserData) ? 1 : 0;
+        var outcome = CloudSave();
+        Assert.Equal(checks ? 1 : 0, loads);
+        Assert.Equal(checks, outcome.results is not null);
+        if (!checks)
+        {
+            Assert.Equal(device.coins, CloudCoins());
+            loads = 0;
+            CloudSave();
+            Assert.Equal(1, loads);
+        }
+    }
+
+    [Fact]
+    public void AFailedWriteStillKeepsTheRaisedNumberOnTheDevice()
+    {
+        device.backend.conditions.FailNext(BackendErrorCode.ServiceUnavailable, nameof(IGameBackend.UpdateUserData));
+        var outcome = CloudSave();
+
+        Assert.NotEqual(FrameworkError.None, outcome.error.frameworkError);
+        Assert.Equal(CloudSaveState.None, device.models.cloudSaveState);
+        Assert.Equal(1, Restart().player.cloudSaveSequenceNumber);
+    }
+
+    [Fact]
+    public void AFailedLoadWritesNothingAndHandsOnItsError()
+    {
+        device.backend.conditions.isOffline = true;
+        var outcome = CloudSave();
+
+        Assert.NotEqual(FrameworkError.None, outcome.error.frameworkError);
+        Assert.Equal(CloudSaveState.None, device.models.cloudSaveState);
+        Assert.Equal(0, device.player.cloudSaveSequenceNumber);
+        Assert.Contains(device.host.log.information, line => line.Contains("Aborting save: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ACommitTakesOverOnlyWhatTheLastSuccessfulLoadReturned()
+    {
+        device.PutCloudCopy("elsewhere", 3, false, coins: 42);
+        Load();
+        Assert.Equal(42, device.staging.currency.coins.GetValue());
+
+        // The account changed, or the backend failed: the stale copy in the staging model is not the cloud's any more.
+        device.backend.conditions.FailNext(BackendErrorCode.ServiceUnavailable, nameof(IGameBackend.GetUserData));
+        Assert.False(Load());
+        device.player.currency.coins.SetValue(800);
+        device.models.CommitCloudLoadedModels(reloadMeta: false);
+        device.Step();
+        Assert.True(device.StepUntil(() => !device.models.isBusy));
+        Assert.Equal(800, device.coins);
+
+        device.PutCloudCopy("elsewhere", 3, false, coins: 42);
+        Assert.True(Load());
+        device.models.CommitCloudLoadedModels(reloadMeta: false);
+        Assert.Equal(42, device.coins);
+        Assert.False(device.player.forceRemoteLoad);
+        Assert.True(device.StepUntil(() => !device.models.isBusy));
+        Assert.Equal(4, device.player.cloudSaveSequenceNumber);
+        Assert.Equal(42, Restart().player.currency.coins.GetValue());
+    }
+
+    [Fact]
+    public void ACommitTakesTheCloudsTimersInPlaceOfThisDevices()
+    {
+        Assert.NotNull(device.player);
+        var definitions = CMS.settings.timerDefinitions;
+        Assert.NotNull(device.staging.timers.StartTimer(definitions.GetById("unlimitedLives1Hour")!));
+        device.PutCloudCopy("elsewhere", 1, false, coins: 42);
+        Assert.NotNull(device.player.timers.StartTimer(definitions.GetById("unlimitedLives30Minutes")!));
+
+        Load();
+        device.models.CommitCloudLoadedModels(reloadMeta: false);
+
+        var unlimited = device.player.timers.GetTimer<Quenwood.Bexhold.Shell.Timers.LivesUnlimitedTimerState>();
+        Assert.Equal("unlimitedLives1Hour", unlimited?.definition.id);
+        Assert.InRange(unlimited!.GetRemainingTime(), TimeSpan.FromMinutes(59), TimeSpan.FromHours(1));
+        Assert.Empty(device.host.log.errors);
+    }
+
+    private bool Load()
+    {
+        var load = device.models.CloudLoadAllModels();
+        Assert.True(device.StepUntil(() => load.isComplete));
+        return load.isSuccess;
+    }
+
+    private CloudSaveDelegateArgs CloudSave()
+    {
+        CloudSaveDelegateArgs? outcome = null;
+        device.models.CloudSave(args => outcome = args);
+        Assert.True(device.StepUntil(() => outcome is not null));
+        return outcome!.Value;
+    }
+
+    private float CloudCoins()
+    {
+        Assert.True(Load());
+        return device.staging.currency.coins.GetValue();
+    }
+}
