@@ -5,7 +5,7 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
 
 /// <summary>Ends the opening pan's rest once its time has passed on the game clock.</summary>
 /// <remarks>Runs every frame over locked rests.</remarks>
-public sealed class LevelAreaPanPauseUnlockSystem(PlayerMoveContext playerMoveContext, ViewContext viewContext) : IExecuteSystem
+public sealed class LevelAreaPanPauseUnlockSystem(PlayerMoveContext playerMoveContext) : IExecuteSystem
 {
     public static readonly LockObject Lock = new("LevelAreaPanPauseUnlockSystem");
 

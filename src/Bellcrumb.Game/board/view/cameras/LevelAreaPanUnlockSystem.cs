@@ -6,7 +6,7 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
 
 /// <summary>Lets the opening pan go on once the camera has reached the zone that it was sent to.</summary>
 /// <remarks>Runs every frame over locked pan steps while no camera blends.</remarks>
-public sealed class LevelAreaPanUnlockSystem(PlayerMoveContext playerMoveContext, ViewContext viewContext, GameContext gameContext)
+public sealed class LevelAreaPanUnlockSystem(PlayerMoveContext playerMoveContext)
     : IExecuteSystem
 {
     public static readonly LockObject Lock = new("LevelAreaPanUnlockSystem");
