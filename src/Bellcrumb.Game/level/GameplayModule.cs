@@ -88,5 +88,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new GameplayRoundTask());
         AddTask(new PreLevelBoostersTask(moduleData));
         AddTask(new LivesTask(moduleData));
+        AddTask(new NewBoardOutlineTask(GetLoadQueue()));
+        AddTask(new PathDrawingTask(GetLoadQueue()));
     }
 }

@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Model.Growth;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
@@ -33,6 +34,7 @@ public sealed class LevelModelTask(GameplayModuleData moduleData)
         provider.Map(levelModel);
         growthModel = provider.Map(new GameGrowthModel(levelModel));
         random = provider.Map(new RandomNumberGenerators());
+        provider.Map(new BoardItemClipping(levelModel));
         return levelModel;
     }
 }

@@ -15,6 +15,7 @@ namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 public sealed class GreyOutTilesSystem : ReactiveSystem<GameEntity>
 {
     public const string SeveralBoostersWarning = "More than one booster entity active!";
+    public const string MissingGridWarning = "The level scene has no active BoardGreyOutSpriteGetter; the booster grey-out is not shown.";
 
     [Inject(optional = true)] private BexholdUIController? m_uiController;
     [Inject(InjectionContext.Gameplay)] private GameGrid m_grid;
@@ -23,7 +24,7 @@ public sealed class GreyOutTilesSystem : ReactiveSystem<GameEntity>
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher = null!;
 
     private readonly SceneObject m_gridObject;
-    private readonly Sprite m_greyOutSprite;
+    private readonly Sprite? m_greyOutSprite;
     private readonly Tilemap? m_tilemap;
 
     public GreyOutTilesSystem(GameContext context)
@@ -32,7 +33,15 @@ public sealed class GreyOutTilesSystem : ReactiveSystem<GameEntity>
         Injection.Inject(this);
         var getter = Scenes.Find<BoardGreyOutSpriteGetter>();
         if (getter == null)
-            throw new InvalidOperationException("The level scene has no active BoardGreyOutSpriteGetter for the booster grey-out.");
+        {
+            // A level started without its scene (the batch level tester) plays on; only the grey-out is missing.
+            EngineLog.Warning(MissingGridWarning);
+            m_gridObject = new SceneObject("[Grey-out missing]");
+            m_gridObject.SetActive(false);
+            m_greyOutSprite = null;
+            m_eventDispatcher.Add<BoosterUsedEvent>(TurnOffGreyOutGrid);
+            return;
+        }
 
         m_gridObject = getter.sceneObject;
         m_greyOutSprite = getter.greyOutSprite;

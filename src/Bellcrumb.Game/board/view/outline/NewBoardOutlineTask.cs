@@ -23,6 +23,9 @@ public sealed class NewBoardOutlineTask(LoadQueue loadQueue) : IInitialiseTask, 
     {
         Injection.Inject(this);
         m_outlineDefinition = CMS.gameplay.gameplaySettings.boardOutline;
+        if (m_outlineDefinition?.outlineTemplate?.assetReference is null)
+            return;
+
         m_outlineTemplateTask = new LoadAddressableQueueItem<SceneObject>(m_outlineDefinition?.outlineTemplate?.assetReference);
         var queue = new LoadQueue();
         queue.Add(m_outlineTemplateTask);

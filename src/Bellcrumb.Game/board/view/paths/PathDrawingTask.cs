@@ -27,7 +27,7 @@ public sealed class PathDrawingTask(LoadQueue loadQueue) : IInitialiseTask, ICon
         var queued = new HashSet<PathDefinition>();
         foreach (var item in m_levelModel.allLevelLayoutItems)
         {
-            if (item is not PathLevelLayoutItem { pathDefinition: { pathRenderer: { } renderer } definition } path)
+            if (item is not PathLevelLayoutItem { pathDefinition: { pathRenderer: { rendererTemplate.assetReference: not null } renderer } definition } path)
                 continue;
 
             m_renderedPathLayoutItems.Add(path);
