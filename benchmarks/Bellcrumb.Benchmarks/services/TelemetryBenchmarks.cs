@@ -8,7 +8,7 @@ using QuenwoodShared.Services;
 namespace Bellcrumb.Benchmarks;
 
 /// <summary>
-/// What queuing one analytics event adds to the frame it falls in. The queue is a real file on this machine's disk, and each
+/// What queuing one analytics event adds to the frame it falls in. The queue is a real file on disk, and each
 /// insert is timed on its own, so that the maximum is the worst frame and not an average.
 /// </summary>
 [WarmupCount(20), IterationCount(2000), InvocationCount(1, unrollFactor: 1)]
