@@ -1,4 +1,5 @@
 using Quenwood.Platform.Backend;
+using Quenwood.Platform.Identity;
 using QuenwoodShared.Services;
 
 namespace Bellcrumb.Game.Tests;
@@ -92,6 +93,43 @@ public class LoginTests : BackendTest
         Assert.True(link.isSuccess);
         Assert.Equal(
             FrameworkError.IdentityLink_AccountNotLinked, RunToEnd(auth.UnlinkIdentity(IdentityProviderType.Facebook)).frameworkError);
+    }
+
+    [Fact]
+    public void AFacebookLinkIsFollowedOnceAndThenTheAccountsOwnDeviceLogsIn()
+    {
+        runtime.services.Set<ISignInSheet>(new ChosenProfile("ada"));
+        Restart();
+        LogIn();
+        var facebook = (ProviderFacebook)services.GetProvider<IProviderFacebook>()!;
+        runtime.Step();
+        var signIn = facebook.authenticationService.Login(new AuthenticationParameters());
+        runtime.Step(3);
+        Assert.True(signIn.isSuccess);
+        var link = playfab.authenticationService.LinkIdentity(IdentityProviderType.Facebook, false);
+        runtime.Step(2);
+        Assert.True(link.isSuccess);
+        Assert.Equal("4", playfab.storage.GetString(StorageKeys.AuthenticationMethod));
+        var account = playfab.loggedInUser!.masterAccountId;
+
+        // Another device, with its own data folder and identifier, signs in to the same profile.
+        ((SimulatedDevice)runtime.options.device).facts = new DeviceFacts { uniqueIdentifier = "second-device-0001" };
+        playfab.storage.Set(StorageKeys.DeviceId, "");
+        playfab.storage.Save();
+        Restart();
+        var calls = new List<string>();
+        backend.Called += calls.Add;
+        Assert.True(LogIn(canCreateNewAccount: false).isSuccess);
+
+        Assert.Equal([nameof(IGameBackend.LoginWithFacebook)], calls);
+        Assert.Equal(account, playfab.loggedInUser!.masterAccountId);
+        Assert.Equal(("simulated-device", "2"), (playfab.storage.GetString(StorageKeys.DeviceId), playfab.storage.GetString(StorageKeys.AuthenticationMethod)));
+        Assert.Contains("Assuming the identity of another device for cross device play: ****vice", log.information);
+    }
+
+    private sealed class ChosenProfile(string profile) : ISignInSheet
+    {
+        public Task<string?> ChooseProfile() => Task.FromResult<string?>(profile);
     }
 
     private ServiceError RunToEnd(ServiceRequest<bool> request)
