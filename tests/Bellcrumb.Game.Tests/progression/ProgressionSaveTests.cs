@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold;
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared.Cms;
 
@@ -69,6 +70,47 @@ public sealed class ProgressionSaveTests : CoreTest
         Assert.False(updated.currentNode.isCompleted);
         Assert.True(updated.currentNode.HasCompletedStep(ProgressionStep.Unlocked));
         Assert.True(updated.index.GetNode(2)!.isCompleted);
+    }
+
+    [Fact]
+    public void BoostersUnlockAtTheirLevelAndStayUnlockedAfterALoad()
+    {
+        var player = NewPlayer();
+        var model = player.progression;
+        Assert.Equal((2, 3), (model.GetBoosterUnlockLevel(CurrencyId.BoosterHammer), model.GetBoosterUnlockLevel(CurrencyId.PreLevelBoosterRollingPinSingle)));
+        Assert.False(model.IsBoosterUnlocked(CurrencyId.BoosterHammer, out _));
+
+        var path = model.level.path;
+        path.ProcessStep(ProgressionStep.Started, path.currentNode);
+        path.ProcessStep(ProgressionStep.Completed, path.currentNode);
+        model = Reload(player).progression;
+
+        Assert.True(model.IsBoosterUnlocked(CurrencyId.BoosterHammer, out var hammer));
+        Assert.Equal(("hammer", ProgressionModel.NoBoosterUnlockLevel, 3), (hammer!.id, model.GetBoosterUnlockLevel(CurrencyId.BoosterHammer), model.GetBoosterUnlockLevel(CurrencyId.PreLevelBoosterRollingPinSingle)));
+    }
+
+    [Fact]
+    public void TypedTextsReplaceTheirKeysAndAreSaved()
+    {
+        var player = NewPlayer();
+        player.progression.SetStringReplacement("cat", "Biscuit");
+        player.progression.SetStringReplacement("owner", "Ada");
+        player.progression.SetStringReplacement("cat", "Crumb");
+
+        var loaded = Reload(player).progression;
+        Assert.Equal("Ada feeds Crumb; [dog] waits.", loaded.ApplyStringReplacements("[owner] feeds [cat]; [dog] waits."));
+        Assert.Equal(2, Save(player).progression!.stringReplacements!.Length);
+    }
+
+    [Fact]
+    public void ARecordWithoutProgressionStartsAtTheFirstLevelAndDay()
+    {
+        var player = Load(new PlayerModelDto());
+        var (levels, story) = (player.progression.level.path, player.progression.story.path);
+
+        Assert.Equal(("level-001", ProgressionStep.Unlocked), (levels.currentNode.id, levels.level_step));
+        Assert.Equal("1.Intro", story.story_current.ToString());
+        Assert.Equal(0, player.progression.pendingMetaRewardDisplayLevel);
     }
 
     /// <summary>Levels and story in turns, with one lost attempt, until both are at their end.</summary>
