@@ -30,7 +30,7 @@ public class TrackingEventQueue(string name)
     {
         try
         {
-            m_connection = new SqliteFile(filePath);
+            m_connection = new SqliteFile(filePath, checkpointsAside: true);
             m_connection.Execute(Schema);
             m_count = QueryRowCount();
             if (m_count == 0)

@@ -1,3 +1,6 @@
+using Quenwood.Platform;
+using Quenwood.Platform.Identity;
+
 namespace QuenwoodShared.Services;
 
 /// <summary>The social login that an account can be linked to.</summary>
@@ -5,7 +8,12 @@ public class ProviderFacebook : AbstractProvider, IProviderFacebook
 {
     private readonly Facebook_AuthenticationService m_authenticationService;
 
-    public ProviderFacebook(ServiceManager manager) : base(manager, "Facebook") => m_authenticationService = new(this);
+    public ProviderFacebook(ServiceManager manager) : base(manager, "Facebook")
+    {
+        // The stand-in for the social network has no screen of its own, so the game lends it one.
+        Runtime.current.services.AddMissing<ISignInSheet>(static () => new SignInSheet());
+        m_authenticationService = new(this);
+    }
 
     public Facebook_AuthenticationService authenticationService => m_authenticationService;
     public FacebookUser? loggedInUser { get; internal set; }

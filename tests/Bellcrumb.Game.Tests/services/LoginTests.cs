@@ -1,0 +1,140 @@
+using Quenwood.Platform.Backend;
+using Quenwood.Platform.Identity;
+using QuenwoodShared.Services;
+
+namespace Bellcrumb.Game.Tests;
+
+public class LoginTests : BackendTest
+{
+    [Fact]
+    public void TheDeviceIdentifierLogsInAndNeverShowsInTheLog()
+    {
+        var refused = LogIn(canCreateNewAccount: false);
+        Assert.Equal(FrameworkError.Authentication_AccountNotFound, refused.error.frameworkError);
+
+        var login = LogIn();
+        Assert.True(login.isSuccess);
+        Assert.True(playfab.isOnline && playfab.hasLoggedInThisSession && playfab.authenticationService.IsLoggedIn());
+        Assert.Equal(
+            ("simulated-device", "2", login.GetResponseData()!.providerId),
+            (playfab.storage.GetString(StorageKeys.DeviceId), playfab.storage.GetString(StorageKeys.AuthenticationMethod),
+                playfab.storage.GetString(StorageKeys.PlayfabMasterId)));
+
+        Restart();
+        Assert.True(LogIn(canCreateNewAccount: false).isSuccess);
+
+        var messages = log.entries.Select(entry => entry.message).ToList();
+        Assert.DoesNotContain(messages, message => message.Contains("simulated-device", StringComparison.Ordinal));
+        Assert.Contains("PF login - No saved device identifier found.  Generating new id: ****vice", messages);
+        Assert.Contains("PF login - Found saved device id: ****vice", messages);
+    }
+
+    [Fact]
+    public void ASecondLoginWhileOneRunsIsBusyAndLeavesTheFirstAlone()
+    {
+        var auth = playfab.authenticationService;
+        var first = auth.Login(new AuthenticationParameters { canCreateNewAccount = true });
+        var second = auth.Login(new AuthenticationParameters());
+        Assert.Equal(FrameworkError.Busy, second.error.frameworkError);
+
+        runtime.Step(2);
+        Assert.True(first.isSuccess);
+    }
+
+    [Theory]
+    [InlineData(BackendErrorCode.AccountBanned, FrameworkError.Unknown, "Account Banned")]
+    [InlineData(BackendErrorCode.ServiceUnavailable, FrameworkError.Connection_ServiceUnavailable, "400: Service Unavailable")]
+    [InlineData(BackendErrorCode.InvalidFacebookToken, FrameworkError.IdentityLink_InvalidToken, "Invalid Facebook Token")]
+    [InlineData(BackendErrorCode.InvalidTitleId, FrameworkError.Unknown, "Error 400: InvalidTitleId")]
+    public void ALoginErrorArrivesTranslated(BackendErrorCode code, FrameworkError expected, string message)
+    {
+        backend.conditions.FailNext(code);
+
+        var login = LogIn();
+
+        Assert.Equal((expected, message), (login.error.frameworkError, login.error.message));
+        Assert.Equal(code, Assert.IsType<BackendError>(login.error.providerError).code);
+        Assert.Contains("Error encountered logging into Playfab: " + message, log.information);
+    }
+
+    [Fact]
+    public void ARetryWaitsTenSecondsAndMakesTheMissingAccountOnce()
+    {
+        var auth = playfab.authenticationService;
+        var logins = 0;
+        backend.Called += call => logins += call == nameof(IGameBackend.LoginWithDeviceId) ? 1 : 0;
+        LogIn(canCreateNewAccount: false);
+
+        auth.RetryLogin();
+        runtime.StepSeconds(9.9);
+        auth.RetryLogin();
+        Assert.Equal(1, logins);
+
+        runtime.StepSeconds(0.2);
+        auth.RetryLogin();
+        runtime.Step(2);
+        Assert.Equal(3, logins);
+        Assert.True(auth.IsLoggedIn());
+    }
+
+    [Fact]
+    public void LinksNeedALoginAndAppleIsNotOffered()
+    {
+        var auth = playfab.authenticationService;
+        Assert.Equal(
+            FrameworkError.Authentication_NotLoggedIn, auth.LinkIdentity(IdentityProviderType.DeviceId, false).error.frameworkError);
+
+        LogIn();
+        Assert.Equal(FrameworkError.NotSupported, auth.LinkIdentity(IdentityProviderType.SignInWithApple, false).error.frameworkError);
+
+        var link = auth.LinkIdentity(IdentityProviderType.DeviceId, false);
+        Assert.Equal(FrameworkError.Busy, auth.Login(new AuthenticationParameters()).error.frameworkError);
+        runtime.Step(2);
+        Assert.True(link.isSuccess);
+        Assert.Equal(
+            FrameworkError.IdentityLink_AccountNotLinked, RunToEnd(auth.UnlinkIdentity(IdentityProviderType.Facebook)).frameworkError);
+    }
+
+    [Fact]
+    public void AFacebookLinkIsFollowedOnceAndThenTheAccountsOwnDeviceLogsIn()
+    {
+        runtime.services.Set<ISignInSheet>(new ChosenProfile("ada"));
+        Restart();
+        LogIn();
+        var facebook = (ProviderFacebook)services.GetProvider<IProviderFacebook>()!;
+        runtime.Step();
+        var signIn = facebook.authenticationService.Login(new AuthenticationParameters());
+        runtime.Step(3);
+        Assert.True(signIn.isSuccess);
+        var link = playfab.authenticationService.LinkIdentity(IdentityProviderType.Facebook, false);
+        runtime.Step(2);
+        Assert.True(link.isSuccess);
+        Assert.Equal("4", playfab.storage.GetString(StorageKeys.AuthenticationMethod));
+        var account = playfab.loggedInUser!.masterAccountId;
+
+        // Another device, with its own data folder and identifier, signs in to the same profile.
+        ((SimulatedDevice)runtime.options.device).facts = new DeviceFacts { uniqueIdentifier = "second-device-0001" };
+        playfab.storage.Set(StorageKeys.DeviceId, "");
+        playfab.storage.Save();
+        Restart();
+        var calls = new List<string>();
+        backend.Called += calls.Add;
+        Assert.True(LogIn(canCreateNewAccount: false).isSuccess);
+
+        Assert.Equal([nameof(IGameBackend.LoginWithFacebook)], calls);
+        Assert.Equal(account, playfab.loggedInUser!.masterAccountId);
+        Assert.Equal(("simulated-device", "2"), (playfab.storage.GetString(StorageKeys.DeviceId), playfab.storage.GetString(StorageKeys.AuthenticationMethod)));
+        Assert.Contains("Assuming the identity of another device for cross device play: ****vice", log.information);
+    }
+
+    private sealed class ChosenProfile(string profile) : ISignInSheet
+    {
+        public Task<string?> ChooseProfile() => Task.FromResult<string?>(profile);
+    }
+
+    private ServiceError RunToEnd(ServiceRequest<bool> request)
+    {
+        runtime.Step(2);
+        return request.error;
+    }
+}

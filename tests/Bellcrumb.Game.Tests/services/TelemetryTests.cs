@@ -1,0 +1,136 @@
+using Microsoft.Data.Sqlite;
+using Quenwood.Platform.Backend;
+using QuenwoodShared.Services;
+
+namespace Bellcrumb.Game.Tests;
+
+public class TelemetryTests : BackendTest
+{
+    private Playfab_EventTrackingService telemetry => playfab.eventTrackingService;
+
+    private List<string> arrived => backend.database.GetTelemetry().ConvertAll(each => each.name + ":" + each.originalId);
+
+    [Fact]
+    public void EventsMadeOfflineOutlastARestartAndArriveInBatchesOfTen()
+    {
+        backend.conditions.isOffline = true;
+        LogIn();
+        Submit(24);
+        Run(10);
+        Assert.Equal(25, telemetry.GetPendingEventCount());
+
+        Restart();
+        Assert.Equal(25, telemetry.GetPendingEventCount());
+        backend.conditions.isOffline = false;
+        var batches = new List<(int size, double at)>();
+        backend.Called += call =>
+        {
+            if (call == nameof(IGameBackend.WriteTelemetryEvents))
+                batches.Add((telemetry.GetPendingEventCount(), WallClock.utcNow.Subtract(DateTime.UnixEpoch).TotalSeconds));
+        };
+        LogIn();
+        Run(8);
+
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+        Assert.Equal([25, 15, 5], batches.ConvertAll(batch => batch.size));
+        Assert.All(batches.Zip(batches.Skip(1)), pair => Assert.True(pair.Second.at - pair.First.at >= 2));
+        Assert.Equal([.. Enumerable.Range(1, 24).Select(id => $"PopupShown:{id}"), "FirstInstall:25"], arrived);
+        Assert.All(backend.database.GetTelemetry(), each => Assert.Equal(playfab.loggedInUser!.titlePlayerAccountId, each.entity.id));
+    }
+
+    [Fact]
+    public void TheQueueIsAnOrdinarySqliteFile()
+    {
+        Submit(2);
+
+        var path = Path.Combine(DataPath("Services/PlayfabAnalytics"), "analytics.db");
+        using var reader = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var command = reader.CreateCommand();
+        command.CommandText = "SELECT LocalEventId, EventName, EntityId, EventNamespace FROM TrackingEventQueueEntry ORDER BY CreationTime";
+        using var rows = command.ExecuteReader();
+        Assert.True(rows.Read());
+        Assert.Equal((1L, "PopupShown", true, "custom.quenwood.events"), (rows.GetInt64(0), rows.GetString(1), rows.IsDBNull(2), rows.GetString(3)));
+    }
+
+    [Fact]
+    public void ABatchThatIsSentAgainAfterItsTimeOutCountsOnlyTheRowsThatWent()
+    {
+        LogIn();
+        Run(3);
+        backend.conditions.delay = TimeSpan.FromSeconds(11);
+        Submit(3);
+        Run(13);
+        backend.conditions.delay = TimeSpan.Zero;
+        Run(12);
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+
+        // Counted down twice for one batch, the queue would think itself empty now and keep these rows.
+        Submit(3);
+        Run(3);
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+        Assert.Equal(["FirstInstall:1", .. Enumerable.Range(2, 6).Select(id => $"PopupShown:{id}")], arrived.Distinct());
+        Assert.Equal(10, arrived.Count);
+    }
+
+    [Theory]
+    [InlineData(BackendErrorCode.AccountBanned, 0, 0)]
+    [InlineData(BackendErrorCode.NotAuthenticated, 1, 1)]
+    [InlineData(BackendErrorCode.ServiceUnavailable, 1, 0)]
+    [InlineData(BackendErrorCode.OverLimit, 1, 0)]
+    public void AFailedBatchKeepsItsRowsUnlessTheyCanNeverGo(BackendErrorCode code, int kept, int loginsAsked)
+    {
+        LogIn();
+        Run(11);
+        var logins = 0;
+        backend.Called += call => logins += call == nameof(IGameBackend.LoginWithDeviceId) ? 1 : 0;
+        backend.conditions.FailNext(code, nameof(IGameBackend.WriteTelemetryEvents));
+        Submit(1);
+
+        Run(2.1);
+        Assert.Equal((kept, loginsAsked), (telemetry.GetPendingEventCount(), logins));
+        Assert.Empty(log.errors);
+    }
+
+    [Fact]
+    public void AThrottledQueueWaitsFifteenSeconds()
+    {
+        LogIn();
+        Run(3);
+        backend.conditions.FailNext(BackendErrorCode.OverLimit, nameof(IGameBackend.WriteTelemetryEvents));
+        Submit(1);
+        Run(2.1);
+
+        Run(12.5);
+        Assert.Equal(1, telemetry.GetPendingEventCount());
+        Run(5);
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+    }
+
+    [Fact]
+    public void OnlyKnownKindsOfEventAreQueuedAndTheFirstInstallOnlyOnce()
+    {
+        telemetry.SubmitEvent(new SessionStartEvent());
+        Assert.True(telemetry.SubmitEvent(new FirstUnknownEvent()).isSuccess);
+        Assert.Equal(1, telemetry.GetPendingEventCount());
+
+        Run(1);
+        Assert.Equal(2, telemetry.GetPendingEventCount());
+        Assert.True(playfab.storage.GetBool(StorageKeys.FirstTimeInstallEventSent));
+
+        Restart();
+        Run(5);
+        Assert.Equal(2, telemetry.GetPendingEventCount());
+    }
+
+    private void Submit(int count)
+    {
+        for (var i = 0; i < count; i++)
+            telemetry.SubmitEvent(new PopupShownEvent { name = "Shop", context = "map" });
+    }
+
+    private sealed class FirstUnknownEvent : AnalyticsEventData
+    {
+        public override string eventName => "Unknown";
+    }
+}
