@@ -18,6 +18,10 @@ public sealed class LevelModelTests
         ["two goals for 'flour'"] = level => level.levelWaves = [Wave(Goal(2, 1), Goal("flour", 1))],
         ["a goal without a template"] = level => level.levelWaves = [Wave(new EntityLevelGoal())],
         ["a goal outside the growth sequence"] = level => level.levelWaves = [Wave(Goal(8, 1))],
+        ["has no gameplaySettings"] = _ => CMS.gameplay.gameplaySettings = null!,
+        ["has no matchSettings"] = _ => CMS.gameplay.matchSettings = null!,
+        ["has no powerupSettings"] = _ => CMS.gameplay.powerupSettings = null!,
+        ["has no cameraSettings"] = _ => CMS.gameplay.cameraSettings = null!,
         ["has no gravity"] = _ => CMS.gameplay.gravity = null!,
         ["has no boardOutline"] = _ => CMS.gameplay.gameplaySettings.boardOutline = null!,
         ["has no defaultBackground"] = _ => CMS.gameplay.gameplaySettings.defaultBackground = null!,
@@ -56,6 +60,22 @@ public sealed class LevelModelTests
         Assert.Equal(new RectInt(0, 3 - scrolled, 2, 8), board.level.playZoneRect);
         Assert.Equal(new RectInt(0, 8 - scrolled, 2, 3), board.level.scrollingFocalZoneRect);
         Assert.Equal([10 - scrolled, 10 - scrolled], topRows.GetTopRow(Vector2Int.Zero).Select(node => node.y));
+    }
+
+    [Theory]
+    [InlineData(-1, 3, true)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 11, true)]
+    [InlineData(1, 7, true)]
+    [InlineData(-2, 3, false)]
+    [InlineData(0, 1, false)]
+    [InlineData(3, 5, false)]
+    public void ACellIsPotentiallyVisibleInThePlayZoneOrOneCellAroundIt(int x, int y, bool isVisible)
+    {
+        using var board = new TestBoard(SearchTests.Open(2, 11));
+
+        Assert.Equal(new RectInt(0, 3, 2, 8), board.level.playZoneRect);
+        Assert.Equal(isVisible, board.level.IsGridPositionPotentiallyVisible(new Vector2Int(x, y)));
     }
 
     [Fact]
@@ -103,6 +123,24 @@ public sealed class LevelModelTests
         Assert.Null(waves.ActivateNextWave());
         Assert.True(waves.allWavesComplete);
         Assert.Equal([5, 1], updates);
+    }
+
+    [Fact]
+    public void TheDebugCompletionsFillTheGoalsWithoutAnnouncingAWave()
+    {
+        using var board = new TestBoard("2", level => level.levelWaves = [Wave(Goal(2, 3)), Wave(Goal("cookie", 2))]);
+        var waves = board.level.waves;
+        var changes = 0;
+        waves.onLevelWaveChange += _ => changes++;
+        var (first, last) = (waves.GetAllWaves()[0].goals[0], waves.GetAllWaves()[1].goals[0]);
+
+        first.CollectEntities(5);
+        board.level.SetAllWavesComplete();
+        Assert.Equal((3, 2), (first.collectedAmount, last.collectedAmount));
+
+        waves.DebugCompleteAllWaves();
+        Assert.Equal((1, 4, 0), (waves.currentWaveIndex, last.collectedAmount, changes));
+        Assert.True(waves.allWavesComplete);
     }
 
     [Fact]
