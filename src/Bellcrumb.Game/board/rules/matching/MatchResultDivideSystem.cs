@@ -118,7 +118,7 @@ public class MatchResultDivideSystem(Contexts contexts) : ReactiveSystem<PlayerM
         if (remaining.Count > 0)
         {
             m_helperEntitiesList.Clear();
-            m_helperEntitiesList.AddRange(remaining.Where(item => item != groupTarget));
+            m_helperEntitiesList.AddRange(remaining);
             if (primary.hasInvolvedEntities)
                 primary.involvedEntities.AddEntities(m_helperEntitiesList);
             else if (m_helperEntitiesList.Count > 0)

@@ -1,3 +1,7 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -73,6 +77,31 @@ public sealed class EffectExecutorTests
         board.Settle();
 
         board.AssertIs("1 C 1");
+    }
+
+    [Fact]
+    public void TheBenefitOfAnEntryFollowsItsSpawnersToAnEffectAndStopsWhereTheyGoRoundInACircle()
+    {
+        using var board = new TestBoard("1 1 1 2");
+        board.Settle();
+
+        // An item that spawns itself has no effect at the end of its chain.
+        var confetti = LevelPicture.Template("confetti");
+        confetti.GetComponentDefinition<SpecialEffectSpawnerComponent.Definition>()!.effectEntity = confetti;
+        var executor = new SpawnEffectExecutor();
+        executor.Initialize(board.contexts.playerMove, board.contexts.game);
+        var effect = new SpawnOnBoardEffect
+        {
+            spawnRules = [new PrioritisePlayerBenefit { matchablesWeight = 5 }],
+            entries =
+            [
+                new SpawnOnBoardEffectEntityItem { entity = confetti, weight = 2 },
+                new SpawnOnBoardEffectEntityItem { entity = LevelPicture.Template("pin"), weight = 1 },
+            ],
+        };
+
+        // The pin's row blast covers the four food items of the row.
+        Assert.Equal([2, 21], executor.ResolveEntryWeights((GameGridNode)board.grid.GetNode(1, 0)!, effect));
     }
 
     private static void Place(TestBoard board, string template, int x, int y)

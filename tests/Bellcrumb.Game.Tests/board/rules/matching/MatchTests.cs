@@ -101,6 +101,31 @@ public sealed class MatchTests
     }
 
     [Fact]
+    public void AClearWithoutANewItemDrawsEveryClearedItemTogetherAroundTheTappedOne()
+    {
+        using var board = new TestBoard("1 1 1 2");
+        CMS.gameplay.matchSettings.growRequirement = 4;
+        var matched = Enumerable.Range(0, 3).Select(x => board.Settle().ItemAt(x, 0)).ToArray();
+        List<(GameEntity? target, GameEntity[] items)> groups = [];
+        board.contexts.game.EntityWillBeDestroyed += item =>
+        {
+            if (groups.Count == 0 && matched.Contains(item))
+            {
+                groups.AddRange(board.contexts.playerMove.GetEntities().Where(action => action.hasMatchSuckInToEntityAction)
+                    .Select(group => (group.target.entity, group.involvedEntities.entities)));
+            }
+        };
+
+        board.Tap(0, 0);
+
+        // The tapped item leads the group, and what is left over after the first share joins it, the tapped item too.
+        var (target, items) = Assert.Single(groups);
+        Assert.Equal(matched[0], target);
+        Assert.Equal([matched[1], matched[2], matched[0]], items);
+        board.Settle().AssertIs("_ _ _ 2");
+    }
+
+    [Fact]
     public void AMatchHitsItsNeighboursOnceAndKillsThoseWithoutHealthWhenItHasPlayed()
     {
         using var board = new TestBoard("C2 1 1 1 C1");
