@@ -133,7 +133,13 @@ public sealed partial class LiveOpsModel
 
         foreach (var liveEvent in m_runningEvents.items)
         {
-            if (liveEvent.definition is LiveOpManualSchedule && !foreshadowed.Contains(liveEvent))
+            if (liveEvent.definition is not LiveOpManualSchedule || foreshadowed.Contains(liveEvent))
+                continue;
+
+            // An event that content left without goals is held only while its responder lasts.
+            if (!liveEvent.IsValid())
+                m_runningEvents.Remove(liveEvent);
+            else
                 StartManualEvent(liveEvent);
         }
 
@@ -155,7 +161,10 @@ public sealed partial class LiveOpsModel
         occurence.SetStartLevel(startLevel);
         occurence.SetStartDate(now);
         liveEvent.SetPhase(CreatePhase(liveEvent, now, LiveOpPhaseType.Foreshadowing));
-        return TryAddEvent(liveEvent) ? liveEvent : null;
+
+        // Even without goals: while it stands in the list, the responder does not foreshadow it again on every change.
+        AddEvent(liveEvent);
+        return liveEvent;
     }
 
     /// <summary>Lets a foreshadowed event run from now.</summary>
@@ -168,18 +177,19 @@ public sealed partial class LiveOpsModel
         ChangePhase(liveEvent, CreatePhase(liveEvent, now, LiveOpPhaseType.Running));
     }
 
-    private bool TryAddEvent(ILiveOpEvent liveEvent)
+    private void TryAddEvent(ILiveOpEvent liveEvent)
     {
-        if (!liveEvent.IsValid())
-        {
+        if (liveEvent.IsValid())
+            AddEvent(liveEvent);
+        else
             Log.Error("Something went wrong. Created an invalid event.");
-            return false;
-        }
+    }
 
+    private void AddEvent(ILiveOpEvent liveEvent)
+    {
         m_runningEvents.Add(liveEvent);
         m_executionRegistry.RegisterEventExecution(liveEvent);
         onEventStarted?.Invoke(liveEvent);
         RegisterChange();
-        return true;
     }
 }

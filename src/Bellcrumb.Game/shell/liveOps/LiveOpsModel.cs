@@ -143,7 +143,17 @@ public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerMode
             Restore(saved);
     }
 
-    public override void Reset() => Restore(new LiveOpsModelDto());
+    /// <summary>Forgets every event and run. The feature gate and the level-bound events wait for the next change of levels.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        m_scheduledEvents.Clear();
+        m_runningEvents.Clear();
+        m_executionRegistry.Clear();
+        EvaluateSchedule(force: true);
+        EvaluateEvents();
+        m_hasSeenTutorial = false;
+    }
 
     protected override void DoInitialize() =>
         m_serverTimeService = Injection.Get<ServiceManager>()?.GetService<IServerTimeService>();

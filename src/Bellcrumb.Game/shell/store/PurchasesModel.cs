@@ -20,6 +20,7 @@ public sealed class PurchasesModel : AbstractPersistentSubModel<PlayerModel, Pla
 
     public override void Reset()
     {
+        base.Reset();
         m_uniquePurchaseProductIds.Clear();
         m_startedOneTimeSaleProductIds.Clear();
         RegisterChange();
