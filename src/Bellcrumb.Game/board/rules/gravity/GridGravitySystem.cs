@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 
@@ -23,6 +24,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     [Inject(InjectionContext.Gameplay)] private GameMoveToTopGraph m_moveToTopGraph = null!;
     [Inject(InjectionContext.Gameplay)] private GravityPathSolver m_gravityPathSolver = null!;
+    [Inject(InjectionContext.Gameplay)] private BoardItemClipping m_boardItemClipping = null!;
     [Inject(InjectionContext.Gameplay)] private GameGravityGraph m_gravityGraph = null!;
     [Inject(InjectionContext.Gameplay, optional = true)] private IStopwatch? m_injectedStopwatch;
 
@@ -350,6 +352,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         foreach (var cell in item.fallPath.path)
             s_fallPathHelper.Add(cell.position);
         view.AddOrReplaceViewGravitySteps([.. s_fallPathHelper]);
+        m_boardItemClipping.SetBoardItemClippingAndCulling(item, isStartOfScroll: true);
     }
 
     /// <summary>Lowers the items that still wait above a cell, one row each, and never raises one.</summary>

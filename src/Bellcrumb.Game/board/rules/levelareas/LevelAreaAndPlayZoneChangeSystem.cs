@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
 
@@ -13,6 +14,7 @@ public sealed class LevelAreaAndPlayZoneChangeSystem : ReactiveSystem<PlayerMove
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
     [Inject(InjectionContext.Gameplay)] private GameLevelTopModel m_levelTopModel;
+    [Inject(InjectionContext.Gameplay)] private BoardItemClipping m_boardItemClipping;
     [Inject(InjectionContext.Gameplay, optional = true)] private IShuffleHelper? m_shuffleBoardHelper;
 
     public LevelAreaAndPlayZoneChangeSystem(PlayerMoveContext playerMoveContext, GameContext gameContext)
@@ -31,7 +33,14 @@ public sealed class LevelAreaAndPlayZoneChangeSystem : ReactiveSystem<PlayerMove
     protected override void Execute(List<PlayerMoveEntity> entities)
     {
         foreach (var item in m_positionedEntities.GetEntities(m_buffer))
+        {
             LevelAreaFlags.Update(item, m_levelModel);
+            if (!item.hasView)
+                continue;
+
+            m_boardItemClipping.EnableTileLinkHighlights(item.isOnPlayZone, item);
+            m_boardItemClipping.SetBoardItemClippingAndCulling(item, m_levelModel.playZoneRect, isStartOfScroll: true);
+        }
 
         m_buffer.Clear();
         m_levelTopModel.UpdateTopRowsForPlayZone();

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems.PreLevel;
@@ -15,6 +16,7 @@ public sealed class PreLevelBoostersSystem : BexholdFeature
         m_eventDispatcher.Add<LevelIntroAnimationCompleteEvent>(SetIntroAnimationFlagComplete);
         Add(new DetectPreLevelBoosterSpawnFinishedSystem(contexts, this));
         Add(new PreLevelBoosterSpawnSystem(contexts, this));
+        Add(new ViewPreLevelBoosterSystem(contexts.playerMove, contexts.view));
         Add(new AllPreLevelBoostersCompleteSystem(this));
     }
 
