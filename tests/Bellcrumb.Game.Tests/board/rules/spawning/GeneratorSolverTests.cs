@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 
 namespace Bellcrumb.Game.Tests.Board.Rules.Spawning;
@@ -59,5 +60,20 @@ public sealed class GeneratorSolverTests
         Assert.Equal(new Vector2Int(2, 0), toaster.gridPosition.position);
         var cookie = Assert.Single(action.spawnedEntities.entities);
         Assert.Equal(new Vector2Int(0, 0), cookie.gridPosition.position);
+    }
+
+    [Fact]
+    public void AThrownRiderWithNothingToRideIsDestroyedAndNotRecorded()
+    {
+        using var board = new TestBoard("O _ 1");
+        var oven = board.ItemAt(0, 0);
+        var rider = new GameEntityLevelLayoutItem { entity = LevelPicture.Template("bluebird") };
+        oven.generator.generatorSpawn = new SpawnDefinition { items = [new SpawnDefinitionItem { items = [rider], weight = 1 }] };
+
+        var action = board.Get<GeneratorSolver>().Solve(oven, board.contexts.playerMove.CreateMove(), null);
+
+        board.ExpectError("but there is no GridOccupier to attach to");
+        Assert.Null(action);
+        Assert.DoesNotContain(board.contexts.game.GetEntities(), item => item.GetTemplate()?.id == "bluebird");
     }
 }
