@@ -9,6 +9,8 @@ namespace Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Property;
 /// </summary>
 public static class TimelineEntityTransformUtil
 {
+    private static readonly Vector3 OneCellUp = new(0, 1, 0);
+
     public static Vector3 GetPosition(TimelineEntityPositionTarget target, Entity? entity) => GetPosition(target, entity, null);
 
     public static Vector3 GetPosition(TimelineEntityPositionTarget target, Entity? entity, Entity? movingEntity)
@@ -21,7 +23,7 @@ public static class TimelineEntityTransformUtil
             TimelineEntityPositionTarget.ViewEntity => view is { hasViewPosition: true } ? view.viewPosition.position : Vector3.Zero,
             TimelineEntityPositionTarget.SceneObject => PositionOf(TimelineEntityUtil.GetEntitySceneObject(entity)),
             TimelineEntityPositionTarget.AnimationPointSlot => AnimationPointSlot(entity, movingEntity),
-            TimelineEntityPositionTarget.AboveGameEntity => item is { hasGridPosition: true } ? Cell(item) + Vector3.UnitY : Vector3.Zero,
+            TimelineEntityPositionTarget.AboveGameEntity => item is { hasGridPosition: true } ? Cell(item) + OneCellUp : Vector3.Zero,
             TimelineEntityPositionTarget.HoldingAboveBoard => item is { hasHoldingAtTop: true }
                 ? new Vector3(item.holdingAtTop.holdingPosition.X, item.holdingAtTop.holdingPosition.Y, 0)
                 : Vector3.Zero,
