@@ -90,5 +90,8 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new LivesTask(moduleData));
         AddTask(new NewBoardOutlineTask(GetLoadQueue()));
         AddTask(new PathDrawingTask(GetLoadQueue()));
+        AddTask(new WinLevelTask(moduleData, loadQueue));
+        AddTask(new LoseLevelTask());
+        AddTask(new EndGamePurchaseTask());
     }
 }

@@ -1,6 +1,47 @@
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Gameplay;
 
 /// <summary>The HUD's button that opens the level's settings; the HUD shows it with itself and hides it before itself.</summary>
-public class CoreHudSettingsButton : BaseLayerElement;
+public class CoreHudSettingsButton : BaseLayerElement
+{
+    [Inject] private QuenwoodUIController m_uiController;
+    [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
+
+    private CoreSettingsPopup? m_settingsPopup;
+
+    public CoreSettingsPopup? settingsPopup => m_settingsPopup;
+
+    public void OnButtonPressed()
+    {
+        if (m_settingsPopup == null)
+        {
+            var settings = CMS.settings.gameplayModule;
+            var reference = m_levelModel.levelDefinition?.isHardLevel == true ? settings.hardSettingsPopup : settings.settingsPopup;
+            if (reference?.assetReference?.asset is not SceneObject template)
+                return;
+            m_settingsPopup = SceneObject.Instantiate(template).GetComponent<CoreSettingsPopup>();
+            if (m_settingsPopup == null)
+                return;
+        }
+
+        m_uiController.AddElement(QuenwoodUIController.DefaultLayers.Settings, m_settingsPopup);
+        m_settingsPopup.Show();
+    }
+
+    protected override void DoPlace()
+    {
+        Injection.Inject(this);
+        base.DoPlace();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_settingsPopup != null)
+            m_settingsPopup.sceneObject.Destroy();
+        base.OnDestroy();
+    }
+}

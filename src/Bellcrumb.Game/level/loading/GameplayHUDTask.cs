@@ -20,12 +20,15 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
     private BexholdUIController? m_mainUIController;
     private IUILayer? m_gameplayHudLayer;
     private GameplayBackgroundDefinition? m_backgroundDefinition;
+    private StartLevelPopup? m_startLevelPopup;
 
     public GameplayHUDController? hudController => m_hudController;
 
     public CelebrationController? celebrationController => m_celebrationController;
 
     public IUILayer? hudLayer => m_gameplayHudLayer;
+
+    public StartLevelPopup? startLevelPopup => m_startLevelPopup;
 
     public void Initialise()
     {
@@ -108,6 +111,7 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
         // The booster bar has no buttons here, so none is unlocked and the path of levels takes its place.
         m_hudController.SetBoosterUIActive(false);
         m_hudController.SetBackground(m_backgroundDefinition);
+        m_eventDispatcher.Add<ShowStartLevelPopupEvent>(OnShowStartPopup);
     }
 
     public void Enter()
@@ -136,6 +140,20 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
             m_hudController.sceneObject.Destroy();
         if (m_celebrationController != null)
             m_celebrationController.sceneObject.Destroy();
+        if (m_startLevelPopup != null)
+            m_startLevelPopup.sceneObject.Destroy();
+    }
+
+    /// <summary>The intro is shown once per level, at the end of the opening pan.</summary>
+    private void OnShowStartPopup(ShowStartLevelPopupEvent e)
+    {
+        m_eventDispatcher.Remove<ShowStartLevelPopupEvent>(OnShowStartPopup);
+        if (CMS.settings.gameplayModule.startLevelPopup?.assetReference?.asset is not SceneObject template)
+            return;
+
+        m_startLevelPopup = SceneObject.Instantiate(template).GetComponent<StartLevelPopup>();
+        if (m_startLevelPopup != null)
+            m_uiController.ShowPopup(m_startLevelPopup);
     }
 
     private static LoadAddressableQueueItem<SceneObject>? Load(LoadQueue queue, VarnelAssetReferenceWrapper? reference)

@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
 using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Meta;
@@ -14,6 +15,11 @@ public static class MetaModuleFactory
     {
         var player = Injection.Get<PlayerModel>()
             ?? throw new InvalidOperationException("The module between levels needs the player's model.");
-        return new GameplayModule(player.progression.level.path.currentNode, player.currency.hasUnlimitedLives, null);
+
+        // Starting the level is what the café does when its level is played; without it the win cannot complete the level.
+        var path = player.progression.level.path;
+        if (path.currentNode is { } node and not IEndOfPathProgressionNode)
+            path.ProcessStep(ProgressionStep.Started, node);
+        return new GameplayModule(path.currentNode, player.currency.hasUnlimitedLives, null);
     }
 }

@@ -1,0 +1,85 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Engine.Rendering;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class LevelEndJourneys
+{
+    [Fact]
+    public void TheFirstLevelIsWonByTapsAndItsWonPopupLeadsOnToTheSecond()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            Assert.Equal(0, player.WaitForRunningLevel());
+
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Screenshot("won");
+            player.Click("Continue");
+            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule { moduleData.progressionNode.index: 1 },
+                what: "the second level");
+            Assert.Equal(1, player.WaitForRunningLevel());
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        });
+    }
+}
+
+/// <summary>How a player plays a level: tapping the largest group of equal items that the board shows.</summary>
+internal static class LevelSteps
+{
+    public static void PlayUntil(this Player player, Func<bool> done, int taps = 40)
+    {
+        for (var tap = 0; tap < taps && !done(); tap++)
+        {
+            if (LargestGroup() is not { } cell)
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
+            player.Wait(1.5);
+        }
+
+        player.WaitUntil(done, what: "the level's end");
+    }
+
+    private static Vector2Int? LargestGroup()
+    {
+        var items = Contexts.sharedInstance.game.GetEntities()
+            .Where(static item => item.hasGridPosition && !item.isDead && item.GetTemplate() != null)
+            .GroupBy(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
+            .ToDictionary(static cell => cell.Key, static cell => cell.Last().GetTemplate());
+        var seen = new HashSet<Vector2Int>();
+        (Vector2Int cell, int size)? best = null;
+        foreach (var (cell, template) in items)
+        {
+            if (!seen.Add(cell))
+                continue;
+
+            var size = 0;
+            var open = new Stack<Vector2Int>([cell]);
+            while (open.TryPop(out var next))
+            {
+                size++;
+                foreach (var step in new[] { new Vector2Int(1, 0), new Vector2Int(-1, 0), new Vector2Int(0, 1), new Vector2Int(0, -1) })
+                {
+                    var neighbour = next + step;
+                    if (items.TryGetValue(neighbour, out var other) && other == template && seen.Add(neighbour))
+                        open.Push(neighbour);
+                }
+            }
+
+            if (size >= 3 && (best is null || size > best.Value.size))
+                best = (cell, size);
+        }
+
+        return best?.cell;
+    }
+}
