@@ -208,6 +208,26 @@ public abstract class AbstractSequenceDirector<T> : ScriptComponent, ISequenceDi
             Complete();
     }
 
+    /// <summary>
+    /// The sequence counts as ended as soon as its last copy stops, and its object goes back to the pool before the next
+    /// poll; so whatever is still outstanding is finished here, or the copies would stay under the pooled object and the
+    /// hidden items would never be shown.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!m_isPlayingSelf && !m_isPlayingNested && m_nestedInstances.Count == 0)
+            return;
+
+        if (m_isPlayingSelf)
+        {
+            m_isPlayingSelf = false;
+            CompleteSelf();
+        }
+
+        m_isPlayingNested = false;
+        Complete();
+    }
+
     private void InitializeSequenceQueries()
     {
         m_sequenceQuerySolverMap.Clear();
