@@ -121,6 +121,8 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new ViewCameraTransitionCompleteSystem(contexts.view, contexts.input, contexts.game))
         .Add(new ViewCollectionTargetBindingSystem(contexts))
         .Add(new ViewLevelWaveChangeSystem(contexts.playerMove))
+        .Add(new ViewGameCompleteSystem(contexts))
+        .Add(new ViewLevelGoalsCompleteSystem(contexts.playerMove))
         .Add(new ViewOffsetSystem(contexts));
 
     protected override SystemGroup ConstructEndOfFrame(BexholdFeature feature) => feature
@@ -159,7 +161,9 @@ public class SimSystemsTask : AbstractSystemsTask
             .Add(new ViewSwapTilesSystem(contexts.playerMove, contexts.view, contexts.input))
             .Add(new CollectionSequenceSystem(contexts.playerMove, contexts.view))
             .Add(new DropdownSequenceSystem(contexts.playerMove, contexts.view))
-            .Add(new ExpansionSequenceSystem(contexts));
+            .Add(new ExpansionSequenceSystem(contexts))
+            .Add(new ViewEndGameCelebrationMovesSequence(contexts))
+            .Add(new ViewEndGameCelebrationCoinsSequence(contexts));
         return feature;
     }
 }
