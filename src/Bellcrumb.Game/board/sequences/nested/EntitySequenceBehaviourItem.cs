@@ -1,14 +1,14 @@
 using Quenwood.Bexhold.Gameplay.Timeline.Entities;
 using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery;
 using Quenwood.Engine.Timeline;
-using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Gameplay.View.Timeline;
 
 /// <summary>Starts one board item's own timeline for the clip's sequence id, registered with the sequence that plays the clip.</summary>
 public sealed class EntitySequenceBehaviourItem : AbstractEntityBehaviourItem
 {
-    public override AbstractSimpleTimelineBehaviour? owner => base.owner as EntitySequenceBehaviour;
+    /// <summary>The item's clip behaviour, when it is that of an entity sequence clip.</summary>
+    public EntitySequenceBehaviour? sequenceBehaviour => owner as EntitySequenceBehaviour;
 
     /// <summary>The first of the result's source actions that owns the item.</summary>
     public static PlayerMoveEntity? FindPrimaryEntity(TimelineQueryResult result, GameEntity item)
@@ -24,7 +24,7 @@ public sealed class EntitySequenceBehaviourItem : AbstractEntityBehaviourItem
 
     public override void ProcessStartFrame(TimelineFrame info, object? playerData)
     {
-        var behaviour = owner as EntitySequenceBehaviour;
+        var behaviour = sequenceBehaviour;
         var sequenceOwner = behaviour?.owner;
         if (view == null || behaviour == null || sequenceOwner == null || gameEntity == null)
             return;
