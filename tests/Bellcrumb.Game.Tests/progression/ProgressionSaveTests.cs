@@ -57,16 +57,16 @@ public sealed class ProgressionSaveTests : CoreTest
         }
 
         var saved = Save(player);
-        Assert.Equal((4, ProgressionStep.None), (saved.progression!.level_current, saved.progression.level_step));
+        Assert.Equal((LevelCount() + 1, ProgressionStep.None), (saved.progression!.level_current, saved.progression.level_step));
         Assert.IsType<LevelEndProgressionNode>(Load(saved).progression.level.path.currentNode);
 
         var opening = (LevelCollectionDataDefinition)CMS.content.config.levelProgression.progressionRaw[0].value!;
         var added = new LevelDefinition();
-        added.SetIdentity(VarnelIdentifiedItem.DeriveGuid("level-004"), "level-004");
+        added.SetIdentity(VarnelIdentifiedItem.DeriveGuid("level-added"), "level-added");
         opening.levelsRaw = [.. opening.levelsRaw, new VarnelItemReference<LevelDefinition> { value = added }];
 
         var updated = Load(saved).progression.level.path;
-        Assert.Equal("level-004", updated.currentNode.id);
+        Assert.Equal("level-added", updated.currentNode.id);
         Assert.False(updated.currentNode.isCompleted);
         Assert.True(updated.currentNode.HasCompletedStep(ProgressionStep.Unlocked));
         Assert.True(updated.index.GetNode(2)!.isCompleted);
@@ -113,17 +113,19 @@ public sealed class ProgressionSaveTests : CoreTest
         Assert.Equal(0, player.progression.pendingMetaRewardDisplayLevel);
     }
 
+    private static int LevelCount() => CMS.content.config.levelProgression!.GetProgressionNodes().Length;
+
     /// <summary>Levels and story in turns, with one lost attempt, until both are at their end.</summary>
     private static IEnumerable<(bool onLevels, ProgressionStep step)> Script()
     {
-        for (var round = 0; round < 3; round++)
+        for (var round = 0; round < LevelCount(); round++)
         {
             yield return (true, ProgressionStep.Started);
             if (round == 1)
                 yield return (true, ProgressionStep.Started);
 
             yield return (true, ProgressionStep.Completed);
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 3 && round < 3; i++)
                 yield return (false, ProgressionStep.None);
         }
 
