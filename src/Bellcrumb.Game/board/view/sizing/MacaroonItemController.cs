@@ -5,7 +5,7 @@ namespace Quenwood.Bexhold.Gameplay.View;
 /// <summary>One macaroon of a box: it sits empty, fills when the box is hit, and bobs when a neighbour fills.</summary>
 public sealed class MacaroonItemController : ScriptComponent
 {
-    [Serialized] public RigRenderer? skeletonAnimation;
+    [Serialized] public RigRenderer skeletonAnimation = null!;
     [Serialized] public RigAnimationReference? stateEmpty;
     [Serialized] public RigAnimationReference? animationEmptyReact;
     [Serialized] public RigAnimationReference? animationFill;
