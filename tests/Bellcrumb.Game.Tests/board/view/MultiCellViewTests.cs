@@ -140,7 +140,7 @@ public sealed class MultiCellViewTests
         var lens = camera.AddComponent<Camera>();
         lens.orthographicSize = 5;
         lens.backgroundColor = new Color(1, 0.957f, 0.875f);
-        lens.pipeline = Assets.Load<RenderPipeline>("data/pipeline");
+        lens.pipeline = Assets.Load<RenderPipeline>("data/level-pipeline");
         board.host.Step();
         board.host.Screenshot(name);
     }
