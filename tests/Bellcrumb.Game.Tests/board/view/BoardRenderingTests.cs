@@ -61,12 +61,12 @@ public sealed class BoardRenderingTests : IDisposable
         typeof(CameraSortMode).GetField("m_transparencySortMode", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(sortMode, SortMode.CustomAxis);
         typeof(CameraSortMode).GetField("m_transparencySortAxis", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(sortMode, Vector3.UnitY);
+            .SetValue(sortMode, new Vector3(0, 1, 0));
 
         template.SetActive(true);
 
         var camera = template.GetComponent<Camera>()!;
-        Assert.Equal((SortMode.CustomAxis, Vector3.UnitY), (camera.sortMode, camera.sortAxis));
+        Assert.Equal((SortMode.CustomAxis, new Vector3(0, 1, 0)), (camera.sortMode, camera.sortAxis));
     }
 
     [Fact]
