@@ -61,6 +61,22 @@ public sealed class MultiCellViewTests
         Photograph(board, "board-views/multi-cell-hit");
     }
 
+    [Theory]
+    [InlineData("test-macaroon-box")]
+    [InlineData("test-swiss-roll")]
+    [InlineData("test-portals")]
+    public void The_levels_of_boxes_rolls_and_portals_show_them_and_play(string level)
+    {
+        using var board = new TestBoard().ShowViews();
+        board.Start(TestBoard.Authored(level)).Settle();
+        Assert.All(board.contexts.game.GetEntities().Where(item => item is { hasView: true, hasViewEntity: true, hasGridPosition: true, isDead: false }), item =>
+            Assert.True(item.view.entity is { hasView: true } view && view.view.sceneObject.sceneObject.activeInHierarchy, $"{item} is not shown."));
+
+        var hint = board.contexts.game.GetEntities().First(item => item is { hasGrowthLevel: true, isDead: false, hasGridPosition: true });
+        board.Play(hint.gridPosition.x, hint.gridPosition.y);
+        Photograph(board, $"board-views/{level}");
+    }
+
     [Fact]
     public void A_box_given_a_new_size_holds_one_macaroon_for_each_of_its_cells()
     {
