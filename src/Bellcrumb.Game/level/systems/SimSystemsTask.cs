@@ -1,7 +1,9 @@
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Celebration;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Input;
+using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Matching;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.PlayerMove;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Powerups;
@@ -12,6 +14,7 @@ using Quenwood.Bexhold.Gameplay.Sim.Systems.SpecialEffects;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Tutorial;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Entities;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
@@ -23,6 +26,13 @@ public class SimSystemsTask : AbstractSystemsTask
 
     /// <summary>What drives the things that the board does while it stands still.</summary>
     public BoardIdleTriggerSystem? boardIdleTriggerSystem => m_boardIdleTriggerSystem;
+
+    /// <summary>The move hint first, then the automatic player: the idle system consults them in that order.</summary>
+    protected override void ConstructSystems()
+    {
+        base.ConstructSystems();
+        SetupBoardIdleTriggers();
+    }
 
     protected override SystemGroup ConstructBeginningOfFrameInput(BexholdFeature feature) => feature
         .Add(new InputSystem(contexts.input))
@@ -142,6 +152,16 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new BoardGravitySystems(contexts))
         .Add(new MoveSourceCleanupSystem(contexts.game))
         .Add(m_boardIdleTriggerSystem = new BoardIdleTriggerSystem(contexts.playerMove));
+
+    private void SetupBoardIdleTriggers()
+    {
+        if (m_boardIdleTriggerSystem is not { } idle)
+            return;
+
+        var level = Injection.Get<GameLevelModel>(InjectionContext.Gameplay);
+        idle.RegisterTrigger(new MoveHintIdleTrigger(level?.levelFeatures.overrideMoveHint ?? CMS.settings.gameplayModule.moveHintSettings));
+        idle.RegisterTrigger(new AutoMoverIdleTrigger());
+    }
 
     protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature.Add(new PreLevelBoostersSystem(contexts));
 
