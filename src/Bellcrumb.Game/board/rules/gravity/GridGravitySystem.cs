@@ -308,6 +308,11 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             if (item.hasMovedToTop)
                 item.RemoveMovedToTop();
             item.isSentToTop = false;
+
+            // An item back from the top has no fall for the unlock to end, so its path, which the view has been given, ends here;
+            // kept, it would be walked again at the item's next fall.
+            if (!item.isFall && item.hasFallPath)
+                item.RemoveFallPath();
         }
     }
 

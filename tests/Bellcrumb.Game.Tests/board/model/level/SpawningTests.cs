@@ -53,6 +53,22 @@ public sealed class SpawningTests
     }
 
     [Fact]
+    public void ADropKeptToAMinimumStopsComingFirstOnceNoGoalWantsItSoTheBoardCanRest()
+    {
+        using var board = new TestBoard("v v v\n1 2 1\nS 2 1", level =>
+        {
+            level.levelWaves = [Wave(Goal("sugar", 1), Goal(growthLevel: 6, amount: 99))];
+            level.defaultSpawner = new() { spawnWeights = [50, 50], weightedPredefinedSpawns = [Drop("sugar", 1, min: 1)] };
+        });
+        board.Settle();
+        board.level.waves.currentWave!.goals[0].CollectEntities(1);
+
+        board.PlayMove(spendsMove: false);
+
+        Assert.DoesNotContain(board.contexts.game.GetEntities(), item => item.GetTemplate()?.id == "sugar" && !item.isDead);
+    }
+
+    [Fact]
     public void AQueuePassesOverEntriesThatNameNoFood()
     {
         using var board = new TestBoard("_");

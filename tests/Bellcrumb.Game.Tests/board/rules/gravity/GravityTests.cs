@@ -57,6 +57,17 @@ public sealed class GravityTests
     }
 
     [Fact]
+    public void AnItemSentToTheTopComesBackWithoutAPathLeftToFollowNextTime()
+    {
+        using var board = new TestBoard("2\n1\n3");
+
+        board.Tap(0, 0).Tap(0, 0).Settle();
+
+        board.AssertIs("3\n2\n1");
+        Assert.DoesNotContain(board.contexts.game.GetEntities(), item => item.hasFallPath);
+    }
+
+    [Fact]
     public void AFallCutShortByItsTimeLimitGoesOnInTheNextFrameAndEndsTheSame()
     {
         const string Column = "1\n2\n3\n1\n2\n_\n_\n_\n_\n_";

@@ -50,4 +50,20 @@ public sealed class LevelAreaTests
         Assert.False(board.ItemAt(0, 0).isOnPlayZone);
         Assert.True(board.ItemAt(0, 0).isOnActiveLevelArea);
     }
+
+    [Fact]
+    public void An_item_that_shrinks_out_of_the_play_zone_is_no_longer_in_play()
+    {
+        using var board = new TestBoard(string.Join('\n', [.. Enumerable.Repeat("1 2", 7), "r 2", "_ 1", "R 1"]));
+        board.Settle();
+        var roll = board.ItemAt(0, 0);
+
+        // Ten rows: the zone is the top eight, which the roll reaches with its last cell only.
+        Assert.True(roll.isOnPlayZone);
+        roll.ReplaceHealth(roll.health.startingHealth, roll.health.maxHealth, 1);
+        board.Step();
+
+        Assert.Equal(2, roll.gridOccupiedArea.tileOffsets.Length);
+        Assert.False(roll.isOnPlayZone);
+    }
 }

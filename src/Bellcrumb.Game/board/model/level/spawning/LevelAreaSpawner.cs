@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Growth;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
@@ -153,7 +154,7 @@ public sealed class LevelAreaSpawner
             foreach (var template in spawn.hasLimits ? spawn.templates : [])
             {
                 var count = m_census!.Count(template, items);
-                isScarce |= count < spawn.minOnPlayZone;
+                isScarce |= count < spawn.minOnPlayZone && !IsClearedAway(template);
                 isPlentiful |= spawn.maxOnPlayZone > 0 && count >= spawn.maxOnPlayZone;
             }
 
@@ -164,6 +165,41 @@ public sealed class LevelAreaSpawner
         }
 
         return m_urgentSpawns.Count > 0 ? m_urgentSpawns : m_allowedSpawns;
+    }
+
+    /// <summary>
+    /// A plain collectable that the level asked for and that no goal from the current wave on still wants, which the board
+    /// clears away at the next move.
+    /// Kept to a minimum, it would be dropped, cleared and dropped again without end, and the board would never rest.
+    /// </summary>
+    private bool IsClearedAway(GameEntityDefinition template)
+    {
+        if (template.GetComponentDefinition<CollectableComponent.Definition>() == null
+            || template.GetComponentDefinition<GrowthLevelComponent.Definition>() != null
+            || template.GetComponentDefinition<CounterComponent.Definition>() != null
+            || template.GetComponentDefinition<SpecialEffectSpawnerComponent.Definition>() != null
+            || m_gameLevelModel.waves is not { } waves)
+        {
+            return false;
+        }
+
+        var asked = false;
+        var all = waves.GetAllWaves();
+        for (var index = 0; index < all.Length; index++)
+        {
+            foreach (var goal in all[index].goals)
+            {
+                if (!goal.IsGoalForEntity(template))
+                    continue;
+
+                if (index >= waves.currentWaveIndex && !goal.IsComplete())
+                    return false;
+
+                asked = true;
+            }
+        }
+
+        return asked;
     }
 
     /// <param name="growthLevel">The index into the growth sequence, or -1 for a predefined spawn.</param>

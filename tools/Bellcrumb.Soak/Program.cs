@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Bellcrumb.Game.Tests;
+
+// dotnet run --project tools/Bellcrumb.Soak -c Release -- --seed 7 --taps 20000 --twice: plays the soak levels with random taps and checks every settled board.
+var seed = new Option<int>("--seed") { Description = "The seed of the taps and of every level's draws.", DefaultValueFactory = _ => 1 };
+var taps = new Option<int>("--taps") { Description = "How many taps to play.", DefaultValueFactory = _ => 20_000 };
+var twice = new Option<bool>("--twice") { Description = "Play it all again and compare the final boards." };
+var command = new RootCommand("Soaks the board rules with random taps.") { seed, taps, twice };
+command.SetAction(result =>
+{
+    try
+    {
+        return Soak(result.GetValue(seed), result.GetValue(taps), result.GetValue(twice));
+    }
+    catch (SoakFault fault)
+    {
+        Console.Error.WriteLine(fault.Message);
+        return 1;
+    }
+});
+
+return command.Parse(args).Invoke();
+
+static int Soak(int seed, int taps, bool twice)
+{
+    var figures = new BoardSoak(seed).Run(taps);
+    Console.WriteLine(figures);
+    if (!twice)
+        return 0;
+
+    var again = new BoardSoak(seed).Run(taps);
+    var same = again.finalBoards.SequenceEqual(figures.finalBoards) && $"{again with { time = default }}" == $"{figures with { time = default }}";
+    Console.WriteLine(same ? "The second run left the same boards." : $"The second run differs: {again}");
+    return same ? 0 : 1;
+}
