@@ -36,6 +36,10 @@ public sealed class BoardSoak(int seed)
     private int m_losses;
     private int m_shuffles;
     private int m_shuffleFailuresBeforeLevel;
+    private int m_movesRecorded;
+
+    /// <summary>Called before each tap with its number, to look closer at a fault that a soak has found.</summary>
+    public Action<int, TestBoard>? beforeTap { get; init; }
 
     /// <summary>Plays until this many taps have been made, and ends the level in play.</summary>
     /// <exception cref="SoakFault">A board was left broken, or did not settle.</exception>
@@ -45,6 +49,8 @@ public sealed class BoardSoak(int seed)
         var board = m_board = new TestBoard(seed);
         try
         {
+            // Every level shares the contexts.
+            Contexts.sharedInstance.playerMove.EntityCreated += _ => m_movesRecorded++;
             StartLevel();
             for (var tap = 1; tap <= taps; tap++)
             {
@@ -110,10 +116,12 @@ public sealed class BoardSoak(int seed)
     private void Play(int tap)
     {
         var movesBefore = board.movesLeft;
+        var recordedBefore = m_movesRecorded;
         if (m_random.Next(20) == 0)
             ArmBooster();
 
         var (x, y) = PickCell();
+        beforeTap?.Invoke(tap, board);
         try
         {
             board.Tap(x, y);
@@ -139,7 +147,7 @@ public sealed class BoardSoak(int seed)
         var shuffleFailed = ShuffleFailures() > m_shuffleFailuresBeforeLevel;
         // While extra moves are on offer, or once the level is lost, no rule runs, so the last refill may not have been told
         // where it stands.
-        if (board.state is (GameplayUpdateState or GameplayWonLevelState) && m_invariants.Check(board, shuffleFailed) is [_, ..] faults)
+        if (board.state is (GameplayUpdateState or GameplayWonLevelState) && m_invariants.Check(board, shuffleFailed, moved: m_movesRecorded > recordedBefore) is [_, ..] faults)
             throw Failure(tap, $"after a tap on ({x}, {y}):\n  {string.Join("\n  ", faults)}");
 
         var unexpected = board.host.log.errors.Where(error => !error.Contains("Failed to shuffle") && !error.Contains("null view")).ToList();

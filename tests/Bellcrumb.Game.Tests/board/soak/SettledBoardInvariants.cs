@@ -27,7 +27,9 @@ public sealed class SettledBoardInvariants
 
     /// <returns>Every fault found, empty when the board is sound.</returns>
     /// <param name="shuffleFailed">A failed shuffle leaves the board without a move, which is the level's fault.</param>
-    public List<string> Check(TestBoard board, bool shuffleFailed)
+    /// <param name="moved">Whether the tap made a move: only the end of a move looks for a shuffle, so a board drawn without
+    /// a move keeps it until the first one.</param>
+    public List<string> Check(TestBoard board, bool shuffleFailed, bool moved)
     {
         m_faults.Clear();
         var items = board.contexts.game.GetEntities().Where(item => item.isEnabled).ToList();
@@ -37,7 +39,8 @@ public sealed class SettledBoardInvariants
         CheckZone(board, items);
         CheckFollowers(items);
         CheckGroups(board);
-        CheckMoveExists(board, items, shuffleFailed);
+        if (moved)
+            CheckMoveExists(board, items, shuffleFailed);
         CheckGoals(board);
         CheckItems(board, items);
         return [.. m_faults];

@@ -22,6 +22,7 @@ public sealed class GeneratorSolver
     private readonly List<GameGridNode> m_usedTilesList = [];
     private readonly List<GameEntity> m_generatedEntitiesList = [];
     private readonly List<GameEntity> m_killedEntitiesList = [];
+    private readonly List<GameEntity> m_occupiersBuffer = [];
 
     public GeneratorSolver() => Injection.Inject(this);
 
@@ -118,17 +119,37 @@ public sealed class GeneratorSolver
         }
     }
 
+    /// <summary>
+    /// Kills every live occupier of the cell but the generator and what it has just made. Beside the generator that can be
+    /// a product of its own from an earlier trigger, which would otherwise share the cell with the new one.
+    /// </summary>
+    /// <returns>Whether it killed any.</returns>
+    private bool KillOccupiers(GameGridNode target, GameEntity candidate, GameEntity[] created)
+    {
+        m_occupiersBuffer.Clear();
+        m_filterOccupier.AllNoAlloc(target, m_occupiersBuffer);
+        var killed = false;
+        foreach (var occupier in m_occupiersBuffer)
+        {
+            if (occupier == candidate || Array.IndexOf(created, occupier) >= 0)
+                continue;
+
+            occupier.isDead = true;
+            m_killedEntitiesList.Add(occupier);
+            killed = true;
+        }
+
+        m_occupiersBuffer.Clear();
+        return killed;
+    }
+
     private void Generate(GameEntity candidate, GameGridNode target)
     {
         var occupier = m_filterOccupier.First(target);
         var created = m_spawnSolver.SpawnEntityFromSpawnDefinition(target.position, candidate.generator.generatorSpawn);
         m_usedTilesList.Add(target);
-        if (occupier != null && occupier != candidate && Array.Exists(created, static item => item.isGridOccupier))
-        {
-            occupier.isDead = true;
-            m_killedEntitiesList.Add(occupier);
+        if (Array.Exists(created, static item => item.isGridOccupier) && KillOccupiers(target, candidate, created))
             occupier = m_filterOccupier.First(target);
-        }
 
         foreach (var item in created)
         {

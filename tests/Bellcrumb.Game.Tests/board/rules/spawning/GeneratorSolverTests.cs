@@ -34,6 +34,22 @@ public sealed class GeneratorSolverTests
     }
 
     [Fact]
+    public void AProductMadeOnTheGeneratorsCellReplacesTheOneMadeThereBefore()
+    {
+        // A basket makes its food on its own cell, once for a hit and once more as it breaks.
+        using var board = new TestBoard("A2");
+        var basket = board.ItemAt(0, 0);
+        var solver = board.Get<GeneratorSolver>();
+        var first = solver.Solve(basket, board.contexts.playerMove.CreateMove(), null)!.spawnedEntities.entities.Single();
+
+        var second = solver.Solve(basket, board.contexts.playerMove.CreateMove(), null)!;
+
+        Assert.True(first.isDead);
+        Assert.Equal([first], second.killedEntities.entities);
+        Assert.Single(board.grid.GetNode(0, 0)!.GetEntities(), item => item is { isGridOccupier: true, isDead: false } && item != basket);
+    }
+
+    [Fact]
     public void ProductsMadeBeforeTheCellsRanOutAreStillRecorded()
     {
         // Two lumps of sugar, and one free cell for them.
