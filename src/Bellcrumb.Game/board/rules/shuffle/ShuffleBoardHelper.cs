@@ -124,7 +124,9 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
         m_entries.Clear();
         foreach (var item in m_candidatesForShuffle.GetEntities(m_helperEntities))
         {
-            if (!item.hasGridPosition || m_grid.GetNode(item.gridPosition.position) is not { } cell
+            // An item waiting above the board shares its cell with the one it will replace: shuffled, it would hand the cell
+            // to a second item.
+            if (!item.hasGridPosition || item.hasHoldingAtTop || m_grid.GetNode(item.gridPosition.position) is not { } cell
                 || m_shufflableFilter.First(cell) == null
                 || (item.shuffleable.onlyIfSingle && !IsSingle(item, cell)))
             {

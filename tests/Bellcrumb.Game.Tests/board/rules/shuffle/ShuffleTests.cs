@@ -52,6 +52,22 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void AnItemWaitingAboveTheBoardStaysOutOfTheShuffle()
+    {
+        using var board = OnPlayZone(new TestBoard("1 2 1\n2 1 2"));
+        var held = board.contexts.game.CreateEntity(LevelPicture.Template("wheat"));
+        held.AddOrReplaceGridPosition(new Vector2Int(0, 1));
+        held.AddOrReplaceHoldingAtTop(new Vector2Int(0, 2), new Vector2Int(0, 1));
+        held.isOnPlayZone = held.isOnActiveLevelArea = true;
+
+        Assert.True(new ShuffleBoardHelper(board.contexts.playerMove, board.contexts.game).ShuffleBoard(displayTimeline: false, isFromBooster: false));
+
+        Assert.Equal(new Vector2Int(0, 1), held.gridPosition.position);
+        Assert.All(board.grid.GetNodes(), cell =>
+            Assert.True(cell.GetEntities().Count(item => item.isGridOccupier && !item.hasHoldingAtTop) <= 1, $"{cell} holds two"));
+    }
+
+    [Fact]
     public void AnUncoveredPowerupIsAMove()
     {
         using var board = OnPlayZone(new TestBoard("1 2 @"));
