@@ -17,6 +17,14 @@ public sealed class LevelEndJourneys
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
             Assert.Equal(0, player.WaitForRunningLevel());
+            var orders = player.WaitFor<StartLevelPopup>();
+            player.WaitUntil(() => orders.isShown, what: "today's orders");
+            player.Wait(1);
+            player.Screenshot("orders");
+            player.Click(orders);
+            player.WaitUntilGone<StartLevelPopup>();
+            player.Wait(1);
+            player.Screenshot("board");
 
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
