@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Engine.Cameras;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
@@ -17,6 +18,15 @@ public sealed class LevelEndJourneys
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
             Assert.Equal(0, player.WaitForRunningLevel());
+            var orders = player.WaitFor<StartLevelPopup>();
+            player.WaitUntil(() => orders.isShown, what: "today's orders");
+            player.Wait(1);
+            player.Screenshot("orders");
+            player.Click(orders);
+            player.WaitUntilGone<StartLevelPopup>();
+            player.Wait(1);
+            player.Screenshot("board");
+            AssertTheBoardLiesOnItsCloth(width: 5, height: 6);
 
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
@@ -26,7 +36,21 @@ public sealed class LevelEndJourneys
                 what: "the second level");
             Assert.Equal(1, player.WaitForRunningLevel());
             Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            player.Wait(1);
+            AssertTheBoardLiesOnItsCloth(width: 6, height: 6);
         });
+    }
+
+    /// <summary>
+    /// The level opens on the board without a sweep from elsewhere, and the middle of the board is the middle of the cloth
+    /// under the counter: a sixth of the screen's height below the screen's middle.
+    /// </summary>
+    private static void AssertTheBoardLiesOnItsCloth(int width, int height)
+    {
+        Assert.False(CameraBrain.active!.isBlending);
+        var middle = Camera.main!.WorldToScreenPoint(new Vector3((width - 1) * 0.5f, (height - 1) * 0.5f, 0));
+        Assert.InRange(middle.X, (Screen.width * 0.5f) - 2, (Screen.width * 0.5f) + 2);
+        Assert.InRange(middle.Y, (Screen.height / 3f) - 2, (Screen.height / 3f) + 2);
     }
 }
 

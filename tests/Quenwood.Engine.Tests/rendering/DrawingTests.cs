@@ -176,6 +176,21 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ATileWithAnOddSpriteLaysAChequerWhateverTheSignOfTheCell()
+    {
+        var tilemap = new SceneObject("Tiles").AddComponent<Tilemap>();
+        var chequer = new Tile { sprite = Blocks(1, [Red]), oddSprite = Blocks(1, [Green]) };
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, -1), (-1, -1), (-2, 1) })
+            tilemap.SetTile(new Vector3Int(x, y, 0), chequer);
+
+        m_stage.AssertAt(0, 0, Red);
+        m_stage.AssertAt(1, 0, Green);
+        m_stage.AssertAt(0, -1, Green);
+        m_stage.AssertAt(-1, -1, Red);
+        m_stage.AssertAt(-2, 1, Green);
+    }
+
+    [Fact]
     public void AnExtraPassDrawsItsLayerAtItsOwnMoment()
     {
         Add(Green, 2);

@@ -27,14 +27,15 @@ public sealed class Tilemap : Renderer
         for (int i = 0; i < m_tiles.Count; i++)
         {
             Tile tile = m_tiles.GetValueAtIndex(i);
-            if (tile.sprite == null)
+            (_, int down, int x) = m_tiles.GetKeyAtIndex(i);
+            Sprite? sprite = tile.SpriteAt(x, -down);
+            if (sprite == null)
                 continue;
 
-            (_, int down, int x) = m_tiles.GetKeyAtIndex(i);
             Matrix3x2 placement = Matrix3x2.CreateScale(tile.flipX ? -1 : 1, tile.flipY ? -1 : 1)
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(tile.rotation));
             placement.Translation = new Vector2(x, -down);
-            context.DrawSprite(tile.sprite, placement, shade.Tinted(tile.color));
+            context.DrawSprite(sprite, placement, shade.Tinted(tile.color));
         }
     }
 
