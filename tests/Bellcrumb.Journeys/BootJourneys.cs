@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.UI;
@@ -8,10 +9,9 @@ namespace Bellcrumb.Journeys;
 public sealed class BootJourneys
 {
     [Fact]
-    public void AFreshInstallAcceptsTheTermsAndStartsTheFirstLevelAndARestartComesBackThere()
+    public void AFreshInstallAcceptsTheTermsAndOpensTheCafeAndARestartComesBackThere()
     {
         using var journey = Journey.FreshInstall(seed: 7);
-        var firstLevel = -1;
 
         journey.Play(player =>
         {
@@ -20,30 +20,33 @@ public sealed class BootJourneys
             player.Screenshot("terms");
             player.Click("Accept");
             player.WaitUntilGone<TermsAndConditionsPopup>();
-            firstLevel = player.WaitForRunningLevel();
+            player.WaitForRunningModule<MetaModule>();
             player.Screenshot("first-module");
         });
 
         journey.Play(player =>
         {
-            Assert.Equal(firstLevel, player.WaitForRunningLevel());
+            player.WaitForRunningModule<MetaModule>();
             Assert.False(player.Sees("Accept"));
         });
-        Assert.Equal(0, firstLevel);
     }
 }
 
 /// <summary>What a player sees of start-up.</summary>
 internal static class StartUpSteps
 {
-    /// <summary>Waits until start-up has handed over to a level, and answers the level's place on the player's way.</summary>
-    public static int WaitForRunningLevel(this Player player)
+    /// <summary>Waits until start-up has handed over to a module of this kind and its loading screen has gone.</summary>
+    public static T WaitForRunningModule<T>(this Player player) where T : class, IModule
     {
         var bootstrap = player.WaitFor<Bootstrap>();
         player.WaitUntil(() => bootstrap.runningMachine.currentState is ShellStateRunModule, what: "the first module to run");
         player.WaitUntilGone<LoadingScreen>();
-        var module = Injection.Get<ModuleManager>()!.currentModule as GameplayModule;
+        var module = Injection.Get<ModuleManager>()!.currentModule as T;
         Assert.NotNull(module);
-        return module.moduleData.progressionNode?.index ?? -1;
+        return module;
     }
+
+    /// <summary>Waits until start-up has handed over to a level, and answers the level's place on the player's way.</summary>
+    public static int WaitForRunningLevel(this Player player) =>
+        player.WaitForRunningModule<GameplayModule>().moduleData.progressionNode?.index ?? -1;
 }
