@@ -39,11 +39,11 @@ internal static class StartUpSteps
     public static T WaitForRunningModule<T>(this Player player) where T : class, IModule
     {
         var bootstrap = player.WaitFor<Bootstrap>();
-        player.WaitUntil(() => bootstrap.runningMachine.currentState is ShellStateRunModule, what: "the first module to run");
+        player.WaitUntil(
+            () => bootstrap.runningMachine.currentState is ShellStateRunModule && Injection.Get<ModuleManager>()!.currentModule is T,
+            what: $"a {typeof(T).Name} to run");
         player.WaitUntilGone<LoadingScreen>();
-        var module = Injection.Get<ModuleManager>()!.currentModule as T;
-        Assert.NotNull(module);
-        return module;
+        return (T)Injection.Get<ModuleManager>()!.currentModule!;
     }
 
     /// <summary>Waits until start-up has handed over to a level, and answers the level's place on the player's way.</summary>

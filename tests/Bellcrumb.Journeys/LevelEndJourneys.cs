@@ -1,4 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Cameras;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold.Model;
@@ -10,13 +12,15 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelEndJourneys
 {
     [Fact]
-    public void TheFirstLevelIsWonByTapsAndItsWonPopupLeadsOnToTheSecond()
+    public void TheFirstLevelIsWonByTapsAndItsWonPopupLeadsBackToTheCafe()
     {
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(0, player.WaitForRunningLevel());
             var orders = player.WaitFor<StartLevelPopup>();
             player.WaitUntil(() => orders.isShown, what: "today's orders");
@@ -32,13 +36,26 @@ public sealed class LevelEndJourneys
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Screenshot("won");
             player.Click("Continue");
-            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule { moduleData.progressionNode.index: 1 },
-                what: "the second level");
-            Assert.Equal(1, player.WaitForRunningLevel());
+            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is MetaModule, what: "the café");
+            player.WaitForRunningModule<MetaModule>();
             Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            player.Screenshot("back-in-the-cafe");
+            StartTheNextLevelAsTheCafeDoes();
+            Assert.Equal(1, player.WaitForRunningLevel());
             player.Wait(1);
             AssertTheBoardLiesOnItsCloth(width: 6, height: 6);
         });
+    }
+
+    /// <summary>Starts the player's next level as the café's play does: the level's start is counted, and the level opens.</summary>
+    private static void StartTheNextLevelAsTheCafeDoes()
+    {
+        var path = Injection.Get<PlayerModel>()!.progression.level.path;
+        var next = path.currentNode!;
+        path.ProcessStep(ProgressionStep.Started, next);
+        var level = new GameplayModule(next, unlimitedLives: false, null);
+        level.moduleData.SetSource("map");
+        Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(level));
     }
 
     /// <summary>
