@@ -1,5 +1,6 @@
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Models;
@@ -47,8 +48,8 @@ public sealed class StartUpTests : IDisposable
         m_host.Step();
         Assert.IsNotType<ShellStateTermsAcceptance>(machine.currentState);
 
-        var level = RunUntilAModuleRuns();
-        Assert.Equal(0, level.moduleData.progressionNode?.index);
+        // With no level in progress, a new player starts in the café.
+        Assert.IsType<MetaModule>(RunUntilAModuleRuns());
     }
 
     [Fact]
@@ -137,11 +138,11 @@ public sealed class StartUpTests : IDisposable
         return Scenes.Find<T>()!;
     }
 
-    private GameplayModule RunUntilAModuleRuns(IModule? other = null)
+    private IModule RunUntilAModuleRuns(IModule? other = null)
     {
         Assert.True(
             m_host!.StepUntil(() => machine.currentState is ShellStateRunModule && Injection.Get<ModuleManager>()!.currentModule != other),
             $"Start-up stopped in {machine.currentState?.GetType().Name}.");
-        return Assert.IsType<GameplayModule>(Injection.Get<ModuleManager>()!.currentModule);
+        return Injection.Get<ModuleManager>()!.currentModule!;
     }
 }
