@@ -15,7 +15,7 @@ public sealed class MapCameraTests : IDisposable
     {
         CMSService.Initialize().CmsLoader.Load();
         var rig = new SceneObject("Camera");
-        rig.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4);
+        rig.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.Right, MathF.PI / 4);
         rig.AddComponent(new Camera { orthographic = false, fieldOfView = 30 });
         m_camera = rig.AddComponent<MapCamera>();
         m_camera.minZoom = 25;

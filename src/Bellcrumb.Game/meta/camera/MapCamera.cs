@@ -77,7 +77,7 @@ public sealed class MapCamera : ScriptComponent
         ResetZoomToDefaults();
         m_defaultPlane = m_referencePlane != null
             ? new Plane(m_referencePlane.up, -Vector3.Dot(m_referencePlane.up, m_referencePlane.position))
-            : new Plane(Vector3.UnitY, 0f);
+            : new Plane(Vector3.Up, 0f);
         m_currentPlane = m_defaultPlane;
         if (m_raycastCamera == null)
             m_raycastCamera = GetComponent<Camera>();
@@ -223,7 +223,7 @@ public sealed class MapCamera : ScriptComponent
     {
         // A held Y key glides the camera along the map, unless the keys are typing into a text field.
         if (Keyboard.IsHeld(Key.Y) && !Keyboard.isTextInputActive)
-            MoveToPosition(cameraTransform.position + (Vector3.UnitX * KeyboardMoveDistance), KeyboardMoveSpeed, canInterrupt: true);
+            MoveToPosition(cameraTransform.position + (Vector3.Right * KeyboardMoveDistance), KeyboardMoveSpeed, canInterrupt: true);
 
         if (m_requestedMove is not null)
         {

@@ -133,7 +133,7 @@ public abstract class AbstractMapObject<TDefinition> : AbstractMapItem<TDefiniti
             return;
 
         m_position = WorldMarker.GetWorldPosition(m_worldMarker);
-        m_rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, m_worldMarker.rotationY * MathF.PI / 180f);
+        m_rotation = Quaternion.CreateFromAxisAngle(Vector3.Up, m_worldMarker.rotationY * MathF.PI / 180f);
         m_transform!.position = m_position.Value;
         m_transform.rotation = m_rotation.Value;
         if (m_scale is { } scale)
