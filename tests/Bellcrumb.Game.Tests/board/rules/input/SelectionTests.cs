@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
@@ -68,5 +69,28 @@ public sealed class SelectionTests
         board.AssertIs("1 1 1");
         Assert.Equal(30, board.movesLeft);
         Assert.Equal(0, board.contexts.input.count);
+    }
+
+    /// <summary>A sugar has spread onto a top cell while an item waits above it to drop in, beside two of its kind.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnItemWaitingAboveTheBoardIsNeitherTappedNorMerged(int tappedColumn)
+    {
+        using var board = new TestBoard("S 1 1\n2 3 2");
+        board.Settle();
+        var neighbour = board.ItemAt(1, 1);
+        var held = board.contexts.game.CreateEntity((GameEntityDefinition?)neighbour.definition.definition);
+        held.AddOrReplaceGrowthLevel(neighbour.growthLevel.level);
+        held.AddOrReplaceGridPosition(new Vector2Int(0, 1));
+        held.AddOrReplaceHoldingAtTop(new Vector2Int(0, 2), new Vector2Int(0, 1));
+        held.isOnPlayZone = held.isOnActiveLevelArea = true;
+
+        board.Tap(tappedColumn, 1).Settle();
+
+        Assert.False(held.isSelected);
+        Assert.True(held.hasHoldingAtTop);
+        Assert.Equal(30, board.movesLeft);
+        board.AssertIs("1S 1 1\n2 3 2");
     }
 }

@@ -6,13 +6,15 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <summary>The matchers and filters that many rules share.</summary>
 public static class GameMatcherCache
 {
+    // An item held above the board stands on its target cell only for the fall to come: it is not on the board to be
+    // tapped or merged, or a merge could land on a cell that another item already holds.
     public static Matcher<GameEntity> SelectableEntity { get; } =
-        AllOf(Selectable, GridPosition, OnPlayZone).NoneOf(Dead, Locked);
+        AllOf(Selectable, GridPosition, OnPlayZone).NoneOf(Dead, Locked, HoldingAtTop);
 
     public static GameBlockerNodeFilter SelectableFilter { get; } = NodeBlockerFilter(SelectableEntity);
 
     public static Matcher<GameEntity> MatchableEntity { get; } =
-        AllOf(Matchable, GridPosition, GrowthLevel, OnPlayZone).NoneOf(Dead, Locked);
+        AllOf(Matchable, GridPosition, GrowthLevel, OnPlayZone).NoneOf(Dead, Locked, HoldingAtTop);
 
     public static GameBlockerNodeFilter MatchableFilter { get; } = NodeBlockerFilter(MatchableEntity);
 
