@@ -21,6 +21,8 @@ public sealed class LevelMovesUIController : ScriptComponent
 
     public TextLabel label => counterText;
 
+    public Animator? animator => counterAnimator;
+
     public void Initialise()
     {
         Injection.Inject(this);

@@ -7,7 +7,7 @@ using QuenwoodShared;
 namespace Quenwood.Bexhold.Gameplay;
 
 /// <summary>A café customer in the HUD, who waits in the queue behind the counter and steps up to it when served.</summary>
-public sealed class HudCustomerController : InterfaceComponent
+public sealed class HudCustomerController : InterfaceComponent, IRigProvider
 {
     [Serialized] private RigGraphic m_characterSkeleton;
     [Serialized] private HudCustomerAnimationList m_animationList;
@@ -36,6 +36,9 @@ public sealed class HudCustomerController : InterfaceComponent
     public RectangleTransform rectTransform => m_cachedRectTransform != null ? m_cachedRectTransform : m_cachedRectTransform = rectangle;
 
     public RigGraphic characterSkeleton => m_characterSkeleton;
+
+    /// <summary>The customer's figure, which the HUD's timelines animate.</summary>
+    public Rig rig => m_characterSkeleton.rig;
 
     public HudCustomerAnimationList animationList => m_animationList;
 
