@@ -1,0 +1,4 @@
+namespace Quenwood.Bexhold.Gameplay.Timeline;
+
+/// <summary>The behaviour of a straight move.</summary>
+public class TransformMoveBehaviour : AbstractTransformMoveBehaviour;
