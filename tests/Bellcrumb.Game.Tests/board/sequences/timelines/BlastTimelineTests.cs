@@ -1,0 +1,74 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Engine.Rendering;
+
+namespace Bellcrumb.Game.Tests;
+
+public sealed class BlastTimelineTests
+{
+    [Fact]
+    public void A_blast_knocks_its_items_about_then_lets_them_rest_and_takes_the_crates_health()
+    {
+        using var board = new TestBoard().ShowViews().Start("""
+            1  1 1
+            4  @ 4
+            C2 4 C2
+            """);
+        board.Settle();
+        var crate = board.ItemAt(0, 0);
+        var look = SceneObjectOf(crate).cachedItemContainer!;
+
+        board.Select(1, 1);
+        AddCamera(board);
+        PlayerMoveEntity? blast = null;
+        for (var frame = 0; frame < 30 && blast == null; frame++)
+        {
+            blast = board.contexts.playerMove.GetGroup(PlayerMoveMatcher.SpecialEffectExecuteAction).GetEntities()
+                .FirstOrDefault(action => action.hasSequenceOwner);
+            if (blast == null)
+                board.Step();
+        }
+
+        Assert.True(blast != null, $"No blast sequence plays. {string.Join("|", board.host.log.errors)}");
+        var sequence = blast.sequenceOwner.entity!;
+
+        var rotations = new List<float>();
+        var squashes = new List<float>();
+        for (var frame = 0; frame < 30 && crate.IsLockedBy(sequence); frame++)
+        {
+            board.Step();
+            rotations.Add(MathF.Abs(look.localRotation.Z));
+            squashes.Add(look.localScale.X / look.localScale.Y);
+            if (frame == 4)
+                board.host.Screenshot("sequences/blast-hit");
+            if (frame == 6)
+                board.host.Screenshot("sequences/blast-pops");
+        }
+
+        Assert.True(rotations.Max() > 0.02f, $"The crate does not wobble: {string.Join(", ", rotations)}");
+        Assert.True(squashes.Max() > 1.2f, $"The crate is not knocked flat: {string.Join(", ", squashes)}");
+
+        board.Settle();
+        Assert.False(crate.isLocked);
+        Assert.Equal(0, board.contexts.playerMove.count);
+        Assert.Equal(1, crate.health.currentHealth);
+
+        // The crate shows its lost health with a bounce of its own, after which it rests.
+        board.host.StepSeconds(0.5);
+        board.Step();
+        Assert.Equal(1, look.localScale.X, 0.02f);
+        Assert.Equal(1, look.localScale.Y, 0.02f);
+        board.host.Screenshot("sequences/blast-settled");
+    }
+
+    private static EntitySceneObject SceneObjectOf(GameEntity item) => item.view.entity!.view.sceneObject;
+
+    private static void AddCamera(TestBoard board)
+    {
+        var camera = new SceneObject("Camera");
+        camera.transform.position = new Vector3(1, 1, -10);
+        var lens = camera.AddComponent<Camera>();
+        lens.orthographicSize = 3f;
+        lens.pipeline = Assets.Load<RenderPipeline>("data/pipeline");
+        board.host.Step();
+    }
+}
