@@ -27,7 +27,8 @@ public sealed class ViewEntityCreationSystem : ReactiveSystem<GameEntity>
     /// <summary>Makes the view entity of an item that has none yet, and links the two both ways.</summary>
     public static ViewEntity CreateViewEntity(GameEntity item, ViewContext viewContext)
     {
-        var view = viewContext.CreateEntity(item.viewEntity.definition?.viewEntity);
+        // The component's own view wins over its definition's, as for the flights of the win that set one in code.
+        var view = viewContext.CreateEntity(item.viewEntity.viewEntity);
         view.AddOrReplaceOwner(item);
         if (item.hasViewTemplate)
         {
