@@ -8,13 +8,13 @@ public sealed class LevelWavesSequenceHelper : TimelineMockupHelper<LevelWavesSe
     /// <summary>The wave that is being served and the one that comes next, with their customers and panels.</summary>
     public sealed class Data
     {
-        public LevelWaveController? currentWave;
-        public HudCustomerController? currentCharacter;
-        public LevelWaveGoalsController? currentGoalsController;
-        public LevelWaveGoalsController? currentGoalsQueueController;
-        public LevelWaveController? nextWave;
-        public HudCustomerController? nextCharacter;
-        public LevelWaveGoalsController? nextGoalsController;
-        public LevelWaveGoalsController? nextGoalsQueueController;
+        [Serialized] public LevelWaveController? currentWave;
+        [Serialized] public HudCustomerController? currentCharacter;
+        [Serialized] public LevelWaveGoalsController? currentGoalsController;
+        [Serialized] public LevelWaveGoalsController? currentGoalsQueueController;
+        [Serialized] public LevelWaveController? nextWave;
+        [Serialized] public HudCustomerController? nextCharacter;
+        [Serialized] public LevelWaveGoalsController? nextGoalsController;
+        [Serialized] public LevelWaveGoalsController? nextGoalsQueueController;
     }
 }
