@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Game.Tests;
@@ -17,6 +18,8 @@ public sealed class BlastTimelineTests
         var crate = board.ItemAt(0, 0);
         var look = SceneObjectOf(crate).cachedItemContainer!;
 
+        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
         board.Select(1, 1);
         AddCamera(board);
         PlayerMoveEntity? blast = null;

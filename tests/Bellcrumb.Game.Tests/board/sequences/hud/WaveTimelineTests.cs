@@ -1,0 +1,34 @@
+using Quenwood.Bexhold.Gameplay;
+using QuenwoodShared.Cms;
+
+namespace Bellcrumb.Game.Tests;
+
+public sealed class WaveTimelineTests
+{
+    [Fact]
+    public void A_change_of_wave_sends_the_served_customer_away_and_walks_the_next_one_up_to_the_counter()
+    {
+        using var board = new TestBoard().Start("1 2 1", level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal(1, 1)), TestBoard.Wave(TestBoard.Goal(2, 1))]);
+        var loads = CMS.gameplay.coreCustomers.GetItems().Select(customer => Assets.LoadAsync<SceneObject>(customer.customerTemplate!.assetReference)).ToList();
+        Assert.True(board.host.StepUntil(() => loads.All(load => load.isDone)), "The customers do not load.");
+        var hud = SceneObject.Instantiate(Assets.Load<SceneObject>("level/hud")).GetComponent<GameplayHUDController>()!;
+        var waves = hud.levelWavesController!;
+        waves.Initialize();
+
+        // The board alone loads no goal pictures.
+        board.ExpectError("did not load its UI Template");
+        var (served, next) = (waves.waves[0].customerController!, waves.waves[1].customerController!);
+
+        var change = waves.AnimateNextWave(board.level.waves.GetAllWaves()[1])!;
+        board.host.StepSeconds(0.7);
+        Assert.True(served.rectTransform.offsetMin.X > 20, "The served customer does not slide away.");
+        Assert.Same(waves.waves[1].CustomerWrapper_Current, next.rectTransform.parent);
+        Assert.Equal(HudCustomerController.Visibility.OverCounter, next.visibility);
+
+        board.host.StepSeconds(0.6);
+        Assert.True(change.isDone);
+        Assert.False(served.sceneObject.activeSelf);
+        Assert.Same(waves.waves[1].CustomerWrapper_Current, next.rectTransform.parent);
+        Assert.Same(waves.waves[1], waves.currentWave);
+    }
+}
