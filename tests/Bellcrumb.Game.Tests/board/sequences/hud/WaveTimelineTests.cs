@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests;
@@ -11,7 +12,10 @@ public sealed class WaveTimelineTests
         using var board = new TestBoard().Start("1 2 1", level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal(1, 1)), TestBoard.Wave(TestBoard.Goal(2, 1))]);
         var loads = CMS.gameplay.coreCustomers.GetItems().Select(customer => Assets.LoadAsync<SceneObject>(customer.customerTemplate!.assetReference)).ToList();
         Assert.True(board.host.StepUntil(() => loads.All(load => load.isDone)), "The customers do not load.");
-        var hud = SceneObject.Instantiate(Assets.Load<SceneObject>("level/hud")).GetComponent<GameplayHUDController>()!;
+        // The HUD hangs under the level's canvas, as in the level scene, so that each customer's own canvas nests in it.
+        var canvas = RectangleTransform.CreateStretched("Canvas", null);
+        canvas.sceneObject.AddComponent<InterfaceCanvas>();
+        var hud = SceneObject.Instantiate(Assets.Load<SceneObject>("level/hud"), canvas).GetComponent<GameplayHUDController>()!;
         var waves = hud.levelWavesController!;
         waves.Initialize();
 
@@ -21,6 +25,7 @@ public sealed class WaveTimelineTests
 
         var change = waves.AnimateNextWave(board.level.waves.GetAllWaves()[1])!;
         board.host.StepSeconds(0.7);
+        board.host.Screenshot("sequences/hud-change-wave");
         Assert.True(served.rectTransform.offsetMin.X > 20, "The served customer does not slide away.");
         Assert.Same(waves.waves[1].CustomerWrapper_Current, next.rectTransform.parent);
         Assert.Equal(HudCustomerController.Visibility.OverCounter, next.visibility);
@@ -28,7 +33,7 @@ public sealed class WaveTimelineTests
         board.host.StepSeconds(0.6);
         Assert.True(change.isDone);
         Assert.False(served.sceneObject.activeSelf);
-        Assert.Same(waves.waves[1].CustomerWrapper_Current, next.rectTransform.parent);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (next.rectTransform.offsetMin, next.rectTransform.offsetMax));
         Assert.Same(waves.waves[1], waves.currentWave);
     }
 }
