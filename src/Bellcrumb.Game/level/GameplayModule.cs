@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
@@ -78,6 +79,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         }
 
         AddTask(new SimContextsTask());
+        AddTask(new CloudSaveOnModuleEntryTask());
         AddTask(new LiveOpsTrackerTask());
         AddTask(new PlayZoneChangeModelTask());
         AddTask(new GridGraphTask());
@@ -86,6 +88,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new SimSystemsTask());
         AddTask(new BuildTestLevelTask());
         AddTask(new GameplayRoundTask());
+        AddTask(new GameplayAnalyticsDispatcherTask(moduleData));
         AddTask(new PreLevelBoostersTask(moduleData));
         AddTask(new LivesTask(moduleData));
         AddTask(new NewBoardOutlineTask(GetLoadQueue()));

@@ -18,6 +18,7 @@ public sealed class LevelModuleTests : IDisposable
     private readonly HeadlessHost m_host = new(new HeadlessOptions { seed = 1 });
     private readonly PlayerModel m_player = new();
     private readonly GameplayModule m_module;
+    private readonly LevelShellServices m_shell;
 
     public LevelModuleTests()
     {
@@ -37,6 +38,7 @@ public sealed class LevelModuleTests : IDisposable
         ui.Initialize();
         shell.Map(ui);
         shell.Map(typeof(QuenwoodUIController), ui);
+        m_shell = new LevelShellServices(m_host, shell);
 
         var path = m_player.progression.level.path;
         path.ProcessStep(ProgressionStep.Started, path.currentNode);

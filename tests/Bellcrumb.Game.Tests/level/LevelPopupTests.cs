@@ -17,6 +17,7 @@ public sealed class LevelPopupTests : IDisposable
     private readonly PlayerModel m_player = new();
     private readonly EventDispatcher m_shellEvents = new();
     private readonly GameplayModule m_module;
+    private readonly LevelShellServices m_shell;
 
     public LevelPopupTests()
     {
@@ -36,6 +37,7 @@ public sealed class LevelPopupTests : IDisposable
         ui.Initialize();
         shell.Map(ui);
         shell.Map(typeof(QuenwoodUIController), ui);
+        m_shell = new LevelShellServices(m_host, shell);
 
         var path = m_player.progression.level.path;
         path.ProcessStep(ProgressionStep.Started, path.currentNode);

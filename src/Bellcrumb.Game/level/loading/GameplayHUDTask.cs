@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Model;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -11,11 +12,14 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
 {
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
+    [Inject] private PlayerModel m_playerModel;
     [Inject] private QuenwoodUIController m_uiController;
 
     private GameplayHUDController? m_hudController;
+    private BoosterHudController? m_boosterHudController;
     private CelebrationController? m_celebrationController;
     private LoadAddressableQueueItem<SceneObject>? m_controllerLoadTask;
+    private LoadAddressableQueueItem<SceneObject>? m_boosterHudLoadTask;
     private LoadAddressableQueueItem<SceneObject>? m_celebrationControllerLoadTask;
     private BexholdUIController? m_mainUIController;
     private IUILayer? m_gameplayHudLayer;
@@ -23,6 +27,8 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
     private StartLevelPopup? m_startLevelPopup;
 
     public GameplayHUDController? hudController => m_hudController;
+
+    public BoosterHudController? boosterHudController => m_boosterHudController;
 
     public CelebrationController? celebrationController => m_celebrationController;
 
@@ -37,7 +43,7 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
         var gameplay = CMS.settings.gameplayModule;
         var ui = CMS.settings.uiSettings;
         m_controllerLoadTask = Load(queue, gameplay.hudController);
-        Load(queue, gameplay.boostersController);
+        m_boosterHudLoadTask = Load(queue, gameplay.boostersController);
         m_celebrationControllerLoadTask = Load(queue, gameplay.celebrationController);
 
         var hard = m_levelModel.levelDefinition?.isHardLevel == true;
@@ -96,20 +102,28 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
             return;
         }
 
+        var boosters = Instantiate(m_boosterHudLoadTask);
+        m_boosterHudController = boosters != null ? boosters.GetComponent<BoosterHudController>() : null;
+        if (m_boosterHudController != null)
+            m_boosterHudController.Initialise();
+
         var celebrations = Instantiate(m_celebrationControllerLoadTask);
         m_celebrationController = celebrations != null ? celebrations.GetComponent<CelebrationController>() : null;
 
         var provider = Injection.GetProvider(InjectionContext.Gameplay);
         provider.Map(m_hudController);
+        if (m_boosterHudController != null)
+            provider.Map(m_boosterHudController);
         if (m_celebrationController != null)
             provider.Map(m_celebrationController);
 
         m_uiController.AddElement(m_gameplayHudLayer, m_hudController);
+        if (m_boosterHudController != null)
+            m_uiController.AddElement(QuenwoodUIController.DefaultLayers.DefaultHUD, m_boosterHudController);
         if (m_celebrationController != null)
             m_uiController.AddElement(QuenwoodUIController.DefaultLayers.DefaultHUD, m_celebrationController);
 
-        // The booster bar has no buttons here, so none is unlocked and the path of levels takes its place.
-        m_hudController.SetBoosterUIActive(false);
+        ProcessBlockerUnlockResponderList();
         m_hudController.SetBackground(m_backgroundDefinition);
         m_eventDispatcher.Add<ShowStartLevelPopupEvent>(OnShowStartPopup);
     }
@@ -118,6 +132,8 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
     {
         if (m_hudController != null)
             m_hudController.Show();
+        if (m_boosterHudController != null)
+            m_boosterHudController.Show();
         if (m_celebrationController != null)
             m_celebrationController.Show();
         if (m_hudController != null && m_hudController.settingsButton != null)
@@ -128,6 +144,8 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
     {
         if (m_celebrationController != null)
             m_celebrationController.Hide();
+        if (m_boosterHudController != null)
+            m_boosterHudController.Hide();
         if (m_hudController != null)
             m_hudController.Hide();
     }
@@ -138,10 +156,38 @@ public sealed class GameplayHUDTask(LoadQueue moduleLoadQueue) : IInitialiseTask
             m_uiController.UnregisterLayer(own);
         if (m_hudController != null)
             m_hudController.sceneObject.Destroy();
+        if (m_boosterHudController != null)
+            m_boosterHudController.sceneObject.Destroy();
         if (m_celebrationController != null)
             m_celebrationController.sceneObject.Destroy();
         if (m_startLevelPopup != null)
             m_startLevelPopup.sceneObject.Destroy();
+    }
+
+    /// <summary>
+    /// Each booster button learns from the player's progress whether its booster is open yet; with none open the path of
+    /// levels takes the bar's place.
+    /// </summary>
+    public void ProcessBlockerUnlockResponderList()
+    {
+        var anyUnlocked = false;
+        if (m_boosterHudController != null)
+        {
+            var progression = m_playerModel.progression;
+            foreach (var button in m_boosterHudController.boosterButtons)
+            {
+                var unlocked = progression.IsBoosterUnlocked(button.boosterType, out var definition);
+                button.SetUnlocked(unlocked, unlocked ? 0 : progression.GetBoosterUnlockLevel(button.boosterType));
+                button.SetBoosterDefinition(definition);
+                button.Initialise();
+                anyUnlocked |= unlocked;
+            }
+
+            m_boosterHudController.SetBoosterUIActive(anyUnlocked);
+        }
+
+        if (m_hudController != null)
+            m_hudController.SetBoosterUIActive(anyUnlocked);
     }
 
     /// <summary>The intro is shown once per level, at the end of the opening pan.</summary>

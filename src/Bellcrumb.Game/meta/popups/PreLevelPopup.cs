@@ -20,10 +20,27 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
     [Serialized] private List<TextLabel> m_levelTexts = [];
     [Serialized] private SceneObject? m_playButton;
     [Serialized] private SceneObject? m_retryButton;
+    [Serialized] private MetaLevelWavesController? m_levelWavesController;
+    [Serialized] private List<PreLevelBoosterButton> m_preLevelBoosterButtons = [];
 
     private ChangeModuleEvent? m_pendingEvent;
 
     public ChangeModuleEvent? pendingEvent => m_pendingEvent;
+
+    public IReadOnlyList<PreLevelBoosterButton> preLevelBoosterButtons => m_preLevelBoosterButtons;
+
+    public MetaLevelWavesController? levelWavesController => m_levelWavesController;
+
+    /// <summary>The chosen pre-level boosters, in the order of their buttons.</summary>
+    public List<CurrencyId> GetActivePreLevelBoosters() =>
+        [.. m_preLevelBoosterButtons.Where(static button => button.GetIsSelected()).Select(static button => button.GetBoosterId())];
+
+    /// <summary>Each toggle shows the player's stock and whether its booster can be taken into this level.</summary>
+    public void SetupPreLevelBoosterButtons()
+    {
+        foreach (var button in m_preLevelBoosterButtons)
+            button.SetUIState();
+    }
 
     public void OnRetryButton()
     {
@@ -34,7 +51,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
 
         var path = m_playerModel.progression.level.path;
         path.ProcessStep(ProgressionStep.Started, path.currentNode);
-        var module = new GameplayModule(path.currentNode, currency.hasUnlimitedLives, []);
+        var module = new GameplayModule(path.currentNode, currency.hasUnlimitedLives, GetActivePreLevelBoosters());
         module.moduleData.SetSource("levelFail");
         m_pendingEvent = new ChangeModuleEvent(module);
         Close();
@@ -56,11 +73,28 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         foreach (var label in m_levelTexts)
             label.text = $"Level {index + 1}";
 
+        if (m_levelWavesController != null)
+            m_levelWavesController.Initialize();
+
         var retry = m_moduleManager.currentModule is GameplayModule;
         if (m_playButton != null)
             m_playButton.SetActive(!retry);
         if (m_retryButton != null)
             m_retryButton.SetActive(retry);
+    }
+
+    protected override void DoCompleteShow()
+    {
+        base.DoCompleteShow();
+        SetupPreLevelBoosterButtons();
+    }
+
+    /// <summary>The next show starts with no booster chosen.</summary>
+    protected override void DoHide()
+    {
+        base.DoHide();
+        foreach (var button in m_preLevelBoosterButtons)
+            button.Deselect();
     }
 
     protected override void DoCompleteClose()

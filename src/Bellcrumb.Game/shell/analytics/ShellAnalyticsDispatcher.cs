@@ -88,6 +88,26 @@ public sealed class ShellAnalyticsDispatcher
             BreadcrumbKeys.Progression, $"l:{progression.progressionLevel}, g:{progression.goal},t:{progression.task}");
     }
 
+    /// <summary>Brings the traits that describe where the player stands up to date, and sends them when the backend is there.</summary>
+    public void UpdateSegmentation()
+    {
+        var (gameDay, task, level, openTasks) = AnalyticsEventUtils.GetProgressionValues(m_playerModel);
+        traits.SetInt(PlayerTraitKeys.Coins, (int)Math.Floor(m_playerModel.currency.coins.GetValue()));
+        traits.SetInt(PlayerTraitKeys.Level, level);
+        traits.SetInt(PlayerTraitKeys.GameDay, gameDay);
+        traits.SetInt(PlayerTraitKeys.TaskNumber, task);
+        traits.SetInt(PlayerTraitKeys.OpenTasks, openTasks);
+
+        var installed = m_playerModel.behaviour.installSession?.startTime.Date ?? WallClock.utcNow.Date;
+        var daysSinceInstall = (int)(WallClock.utcNow.Date - installed).TotalDays;
+        traits.SetInt(PlayerTraitKeys.DaysSinceInstall, daysSinceInstall);
+        traits.SetInt(PlayerTraitKeys.DaysSinceLastLevelWin, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastLevelWin));
+        traits.SetInt(PlayerTraitKeys.DaysSinceSpendingCoins, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingCoins));
+        traits.SetInt(PlayerTraitKeys.DaysSinceSpendingStars, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingStars));
+        traits.UpdateRatios();
+        segmentationService?.UpdateTraits(traits);
+    }
+
     public void RaiseItemPurchaseEvent(int coins, string itemId) => RaiseCurrencySpentEvent(CurrencyName.Coins, coins, "item-" + itemId);
 
     public void RaiseCurrencySpentEvent(string currencyName, int amount, string context)
