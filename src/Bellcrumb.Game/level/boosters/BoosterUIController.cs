@@ -218,10 +218,16 @@ public sealed class BoosterUIController : ScriptComponent
         var greyOut = m_uiController.greyOutController;
         if (greyOut != null)
         {
-            if (transform is RectangleTransform button)
+            // The hole takes the shape of the round button itself, not of the square around it.
+            var face = m_button != null ? m_button.transform : transform;
+            if (face is RectangleTransform button)
                 greyOut.UnGreyOutUIObject(button);
             if (m_boosterInfoObject != null && m_boosterInfoObject.transform is RectangleTransform info)
+            {
+                // The explanation has only just appeared and sizes itself to its text.
+                Layouts.RebuildNow(info);
                 greyOut.UnGreyOutUIObject(info);
+            }
         }
 
         m_eventDispatcher.Dispatch(new BoosterSelectedEvent(m_boosterType));
