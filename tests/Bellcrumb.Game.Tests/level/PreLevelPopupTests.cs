@@ -86,6 +86,19 @@ public sealed class PreLevelPopupTests
         Assert.All(wave.goals, goal => Assert.Equal(1, goal.imageHolder.childCount));
     }
 
+    [Fact]
+    public void TheHardScreenHasTheSameTogglesAndPreview()
+    {
+        using var run = new LevelRun(levelIndex: 8);
+        run.Start();
+        var screen = SceneObject.Instantiate(Assets.Load<SceneObject>("level/popups/retry-hard")).GetComponent<PreLevelPopup>()!;
+        run.ui.ShowPopup(screen);
+        run.Step(60);
+        Assert.Equal(3, screen.preLevelBoosterButtons.Count);
+        Assert.Equal("6", Assert.Single(screen.levelWavesController!.waves[0].goals).counterText!.text);
+        run.host.Screenshot("level/pre-level-hard");
+    }
+
     private static PreLevelPopup Lose(LevelRun run)
     {
         run.events.Dispatch(new OutOfMovesEvent());
