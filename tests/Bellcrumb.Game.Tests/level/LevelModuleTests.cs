@@ -1,51 +1,24 @@
-using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
-using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
-using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
 
 /// <summary>The level module as the shell runs it, with its scene, HUD and board, on the headless host.</summary>
 public sealed class LevelModuleTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new(new HeadlessOptions { seed = 1 });
-    private readonly PlayerModel m_player = new();
-    private readonly GameplayModule m_module;
-    private readonly LevelShellServices m_shell;
+    private readonly LevelRun m_run = new(source: null);
 
-    public LevelModuleTests()
-    {
-        CMSService.Initialize().CmsLoader.Load();
-        ProgressionFrameworkItemIndex.index.InitializeItems();
-        Contexts.sharedInstance = new Contexts();
-        var shell = Injection.GetProvider();
-        shell.Map(new EventDispatcher());
-        shell.Map<ModuleManager>();
-        shell.Map(new QualitySettingsManager());
-        m_player.Initialize();
-        m_player.Reset();
-        shell.Map(m_player);
+    private HeadlessHost m_host => m_run.host;
 
-        Assets.LoadScene("interface");
-        var ui = Scenes.Find<BexholdUIController>()!;
-        ui.Initialize();
-        shell.Map(ui);
-        shell.Map(typeof(QuenwoodUIController), ui);
-        m_shell = new LevelShellServices(m_host, shell);
+    private PlayerModel m_player => m_run.player;
 
-        var path = m_player.progression.level.path;
-        path.ProcessStep(ProgressionStep.Started, path.currentNode);
-        m_player.currency.lives.SetValue(5);
-        m_module = new GameplayModule(path.currentNode, unlimitedLives: false, preLevelBoosterIds: null);
-        m_module.moduleData.SetSource("map");
-    }
+    private GameplayModule m_module => m_run.module;
+
+    private EventDispatcher m_shellEvents => m_run.shellEvents;
 
     private GameLevelModel level => m_module.levelModel!;
 
@@ -117,48 +90,11 @@ public sealed class LevelModuleTests : IDisposable
         Assert.Null(module.moduleData.activePreLevelBoosterIds);
     }
 
-    public void Dispose()
-    {
-        if (m_module.lifecycle == ModuleLifecycle.Update)
-        {
-            m_module.Exit();
-            m_module.Dispose();
-        }
+    public void Dispose() => m_run.Dispose();
 
-        Injection.DestroyProvider(InjectionContext.Gameplay);
-        m_host.Dispose();
-        Assert.Empty(m_host.log.errors);
-    }
+    private void Start() => m_run.Start();
 
-    private void Start()
-    {
-        m_module.Init();
-        var loads = m_module.GetLoadQueue();
-        loads.Start();
-        Assert.True(m_host.StepUntil(() => loads.state == ExecutionQueueState.Completed), "The level's assets do not load.");
-        Assert.Equal(ExecutionQueueResult.Success, loads.result);
-        m_module.Construct();
-        m_module.Enter();
-        Step(3);
-        Injection.Get<EventDispatcher>(InjectionContext.Gameplay)!.Dispatch(new PreLevelBoostersCompleteEvent());
-        Step(30);
-        Assert.IsType<GameplayUpdateState>(levelState);
-    }
+    private void Step(int frames) => m_run.Step(frames);
 
-    private void Tap(int x, int y)
-    {
-        var tap = Contexts.sharedInstance.input.CreateEntity();
-        tap.isInputTap = true;
-        tap.AddGridPosition(new Vector2Int(x, y));
-        Step(60);
-    }
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            m_host.Step();
-            m_module.Update();
-        }
-    }
+    private void Tap(int x, int y) => m_run.Tap(x, y);
 }

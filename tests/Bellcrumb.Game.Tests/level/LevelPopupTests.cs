@@ -1,8 +1,6 @@
-using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -13,37 +11,15 @@ namespace Bellcrumb.Game.Tests;
 /// <summary>The popups at the end of a level and its settings, in level 1 on the headless host.</summary>
 public sealed class LevelPopupTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new(new HeadlessOptions { seed = 1 });
-    private readonly PlayerModel m_player = new();
-    private readonly EventDispatcher m_shellEvents = new();
-    private readonly GameplayModule m_module;
-    private readonly LevelShellServices m_shell;
+    private readonly LevelRun m_run = new(source: null);
 
-    public LevelPopupTests()
-    {
-        CMSService.Initialize().CmsLoader.Load();
-        ProgressionFrameworkItemIndex.index.InitializeItems();
-        Contexts.sharedInstance = new Contexts();
-        var shell = Injection.GetProvider();
-        shell.Map(m_shellEvents);
-        shell.Map<ModuleManager>();
-        shell.Map(new QualitySettingsManager());
-        m_player.Initialize();
-        m_player.Reset();
-        shell.Map(m_player);
+    private HeadlessHost m_host => m_run.host;
 
-        Assets.LoadScene("interface");
-        var ui = Scenes.Find<BexholdUIController>()!;
-        ui.Initialize();
-        shell.Map(ui);
-        shell.Map(typeof(QuenwoodUIController), ui);
-        m_shell = new LevelShellServices(m_host, shell);
+    private PlayerModel m_player => m_run.player;
 
-        var path = m_player.progression.level.path;
-        path.ProcessStep(ProgressionStep.Started, path.currentNode);
-        m_player.currency.lives.SetValue(5);
-        m_module = new GameplayModule(path.currentNode, unlimitedLives: false, preLevelBoosterIds: null);
-    }
+    private GameplayModule m_module => m_run.module;
+
+    private EventDispatcher m_shellEvents => m_run.shellEvents;
 
     private EventDispatcher events => Injection.Get<EventDispatcher>(InjectionContext.Gameplay)!;
 
@@ -128,20 +104,6 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Equal(["quit", "change"], order);
     }
 
-    public void Dispose()
-    {
-        if (m_module.lifecycle == ModuleLifecycle.Update)
-        {
-            m_module.Exit();
-            m_module.Dispose();
-        }
-
-        Injection.DestroyProvider(InjectionContext.Gameplay);
-        Preferences.DeleteAll();
-        m_host.Dispose();
-        Assert.Empty(m_host.log.errors);
-    }
-
     private EndGamePurchasePopup OfferMoves()
     {
         events.Dispatch(new OutOfMovesEvent());
@@ -151,26 +113,9 @@ public sealed class LevelPopupTests : IDisposable
         return Scenes.FindAll<EndGamePurchasePopup>().Single(popup => popup.isShown);
     }
 
-    private void Start()
-    {
-        m_module.Init();
-        var loads = m_module.GetLoadQueue();
-        loads.Start();
-        Assert.True(m_host.StepUntil(() => loads.state == ExecutionQueueState.Completed), "The level's assets do not load.");
-        m_module.Construct();
-        m_module.Enter();
-        Step(3);
-        events.Dispatch(new PreLevelBoostersCompleteEvent());
-        Step(30);
-        Assert.IsType<GameplayUpdateState>(levelState);
-    }
+    public void Dispose() => m_run.Dispose();
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            m_host.Step();
-            m_module.Update();
-        }
-    }
+    private void Start() => m_run.Start();
+
+    private void Step(int frames) => m_run.Step(frames);
 }

@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Canvas;
@@ -173,41 +172,16 @@ public sealed class MetaLevelWaveController : InterfaceComponent
             return;
         }
 
-        var look = entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
-            ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity
-                ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
-        if (look?.ui_template is not { } reference)
-        {
-            Log.Error($"EntityDefinition {entity.id} does not have a specified UI Template");
+        // Without a picture to show, the goal is not shown at all.
+        var template = LevelGoalController.FindUiTemplate(entity);
+        if (template == null)
             return;
-        }
-
-        if (reference.assetReference is not { isValid: true } loaded)
-        {
-            Log.Error($"EntityDefinition {entity.id} did not load its UI Template.");
-            return;
-        }
-
-        if (loaded.asset is not SceneObject template)
-        {
-            Log.Error("A goal without an asset existed in the level, that means that the asset template is not loaded");
-            return;
-        }
 
         var widget = SceneObject.Instantiate(m_goalTemplate, m_goalContainer);
         widget.sceneObject.SetActive(true);
         widget.SetCount(count == -1 ? goal.amount : count);
         m_goals.Add(widget);
 
-        var image = SceneObject.Instantiate(template, widget.imageHolder);
-        if (image.transform is not RectangleTransform rect)
-        {
-            image.Destroy();
-            Log.Error($"EntityDefinition {entity.id} UI Template is not a RectTransform structure therefore cannot be used in UI.");
-            return;
-        }
-
-        rect.Stretch();
-        rect.MoveToFirstSibling();
+        LevelGoalController.InstantiateUiTemplate(entity, template, widget.imageHolder);
     }
 }

@@ -161,6 +161,14 @@ public class LevelGoalController : ScriptComponent
             return;
         }
 
+        var template = FindUiTemplate(entity);
+        if (template != null)
+            m_targetImage = InstantiateUiTemplate(entity, template, m_targetImageContainer);
+    }
+
+    /// <summary>The loaded picture that an item shows in the interface; an item without one, or with one not loaded, says why.</summary>
+    public static SceneObject? FindUiTemplate(GameEntityDefinition entity)
+    {
         // Food keeps its looks on its view, like the board does.
         var look = entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
             ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity
@@ -168,31 +176,37 @@ public class LevelGoalController : ScriptComponent
         if (look?.ui_template is not { } reference)
         {
             Log.Error($"EntityDefinition {entity.id} does not have a specified UI Template");
-            return;
+            return null;
         }
 
         if (reference.assetReference is not { isValid: true } loaded)
         {
             Log.Error($"EntityDefinition {entity.id} did not load its UI Template.");
-            return;
+            return null;
         }
 
         if (loaded.asset is not SceneObject template)
         {
             Log.Error("A goal without an asset existed in the level, that means that the asset template is not loaded");
-            return;
+            return null;
         }
 
-        var image = SceneObject.Instantiate(template, m_targetImageContainer);
+        return template;
+    }
+
+    /// <summary>A copy of an item's interface picture, stretched over the container as its first child, or none when it is not made for the interface.</summary>
+    public static SceneObject? InstantiateUiTemplate(GameEntityDefinition entity, SceneObject template, Transform container)
+    {
+        var image = SceneObject.Instantiate(template, container);
         if (image.transform is not RectangleTransform rect)
         {
             image.Destroy();
             Log.Error($"EntityDefinition {entity.id} UI Template is not a RectTransform structure therefore cannot be used in UI.");
-            return;
+            return null;
         }
 
         rect.Stretch();
         rect.MoveToFirstSibling();
-        m_targetImage = image;
+        return image;
     }
 }
