@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Rendering;
@@ -16,12 +17,16 @@ public sealed class BoosterJourneys
         {
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(0, player.WaitForRunningLevel());
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
-            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule { moduleData.progressionNode.index: 1 },
-                what: "the second level");
+            player.WaitForRunningModule<MetaModule>();
+
+            // The bar's boosters open from the second level on.
+            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(1, player.WaitForRunningLevel());
             player.WaitUntilGone<StartLevelPopup>();
 

@@ -48,7 +48,7 @@ public sealed class LevelEndJourneys
     }
 
     /// <summary>Starts the player's next level as the café's play does: the level's start is counted, and the level opens.</summary>
-    private static void StartTheNextLevelAsTheCafeDoes()
+    internal static void StartTheNextLevelAsTheCafeDoes()
     {
         var path = Injection.Get<PlayerModel>()!.progression.level.path;
         var next = path.currentNode!;
