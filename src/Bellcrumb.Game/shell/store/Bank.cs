@@ -63,6 +63,8 @@ public sealed class Bank
 
     public BankPopup? popup => m_popup;
 
+    public SalePopup? salePopup => m_salePopup;
+
     public AbstractPurchaseFlow? activePurchaseFlow => m_activePurchaseFlow;
 
     public IReadOnlyList<AbstractPurchaseFlow> resumedPurchaseFlows => m_resumedPurchaseFlows;
