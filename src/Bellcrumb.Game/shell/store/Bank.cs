@@ -297,9 +297,13 @@ public sealed class Bank
         flow.Execute();
     }
 
+    /// <summary>
+    /// Also while the platform's own sheet covers the popup and keeps it hidden: otherwise the bank would come back from a
+    /// cancelled purchase with every button off.
+    /// </summary>
     private void ResetPopup()
     {
-        if (m_popup == null || !m_popup.isShown)
+        if (m_popup == null)
             return;
 
         m_popup.ShowInProgress(false);

@@ -6,6 +6,7 @@ using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Shell;
 
@@ -30,7 +31,7 @@ public sealed class BankPopup : DefaultSoundsPopupBase
     private readonly List<BankPopupBundle> m_bundleItems = [];
     private int m_requiredAmount;
     private BankCatalog? m_bankCatalog;
-    private Animator? m_animator;
+    private AnimatorStateHelper? m_animator;
 
     public event Action<CatalogProduct>? onPurchaseSelected;
 
@@ -95,11 +96,15 @@ public sealed class BankPopup : DefaultSoundsPopupBase
     /// <summary>Waits for the end of the frame after this one, so that a popup shown in this frame has its animator going.</summary>
     private async Task SetAnimatorBoolHash(int parameter, bool value)
     {
-        await Wait.EndOfFrame(this);
-        await Wait.NextFrame(this);
-        await Wait.EndOfFrame(this);
+        await Wait.EndOfFrame();
+        await Wait.NextFrame();
+        await Wait.EndOfFrame();
+        if (isDestroyed)
+            return;
+
+        // The helper keeps the flags while the popup is covered by another and its animator is switched off.
         if (m_animator == null)
-            m_animator = GetComponent<Animator>();
+            m_animator = AnimatorStateHelper.SetupHelper(GetComponent<Animator>());
         if (m_animator != null)
             m_animator.SetBool(parameter, value);
     }

@@ -54,9 +54,12 @@ public sealed class BankPopupCell : ScriptComponent
 
     private async Task Highlight()
     {
-        await Wait.EndOfFrame(this);
-        await Wait.NextFrame(this);
-        await Wait.EndOfFrame(this);
+        await Wait.EndOfFrame();
+        await Wait.NextFrame();
+        await Wait.EndOfFrame();
+        if (isDestroyed)
+            return;
+
         if (m_animator == null)
             m_animator = GetComponent<Animator>();
         if (m_animator != null)

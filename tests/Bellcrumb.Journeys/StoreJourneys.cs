@@ -1,0 +1,129 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Platform.Purchasing;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>Real-money purchases in the sandbox store, from a level that has run out of moves and coins.</summary>
+public sealed class StoreJourneys
+{
+    [Fact]
+    public void ACoinPackBoughtFromTheMovesOfferBuysTheMovesAsTheBankCloses()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningLevel();
+            player.OpenBankFromTheMovesOffer();
+            player.Screenshot("bank");
+
+            player.Click("$0.99");
+            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+            player.Screenshot("sheet");
+            player.Click("Pay nothing");
+
+            player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
+            player.Screenshot("thank-you");
+            player.Click("Lovely");
+            player.WaitUntil(() => Scenes.FindAll<EndGamePurchasePopup>().All(static popup => !popup.isShown), what: "the moves bought");
+            Assert.Equal(300, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+            var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+            player.WaitUntil(() => moves.currentMoves == 5, what: "the five moves");
+        });
+    }
+
+    [Fact]
+    public void ACancelledAndADeclinedPurchaseEachShowTheFailureAndChargeAndGrantNothing()
+    {
+        using var journey = Journey.FreshInstall(seed: 12);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningLevel();
+            player.OpenBankFromTheMovesOffer();
+
+            player.Click("$0.99");
+            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+            player.Click("Cancel");
+            player.WaitFor<PurchaseFailedPopup>(static popup => popup.isShown);
+            player.Screenshot("cancelled");
+            player.Click("OK");
+
+            player.Click("$1.99");
+            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+            player.Click("Pretend a declined card");
+            player.WaitFor<PurchaseFailedPopup>(static popup => popup.isShown);
+            player.Click("OK");
+
+            player.WaitUntil(static () => Injection.Get<Bank>()!.popup!.isShown, what: "the bank again");
+            player.Screenshot("bank-after-failures");
+            Assert.Equal(0, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+            Assert.Empty(((SandboxStore)Runtime.current.services.Get<IPurchasingService>()).pendingPurchases);
+        });
+    }
+
+    [Fact]
+    public void APurchaseCutOffByAQuitIsDeliveredOnceAtTheNextStart()
+    {
+        using var journey = Journey.FreshInstall(seed: 13);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningLevel();
+            player.OpenBankFromTheMovesOffer();
+            player.Click("$0.99");
+            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+            player.Click("Pay nothing");
+            player.host.Kill();
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningLevel();
+            Assert.Equal(0, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+            player.OpenBankFromTheMovesOffer();
+            player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
+            player.Screenshot("resumed");
+            player.Click("Lovely");
+            player.WaitUntil(() => Scenes.FindAll<EndGamePurchasePopup>().All(static popup => !popup.isShown), what: "the moves bought");
+            Assert.Equal(300, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningLevel();
+            player.Wait(2);
+            Assert.Equal(300, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+            Assert.False(Injection.Get<Bank>()!.HasPendingPurchases());
+        });
+    }
+}
+
+/// <summary>How a player who has spent every coin reaches the bank from a level.</summary>
+internal static class StoreSteps
+{
+    /// <summary>Plays the level down to its last move, as one who has had the free offer and spent every coin, then asks for more moves.</summary>
+    public static void OpenBankFromTheMovesOffer(this Player player)
+    {
+        var model = Injection.Get<PlayerModel>()!;
+        model.currency.hasUsedFreeEgp = true;
+        model.currency.coins.SetValue(0);
+        var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+        while (moves.currentMoves > 1)
+            moves.UseMove();
+
+        player.PlayUntil(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown), taps: 5);
+        var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
+        player.WaitUntil(() => offer.buyButton.interactable, what: "the offer's buy button");
+        player.Click(offer.buyButton);
+        player.WaitFor<BankPopup>(static popup => popup.isShown);
+        player.Wait(1);
+    }
+}
