@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Platform.Purchasing;
@@ -18,7 +19,7 @@ public sealed class StoreJourneys
         {
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
-            player.WaitForRunningLevel();
+            player.EnterTheNextLevel();
             player.OpenBankFromTheMovesOffer();
             player.Screenshot("bank");
 
@@ -45,7 +46,7 @@ public sealed class StoreJourneys
         {
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
-            player.WaitForRunningLevel();
+            player.EnterTheNextLevel();
             player.OpenBankFromTheMovesOffer();
 
             player.Click("$0.99");
@@ -76,7 +77,7 @@ public sealed class StoreJourneys
         {
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
-            player.WaitForRunningLevel();
+            player.EnterTheNextLevel();
             player.OpenBankFromTheMovesOffer();
             player.Click("$0.99");
             player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
@@ -86,7 +87,7 @@ public sealed class StoreJourneys
 
         journey.Play(player =>
         {
-            player.WaitForRunningLevel();
+            player.EnterTheNextLevel();
             Assert.Equal(0, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
             player.OpenBankFromTheMovesOffer();
             player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
@@ -98,7 +99,7 @@ public sealed class StoreJourneys
 
         journey.Play(player =>
         {
-            player.WaitForRunningLevel();
+            player.EnterTheNextLevel();
             player.Wait(2);
             Assert.Equal(300, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
             Assert.False(Injection.Get<Bank>()!.HasPendingPurchases());
@@ -109,6 +110,31 @@ public sealed class StoreJourneys
 /// <summary>How a player who has spent every coin reaches the bank from a level.</summary>
 internal static class StoreSteps
 {
+    /// <summary>
+    /// From the café, opens the player's next level as the café's play does, and starts it; a game that comes back into
+    /// the level it was quit in is already there.
+    /// </summary>
+    public static void EnterTheNextLevel(this Player player)
+    {
+        if (player.WaitForRunningModule<IModule>() is GameplayModule)
+        {
+            player.Wait(2);
+            return;
+        }
+
+        var path = Injection.Get<PlayerModel>()!.progression.level.path;
+        path.ProcessStep(ProgressionStep.Started, path.currentNode!);
+        var level = new GameplayModule(path.currentNode, unlimitedLives: false, null);
+        level.moduleData.SetSource("map");
+        Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(level));
+        player.WaitForRunningLevel();
+        var orders = player.WaitFor<StartLevelPopup>();
+        player.WaitUntil(() => orders.isShown, what: "today's orders");
+        player.Click(orders);
+        player.WaitUntilGone<StartLevelPopup>();
+        player.Wait(1);
+    }
+
     /// <summary>Plays the level down to its last move, as one who has had the free offer and spent every coin, then asks for more moves.</summary>
     public static void OpenBankFromTheMovesOffer(this Player player)
     {
