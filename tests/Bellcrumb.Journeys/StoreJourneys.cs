@@ -17,16 +17,10 @@ public sealed class StoreJourneys
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.EnterTheNextLevel();
-            player.OpenBankFromTheMovesOffer();
+            player.OpenBankFromTheFirstLevel();
             player.Screenshot("bank");
 
-            player.Click("$0.99");
-            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
-            player.Screenshot("sheet");
-            player.Click("Pay nothing");
+            player.AnswerTheSheetFor("$0.99", "Pay nothing");
 
             player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
             player.Screenshot("thank-you");
@@ -44,21 +38,14 @@ public sealed class StoreJourneys
         using var journey = Journey.FreshInstall(seed: 12);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.EnterTheNextLevel();
-            player.OpenBankFromTheMovesOffer();
+            player.OpenBankFromTheFirstLevel();
 
-            player.Click("$0.99");
-            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
-            player.Click("Cancel");
+            player.AnswerTheSheetFor("$0.99", "Cancel");
             player.WaitFor<PurchaseFailedPopup>(static popup => popup.isShown);
             player.Screenshot("cancelled");
             player.Click("OK");
 
-            player.Click("$1.99");
-            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
-            player.Click("Pretend a declined card");
+            player.AnswerTheSheetFor("$1.99", "Pretend a declined card");
             player.WaitFor<PurchaseFailedPopup>(static popup => popup.isShown);
             player.Click("OK");
 
@@ -75,13 +62,8 @@ public sealed class StoreJourneys
         using var journey = Journey.FreshInstall(seed: 13);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.EnterTheNextLevel();
-            player.OpenBankFromTheMovesOffer();
-            player.Click("$0.99");
-            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
-            player.Click("Pay nothing");
+            player.OpenBankFromTheFirstLevel();
+            player.AnswerTheSheetFor("$0.99", "Pay nothing");
             player.host.Kill();
         });
 
@@ -110,6 +92,25 @@ public sealed class StoreJourneys
 /// <summary>How a player who has spent every coin reaches the bank from a level.</summary>
 internal static class StoreSteps
 {
+    /// <summary>A new player accepts the terms, goes from the café into the first level and opens the bank from its moves offer.</summary>
+    public static void OpenBankFromTheFirstLevel(this Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.EnterTheNextLevel();
+        player.OpenBankFromTheMovesOffer();
+    }
+
+    /// <summary>Buys what carries the price, and answers the sandbox store's sheet.</summary>
+    public static void AnswerTheSheetFor(this Player player, string price, string answer)
+    {
+        player.Click(price);
+        player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+        if (answer == "Pay nothing")
+            player.Screenshot("sheet");
+        player.Click(answer);
+    }
+
     /// <summary>
     /// From the café, opens the player's next level as the café's play does, and starts it; a game that comes back into
     /// the level it was quit in is already there.
