@@ -14,6 +14,7 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
     private const int ParallelBoardItemLoads = 10;
 
     [Inject(optional = true)] private LiveOpsModel? m_liveOpsModel;
+    [Inject(optional = true)] private Bank? m_bank;
 
     private readonly OrderedDictionary<string, GameEntityDefinition> m_gameEntityDefinitions = [];
     private readonly OrderedDictionary<string, ViewEntityDefinition> m_viewEntityDefinitions = [];
@@ -45,6 +46,7 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
         losePopup = AddLoad(ui.preLevelPopup);
         winPopupHard = AddLoad(gameplay.hardWinPopup);
         losePopupHard = AddLoad(ui.preLevelPopupHard);
+        m_bank?.AddBankAssetsToLoadQueue(this);
     }
 
     /// <summary>Every item template that the level can put on its board, each once, with the views and sequences they use.</summary>

@@ -24,6 +24,7 @@ public sealed class EndGamePurchasePopup : DefaultSoundsPopupBase
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
     [Inject(optional = true)] private LiveOpsModel? m_liveOpsModel;
+    [Inject(optional = true)] private Bank? m_bank;
 
     [Serialized] private AbstractCurrencyDisplay? m_coinsCurrencyDisplay;
     [Serialized] private TextLabel? m_buyText;
@@ -46,10 +47,9 @@ public sealed class EndGamePurchasePopup : DefaultSoundsPopupBase
         var currency = m_playerModel.currency;
         if (currency.hasUsedFreeEgp)
         {
-            // Only coins buy moves here; the real-money store is not part of this offer.
             if (currency.coins.GetValue() < settings.extraMovesCost)
             {
-                m_buyButton.interactable = true;
+                OpenBankForShortfall(settings.extraMovesCost - currency.coins.GetValue());
                 return;
             }
 
@@ -65,6 +65,27 @@ public sealed class EndGamePurchasePopup : DefaultSoundsPopupBase
         }
 
         Close();
+    }
+
+    /// <summary>The offer stays open behind the bank, and buys by itself if the bank brings enough coins.</summary>
+    private void OpenBankForShortfall(float shortfall)
+    {
+        if (m_bank is null)
+        {
+            m_buyButton.interactable = true;
+            return;
+        }
+
+        m_bank.OnBankClosed += OnBankClosed;
+        m_bank.Show((int)shortfall, "end game purchase", "coins", disableResumePurchases: false);
+    }
+
+    private void OnBankClosed()
+    {
+        m_bank!.OnBankClosed -= OnBankClosed;
+        if (m_playerModel.currency.coins.GetValue() >= CMS.settings.gameplayModule.extraMovesCost)
+            OnBuyMovesButton();
+        m_buyButton.interactable = true;
     }
 
     public void OnQuitButton()

@@ -5,16 +5,28 @@ using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
 using QuenwoodShared.Services;
+using Quenwood.Platform.Purchasing;
 
 namespace Quenwood.Bexhold.Shell;
 
 /// <summary>Turns what happens in the shell and in the modules into analytics events, crash-report keys and player traits.</summary>
 public sealed class ShellAnalyticsDispatcher
 {
+    public const string s_trackingArea = "bank";
+    public const string s_openAction = "entry";
+    public const string s_clickAction = "click";
+    public const string s_resumePurchaseAction = "resumePurchase";
+    public const string s_exitAction = "exit";
+    public const string s_outcomeCompleted = "completed";
+    public const string s_outcomeFailed = "failed";
+
     private readonly RewardClaimedEvent m_rewardClaimedEvent = new();
     private readonly ABTestInfoEvent m_abTestInfoEvent = new();
     private readonly RewardClaimedEvent m_progressionEvent = new();
     private readonly CurrencySpentEvent m_currencySpentEventCache = new();
+    private readonly UiScreenEvent m_uiScreenEvent = new();
+    private readonly IapSuccessEvent m_iapSuccessEvent = new();
+    private readonly IapFailEvent m_iapFailEvent = new();
     [Inject] private readonly EventDispatcher m_shellEventDispatcher = null!;
     [Inject] private readonly ServiceManager m_serviceManager = null!;
     [Inject] private readonly PlayerModel m_playerModel = null!;
@@ -108,6 +120,52 @@ public sealed class ShellAnalyticsDispatcher
         segmentationService?.UpdateTraits(traits);
     }
 
+    /// <summary>Whether the device can reach the internet, as the platform reports it.</summary>
+    public static bool IsOnline() => Device.isInternetReachable;
+
+    public void RaiseBankOpenedEvent(string context, string reason, string visitId) =>
+        SubmitBankScreen(s_openAction, visitId, context: context, visitReason: reason);
+
+    public void RaiseBankStartPurchaseEvent(string storeProductId, string visitId) =>
+        SubmitBankScreen(s_clickAction, visitId, itemId: storeProductId);
+
+    public void RaiseBankResumePurchaseEvent(string storeProductId, string visitId) =>
+        SubmitBankScreen(s_resumePurchaseAction, visitId, itemId: storeProductId);
+
+    public void RaiseBankClosedEvent(string visitId) => SubmitBankScreen(s_exitAction, visitId);
+
+    public void RaiseBankPurchaseSuccess(string visitId, CatalogProduct product, StorePurchaseInfo info, WalletEventData walletDiff)
+    {
+        m_iapSuccessEvent.Reset();
+        m_iapSuccessEvent.visitId = visitId;
+        m_iapSuccessEvent.itemId = product.storeId;
+        m_iapSuccessEvent.outcome = s_outcomeCompleted;
+        m_iapSuccessEvent.transactionStore = info.store;
+        m_iapSuccessEvent.transactionId = info.transactionId;
+        m_iapSuccessEvent.localizedPrice = product.localizedPrice;
+        m_iapSuccessEvent.currencyCode = product.currencyCode;
+        foreach (var (name, amount) in walletDiff._Items)
+            m_iapSuccessEvent.walletDiff.Add(name, amount);
+        foreach (var (name, endTime) in walletDiff._Timers)
+            m_iapSuccessEvent.walletDiff.AddTimer(name, endTime);
+        AnalyticsEventUtils.PopulateWalletSnapshot(m_iapSuccessEvent.walletSnapshot, m_playerModel);
+        Submit(m_iapSuccessEvent);
+    }
+
+    public void RaiseBankPurchaseFailed(
+        string visitId, string storeProductId, string transactionStore, string transactionId, PurchaseFailureReason reason)
+    {
+        m_iapFailEvent.Reset();
+        m_iapFailEvent.visitId = visitId;
+        m_iapFailEvent.itemId = storeProductId;
+        m_iapFailEvent.outcome = s_outcomeFailed;
+        m_iapFailEvent.transactionStore = transactionStore;
+        m_iapFailEvent.transactionId = transactionId;
+        m_iapFailEvent.purchaseFailureReason = reason;
+        AnalyticsEventUtils.PopulateWalletSnapshot(m_iapFailEvent.walletSnapshot, m_playerModel);
+        Submit(m_iapFailEvent);
+    }
+
     public void RaiseItemPurchaseEvent(int coins, string itemId) => RaiseCurrencySpentEvent(CurrencyName.Coins, coins, "item-" + itemId);
 
     public void RaiseCurrencySpentEvent(string currencyName, int amount, string context)
@@ -158,6 +216,19 @@ public sealed class ShellAnalyticsDispatcher
             traits.IncrementInt(PlayerTraitKeys.SessionNumber);
         else
             m_unrecordedSessions++;
+    }
+
+    private void SubmitBankScreen(string action, string visitId, string? context = null, string? visitReason = null, string? itemId = null)
+    {
+        m_uiScreenEvent.Reset();
+        m_uiScreenEvent.action = action;
+        m_uiScreenEvent.area = s_trackingArea;
+        m_uiScreenEvent.context = context;
+        m_uiScreenEvent.visitId = visitId;
+        m_uiScreenEvent.visitReason = visitReason;
+        m_uiScreenEvent.itemId = itemId;
+        m_uiScreenEvent.online = IsOnline();
+        Submit(m_uiScreenEvent);
     }
 
     private void Submit(ProgressionContextEventData analyticsEvent)

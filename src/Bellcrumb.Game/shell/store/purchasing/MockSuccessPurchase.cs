@@ -1,0 +1,13 @@
+using QuenwoodShared.Services;
+
+namespace Quenwood.Bexhold.Shell;
+
+/// <summary>A purchase that delivers at once without asking any store, for tests.</summary>
+public sealed class MockSuccessPurchase(CatalogProduct product, ProductDeliverer deliverer) : AbstractPurchaseFlow(product)
+{
+    public override void Execute()
+    {
+        deliverer.DeliverProduct(m_product);
+        Succeeded(new StorePurchaseInfo(), new WalletEventData());
+    }
+}

@@ -1,0 +1,174 @@
+using Quenwood.Platform.Purchasing;
+
+namespace Quenwood.Platform.Tests.Purchasing;
+
+/// <summary>The sandbox store: its catalogue, its sheet's three answers, and purchases that wait on disk for confirmation.</summary>
+public sealed class SandboxStoreTests : IDisposable
+{
+    private static readonly SandboxProduct[] s_catalogue =
+    [
+        new("coins.small", new ProductMetadata("$0.99", "Pouch of coins", "A handful", "USD", 0.99m)),
+        new("coins.large", new ProductMetadata("$8.99", "Chest of coins", "A lot", "USD", 8.99m)),
+        new("gone", new ProductMetadata("$1.99", "Gone", "", "USD", 1.99m), availableToPurchase: false),
+    ];
+
+    private readonly HeadlessHost m_host = new();
+    private readonly TemporaryFolder m_folder = new();
+    private readonly Sheet m_sheet = new();
+
+    public SandboxStoreTests() => Runtime.current.services.Set<IPurchaseSheet>(m_sheet);
+
+    private string path => Path.Combine(m_folder.path, SandboxStore.FileName);
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        m_folder.Dispose();
+    }
+
+    [Fact]
+    public void ItListsOnlyTheAskedProductsThatItsCatalogueHasWithTheirPricesAndFailsWhenItHasNone()
+    {
+        var (_, listener) = Start("coins.small", "gone", "unknown");
+        var products = listener.controller!.products;
+        Assert.Equal(["coins.small", "gone"], products.Select(static product => product.definition.id));
+        Assert.Equal("$0.99", products[0].metadata.localizedPriceString);
+        Assert.False(listener.controller.WithId("gone")!.availableToPurchase);
+        Assert.Null(listener.controller.WithId("unknown"));
+
+        var (_, empty) = Start("unknown");
+        Assert.Null(empty.controller);
+        Assert.Equal(InitializationFailureReason.NoProductsAvailable, empty.initializeFailure);
+    }
+
+    [Theory]
+    [InlineData(PurchaseSheetAnswer.Cancelled, PurchaseFailureReason.UserCancelled)]
+    [InlineData(PurchaseSheetAnswer.Declined, PurchaseFailureReason.PaymentDeclined)]
+    public void ASheetThatIsNotPaidFailsThePurchaseAndKeepsNothing(PurchaseSheetAnswer answer, PurchaseFailureReason reason)
+    {
+        var (store, listener) = Start("coins.small");
+        store.InitiatePurchase(listener.controller!.WithId("coins.small")!);
+        m_sheet.Answer(answer);
+        m_host.StepSeconds(1);
+
+        Assert.Equal([("coins.small", reason)], listener.failures);
+        Assert.Empty(listener.processed);
+        Assert.Empty(store.pendingPurchases);
+    }
+
+    [Fact]
+    public void APaidPurchaseIsOnDiskBeforeItIsReportedAndGoesOnlyWhenConfirmed()
+    {
+        var (store, listener) = Start("coins.small");
+        var product = listener.controller!.WithId("coins.small")!;
+        store.InitiatePurchase(product);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.Step(2);
+        Assert.Empty(listener.processed);
+        Assert.Single(new SandboxPurchaseFile(path).Read());
+
+        m_host.StepSeconds(1);
+        Assert.Equal(["coins.small"], listener.processed);
+        Assert.Equal(SandboxStore.Name, product.storeName);
+        Assert.StartsWith("sandbox-", product.transactionId, StringComparison.Ordinal);
+
+        store.InitiatePurchase(product);
+        Assert.Equal([("coins.small", PurchaseFailureReason.ExistingPurchasePending)], listener.failures);
+
+        store.ConfirmPendingPurchase(product);
+        Assert.Empty(new SandboxPurchaseFile(path).Read());
+    }
+
+    [Fact]
+    public void AnUnconfirmedPurchaseIsReportedAgainAtEveryStartUntilItIsConfirmedAndThenNeverAgain()
+    {
+        var (first, listener) = Start("coins.small");
+        first.InitiatePurchase(listener.controller!.WithId("coins.small")!);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.Step(2);
+
+        // The game quits before the store could tell it.
+        var (_, second) = Start("coins.small");
+        Assert.Equal(["coins.small"], second.processed);
+
+        var (third, again) = Start("coins.small");
+        Assert.Equal(["coins.small"], again.processed);
+        var transaction = again.controller!.WithId("coins.small")!.transactionId;
+        third.ConfirmPendingPurchase(again.controller.WithId("coins.small")!);
+
+        var (_, last) = Start("coins.small");
+        Assert.Empty(last.processed);
+        Assert.NotNull(transaction);
+    }
+
+    [Fact]
+    public void RestoreReportsWhatWaitsAndAPurchaseAnsweredCompleteIsForgotten()
+    {
+        var (store, listener) = Start("coins.small", "coins.large");
+        listener.answer = PurchaseProcessingResult.Pending;
+        store.InitiatePurchase(listener.controller!.WithId("coins.large")!);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.StepSeconds(1);
+
+        var restored = false;
+        listener.answer = PurchaseProcessingResult.Complete;
+        store.RestoreTransactions(done => restored = done);
+        Assert.True(restored);
+        Assert.Equal(["coins.large", "coins.large"], listener.processed);
+        Assert.Empty(store.pendingPurchases);
+    }
+
+    [Fact]
+    public void ADamagedFileIsPutAsideAndTheStoreStartsEmpty()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{ not json");
+        var store = new SandboxStore(path, s_catalogue);
+        Assert.Empty(store.pendingPurchases);
+        Assert.True(File.Exists(Path.ChangeExtension(path, null) + SandboxPurchaseFile.UnreadableSuffix + ".json"));
+        Assert.Contains(m_host.log.errors, static line => line.Contains("put aside", StringComparison.Ordinal));
+    }
+
+    private (SandboxStore store, Listener listener) Start(params string[] ids)
+    {
+        var store = new SandboxStore(path, s_catalogue) { processingTime = TimeSpan.FromSeconds(0.5) };
+        var listener = new Listener();
+        store.Initialize(listener, [.. ids.Select(static id => new ProductDefinition(id, ProductType.Consumable))]);
+        m_host.Step(2);
+        return (store, listener);
+    }
+
+    private sealed class Listener : IStoreListener
+    {
+        public IStoreController? controller;
+        public InitializationFailureReason? initializeFailure;
+        public PurchaseProcessingResult answer = PurchaseProcessingResult.Pending;
+        public readonly List<string> processed = [];
+        public readonly List<(string, PurchaseFailureReason)> failures = [];
+
+        public void OnInitialized(IStoreController storeController, IExtensionProvider extensions) => controller = storeController;
+
+        public void OnInitializeFailed(InitializationFailureReason reason) => initializeFailure = reason;
+
+        public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
+        {
+            processed.Add(product.definition.id);
+            return answer;
+        }
+
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => failures.Add((product.definition.id, reason));
+    }
+
+    private sealed class Sheet : IPurchaseSheet
+    {
+        private TaskCompletionSource<PurchaseSheetAnswer> m_answer = new();
+
+        public Task<PurchaseSheetAnswer> Confirm(StoreProduct product)
+        {
+            m_answer = new TaskCompletionSource<PurchaseSheetAnswer>();
+            return m_answer.Task;
+        }
+
+        public void Answer(PurchaseSheetAnswer answer) => m_answer.TrySetResult(answer);
+    }
+}
