@@ -79,11 +79,12 @@ public sealed class CustomerSupportEmailPopupTests : InterfaceTest, IDisposable
         Assert.Equal(CustomerSupportEmailPopup.ScreenshotFolder, Path.GetDirectoryName(attached));
         Assert.False(Part<Button>(form, "AddScreenshot").sceneObject.activeSelf);
 
+        Fill(form);
+        host.Screenshot("shell/support/filled");
+
         // The pattern lets a tail of spaces, commas and a line break through; the headers must get the address alone.
         Part<TextInput>(form, "Email").text = Player + " ,,\n";
-        Part<TextInput>(form, "Message").text = Message;
         Assert.True(Part<Button>(form, "Send").interactable);
-        host.Screenshot("shell/support/filled");
 
         Click(Part<Button>(form, "Send"));
         Assert.True(Panel(form, "Pending").activeSelf);
