@@ -3,6 +3,7 @@ using Quenwood.Platform.Backend;
 using Quenwood.Platform.CrashReports;
 using Quenwood.Platform.Http;
 using Quenwood.Platform.Identity;
+using Quenwood.Platform.Mail;
 using Quenwood.Platform.Notifications;
 
 namespace Quenwood.Platform;
@@ -23,7 +24,8 @@ public static class LocalServices
         .AddMissing<IAnalyticsCollector>(() => new AnalyticsRecorder())
         .AddMissing<IAttributionTracker>(() => new AttributionRecorder())
         .AddMissing<INotificationCentre>(() => new NotificationRecorder())
-        .AddMissing<ICrashKeys>(() => new CrashKeyRecorder());
+        .AddMissing<ICrashKeys>(() => new CrashKeyRecorder())
+        .AddMissing<IMailClient>(() => new SmtpMailClient());
 
     public static ServiceSet AddMissing<T>(this ServiceSet services, Func<T> create) where T : class =>
         services.Set(services.Find<T>() ?? create());

@@ -21,6 +21,9 @@ public sealed record ApplicationFacts
     /// <summary>The command line, less what the host took for itself.</summary>
     public IReadOnlyList<string> arguments { get; init; } = [];
 
+    /// <summary>Running inside the authoring tools rather than as a build that players get.</summary>
+    public bool isEditor { get; init; }
+
     /// <summary>Nobody is watching, and the game may leave out its interface.</summary>
     public bool isBatchMode { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quenwood.Platform.Mail;
 
 namespace Quenwood.Platform;
 
@@ -43,6 +44,12 @@ public sealed record ServiceSettings
 
     /// <summary>The maker's web site, which holds the terms of service and the privacy policy.</summary>
     public string websiteAddress { get; init; } = "https://bellcrumb.example";
+
+    /// <summary>The server that sends the support form's mail. While it is empty the form cannot send.</summary>
+    public string smtpHost { get; init; } = "";
+
+    /// <summary>The server's port: 465 speaks SSL from the start, any other switches to it before signing in.</summary>
+    public int smtpPort { get; init; } = SmtpAccount.ImplicitSslPort;
 
     public IReadOnlyList<EnvironmentSettings> environments { get; init; } =
     [

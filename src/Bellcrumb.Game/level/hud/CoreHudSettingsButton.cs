@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -17,6 +18,7 @@ public class CoreHudSettingsButton : BaseLayerElement
 
     public void OnButtonPressed()
     {
+        CustomerSupportEmailPopup.CacheScreenshotForReporting();
         if (m_settingsPopup == null)
         {
             var settings = CMS.settings.gameplayModule;
