@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Tutorials;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -17,6 +18,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
 
     private GameplayLoadQueue? m_loadQueue;
     private GameLevelModel? m_levelModel;
+    private TutorialTask? m_tutorialTask;
 
     public GameplayModule(LevelProgressionNode? node, bool unlimitedLives, List<CurrencyId>? preLevelBoosterIds)
     {
@@ -29,6 +31,11 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
     public GameplayModuleData moduleData { get; }
 
     public GameLevelModel? levelModel => m_levelModel;
+
+    public TutorialTask? tutorialTask => m_tutorialTask;
+
+    /// <summary>Whether the tutorial being played has switched the idle move hints off.</summary>
+    public bool IsMoveHintDisabledByTutorial() => m_tutorialTask?.IsMoveHintDisabledByTutorial ?? false;
 
     /// <summary>Made on first request, with the level's controller scene as its first load, replacing the open scenes.</summary>
     public LoadQueue GetLoadQueue()
@@ -89,6 +96,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new BuildTestLevelTask());
         AddTask(new GameplayRoundTask());
         AddTask(new GameplayAnalyticsDispatcherTask(moduleData));
+        AddTask(m_tutorialTask = new TutorialTask(moduleData));
         AddTask(new PreLevelBoostersTask(moduleData));
         AddTask(new LivesTask(moduleData));
         AddTask(new NewBoardOutlineTask(GetLoadQueue()));

@@ -3,6 +3,7 @@ using Quenwood.Bexhold.CMSData.Gameplay;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Tutorials;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -57,6 +58,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new MapUpgradeTask(loadQueue));
         AddTask(new CharacterHandlingTask(loadQueue));
         AddTask(new MetaCameraTask());
+        AddTask(new TutorialTask(null));
         AddTask(new CloudSaveOnModuleEntryTask());
     }
 

@@ -80,6 +80,9 @@ public class UIInputInterceptor : Image, IUiShowHide
         return true;
     }
 
+    /// <summary>Whether a touch at the point is taken: everywhere but inside the rectangle left open.</summary>
+    public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera) => AcceptsHit(screenPoint, camera);
+
     protected override bool AcceptsHit(Vector2 screenPoint, Camera? camera) =>
         !m_ScreenRect.Contains(UILayerUtil.ScreenSpaceToLocalSpace(rectangle, camera, screenPoint));
 
