@@ -1,54 +1,22 @@
-using Quenwood.Bexhold;
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
-using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
-using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
-using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Tutorials;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
-using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
 
 /// <summary>Tutorials requested in a running level: their steps, their order, and their way back after a stray tap.</summary>
 public sealed class TutorialInLevelTests : IDisposable
 {
-    private readonly HeadlessHost m_host = new(new HeadlessOptions { seed = 1 });
-    private readonly PlayerModel m_player = new();
-    private readonly EventDispatcher m_shellDispatcher = new();
+    private readonly LevelRun m_run = new(source: "map");
     private readonly List<string> m_finished = [];
     private readonly Dictionary<TutorialDefinition, string> m_names = [];
-    private readonly GameplayModule m_module;
 
-    public TutorialInLevelTests()
-    {
-        CMSService.Initialize().CmsLoader.Load();
-        ProgressionFrameworkItemIndex.index.InitializeItems();
-        Contexts.sharedInstance = new Contexts();
-        var shell = Injection.GetProvider();
-        shell.Map(m_shellDispatcher);
-        shell.Map<ModuleManager>();
-        shell.Map(new QualitySettingsManager());
-        m_player.Initialize();
-        m_player.Reset();
-        shell.Map(m_player);
+    public TutorialInLevelTests() =>
+        m_run.shellEvents.Add<TutorialFinishedEvent>(_ => m_finished.Add(tutorial is { } playing ? m_names[playing.definition] : ""));
 
-        Assets.LoadScene("interface");
-        var ui = Scenes.Find<BexholdUIController>()!;
-        ui.Initialize();
-        shell.Map(ui);
-        shell.Map(typeof(QuenwoodUIController), ui);
-
-        var path = m_player.progression.level.path;
-        path.ProcessStep(ProgressionStep.Started, path.currentNode);
-        m_player.currency.lives.SetValue(5);
-        m_module = new GameplayModule(path.currentNode, unlimitedLives: false, preLevelBoosterIds: null);
-        m_module.moduleData.SetSource("map");
-        m_shellDispatcher.Add<TutorialFinishedEvent>(_ => m_finished.Add(tutorial is { } playing ? m_names[playing.definition] : ""));
-    }
+    private GameplayModule m_module => m_run.module;
 
     private TutorialTask task => m_module.tutorialTask!;
 
@@ -150,22 +118,11 @@ public sealed class TutorialInLevelTests : IDisposable
         Assert.Equal(0, completed);
         Assert.Equal(0, task.pendingCount);
         Assert.Equal(["cut"], m_finished);
-        m_shellDispatcher.Dispatch(new TutorialRequestedEvent(Tutorial("late", Step([])), null, null));
+        m_run.shellEvents.Dispatch(new TutorialRequestedEvent(Tutorial("late", Step([])), null, null));
         Assert.Equal(0, task.pendingCount);
     }
 
-    public void Dispose()
-    {
-        if (m_module.lifecycle == ModuleLifecycle.Update)
-        {
-            m_module.Exit();
-            m_module.Dispose();
-        }
-
-        Injection.DestroyProvider(InjectionContext.Gameplay);
-        m_host.Dispose();
-        Assert.Empty(m_host.log.errors);
-    }
+    public void Dispose() => m_run.Dispose();
 
     private TutorialDefinition Tutorial(string name, params TutorialStep[] steps)
     {
@@ -189,40 +146,11 @@ public sealed class TutorialInLevelTests : IDisposable
     };
 
     private void Request(TutorialDefinition? definition, TutorialRequestedEvent.TutorialEventDelegate? onComplete = null) =>
-        m_shellDispatcher.Dispatch(new TutorialRequestedEvent(definition, null, onComplete));
+        m_run.shellEvents.Dispatch(new TutorialRequestedEvent(definition, null, onComplete));
 
-    private void Start()
-    {
-        m_module.Init();
-        var loads = m_module.GetLoadQueue();
-        loads.Start();
-        Assert.True(m_host.StepUntil(() => loads.state == ExecutionQueueState.Completed), "The level's assets do not load.");
-        m_module.Construct();
-        m_module.Enter();
-        Step(3);
-        Injection.Get<EventDispatcher>(InjectionContext.Gameplay)!.Dispatch(new PreLevelBoostersCompleteEvent());
-        Step(30);
-        var ui = Injection.Get<BexholdUIController>()!;
-        for (var i = 0; i < 1200 && ui.HasAnyActivePopUps(); i++)
-            Step(1);
-        Assert.False(ui.HasAnyActivePopUps(), "The level's start popup stays open.");
-        Assert.IsType<GameplayUpdateState>(((GameplayUpdateLifecycleState)m_module.GetState(ModuleLifecycle.Update)!).nestedFsm!.currentState);
-    }
+    private void Start() => m_run.Start();
 
-    private void Tap(int x, int y)
-    {
-        var tap = Contexts.sharedInstance.input.CreateEntity();
-        tap.isInputTap = true;
-        tap.AddGridPosition(new Vector2Int(x, y));
-        Step(60);
-    }
+    private void Tap(int x, int y) => m_run.Tap(x, y);
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            m_host.Step();
-            m_module.Update();
-        }
-    }
+    private void Step(int frames) => m_run.Step(frames);
 }

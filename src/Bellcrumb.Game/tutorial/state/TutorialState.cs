@@ -47,6 +47,7 @@ public sealed class TutorialState
         [typeof(TutorialConditionMatchLevelUp)] = typeof(TutorialConditionMatchLevelUpProcessor),
         [typeof(TutorialConditionLevelComplete)] = typeof(TutorialConditionEventProcessor<CompletedGoalsEvent>),
         [typeof(TutorialConditionWonLevelStar)] = typeof(TutorialConditionEventProcessor<LevelWonPopup.LevelWonStarsEvent>),
+        [typeof(TutorialConditionBoosterSelected)] = typeof(TutorialConditionEventProcessor<BoosterUIController.BoosterSelectedEvent>),
         [typeof(TutorialConditionBoosterUsed)] = typeof(TutorialConditionEventProcessor<BoosterUsedEvent>),
         [typeof(TutorialConditionPowerupTap)] = typeof(TutorialConditionEventProcessor<PowerupTriggerSelectionSystem.TriggerEvent>),
         [typeof(TutorialConditionNotificationsPopupCancelled)] =
