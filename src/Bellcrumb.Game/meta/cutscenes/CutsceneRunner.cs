@@ -280,6 +280,9 @@ public sealed partial class CutsceneRunner : IMetaCompletable, IMetaUpdatable, I
         {
             m_cutsceneCamera.priority = CameraPriorityAfter;
             m_cutsceneCamera.ClearCameras();
+
+            // The map camera moves the real camera itself, with no virtual camera of its own to outrank this one.
+            m_cutsceneCamera.sceneObject.SetActive(false);
             var mapCamera = Injection.Get<MapCamera>(InjectionContext.Meta);
             if (mapCamera != null)
                 mapCamera.WarpToPositionKeepingDistance(referenceState.cameraLookAt);
@@ -465,10 +468,11 @@ public sealed partial class CutsceneRunner : IMetaCompletable, IMetaUpdatable, I
 
     private CutsceneVirtualCamera? FindCamera()
     {
-        var camera = Scenes.Find<CutsceneVirtualCamera>();
+        var camera = Scenes.Find<CutsceneVirtualCamera>(includeInactive: true);
         if (camera == null)
             return null;
 
+        camera.sceneObject.SetActive(true);
         var mapCamera = Injection.Get<MapCamera>(InjectionContext.Meta);
         if (mapCamera != null)
         {

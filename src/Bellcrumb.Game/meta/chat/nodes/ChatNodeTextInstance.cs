@@ -139,7 +139,8 @@ public sealed class ChatNodeTextInstance : ChatNodeInstance
             return;
 
         var rig = m_skeletonGraphic.rig;
-        m_animation = rig.data.FindAnimation(emotion);
+        // Scripts name emotions in capitals ("Happy"), rigs their animations in small letters.
+        m_animation = rig.data.FindAnimation(emotion) ?? rig.data.FindAnimation(emotion?.ToLowerInvariant());
         if (m_animation is not null)
         {
             (m_startLoopTime, m_endLoopTime) = CharacterAnimator.FindStartAndEndMarkers(m_animation);

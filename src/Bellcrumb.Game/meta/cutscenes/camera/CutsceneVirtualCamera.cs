@@ -60,6 +60,9 @@ public sealed class CutsceneVirtualCamera : AbstractVirtualCamera
             {
                 if (!shot.sceneObject.activeSelf)
                     shot.sceneObject.SetActive(true);
+
+                // The first shot blends from where the cutscene camera took over from the map camera.
+                m_blender.StartFrom(new CameraPose(transform.position, transform.rotation, lens));
                 m_blender.SwitchTo(shot, blend.isCut ? BlendDefinition.Cut : blend);
             }
         }
