@@ -68,8 +68,15 @@ public abstract class CafeStage : IDisposable
     public virtual void Dispose()
     {
         Keyboard.isTextInputActive = false;
-        LeaveCafe();
-        host.Dispose();
+        try
+        {
+            LeaveCafe();
+        }
+        finally
+        {
+            host.Dispose();
+        }
+
         var unexpected = host.log.errors.Where(error => !m_expectedErrors.Exists(error.Contains)).ToList();
         GC.SuppressFinalize(this);
         if (unexpected.Count > 0)
@@ -95,14 +102,18 @@ public abstract class CafeStage : IDisposable
         Frames(3);
     }
 
+    /// <summary>
+    /// Leaves the café as far as a café that never had its first update can: its taps stop, and its context goes.
+    /// </summary>
     protected void LeaveCafe()
     {
-        if (module.lifecycle != ModuleLifecycle.Update)
+        if (module.lifecycle != ModuleLifecycle.Enter)
             return;
 
-        module.Exit();
-        module.Dispose();
+        Injection.Get<MapUpgradeRedecorationState>(InjectionContext.Meta)?.Unregister();
+        Injection.Get<ClickableMapObjectState>(InjectionContext.Meta)?.Unregister();
         Injection.DestroyProvider(InjectionContext.Meta);
+        module = new MetaModule();
     }
 
     /// <summary>Frames of the café: its presentations, as the café's update runs them, then the engine's frame.</summary>
