@@ -70,6 +70,25 @@ public sealed class CutsceneRulesTests : CafeStage
         Assert.All(map.customerIndex.GetAllObjects(), customer => Assert.True(customer.isShown));
     }
 
+    [Fact]
+    public void AnAreaThatACutsceneUnlocksOpensAlsoWhenTheStepIsSkippedOver()
+    {
+        EnterCafe();
+        var tearoom = map.areaIndex.GetObject(Row(CMS.content.mapAreas, "tearoom"))!;
+        tearoom.SetIsLocked(true, animate: false);
+        tearoom.unlockedScene!.Hide();
+        var unlock = new CutsceneTemplateCommandAreaUnlock { commandId = m_nextId++ };
+        var runner = Play(
+            [Step(5, Customers(false)), Step(0, unlock), new CutsceneTemplateStep { time = 0, interuptSkip = true, commands = [Customers(true)] }],
+            new CutsceneCommandConfigAreaUnlock { templateCommandId = unlock.commandId, mapArea = Row(CMS.content.mapAreas, "tearoom") });
+        Assert.True(tearoom.isLocked);
+
+        runner.SkipToStep(runner.CalculateSkipTarget());
+        Assert.Equal(2, runner.activeStepIndex);
+        Assert.False(tearoom.isLocked);
+        Assert.True(tearoom.unlockedScene.isShown);
+    }
+
     [Theory]
     [InlineData("videos/showcase.webp", true)]
     [InlineData("../showcase.webp", false)]
