@@ -34,6 +34,13 @@ public sealed class ChatStateTests : CafeStage
         Assert.False(line.skeletonGraphic.rig.GetCurrent(0)!.loop);
         Assert.Equal("Letters Only\n3-8 characters", question.validationText);
 
+        // With a question last, the column scrolls until half the screen is left below it, for the keyboard.
+        Seconds(0.5);
+        var display = chat.display!;
+        var column = display.nodeContainer;
+        Assert.True(column.rect.height > display.rectangle.rect.height / 2);
+        Assert.Equal(column.rect.height - (display.rectangle.rect.height / 2), column.anchoredPosition.Y, 1);
+
         // A tap does nothing to a question; typing a space flashes the rules, and so does an answer that is too short.
         chat.OnClick();
         Assert.False(question.IsCompleted());
