@@ -90,6 +90,45 @@ public sealed class CutsceneRulesTests : CafeStage
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AResponderCutscenePlaysOnceAndOneThatStartsTheLevelLeavesTheScreenDarkAndAsksForIt(bool startLevel)
+    {
+        EnterCafe();
+        var starts = new List<StartLevelProgressionNodeEvent>();
+        cafeEvents.Add<StartLevelProgressionNodeEvent>(starts.Add);
+        var fadeOut = new CutsceneTemplateCommandFadeOut { commandId = m_nextId++ };
+        var template = new CutsceneTemplateDefinition { steps = [Step(0.3f, fadeOut)] };
+        template.SetIdentity(VarnelIdentifiedItem.DeriveGuid("darkTemplate"), "darkTemplate");
+        var scene = new CutsceneDefinition { template = template, configs = [] };
+        scene.SetIdentity(VarnelIdentifiedItem.DeriveGuid("dark"), "dark");
+        var definition = new CutsceneResponderDefinition { cutscene = scene, startLevel = startLevel };
+        definition.SetIdentity(VarnelIdentifiedItem.DeriveGuid("darkResponder"), "darkResponder");
+        var responder = new Quenwood.Bexhold.Progression.CutsceneResponder();
+        responder.SetDefinition(definition);
+        var levels = player.progression.level.path;
+        responder.startNode = levels.currentNode;
+
+        var item = new CutsceneQueueItem(scene, taskState: null, responder);
+        item.Start();
+        FramesUntil(() => item.state == ExecutionQueueState.Completed, "the cutscene to end");
+
+        Assert.Contains(definition.guid, levels.disabledResponders);
+        var fade = Scenes.Find<CutsceneFade>();
+        if (startLevel)
+        {
+            Assert.Equal("cutscene", Assert.Single(starts).source);
+            Assert.Equal(1, fade!.alpha);
+        }
+        else
+        {
+            Assert.Empty(starts);
+            Frames(60);
+            Assert.True(fade == null || fade.alpha == 0);
+        }
+    }
+
+    [Theory]
     [InlineData("videos/showcase.webp", true)]
     [InlineData("../showcase.webp", false)]
     [InlineData("videos/../../../etc/hostname", false)]
