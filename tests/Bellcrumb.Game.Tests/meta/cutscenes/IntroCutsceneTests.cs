@@ -169,6 +169,43 @@ public sealed class IntroCutsceneTests : CafeStage
         Assert.Equal(["day1-intro"], m_chats.Select(done => done.chatId));
     }
 
+    [Theory]
+    [InlineData("day1Sweep", "day1-sweep", "odette")]
+    [InlineData("day1Outro", "day1-outro", "juniper")]
+    public void TheDaysOtherScenesPlayToTheirEndAtAPlayersTaps(string cutscene, string chat, string guest)
+    {
+        EnterCafe();
+        cafeEvents.Add<ChatCompletedEvent>(m_chats.Add);
+        var item = new CutsceneQueueItem(Row(CMS.content.cutscenes, cutscene), taskState: null, responder: null);
+        item.Start();
+        var shot = false;
+        FramesUntil(
+            () =>
+            {
+                var display = Scenes.Find<ChatDisplay>();
+                if (display != null && display.state == UiShowHideState.Shown && display.instances.Count > 0)
+                {
+                    if (!shot && display.instances[^1] is ChatNodeTemplateInstance or ChatNodeTextInstance { isEmoteShown: false })
+                    {
+                        Seconds(0.5);
+                        host.Screenshot($"cafe/{cutscene}");
+                        shot = true;
+                    }
+
+                    TapChat();
+                }
+
+                return item.state == ExecutionQueueState.Completed;
+            },
+            $"{cutscene} to end",
+            seconds: 60);
+
+        Assert.Equal([chat], m_chats.Select(done => done.chatId));
+        var character = map.characterIndex.GetObject(Row(CMS.content.mapCharacters, guest))!;
+        Assert.True(character.isShown && character.isAvailable);
+        Assert.Contains(character, item.runner.referenceState.activeCharacters);
+    }
+
     private static Vector3 MarkerPosition(string id) =>
         CMSObjectMapper.GetObjectForCMSItem(map, (MapSceneObjectDefinition)Row(CMS.content.mapObjects, id))!
             .transform.position;
