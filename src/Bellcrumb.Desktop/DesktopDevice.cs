@@ -36,6 +36,10 @@ internal sealed class DesktopDevice(DeviceFacts facts) : IDevice
             EngineLog.Warning($"Could not open {address.GetLeftPart(UriPartial.Path)}: {SDL_GetError()}");
     }
 
+    /// <summary>A computer has no system movie player to hand a file to.</summary>
+    public void PlayFullScreenMovie(string path) =>
+        EngineLog.Warning($"There is no full-screen movie player here, so '{Path.GetFileName(path)}' was not played.");
+
     public void PlayHaptic(HapticPreset preset)
     {
         // A desktop has nothing to vibrate with.

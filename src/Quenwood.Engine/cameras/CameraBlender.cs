@@ -31,6 +31,9 @@ public sealed class CameraBlender
         camera.RaiseTransition(previous);
     }
 
+    /// <summary>Gives a blender that has no view yet one to blend from, so that its first switch need not be a cut.</summary>
+    public void StartFrom(CameraPose view) => pose ??= view;
+
     /// <summary>Updates the live camera and moves the blend on.</summary>
     public void Update(float deltaTime)
     {

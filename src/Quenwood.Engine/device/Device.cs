@@ -26,4 +26,7 @@ public static class Device
         else
             EngineLog.Error($"'{address}' is not a web or mail address, and was not opened.");
     }
+
+    /// <summary>Plays a movie over everything with the system's player; a device without one only notes it in the log.</summary>
+    public static void PlayFullScreenMovie(string path) => current.PlayFullScreenMovie(path);
 }

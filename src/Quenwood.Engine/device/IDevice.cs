@@ -12,4 +12,7 @@ public interface IDevice
     void OpenUrl(Uri address);
 
     void PlayHaptic(HapticPreset preset);
+
+    /// <summary>Hands a movie file to the system's own full-screen player, where the device has one.</summary>
+    void PlayFullScreenMovie(string path);
 }

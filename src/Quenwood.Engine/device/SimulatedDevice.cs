@@ -13,7 +13,11 @@ public sealed class SimulatedDevice : IDevice
 
     public List<HapticPreset> playedHaptics { get; } = [];
 
+    public List<string> playedMovies { get; } = [];
+
     public void OpenUrl(Uri address) => openedUrls.Add(address);
 
     public void PlayHaptic(HapticPreset preset) => playedHaptics.Add(preset);
+
+    public void PlayFullScreenMovie(string path) => playedMovies.Add(path);
 }

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Content;
+using Quenwood.Bexhold.Meta;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -18,10 +19,45 @@ public sealed partial class MapUpgradeDefinition : VarnelTableItem
 
     public bool IsPlayerSelected() => options.Length > 1;
 
+    /// <summary>Queues the scenes of the base look and of every option that are not loaded yet.</summary>
+    public void AddAllScenesToLoadQueue(MapManager mapManager, LoadQueue queue, bool hide) =>
+        AddScenesToLoadQueue(mapManager, queue, hide, [toggleList, .. options.Select(static option => option.toggleList)]);
+
+    /// <summary>Queues the scenes of the base look and of the listed options that are not loaded yet.</summary>
+    public void AddSelectedOptionScenesToLoadQueue(MapManager mapManager, LoadQueue queue, IEnumerable<int> optionIndices, bool hide) =>
+        AddScenesToLoadQueue(
+            mapManager,
+            queue,
+            hide,
+            [toggleList, .. optionIndices.Where(index => index >= 0 && index < options.Length).Select(index => options[index].toggleList)]);
+
     public void AddSelectorUIToLoadQueue(LoadQueue queue)
     {
         queue.AddAsset(CMS.settings.metaModule.mapUpgradePopUp);
         foreach (var option in options)
             queue.AddAsset(option.icon);
+    }
+
+    private static void AddScenesToLoadQueue(MapManager mapManager, LoadQueue queue, bool hide, IEnumerable<MapUpgradeToggleList?> lists)
+    {
+        var queued = queue.GetItems();
+        foreach (var list in lists)
+        {
+            foreach (var sceneDefinition in list?.showList ?? [])
+            {
+                if (sceneDefinition is null)
+                    continue;
+
+                var scene = mapManager.sceneIndex.GetOrCreate(sceneDefinition);
+                if (!scene.isAvailable && scene.loadItem is { } load && !queued.Contains(load))
+                {
+                    queue.Add(load);
+                    queued = queue.GetItems();
+                }
+
+                if (hide && scene.isShown)
+                    scene.Hide();
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -14,4 +15,12 @@ public partial class CutsceneTemplateCommand : VarnelItem
     public virtual Type? GetConfigClass() => null;
 
     public virtual bool IsConfigRequired() => false;
+
+    /// <summary>
+    /// Queues what the command needs: what it shows at once to the cutscene's first queue, and the characters and scenes
+    /// that it reveals, hidden until then, to its second.
+    /// </summary>
+    public virtual void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config)
+    {
+    }
 }

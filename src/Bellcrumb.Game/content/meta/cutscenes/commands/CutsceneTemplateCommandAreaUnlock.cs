@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -9,4 +10,17 @@ public sealed partial class CutsceneTemplateCommandAreaUnlock : CutsceneTemplate
     public override Type GetConfigClass() => typeof(CutsceneCommandConfigAreaUnlock);
 
     public override bool IsConfigRequired() => true;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config)
+    {
+        if ((config as CutsceneCommandConfigAreaUnlock)?.mapArea?.unlockedScene is not { } sceneDefinition)
+            return;
+
+        var scene = runner.mapManager.sceneIndex.GetOrCreate(sceneDefinition);
+        if (scene.isAvailable || scene.loadItem is not { } load)
+            return;
+
+        runner.manualQueue.Add(load);
+        scene.Hide();
+    }
 }

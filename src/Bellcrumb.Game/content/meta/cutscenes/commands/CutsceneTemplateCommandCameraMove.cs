@@ -1,3 +1,5 @@
+using Quenwood.Bexhold.Meta;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -13,4 +15,7 @@ public sealed partial class CutsceneTemplateCommandCameraMove : CutsceneTemplate
     public override Type GetConfigClass() => typeof(CutsceneCommandConfigCameraPosition);
 
     public override bool IsConfigRequired() => true;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config) =>
+        runner.autoQueue.AddAsset(CMS.settings.cutsceneSettings.cutsceneVirtualCameraTemplate);
 }

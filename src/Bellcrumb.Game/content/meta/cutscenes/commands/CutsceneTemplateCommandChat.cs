@@ -1,3 +1,5 @@
+using Quenwood.Bexhold.Meta;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -9,4 +11,10 @@ public sealed partial class CutsceneTemplateCommandChat : CutsceneTemplateComman
     public override Type GetConfigClass() => typeof(CutsceneCommandConfigChat);
 
     public override bool IsConfigRequired() => true;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config)
+    {
+        (config as CutsceneCommandConfigChat)?.chat?.AddToLoadQueue(runner.autoQueue);
+        runner.autoQueue.AddAsset(CMS.settings.metaModule.chatDisplay);
+    }
 }

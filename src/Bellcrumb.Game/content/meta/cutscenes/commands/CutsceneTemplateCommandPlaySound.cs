@@ -1,4 +1,6 @@
+using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Audio;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -8,4 +10,7 @@ namespace Quenwood.Bexhold.CMSData;
 public sealed partial class CutsceneTemplateCommandPlaySound : CutsceneTemplateCommand
 {
     [Slot(1)] private VarnelAssetReferenceWrapper<AudioClip>? m_audioClip;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config) =>
+        runner.autoQueue.AddAsset(audioClip);
 }

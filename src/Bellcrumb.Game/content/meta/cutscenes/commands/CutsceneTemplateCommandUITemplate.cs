@@ -1,3 +1,5 @@
+using Quenwood.Bexhold.Meta;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -14,4 +16,7 @@ public sealed partial class CutsceneTemplateCommandUITemplate : CutsceneTemplate
     /// <summary>A configuration replaces the command's own template, even with none.</summary>
     public VarnelAssetReferenceWrapper<SceneObject>? GetTemplateReference(CutsceneCommandConfig? config) =>
         config is null ? uiTemplate : ((CutsceneCommandConfigUITemplateOverride)config).uiTemplateOverride;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config) =>
+        runner.autoQueue.AddAsset(GetTemplateReference(config));
 }

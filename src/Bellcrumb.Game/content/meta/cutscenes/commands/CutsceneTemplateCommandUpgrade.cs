@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -9,4 +10,14 @@ public sealed partial class CutsceneTemplateCommandUpgrade : CutsceneTemplateCom
     public override Type GetConfigClass() => typeof(CutsceneCommandConfigUpgrade);
 
     public override bool IsConfigRequired() => true;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config)
+    {
+        if ((config as CutsceneCommandConfigUpgrade)?.upgrade is not { } upgrade)
+            return;
+
+        upgrade.AddAllScenesToLoadQueue(runner.mapManager, runner.manualQueue, hide: true);
+        if (upgrade.IsPlayerSelected())
+            upgrade.AddSelectorUIToLoadQueue(runner.autoQueue);
+    }
 }

@@ -1,3 +1,5 @@
+using Quenwood.Bexhold.Meta;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
@@ -9,4 +11,7 @@ public sealed partial class CutsceneTemplateCommandVideo : CutsceneTemplateComma
     [Slot(1)] private VarnelAssetReferenceWrapper<SceneObject> m_template;
     [Slot(2)] private string? m_backupPath;
     [Slot(3)] private bool m_introAnalytics;
+
+    public override void AddToLoadQueue(CutsceneRunner runner, CutsceneCommandConfig? config) =>
+        runner.autoQueue.AddAsset(template);
 }
