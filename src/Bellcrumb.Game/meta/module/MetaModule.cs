@@ -58,7 +58,10 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new MapUpgradeTask(loadQueue));
         AddTask(new CharacterHandlingTask(loadQueue));
         AddTask(new MetaCameraTask());
+        AddTask(new MetaHudTask(loadQueue));
+        AddTask(new ProgressionHandlingTask());
         AddTask(new TutorialTask(null));
+        AddTask(new MetaAnalyticsDispatcherTask());
         AddTask(new CloudSaveOnModuleEntryTask());
     }
 
