@@ -10,7 +10,7 @@ public class MetaShowPopupButton : MetaHudButton
 
     [Inject] private QuenwoodUIController m_uiController = null!;
 
-    private PopupBase? m_instance;
+    private readonly PopupInstanceOpener m_instance = new();
 
     protected override void DoPlace()
     {
@@ -18,27 +18,5 @@ public class MetaShowPopupButton : MetaHudButton
         Injection.Inject(this);
     }
 
-    protected override void OnButtonPressed()
-    {
-        if (m_instance != null || m_popupTemplate == null)
-            return;
-
-        m_instance = SceneObject.Instantiate(m_popupTemplate.sceneObject).GetComponent<PopupBase>();
-        if (m_instance == null)
-            return;
-
-        m_instance.OnClosed += OnPopupClosed;
-        m_uiController.AddPopup(m_instance);
-        m_instance.Show();
-    }
-
-    private void OnPopupClosed(ILayerElement element)
-    {
-        if (m_instance == null)
-            return;
-
-        m_instance.OnClosed -= OnPopupClosed;
-        m_instance.sceneObject.Destroy();
-        m_instance = null;
-    }
+    protected override void OnButtonPressed() => m_instance.Open(m_popupTemplate, m_uiController);
 }

@@ -10,31 +10,13 @@ public sealed class ShowPopupBehaviour : ScriptComponent
 
     [Inject] private QuenwoodUIController? m_uiController;
 
-    private PopupBase? m_instance;
+    private readonly PopupInstanceOpener m_instance = new();
 
     public void ShowPopup()
     {
         if (m_uiController == null)
             Injection.Inject(this);
-        if (m_instance != null || m_popupTemplate == null || m_uiController == null)
-            return;
-
-        m_instance = SceneObject.Instantiate(m_popupTemplate.sceneObject).GetComponent<PopupBase>();
-        if (m_instance == null)
-            return;
-
-        m_instance.OnClosed += OnPopupClosed;
-        m_uiController.AddPopup(m_instance);
-        m_instance.Show();
-    }
-
-    private void OnPopupClosed(ILayerElement element)
-    {
-        if (m_instance == null)
-            return;
-
-        m_instance.OnClosed -= OnPopupClosed;
-        m_instance.sceneObject.Destroy();
-        m_instance = null;
+        if (m_uiController != null)
+            m_instance.Open(m_popupTemplate, m_uiController);
     }
 }
