@@ -36,6 +36,7 @@ public sealed class CafeFixture : IDisposable
         shell.Map(new SegmentationModel());
         shell.Map(new ModelManager(services, saveFrequency: 10));
         shell.Map(new CloudSaveManager());
+        shell.Map(new IdentityLinkageModel());
 
         Assets.LoadScene("interface");
         var ui = Scenes.Find<BexholdUIController>()!;
