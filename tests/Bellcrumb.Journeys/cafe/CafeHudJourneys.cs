@@ -24,9 +24,9 @@ public sealed class CafeHudJourneys
 
             player.Click("Play");
             player.WaitUntil(() => hud.playButton.preLevelPopup != null && hud.playButton.preLevelPopup.isShown, what: "the pre-level popup");
-            player.WaitUntil(() => player.Sees("Level 1") && player.CanClick("Panel/Start/Play"), what: "the level's name");
+            player.WaitUntil(() => player.Sees("Level 1") && player.CanClick("Panel/Play"), what: "the level's name");
             player.Screenshot("pre-level");
-            player.Click("Panel/Start/Play");
+            player.Click("Panel/Play");
             Assert.Equal(0, player.WaitForRunningLevel());
             Assert.Equal("map", ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
             player.ReadTheOrders();
@@ -112,8 +112,8 @@ internal static class CafeSteps
     {
         var hud = player.WaitForCafe();
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Start/Play"), what: "the pre-level popup");
-        player.Click("Panel/Start/Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.Click("Panel/Play");
         player.WaitForRunningLevel();
         player.ReadTheOrders();
         player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
