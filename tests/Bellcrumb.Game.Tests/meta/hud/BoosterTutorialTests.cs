@@ -27,7 +27,7 @@ public sealed class BoosterTutorialTests
         var tutorials = GiveTheBoostersTutorials();
         cafe.Open();
         var requests = new List<TutorialDefinition>();
-        cafe.shellDispatcher.Add<TutorialRequestedEvent>(request => requests.Add(request.tutorialDefinition));
+        cafe.shellDispatcher.Add<TutorialRequestedEvent>(request => requests.Add(request.tutorialDefinition!));
 
         for (var opening = 0; opening < 2; opening++)
         {
