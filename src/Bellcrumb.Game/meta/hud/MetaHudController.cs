@@ -1,11 +1,277 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Models.Dto;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Animation;
+using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Timeline;
+using QuenwoodShared;
 using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Meta;
 
-/// <summary>The café's HUD over the map: buttons, currencies and the ring that fills while the player holds a spot.</summary>
-public class MetaHudController : AnimatedLayerElement
+/// <summary>
+/// The café's HUD: the play and story buttons, lives, coins and stars, the settings button, the day's progress, the
+/// story-reset badge and the containers that hang from the rope. Tutorials, cutscenes and redecoration reach its pieces here.
+/// </summary>
+public sealed class MetaHudController : BaseLayerElement
 {
+    public const string DayLabelPrefix = "DAY ";
+    public const string ResetNeededText = "STORY\nSHUFFLE!";
+    public const string NewStoryText = "NEW STORY\nREADY!";
+
+    public static readonly int animator_EndOfContent = Animator.Hash("EndOfContent");
+
+    [Inject] private PlayerModel m_playerModel = null!;
+    [Inject(InjectionContext.Meta, optional = true)] private EventDispatcher? m_metaEventDispatcher;
+
+    [Serialized] private MetaHudPlayButton m_playButton = null!;
+    [Serialized] private MetaHudStoryProgressButton m_storyProgressButton = null!;
+    [Serialized] private MetaHudButtonTooltip? m_playButtonTooltip;
+    [Serialized] private AnimatedLayerElement m_livesCurrencyDisplay = null!;
+    [Serialized] private AnimatedLayerElement m_coinsCurrencyDisplay = null!;
+    [Serialized] private AnimatedLayerElement m_starsCurrencyDisplay = null!;
+    [Serialized] private MetaHudSettingsButton m_settingsButton = null!;
+    [Serialized] private Image? m_metaEntranceShade;
+    [Serialized] private List<RectangleTransform> m_customerRewardMarkers = [];
+    [Serialized] private TimelineDirector? m_starRewardTimeline;
+    [Serialized] private AnimatedLayerElement m_dayBarRoot = null!;
+    [Serialized] private Image? m_dayBarFill;
+    [Serialized] private TextLabel? m_dayBarLabel;
+    [Serialized] private TextLabel? m_dayBarTaskLabel;
+    [Serialized] private SceneObject? m_PT8StoryResetNode;
+    [Serialized] private TextLabel? m_PT8StoryResetText;
+    [Serialized] private TextLabel? m_PT8StoryResetTextBackground;
+    [Serialized] private SceneObject? m_hangingIconsRope;
+    [Serialized] private BaseLayerElement? m_liveOpsEntryPointIndicatorHolder;
+    [Serialized] private BaseLayerElement? m_liveOpsSalesContainer;
+    [Serialized] private BaseLayerElement? m_shopItemContainer;
     [Serialized] private MapRedecorationHoldIndicator? m_UpgradeHoldIndicator;
 
+    private IQueueItem? m_showQueue;
+    private PopupHudHider? m_uiHider;
+    private readonly List<IUiShowHide> m_hiddenChildren = [];
+    private AnimatorStateHelper? m_dayBarHelper;
+
+    public MetaHudPlayButton playButton => m_playButton;
+
+    public MetaHudStoryProgressButton storyProgressButton => m_storyProgressButton;
+
+    public MetaHudButtonTooltip? playButtonTooltip => m_playButtonTooltip;
+
+    public AnimatedLayerElement livesCurrencyDisplay => m_livesCurrencyDisplay;
+
+    public AnimatedLayerElement coinsCurrencyDisplay => m_coinsCurrencyDisplay;
+
+    public AnimatedLayerElement starsCurrencyDisplay => m_starsCurrencyDisplay;
+
+    public MetaHudSettingsButton settingsButton => m_settingsButton;
+
+    public Image? metaEntranceShade => m_metaEntranceShade;
+
+    public IReadOnlyList<RectangleTransform> customerRewardMarkers => m_customerRewardMarkers;
+
+    public AnimatedLayerElement dayProgress => m_dayBarRoot;
+
+    private StoryProgressionPath storyPath => m_playerModel.progression.story.path;
+
+    /// <summary>The ring that fills while the player holds a spot that can be redecorated, when the HUD has one.</summary>
     public MapRedecorationHoldIndicator? upgradeHoldIndicator => m_UpgradeHoldIndicator;
+
+    /// <summary>Shows the HUD by playing a piece of work of its own, such as a timeline, instead of bringing back its children.</summary>
+    public void Show(IQueueItem showQueue)
+    {
+        m_showQueue = showQueue;
+        Show();
+    }
+
+    public void Show(TimelineDirector director) => Show(new TimelineQueueItem(director));
+
+    public BaseLayerElement? GetElementFromFeatureEnum(MetaHudFeature feature) => feature switch
+    {
+        MetaHudFeature.PlayLevelButton => m_playButton,
+        MetaHudFeature.StarsDisplay => m_starsCurrencyDisplay,
+        MetaHudFeature.LivesDisplay => m_livesCurrencyDisplay,
+        MetaHudFeature.CoinsDisplay => m_coinsCurrencyDisplay,
+        MetaHudFeature.StoryProgressButton => m_storyProgressButton,
+        MetaHudFeature.LiveOpButton => HasSeenRunningLiveEvent() ? m_liveOpsEntryPointIndicatorHolder : null,
+        MetaHudFeature.LiveOpSalesContainer => HasSeenRunningLiveEvent() ? m_liveOpsSalesContainer : null,
+        MetaHudFeature.ItemShopContainer => m_shopItemContainer,
+        _ => null,
+    };
+
+    public void RefreshDayBar()
+    {
+        var node = storyPath.currentNode;
+        if (node is IEndOfPathProgressionNode)
+        {
+            m_dayBarHelper.SetBoolIfPresent(animator_EndOfContent, true);
+            return;
+        }
+
+        if (node is GoalProgressionNode || node.parent is not GoalProgressionNode day)
+            return;
+
+        m_dayBarRoot.Show();
+        if (m_dayBarFill != null)
+            m_dayBarFill.fillAmount = (float)node.index / day.childrenCount;
+        if (m_dayBarLabel != null)
+            m_dayBarLabel.text = DayLabelPrefix + day.saveId;
+        if (m_dayBarTaskLabel != null)
+            m_dayBarTaskLabel.text = node.title ?? "";
+    }
+
+    public void RefreshPT8ResetState()
+    {
+        if (m_PT8StoryResetNode == null)
+            return;
+
+        m_PT8StoryResetNode.SetActive(false);
+        var text = m_playerModel.progression.pt8StoryResetState switch
+        {
+            PT8StoryResetState.StarNotification or PT8StoryResetState.StoryNotification => NewStoryText,
+            PT8StoryResetState.ResetNeeded => ResetNeededText,
+            _ => null,
+        };
+        if (text is null)
+            return;
+
+        m_PT8StoryResetNode.SetActive(true);
+        if (m_PT8StoryResetText != null)
+            m_PT8StoryResetText.text = text;
+        if (m_PT8StoryResetTextBackground != null)
+            m_PT8StoryResetTextBackground.text = text;
+    }
+
+    public bool IsShowingItems(BaseLayerElement? element) =>
+        element != null && element.isVisible && element.transform.childCount > 0;
+
+    public void UpdateRefreshHangingContainer()
+    {
+        if (m_hangingIconsRope != null)
+        {
+            m_hangingIconsRope.SetActive(IsShowingItems(m_liveOpsEntryPointIndicatorHolder)
+                || IsShowingItems(m_liveOpsSalesContainer)
+                || IsShowingItems(m_shopItemContainer));
+        }
+    }
+
+    /// <summary>Shows one star fewer while the reward animation plays, then lets the display count up to the real value.</summary>
+    public async Task PlayStarRewardTimeline()
+    {
+        var stars = m_playerModel.currency.stars;
+        stars.SetOffset(-1, this);
+        if (m_starRewardTimeline != null)
+        {
+            m_starRewardTimeline.Play();
+            await m_starRewardTimeline;
+        }
+
+        stars.SetOffset(0, this);
+    }
+
+    protected override void DoPlace()
+    {
+        base.DoPlace();
+        Injection.Inject(this);
+        m_uiHider = new PopupHudHider(this);
+        m_dayBarHelper = AnimatorStateHelper.SetupHelper(m_dayBarRoot.elementAnimator);
+    }
+
+    protected override void DoShow()
+    {
+        if (m_showQueue is { } queue)
+        {
+            queue.onComplete += OnShowQueueComplete;
+            queue.Start();
+        }
+        else
+        {
+            foreach (var child in m_hiddenChildren)
+                child.Show();
+            base.DoShow();
+        }
+
+        if (m_playButtonTooltip != null)
+            m_playButtonTooltip.RefreshShown();
+        RefreshDayBar();
+        RefreshPT8ResetState();
+        UpdateRefreshHangingContainer();
+        storyPath.onCurrentNodeChanged -= OnCurrentNodeChange;
+        storyPath.onCurrentNodeChanged += OnCurrentNodeChange;
+    }
+
+    protected override void DoHide()
+    {
+        m_hiddenChildren.Clear();
+        if (m_playButtonTooltip != null)
+            m_playButtonTooltip.RefreshShown();
+
+        foreach (var child in children)
+        {
+            if (!child.isShown)
+                continue;
+
+            m_hiddenChildren.Add(child);
+            child.OnHidden += OnChildHidden;
+            child.Hide();
+        }
+
+        storyPath.onCurrentNodeChanged -= OnCurrentNodeChange;
+        CompleteHideWhenChildrenHidden();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_playerModel != null)
+            storyPath.onCurrentNodeChanged -= OnCurrentNodeChange;
+        m_uiHider?.Disable();
+    }
+
+    private bool HasSeenRunningLiveEvent() =>
+        Array.Exists(m_playerModel.liveOps.GetLiveOpEvents(), static liveEvent =>
+            liveEvent.GetPhase() is { PhaseType: LiveOpPhaseType.Running } phase && phase.IsSeen());
+
+    private void OnShowQueueComplete(IQueueItem item)
+    {
+        item.onComplete -= OnShowQueueComplete;
+        m_showQueue = null;
+        CompleteShow();
+    }
+
+    private void OnChildHidden(IUiShowHide child)
+    {
+        child.OnHidden -= OnChildHidden;
+        CompleteHideWhenChildrenHidden();
+    }
+
+    private void CompleteHideWhenChildrenHidden()
+    {
+        if (state != UiShowHideState.Hiding)
+            return;
+
+        foreach (var child in m_hiddenChildren)
+        {
+            if (child.state == UiShowHideState.Hiding)
+                return;
+        }
+
+        CompleteHide();
+    }
+
+    private void OnCurrentNodeChange(IProgressionNode? node)
+    {
+        RefreshDayBar();
+        var progression = m_playerModel.progression;
+        if (progression.pt8StoryResetState == PT8StoryResetState.StoryNotification
+            && node is IGoalChildNode { parent: { } day } child
+            && (day.gameDay > 1 || child.index > 1))
+        {
+            progression.SetPT8StoryResetState(PT8StoryResetState.None);
+        }
+
+        RefreshPT8ResetState();
+        UpdateRefreshHangingContainer();
+    }
 }

@@ -1,5 +1,5 @@
 using Quenwood.Bexhold.CMSData;
-using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
@@ -58,7 +58,10 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new MapUpgradeTask(loadQueue));
         AddTask(new CharacterHandlingTask(loadQueue));
         AddTask(new MetaCameraTask());
+        AddTask(new MetaHudTask(loadQueue));
+        AddTask(new ProgressionHandlingTask());
         AddTask(new TutorialTask(null));
+        AddTask(new MetaAnalyticsDispatcherTask());
         AddTask(new CloudSaveOnModuleEntryTask());
     }
 
@@ -82,7 +85,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
                     GrowthPathLevelGoal growthGoal => GetGrowthGoalEntity(level, wave, growthGoal),
                     _ => null,
                 };
-                if (entity?.GetComponentDefinition<ViewTemplateComponent.Definition>()?.ui_template is { } template)
+                if (entity is not null && LevelGoalController.FindLook(entity)?.ui_template is { } template)
                     m_loadQueue!.Add(new LoadAddressableQueueItem(template));
             }
         }

@@ -1,64 +1,119 @@
+using System.Globalization;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Animation;
+using Quenwood.Engine.Audio;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Meta;
 
 /// <summary>
-/// The popup between the player and a level. After a lost level it is the retry screen: retry starts the same level
-/// again, quit goes back to the café, each once the popup has closed.
+/// The popup between the player and a level: it names the level and starts it. After a lost level it is the retry screen:
+/// retry starts the same level again, quit goes back to the café, each once the popup has closed. Without lives either
+/// start opens the out-of-lives popup instead.
 /// </summary>
 public sealed class PreLevelPopup : DefaultSoundsPopupBase
 {
-    [Inject] private ModuleManager m_moduleManager;
-    [Inject] private PlayerModel m_playerModel;
+    public const string SourceMap = "map";
+    public const string SourceOutOfLives = "OutOfLives";
+    public const string SourceLevelFail = "levelFail";
+
+    private static readonly int s_active = Animator.Hash("Active");
+
+    [Inject] private ModuleManager m_moduleManager = null!;
+    [Inject(InjectionContext.Meta, optional = true)] private EventDispatcher? m_metaEventDispatcher;
+    [Inject] private PlayerModel m_playerModel = null!;
+    [Inject] private QuenwoodUIController m_uiController = null!;
     [Inject(InjectionContext.Gameplay, optional = true)] private EventDispatcher? m_gameplayEventDispatcher;
 
     [Serialized] private List<TextLabel> m_levelTexts = [];
     [Serialized] private SceneObject? m_playButton;
     [Serialized] private SceneObject? m_retryButton;
     [Serialized] private MetaLevelWavesController? m_levelWavesController;
+    [Serialized] private RectangleTransform? m_liveOpsEntryPointIndicatorHolder;
     [Serialized] private List<PreLevelBoosterButton> m_preLevelBoosterButtons = [];
+    [Serialized] private AudioClip? m_pressPlaySound;
 
+    private OutOfLivesPopup? m_outOfLivesPopup;
     private ChangeModuleEvent? m_pendingEvent;
+    private bool m_hasOpenedOutOfLivesPopup;
+    private readonly List<SceneObject> m_entryPoints = [];
 
     public ChangeModuleEvent? pendingEvent => m_pendingEvent;
+
+    public OutOfLivesPopup? outOfLivesPopup => m_outOfLivesPopup;
 
     public IReadOnlyList<PreLevelBoosterButton> preLevelBoosterButtons => m_preLevelBoosterButtons;
 
     public MetaLevelWavesController? levelWavesController => m_levelWavesController;
 
+    private bool isRetryScreen => m_moduleManager.currentModule is GameplayModule;
+
+    private bool hasLives => m_playerModel.currency.hasUnlimitedLives || m_playerModel.currency.lives.GetValue() >= 1;
+
     /// <summary>The chosen pre-level boosters, in the order of their buttons.</summary>
     public List<CurrencyId> GetActivePreLevelBoosters() =>
         [.. m_preLevelBoosterButtons.Where(static button => button.GetIsSelected()).Select(static button => button.GetBoosterId())];
 
-    /// <summary>Each toggle shows the player's stock and whether its booster can be taken into this level.</summary>
-    public void SetupPreLevelBoosterButtons()
+    /// <summary>
+    /// Each toggle shows the player's stock and whether its booster can be taken into this level; an unlocked booster
+    /// not yet explained asks for its tutorial, unless the live-event tutorial was just asked for or the level takes none.
+    /// </summary>
+    public void SetupPreLevelBoosterButtons(bool liveOpTutorialRequested)
     {
+        var disabled = m_playerModel.progression.level.path.currentNode?.GetProgressionLevel()?.levelFeatures?.disablePreLevelBoosters == true;
         foreach (var button in m_preLevelBoosterButtons)
+        {
             button.SetUIState();
+            if (!liveOpTutorialRequested && !disabled)
+                RequestFirstBoosterTutorial(button.GetBoosterId());
+        }
+    }
+
+    public void OnPlayButton()
+    {
+        if (m_pressPlaySound != null)
+            m_soundPlayer.PlaySound(m_pressPlaySound);
+
+        if (hasLives)
+        {
+            var source = m_hasOpenedOutOfLivesPopup ? SourceOutOfLives : SourceMap;
+            m_metaEventDispatcher?.Dispatch(new StartLevelProgressionNodeEvent(source, GetActivePreLevelBoosters()));
+            Close();
+            return;
+        }
+
+        OpenOutOfLivesPopup();
     }
 
     public void OnRetryButton()
     {
         m_soundPlayer.PlayButtonClick();
-        var currency = m_playerModel.currency;
-        if (!currency.hasUnlimitedLives && currency.lives.GetValue() <= 0)
+        if (!hasLives)
+        {
+            OpenOutOfLivesPopup();
             return;
+        }
 
+        DestroyOutOfLivesPopup();
+        var currency = m_playerModel.currency;
         var path = m_playerModel.progression.level.path;
-        path.ProcessStep(ProgressionStep.Started, path.currentNode);
+        path.ProcessStep(path.stepStart, path.currentNode);
         var module = new GameplayModule(path.currentNode, currency.hasUnlimitedLives, GetActivePreLevelBoosters());
-        module.moduleData.SetSource("levelFail");
+        module.moduleData.SetSource(SourceLevelFail);
         m_pendingEvent = new ChangeModuleEvent(module);
         Close();
     }
 
     public void OnQuitButton()
     {
+        DestroyOutOfLivesPopup();
         m_pendingEvent = new ChangeModuleEvent(MetaModuleFactory.CreateInstance());
         m_soundPlayer.PlayButtonClick();
         m_soundPlayer.PlayMetaMusic();
@@ -70,13 +125,14 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         base.DoShow();
         Injection.Inject(this);
         var index = m_playerModel.progression.level.path.currentNode?.index ?? 0;
+        var text = "Level " + (index + 1).ToString(CultureInfo.InvariantCulture);
         foreach (var label in m_levelTexts)
-            label.text = $"Level {index + 1}";
+            label.text = text;
 
         if (m_levelWavesController != null)
             m_levelWavesController.Initialize();
 
-        var retry = m_moduleManager.currentModule is GameplayModule;
+        var retry = isRetryScreen;
         if (m_playButton != null)
             m_playButton.SetActive(!retry);
         if (m_retryButton != null)
@@ -86,13 +142,14 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
     protected override void DoCompleteShow()
     {
         base.DoCompleteShow();
-        SetupPreLevelBoosterButtons();
+        SetupPreLevelBoosterButtons(SetupLiveOpsIndicators());
     }
 
     /// <summary>The next show starts with no booster chosen.</summary>
     protected override void DoHide()
     {
         base.DoHide();
+        SetHolderActive(false);
         foreach (var button in m_preLevelBoosterButtons)
             button.Deselect();
     }
@@ -106,5 +163,109 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
             m_pendingEvent = null;
             m_gameplayEventDispatcher.Dispatch(pending);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        DestroyOutOfLivesPopup();
+        DestroyEntryPoints();
+        base.OnDestroy();
+    }
+
+    /// <summary>Makes the live events' entry points; true when it asked for the live-event tutorial.</summary>
+    private bool SetupLiveOpsIndicators()
+    {
+        var liveOps = m_playerModel.liveOps;
+        var events = liveOps.GetLiveOpEvents();
+        var inCafe = m_moduleManager.currentModule is MetaModule;
+        SetHolderActive(events.Length > 0 && inCafe);
+        DestroyEntryPoints();
+
+        var requested = false;
+        foreach (var liveEvent in events)
+        {
+            var template = liveEvent.eventDefinition.preLevelPopupEntryPointTemplate;
+            if (isRetryScreen || m_liveOpsEntryPointIndicatorHolder == null || template?.assetReference?.asset is not SceneObject loaded)
+                continue;
+
+            m_entryPoints.Add(SceneObject.Instantiate(loaded, m_liveOpsEntryPointIndicatorHolder));
+            if (!liveOps.hasSeenTutorial
+                && liveEvent.GetPhase().PhaseType == LiveOpPhaseType.Running
+                && m_metaEventDispatcher != null
+                && CMS.settings.metaModule.liveOpTutorial is { } tutorial)
+            {
+                m_metaEventDispatcher.Dispatch(new TutorialRequestedEvent(tutorial, null, null));
+                liveOps.hasSeenTutorial = true;
+                requested = true;
+            }
+        }
+
+        return requested;
+    }
+
+    /// <summary>
+    /// Only the café can run the tutorial: the retry screen of a level has no café dispatcher, and then the booster stays
+    /// unexplained, so that the café explains it later.
+    /// </summary>
+    private void RequestFirstBoosterTutorial(CurrencyId booster)
+    {
+        var currency = m_playerModel.currency;
+        var settings = CMS.settings.metaModule;
+        var (seen, tutorial) = booster switch
+        {
+            CurrencyId.PreLevelBoosterRollingPinSingle => (currency.hasSeenPreLevelBoosterTutorial1, settings.preLevelBoosterTutorial1),
+            CurrencyId.PreLevelBoosterRollingPinCross => (currency.hasSeenPreLevelBoosterTutorial2, settings.preLevelBoosterTutorial2),
+            CurrencyId.PreLevelBoosterRollingPin3x3 => (currency.hasSeenPreLevelBoosterTutorial3, settings.preLevelBoosterTutorial3),
+            _ => (true, null),
+        };
+        if (seen || tutorial is null || m_metaEventDispatcher is null || !m_playerModel.progression.IsBoosterUnlocked(booster, out _))
+            return;
+
+        m_metaEventDispatcher.Dispatch(new TutorialRequestedEvent(tutorial, null, null));
+        switch (booster)
+        {
+            case CurrencyId.PreLevelBoosterRollingPinSingle:
+                currency.hasSeenPreLevelBoosterTutorial1 = true;
+                break;
+            case CurrencyId.PreLevelBoosterRollingPinCross:
+                currency.hasSeenPreLevelBoosterTutorial2 = true;
+                break;
+            default:
+                currency.hasSeenPreLevelBoosterTutorial3 = true;
+                break;
+        }
+    }
+
+    private void OpenOutOfLivesPopup()
+    {
+        if (m_outOfLivesPopup == null)
+            m_outOfLivesPopup = PopupTemplates.Instantiate<OutOfLivesPopup>(CMS.settings.uiSettings.outOfLivesPopup);
+        if (m_outOfLivesPopup != null)
+            m_uiController.ShowPopup(m_outOfLivesPopup);
+        m_hasOpenedOutOfLivesPopup = true;
+    }
+
+    private void DestroyOutOfLivesPopup()
+    {
+        if (m_outOfLivesPopup != null)
+            m_outOfLivesPopup.sceneObject.Destroy();
+        m_outOfLivesPopup = null;
+    }
+
+    private void DestroyEntryPoints()
+    {
+        for (var i = m_entryPoints.Count - 1; i >= 0; i--)
+        {
+            if (m_entryPoints[i] != null)
+                m_entryPoints[i].Destroy();
+            m_entryPoints.RemoveAt(i);
+        }
+    }
+
+    private void SetHolderActive(bool active)
+    {
+        var animator = m_liveOpsEntryPointIndicatorHolder != null ? m_liveOpsEntryPointIndicatorHolder.GetComponent<Animator>() : null;
+        if (animator != null)
+            AnimatorStateHelper.SetupHelper(animator).SetBool(s_active, active);
     }
 }

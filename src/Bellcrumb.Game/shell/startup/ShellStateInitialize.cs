@@ -47,6 +47,7 @@ public sealed class ShellStateInitialize : AbstractState
         provider.Map(m_locManager);
 
         ProgressionFrameworkItemIndex.index.InitializeItems();
+        ResponderProcessorIndex.index.InitializeItems();
         TimerTypeIndex.index.InitializeItems();
     }
 

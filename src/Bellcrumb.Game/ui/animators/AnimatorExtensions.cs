@@ -28,4 +28,21 @@ public static class AnimatorExtensions
             }
         }
     }
+
+    /// <summary>Sets a bool through a helper that an element may not have.</summary>
+    public static void SetBoolIfPresent(this AnimatorStateHelper? helper, int id, bool value)
+    {
+        if (helper != null)
+            helper.SetBool(id, value);
+    }
+
+    /// <summary>Fires a trigger through a helper that an element may not have.</summary>
+    public static void SetTriggerIfPresent(this AnimatorStateHelper? helper, int id)
+    {
+        if (helper != null)
+            helper.SetTrigger(id);
+    }
+
+    /// <summary>A bool of a helper that an element may not have; false without one.</summary>
+    public static bool GetBoolIfPresent(this AnimatorStateHelper? helper, int id) => helper != null && helper.GetBool(id);
 }

@@ -53,6 +53,14 @@ public abstract class AbstractCurrencyDisplayComponent : ScriptComponent
 
     protected void DispatchChange() => onChange?.Invoke(this);
 
+    /// <summary>Sets a bool on the display's animator, when the display has one.</summary>
+    protected void SetDisplayBool(int id, bool value)
+    {
+        var display = currencyDisplay;
+        if (display != null)
+            display.animatorStateHelper.SetBoolIfPresent(id, value);
+    }
+
     protected override void OnWake()
     {
         if (currencyDisplay != null)

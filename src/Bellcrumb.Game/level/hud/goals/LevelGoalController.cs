@@ -166,13 +166,15 @@ public class LevelGoalController : ScriptComponent
             m_targetImage = InstantiateUiTemplate(entity, template, m_targetImageContainer);
     }
 
+    /// <summary>Where an item's looks are: its own, or, for food, those of its view, as the board has them.</summary>
+    public static ViewTemplateComponent.Definition? FindLook(GameEntityDefinition entity) =>
+        entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
+        ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+
     /// <summary>The loaded picture that an item shows in the interface; an item without one, or with one not loaded, says why.</summary>
     public static SceneObject? FindUiTemplate(GameEntityDefinition entity)
     {
-        // Food keeps its looks on its view, like the board does.
-        var look = entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
-            ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity
-                ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        var look = FindLook(entity);
         if (look?.ui_template is not { } reference)
         {
             Log.Error($"EntityDefinition {entity.id} does not have a specified UI Template");

@@ -1,0 +1,83 @@
+using Quenwood.Bexhold.Meta;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Game.Tests;
+
+/// <summary>The popups that the café HUD's buttons open: the pre-level popup, the out-of-lives popup and the settings.</summary>
+public sealed class CafePopupTests : IDisposable
+{
+    private readonly CafeFixture m_cafe = new();
+
+    [Fact]
+    public void WithoutLivesPlayOffersARefillAndAfterBuyingItTheLevelStartsFromOutOfLives()
+    {
+        m_cafe.player.currency.lives.SetValue(0);
+        m_cafe.player.currency.coins.SetValue(OutOfLivesPopup.price);
+        m_cafe.Open();
+        var starts = new List<StartLevelProgressionNodeEvent>();
+        m_cafe.cafeDispatcher.Add<StartLevelProgressionNodeEvent>(starts.Add);
+
+        var popup = OpenPreLevel();
+        popup.OnPlayButton();
+        m_cafe.Step(60);
+        Assert.Empty(starts);
+        var refill = popup.outOfLivesPopup!;
+        Assert.True(refill.isShown);
+        m_cafe.host.Screenshot("cafe/out-of-lives");
+
+        refill.OnRetryButton();
+        m_cafe.Step(60);
+        Assert.Equal(0, m_cafe.player.currency.coins.GetValue());
+        Assert.Equal(m_cafe.player.currency.lives.config.defaultValue, m_cafe.player.currency.lives.GetValue());
+        Assert.True(popup.isShown);
+
+        popup.OnPlayButton();
+        Assert.Equal("OutOfLives", Assert.Single(starts).source);
+    }
+
+    [Fact]
+    public void PressingPlayTwiceShowsTheSamePreLevelPopupAgain()
+    {
+        m_cafe.Open();
+        var first = OpenPreLevel();
+        m_cafe.host.Screenshot("cafe/pre-level");
+        first.Close();
+        m_cafe.Step(60);
+        Assert.Same(first, OpenPreLevel());
+    }
+
+    [Fact]
+    public void TheSettingsShowTheStoredSwitchesAndWriteWhatThePlayerChanges()
+    {
+        Preferences.SetInt(MetaSettingsPopup.s_notifPrefsKey, 1);
+        m_cafe.Open();
+        m_cafe.hud.settingsButton.button!.onClick.Invoke();
+        m_cafe.Step(60);
+        var settings = Scenes.FindAll<MetaSettingsPopup>().Single(static popup => popup.isShown);
+        m_cafe.host.Screenshot("cafe/settings");
+        Assert.True(Toggle(settings, "Notifications").isOn && Toggle(settings, "Music").isOn);
+
+        foreach (var (isOn, stored) in new[] { (false, 0), (true, 1) })
+        {
+            settings.OnNotificationToggle(isOn);
+            Assert.Equal(stored, Preferences.GetInt(MetaSettingsPopup.s_notifPrefsKey));
+        }
+
+        settings.OnSfxToggle(false);
+        Assert.Equal(-100, Preferences.GetInt("SfxOn"));
+    }
+
+    public void Dispose() => m_cafe.Dispose();
+
+    private static Quenwood.Engine.Canvas.Toggle Toggle(MetaSettingsPopup settings, string row) =>
+        settings.transform.Find($"Panel/{row}/Toggle")!.GetComponent<Quenwood.Engine.Canvas.Toggle>()!;
+
+    private PreLevelPopup OpenPreLevel()
+    {
+        m_cafe.hud.playButton.button!.onClick.Invoke();
+        m_cafe.Step(60);
+        var popup = m_cafe.hud.playButton.preLevelPopup!;
+        Assert.Equal(UiShowHideState.Shown, popup.state);
+        return popup;
+    }
+}

@@ -1,0 +1,145 @@
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Tutorials;
+using QuenwoodShared;
+
+namespace Bellcrumb.Game.Tests;
+
+/// <summary>The café's one queue: level starts wait for it, story items run through it, and its processors.</summary>
+public sealed class ProgressionHandlingTests : IDisposable
+{
+    private readonly CafeFixture m_cafe = new();
+
+    [Fact]
+    public void ALevelStartsOnlyOnceEveryQueuedItemHasRunAndCarriesItsSource()
+    {
+        m_cafe.Open();
+        var holding = new HeldItem();
+        m_cafe.queue.Add(holding);
+        m_cafe.Step(2);
+
+        m_cafe.cafeDispatcher.Dispatch(new StartLevelProgressionNodeEvent("map", [CurrencyId.PreLevelBoosterRollingPinSingle]));
+        m_cafe.Step(5);
+        Assert.DoesNotContain(m_cafe.shellEvents, static evt => evt is ChangeModuleEvent);
+        Assert.True(m_cafe.player.progression.level.path.currentNode.HasCompletedStep(ProgressionStep.Started));
+
+        holding.Release();
+        m_cafe.Step(2);
+        var change = Assert.IsType<ChangeModuleEvent>(Assert.Single(m_cafe.shellEvents, static evt => evt is ChangeModuleEvent));
+        var level = Assert.IsType<GameplayModule>(change.nextModule);
+        Assert.Equal(("map", 0), (level.moduleData.source, level.moduleData.progressionNode!.index));
+        Assert.Equal([CurrencyId.PreLevelBoosterRollingPinSingle], level.moduleData.activePreLevelBoosterIds);
+    }
+
+    [Fact]
+    public void BuyingATaskPaysItsStarsAtCompletionAndLeadsOnToTheNextItem()
+    {
+        m_cafe.player.currency.stars.SetValue(3);
+        m_cafe.Open();
+
+        // The day opens with its intro, which costs nothing and which the story button starts without the popup.
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(120);
+        var task = Assert.IsType<TaskProgressionNode>(m_cafe.story.currentNode);
+
+        // As the story popup does when it opens with stars enough; it also holds the shown balance while its stars fly.
+        m_cafe.story.ProcessStep(ProgressionStep.Seen, task);
+        m_cafe.story.ProcessStep(ProgressionStep.Unlocked, task);
+        Assert.Equal(3, m_cafe.player.currency.stars.GetValue());
+        m_cafe.player.currency.stars.SetOffset(-task.abStarCost, m_cafe.hud);
+        StartStory();
+        Assert.True(task.isCompleted);
+        Assert.Equal(3 - task.abStarCost, m_cafe.player.currency.stars.GetValue());
+        Assert.Equal(0, m_cafe.player.currency.stars.GetOffsetValue());
+        Assert.Equal(task.abStarCost, Assert.IsType<StarsSpentEvent>(m_cafe.shellEvents.Last(static evt => evt is StarsSpentEvent)).cost);
+        Assert.Equal("counter", m_cafe.story.currentNode.saveId);
+        Assert.Contains(m_cafe.queue.GetItems(), static item => item is NewTaskUIQueueItem);
+    }
+
+    [Fact]
+    public void ProcessorsAreRegisteredForTheirExactResponderTypesOnly()
+    {
+        var index = ResponderProcessorIndex.index;
+        Assert.Equal(typeof(FeatureUnlockResponderProcessor), index.GetProcessorType(typeof(FeatureUnlockResponder)));
+        Assert.Equal(typeof(TutorialResponderProcessor), index.GetProcessorType(new TutorialResponder()));
+        foreach (var type in new[] { typeof(BoosterUnlockResponder), typeof(CutsceneResponder), typeof(AbstractProgressionResponder) })
+            Assert.Null(index.GetProcessorType(type));
+
+        Assert.Throws<ArgumentException>(() =>
+            ((IResponderProcessor)new TutorialResponderProcessor()).SetResponder(new BoosterUnlockResponder(), ResponderProcessorAction.Activate));
+    }
+
+    [Fact]
+    public void ALevelTutorialLeavesTheCafesQueueAtOnceAndIsRequestedOnlyInsideALevel()
+    {
+        m_cafe.Open();
+        var requests = new List<TutorialRequestedEvent>();
+        m_cafe.shellDispatcher.Add<TutorialRequestedEvent>(requests.Add);
+        var responder = Tutorial(m_cafe.player.progression.level, hold: true);
+
+        var processor = new TutorialResponderProcessor();
+        processor.SetResponder(responder, ResponderProcessorAction.Activate);
+        m_cafe.queue.Add(processor);
+        m_cafe.Step(5);
+        Assert.Equal(ExecutionQueueState.Completed, processor.state);
+        Assert.Empty(requests);
+
+        m_cafe.module.Exit();
+        m_cafe.moduleManager.ClearCurrentModule(destroy: false);
+        var level = new StandInLevel();
+        m_cafe.moduleManager.SetCurrentModule(level);
+        level.Init();
+        level.Construct();
+        m_cafe.host.Step(3);
+        Assert.Empty(requests);
+
+        level.Enter();
+        level.Update();
+        m_cafe.host.Step(3);
+        var request = Assert.Single(requests);
+        Assert.Same(responder, request.sourceResponder);
+        Assert.Null(request.onComplete);
+        m_cafe.moduleManager.ClearCurrentModule(destroy: false);
+    }
+
+    public void Dispose() => m_cafe.Dispose();
+
+    private void StartStory()
+    {
+        m_cafe.cafeDispatcher.Dispatch(new StartStoryProgressionNodeEvent());
+        m_cafe.Step(120);
+    }
+
+    private static TutorialResponder Tutorial(IProgressionTimeline timeline, bool hold)
+    {
+        var responder = new TutorialResponder { timeline = timeline };
+        responder.SetDefinition(new TutorialResponderDefinition { tutorial = new TutorialDefinition(), holdResponderQueue = hold });
+        return responder;
+    }
+
+    /// <summary>A module in place of a level, which has no tasks.</summary>
+    private sealed class StandInLevel : AbstractModule
+    {
+        protected override void CreateTasks()
+        {
+        }
+    }
+
+    /// <summary>A queue item that ends only when the test lets it.</summary>
+    private sealed class HeldItem : AbstractQueueItem
+    {
+        private bool m_running;
+
+        public void Release()
+        {
+            if (m_running)
+                End();
+        }
+
+        protected override void Execute() => m_running = true;
+    }
+}

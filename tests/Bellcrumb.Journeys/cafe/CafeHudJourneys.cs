@@ -1,0 +1,158 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class CafeHudJourneys
+{
+    [Fact]
+    public void ANewPlayerWinsTheFirstLevelFromTheCafeAndSpendsItsStarOnTheFirstTask()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            var hud = player.WaitForCafe();
+            Assert.True(hud.livesCurrencyDisplay.isShown && hud.coinsCurrencyDisplay.isShown && hud.starsCurrencyDisplay.isShown);
+            player.Screenshot("cafe");
+
+            player.Click("Play");
+            player.WaitUntil(() => hud.playButton.preLevelPopup != null && hud.playButton.preLevelPopup.isShown, what: "the pre-level popup");
+            player.WaitUntil(() => player.Sees("Level 1") && player.CanClick("Panel/Play"), what: "the level's name");
+            player.Screenshot("pre-level");
+            player.Click("Panel/Play");
+            Assert.Equal(0, player.WaitForRunningLevel());
+            Assert.Equal("map", ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
+            player.ReadTheOrders();
+
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+            hud = player.WaitForCafe();
+            player.Wait(1);
+            player.Screenshot("cafe-after-win");
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(1, model.progression.level.path.currentNode.index);
+            var stars = model.currency.stars.GetValue();
+            Assert.True(stars >= 1);
+
+            // The day opens with its intro, which the story button starts at once.
+            player.Click("Story");
+            player.WaitUntil(() => model.progression.story.path.currentNode is TaskProgressionNode, what: "the first task");
+            player.Wait(3);
+            player.Click("Story");
+            var popup = player.WaitFor<StoryProgressPopup>();
+            player.WaitUntil(() => popup.storyMarkers.Count == 4, what: "the day's items");
+            player.Wait(1);
+            Assert.True(player.Sees("Sweep the floor"));
+            player.Screenshot("story");
+
+            var task = (TaskProgressionNode)model.progression.story.path.currentNode;
+            player.Click("Sweep the floor");
+            player.WaitUntil(() => task.isCompleted, what: "the task bought with a star");
+            Assert.Equal(stars - task.abStarCost, model.currency.stars.GetValue());
+            Assert.Equal("counter", model.progression.story.path.currentNode.saveId);
+            player.Wait(3);
+            player.Screenshot("cafe-after-task");
+        });
+    }
+
+    [Fact]
+    public void TheDaysLastTaskAndItsOutroHandOutTheDaysRewardsAndTheStoryEnds()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            var model = Injection.Get<PlayerModel>()!;
+            var story = model.progression.story.path;
+            var hud = player.PlayCurrentLevelFromCafe();
+            player.Click("Story");
+            player.WaitUntil(() => story.currentNode is TaskProgressionNode, what: "the first task");
+            player.Wait(3);
+            player.BuyCurrentTask(hud, "Sweep the floor");
+
+            hud = player.PlayCurrentLevelFromCafe();
+            player.BuyCurrentTask(hud, "Mend the counter");
+            Assert.IsType<GoalOutroProgressionNode>(story.currentNode);
+
+            var coins = model.currency.coins.GetValue();
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
+            player.Click("END OF DAY 1");
+            var rewards = player.WaitFor<RewardsPopupController>();
+            player.WaitUntil(() => rewards.remainingItemsCount == 0 && rewards.displayRewardItems.Count == 2, what: "every reward shown");
+            player.Wait(1);
+            Assert.Equal("Day 1", rewards.currentDayText);
+            player.Screenshot("rewards");
+            Assert.Equal(coins, model.currency.coins.GetValue());
+
+            player.Tap(new Vector2(270, 480));
+            player.WaitUntil(() => story.IsEndOfContent(), what: "the end of the story");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            player.WaitUntil(() => player.Sees("To be continued"), what: "the end of the story's popup");
+            player.Wait(1);
+            player.Screenshot("end-of-story");
+        });
+    }
+}
+
+/// <summary>What a player sees of the café.</summary>
+internal static class CafeSteps
+{
+    /// <summary>From the café: opens the next level, wins it and comes back.</summary>
+    public static MetaHudController PlayCurrentLevelFromCafe(this Player player)
+    {
+        var hud = player.WaitForCafe();
+        player.Click("Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        return player.WaitForCafe();
+    }
+
+    /// <summary>Taps away the orders that a level opens with.</summary>
+    public static void ReadTheOrders(this Player player)
+    {
+        var orders = player.WaitFor<StartLevelPopup>();
+        player.WaitUntil(() => orders.isShown, what: "today's orders");
+        player.Wait(1);
+        player.Click(orders);
+        player.WaitUntilGone<StartLevelPopup>();
+    }
+
+    /// <summary>Opens the story popup and buys the task that it shows with that title.</summary>
+    public static void BuyCurrentTask(this Player player, MetaHudController hud, string title)
+    {
+        var story = Injection.Get<PlayerModel>()!.progression.story.path;
+        var task = story.currentNode;
+        player.Click("Story");
+        player.WaitUntil(() => player.CanClick(title), what: title);
+        player.Wait(1);
+        player.Click(title);
+        player.WaitUntil(() => task.isCompleted, what: "the task bought");
+        player.WaitUntil(() => hud.isShown && !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+        player.Wait(3);
+    }
+
+    /// <summary>Waits until the café runs with its HUD on screen.</summary>
+    public static MetaHudController WaitForCafe(this Player player)
+    {
+        player.WaitForRunningModule<MetaModule>();
+        var hud = player.WaitFor<MetaHudController>();
+        player.WaitUntil(() => hud.state == QuenwoodShared.UI.UiShowHideState.Shown, what: "the café's HUD");
+        player.Wait(0.5);
+        return hud;
+    }
+}
