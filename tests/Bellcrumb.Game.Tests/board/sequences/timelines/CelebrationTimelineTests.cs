@@ -63,13 +63,16 @@ public sealed class CelebrationTimelineTests
             Assert.False(path[^1].shown, "A move's spark is left behind on the board.");
         }
 
+        Assert.Equal(2, rewards.Count);
         foreach (var path in rewards.Values)
         {
             var landed = path.FindIndex(point => point.shown);
             Assert.True(landed > 10, "A reward shows before its move has reached it.");
-            Assert.True(path[landed].scale < 0.8f && path.Max(point => point.scale) > 1.1f, "A reward does not pop up and squash as it lands.");
+            // It comes out small, then spreads wide and low as it lands.
+            Assert.True(path[landed].scale.Y < 0.8f && path.Max(point => point.scale.X) > 1.1f, "A reward does not pop up and squash as it lands.");
             Assert.True(path[^1].shown);
-            Assert.Equal(1, path[^1].scale, 0.02f);
+            Assert.Equal(1, path[^1].scale.X, 0.02f);
+            Assert.Equal(1, path[^1].scale.Y, 0.02f);
         }
 
         Assert.NotEmpty(coins);
@@ -77,7 +80,7 @@ public sealed class CelebrationTimelineTests
         Assert.Single(complete);
     }
 
-    private readonly record struct Frame(Vector3 position, bool shown, float scale);
+    private readonly record struct Frame(Vector3 position, bool shown, Vector3 scale);
 
     private static void Follow(Transform target, IEnumerable<GameEntity?> items, Dictionary<GameEntity, List<Frame>> paths)
     {
@@ -98,7 +101,7 @@ public sealed class CelebrationTimelineTests
                 paths[item] = path = [];
 
             var look = scene.cachedItemContainer;
-            path.Add(new Frame(scene.cachedTransform.position, scene.sceneObject.activeInHierarchy, look != null ? look.localScale.Y : 1));
+            path.Add(new Frame(scene.cachedTransform.position, scene.sceneObject.activeInHierarchy, look != null ? look.localScale : Vector3.One));
         }
     }
 
