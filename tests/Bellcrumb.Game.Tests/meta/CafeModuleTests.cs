@@ -1,16 +1,10 @@
-using Quenwood.Bexhold;
 using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
-using Quenwood.Bexhold.Shell;
-using Quenwood.Bexhold.Shell.Models;
 using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
-using QuenwoodShared.Services;
-using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -23,24 +17,7 @@ public sealed class CafeModuleTests : IDisposable
 
     public CafeModuleTests()
     {
-        CMSService.Initialize().CmsLoader.Load();
-        ProgressionFrameworkItemIndex.index.InitializeItems();
-        var shell = Injection.GetProvider();
-        shell.Map(new EventDispatcher());
-        shell.Map<ModuleManager>();
-        shell.Map(new QualitySettingsManager());
-        shell.Map(new LoadingScreenModel());
-        shell.Map(new ModelManager(new ServiceManager(), saveFrequency: 10));
-        shell.Map(new CloudSaveManager());
-        m_player.Initialize();
-        m_player.Reset();
-        shell.Map(m_player);
-
-        Assets.LoadScene("interface");
-        var ui = Scenes.Find<BexholdUIController>()!;
-        ui.Initialize();
-        shell.Map(ui);
-        shell.Map(typeof(QuenwoodUIController), ui);
+        CafeShell.Map(m_player);
     }
 
     private static MapManager map => Injection.Get<MapManager>(InjectionContext.Meta)!;

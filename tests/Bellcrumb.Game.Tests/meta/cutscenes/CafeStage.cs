@@ -1,13 +1,10 @@
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
-using Quenwood.Bexhold.Shell.Models;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
-using QuenwoodShared.Services;
 using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests.Cutscenes;
@@ -26,27 +23,14 @@ public abstract class CafeStage : IDisposable
         player = new PlayerModel();
         segmentation = new SegmentationModel();
         module = new MetaModule();
-        CMSService.Initialize().CmsLoader.Load();
-        ProgressionFrameworkItemIndex.index.InitializeItems();
-        var shell = Injection.GetProvider();
-        shell.Map(new EventDispatcher());
-        shell.Map<ModuleManager>();
-        shell.Map(new QualitySettingsManager());
-        shell.Map(new LoadingScreenModel());
-        shell.Map(new ModelManager(new ServiceManager(), saveFrequency: 10));
-        shell.Map(new CloudSaveManager());
-        shell.Map(new LocManager());
-        shell.Map(segmentation);
-        player.Initialize();
-        player.Reset();
-        shell.Map(player);
-
-        Assets.LoadScene("interface");
-        ui = Scenes.Find<BexholdUIController>()!;
-        ui.Initialize();
-        ui.ShowAllLayers();
-        shell.Map(ui);
-        shell.Map(typeof(QuenwoodUIController), ui);
+        ui = CafeShell.Map(
+            player,
+            shell =>
+            {
+                shell.Map(new LocManager());
+                shell.Map(segmentation);
+            },
+            showLayers: true);
     }
 
     protected HeadlessHost host { get; }
