@@ -46,12 +46,14 @@ public sealed class BoosterJourneys
 
                 player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
                 player.WaitUntil(() => stock.GetValue() == before - 1, what: $"the {button.boosterType} to be spent");
-                player.Wait(2);
+                player.Step(6);
+                player.Screenshot("using-" + button.sceneObject.name, settleSeconds: 0);
 
-                // Until its animation tells the bar it is over, a spent booster waits armed; its button puts it away.
-                if (button.isArmed)
-                    player.Click(button.sceneObject.name + "/Face");
-                player.WaitUntil(() => !button.isArmed && button.armedEntity == null, what: $"the {button.boosterType} to be put away");
+                // The booster's own animation tells the bar that it is over: the button puts itself away.
+                player.WaitUntil(() => !button.isArmed && button.armedEntity == null, seconds: 3, what: $"the {button.boosterType} to be put away");
+                Assert.Equal(before - 1, stock.GetValue());
+                player.WaitForTheBoardToSettle();
+                player.Screenshot("after-" + button.sceneObject.name);
             }
 
             player.Screenshot("after-boosters");
@@ -70,6 +72,13 @@ internal static class BoosterSteps
             .Distinct().OrderBy(static cell => cell.Y).ThenBy(static cell => cell.X).ToList();
         return cells[cells.Count / 2];
     }
+
+    /// <summary>Waits until nothing on the board moves: a booster button takes no press before.</summary>
+    public static void WaitForTheBoardToSettle(this Player player) =>
+        player.WaitUntil(
+            static () => Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count == 0
+                && Contexts.sharedInstance.playerMove.GetEntities().Length == 0,
+            what: "the board to settle");
 
     public static void TapBoardCell(this Player player, Vector2Int cell) =>
         player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
