@@ -91,7 +91,7 @@ internal static class LevelSteps
         player.WaitUntil(done, what: "the level's end");
     }
 
-    private static Vector2Int? LargestGroup()
+    public static Vector2Int? LargestGroup()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
             .Where(static item => item.hasGridPosition && !item.isDead && item.GetTemplate() != null)
