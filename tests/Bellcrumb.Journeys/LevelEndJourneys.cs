@@ -60,14 +60,14 @@ public sealed class LevelEndJourneys
 
     /// <summary>
     /// The level opens on the board without a sweep from elsewhere, and the middle of the board is the middle of the cloth
-    /// under the counter: a sixth of the screen's height below the screen's middle.
+    /// between the counter and the booster bar: 730 of the design's 1920 pixels above the screen's bottom.
     /// </summary>
     private static void AssertTheBoardLiesOnItsCloth(int width, int height)
     {
         Assert.False(CameraBrain.active!.isBlending);
         var middle = Camera.main!.WorldToScreenPoint(new Vector3((width - 1) * 0.5f, (height - 1) * 0.5f, 0));
         Assert.InRange(middle.X, (Screen.width * 0.5f) - 2, (Screen.width * 0.5f) + 2);
-        Assert.InRange(middle.Y, (Screen.height / 3f) - 2, (Screen.height / 3f) + 2);
+        Assert.InRange(middle.Y, (Screen.height * 730f / 1920) - 2, (Screen.height * 730f / 1920) + 2);
     }
 }
 
