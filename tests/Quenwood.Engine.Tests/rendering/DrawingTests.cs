@@ -163,6 +163,27 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void AMaskReachesPastItsSidesByItsOverhangInWorldUnitsWhateverItsScale()
+    {
+        Add(Blue, 10);
+        SpriteRenderer cut = Add(Red, 10);
+        cut.maskInteraction = MaskInteraction.VisibleOutsideMasks;
+        var mask = new SceneObject("Mask").AddComponent<SpriteMask>();
+        mask.transform.localScale = new Vector3(4, 2, 0);
+        m_stage.AssertAt(2.5f, 0, Red);
+
+        mask.sideOverhang = 1;
+        m_stage.AssertAt(2.5f, 0, Blue);
+        m_stage.AssertAt(-2.5f, 0, Blue);
+        m_stage.AssertAt(3.5f, 0, Red);
+        m_stage.AssertAt(0, 1.5f, Red);
+
+        mask.transform.localScale = new Vector3(2, 2, 0);
+        m_stage.AssertAt(1.5f, 0, Blue);
+        m_stage.AssertAt(2.5f, 0, Red);
+    }
+
+    [Fact]
     public void TilesAreCentredOnTheirCellsAndStackByZ()
     {
         var tilemap = new SceneObject("Tiles").AddComponent<Tilemap>();

@@ -5,8 +5,6 @@ namespace Quenwood.Engine.Rendering;
 /// <summary>What one camera sees, from back to front: by sorting layer, then order, then distance, then age.</summary>
 internal sealed class DrawList(RenderWorld world, DrawContext context)
 {
-    private static readonly Rect s_maskQuad = new(-0.5f, -0.5f, 1, 1);
-
     private readonly List<Entry> m_entries = [];
     private readonly HashSet<string> m_reportedLayers = [];
 
@@ -77,7 +75,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
         foreach (SpriteMask mask in world.masks)
         {
             context.SetTransform(mask.transform.localToWorld);
-            context.ClipRect(s_maskQuad, keepInside: false);
+            context.ClipRect(mask.localRect, keepInside: false);
         }
     }
 

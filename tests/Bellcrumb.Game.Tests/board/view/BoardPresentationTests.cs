@@ -24,6 +24,32 @@ public sealed class BoardPresentationTests
         Assert.Equal(new Vector4(-100000.5f, 99999.75f, 99999.5f, -100000.75f), ShaderGlobals.GetVector("_ClipPlayZoneRect"));
     }
 
+    [Fact]
+    public void An_item_off_the_play_zone_lets_the_masks_cut_every_sprite_of_its_look_and_none_of_its_tile()
+    {
+        using var runtime = new Runtime();
+        var root = new SceneObject("Item");
+        var item = root.AddComponent<EntitySceneObject>();
+        var container = new SceneObject("ItemContainer");
+        container.transform.SetParent(root.transform);
+        var look = new SceneObject("Look");
+        look.transform.SetParent(container.transform);
+        var shadow = new SceneObject("Shadow");
+        shadow.transform.SetParent(container.transform);
+        shadow.SetActive(false);
+        var tile = new SceneObject("TileContainer");
+        tile.transform.SetParent(root.transform);
+        SpriteRenderer[] cut = [look.AddComponent<SpriteRenderer>(), shadow.AddComponent<SpriteRenderer>()];
+        var pad = tile.AddComponent<SpriteRenderer>();
+
+        BoardItemClipping.UpdateClipping(null, onPlayZone: false, item);
+        Assert.All(cut, static renderer => Assert.Equal(MaskInteraction.VisibleOutsideMasks, renderer.maskInteraction));
+        Assert.Equal(MaskInteraction.None, pad.maskInteraction);
+
+        BoardItemClipping.UpdateClipping(null, onPlayZone: true, item);
+        Assert.All(cut, static renderer => Assert.Equal(MaskInteraction.None, renderer.maskInteraction));
+    }
+
     [Theory]
     [InlineData(0, 5, 0.5f, 3.9f)]
     [InlineData(4, 5, 4.5f, 6f)]

@@ -64,7 +64,7 @@ public sealed class BoardItemClipping
         UpdateCulling(item, playZone, isStartOfScroll, cell, sceneObject, tile);
     }
 
-    /// <summary>Gives the tile its in-play or out-of-play look, and lets the masks cut the item's figure when it is out of play.</summary>
+    /// <summary>Gives the tile its in-play or out-of-play look, and lets the masks cut the item's look when it is out of play.</summary>
     public static void UpdateClipping(TileBehaviour? tile, bool onPlayZone, EntitySceneObject? sceneObject)
     {
         if (tile != null)
@@ -80,6 +80,10 @@ public sealed class BoardItemClipping
 
         if (sceneObject.cachedSkeletonAnimators is [var animator, ..] && animator.TryGetComponent<RigRenderer>(out var driven))
             driven.maskInteraction = interaction;
+
+        // Most looks are sprites rather than rigs: the masks must cut whatever the item draws.
+        foreach (var renderer in sceneObject.cachedItemRenderers)
+            renderer.maskInteraction = interaction;
     }
 
     public void UpdateCulling(

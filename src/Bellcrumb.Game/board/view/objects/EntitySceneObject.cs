@@ -32,6 +32,7 @@ public class EntitySceneObject : EntityLinkedBehaviour, IPooledBehaviour<EntityS
     private AnimationTargetPointsBehaviour? m_cachedAnimationTargetPoints;
     private TileBehaviour? m_cachedTileBehaviour;
     private Renderer? m_cachedItemRenderer;
+    private Renderer[]? m_cachedItemRenderers;
     private IEntitySizeInterpreter? m_cachedSizeInterpreter;
     private EntityIconController? m_entityIconController;
     private Vector3 m_cachedScale = Vector3.One;
@@ -149,6 +150,19 @@ public class EntitySceneObject : EntityLinkedBehaviour, IPooledBehaviour<EntityS
                 m_cachedItemRenderer = container.sceneObject.FindInChildren<RigRenderer>(includeInactive: true);
 
             return m_cachedItemRenderer;
+        }
+    }
+
+    /// <summary>Everything drawn in the item container, hidden parts included: the look, its shadow and its overlays.</summary>
+    public Renderer[] cachedItemRenderers
+    {
+        get
+        {
+            var container = cachedItemContainer;
+            if (m_cachedItemRenderers == null && container != null)
+                m_cachedItemRenderers = [.. container.sceneObject.FindAllInChildren<Renderer>(includeInactive: true)];
+
+            return m_cachedItemRenderers ?? [];
         }
     }
 
