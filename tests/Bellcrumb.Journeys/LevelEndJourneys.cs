@@ -35,6 +35,11 @@ public sealed class LevelEndJourneys
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Screenshot("won");
+
+            // No coin count is made on the summary, so its coin row stays away rather than showing a count of nothing.
+            var won = Scenes.FindAll<LevelWonPopup>().Single(static popup => popup.isShown);
+            Assert.False(won.transform.Find("Panel/Coins")!.sceneObject.activeInHierarchy);
+            Assert.DoesNotContain("0", player.visibleTexts);
             player.Click("Continue");
             player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is MetaModule, what: "the café");
             player.WaitForRunningModule<MetaModule>();
