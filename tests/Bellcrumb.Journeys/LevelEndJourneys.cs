@@ -96,36 +96,43 @@ internal static class LevelSteps
         player.WaitUntil(done, what: "the level's end");
     }
 
-    public static Vector2Int? LargestGroup()
+    public static bool IsWon() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
+
+    public static Vector2Int? LargestGroup() => Groups().OrderByDescending(static group => group.size)
+        .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
+
+    /// <summary>Every group of three or more equal items that a tap would merge, by one of its cells, with its food's growth.</summary>
+    public static List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)> Groups()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
             .Where(static item => item.hasGridPosition && !item.isDead && item.GetTemplate() != null)
             .GroupBy(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
-            .ToDictionary(static cell => cell.Key, static cell => cell.Last().GetTemplate());
+            .ToDictionary(static cell => cell.Key, static cell => cell.Last());
         var seen = new HashSet<Vector2Int>();
-        (Vector2Int cell, int size)? best = null;
-        foreach (var (cell, template) in items)
+        var groups = new List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)>();
+        foreach (var (cell, item) in items)
         {
             if (!seen.Add(cell))
                 continue;
 
-            var size = 0;
+            var template = item.GetTemplate();
+            var cells = new List<Vector2Int>();
             var open = new Stack<Vector2Int>([cell]);
             while (open.TryPop(out var next))
             {
-                size++;
+                cells.Add(next);
                 foreach (var step in new[] { new Vector2Int(1, 0), new Vector2Int(-1, 0), new Vector2Int(0, 1), new Vector2Int(0, -1) })
                 {
                     var neighbour = next + step;
-                    if (items.TryGetValue(neighbour, out var other) && other == template && seen.Add(neighbour))
+                    if (items.TryGetValue(neighbour, out var other) && other.GetTemplate() == template && seen.Add(neighbour))
                         open.Push(neighbour);
                 }
             }
 
-            if (size >= 3 && (best is null || size > best.Value.size))
-                best = (cell, size);
+            if (cells.Count >= 3)
+                groups.Add((cell, cells.Count, item.hasGrowthLevel ? item.growthLevel.level : 0, cells));
         }
 
-        return best?.cell;
+        return groups;
     }
 }

@@ -1,0 +1,212 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>Levels played from the café to their end: out of moves, lost, left half-way, and with boosters taken in.</summary>
+public sealed class LevelPlayJourneys
+{
+    [Fact]
+    public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.PlayCurrentLevelFromCafe();
+            player.PlayCurrentLevelFromCafe();
+            player.OpenCurrentLevelFromCafe();
+            var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+            var currency = Injection.Get<PlayerModel>()!.currency;
+            var offer = player.PlayBadlyUntilOutOfMoves();
+            Assert.Equal(0, moves.currentMoves);
+            player.Screenshot("out-of-moves");
+
+            player.Click("+5 free");
+            player.WaitUntil(() => moves.currentMoves == 5, what: "the five free moves");
+            Assert.True(currency.hasUsedFreeEgp);
+            player.Screenshot("moves-bought");
+
+            // Played well from here; when the moves run out again, the next five are paid for in coins.
+            for (var offers = 1; !LevelSteps.IsWon(); offers++)
+            {
+                player.PlayUntil(static () => LevelSteps.IsWon() || LevelPlaySteps.IsOffered());
+                if (LevelSteps.IsWon())
+                    break;
+
+                Assert.True(offers < 3, "Fifteen more moves do not finish the level.");
+                var coins = currency.coins.GetValue();
+                player.WaitUntil(() => player.CanClick("+5 moves"), what: "the paid offer");
+                player.Screenshot($"paid-offer-{offers}");
+                player.Click("+5 moves");
+                player.WaitUntil(() => moves.currentMoves == 5, what: "the five paid moves");
+                Assert.Equal(coins - 200, currency.coins.GetValue());
+            }
+
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+            player.WaitForCafe();
+            Assert.Equal(3, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        });
+    }
+
+    [Fact]
+    public void APlayerWhoseTapsRunOutAndGivesUpLosesALifeAndIsOfferedTheLevelAgain()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            var lives = Injection.Get<PlayerModel>()!.currency.lives;
+            player.PlayCurrentLevelFromCafe();
+            player.PlayCurrentLevelFromCafe();
+            var before = lives.GetValue();
+            player.OpenCurrentLevelFromCafe();
+            player.PlayBadlyUntilOutOfMoves();
+            player.Click("Give up");
+
+            var retry = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
+            player.Screenshot("lost");
+            Assert.Equal(before - 1, lives.GetValue());
+            Assert.Equal(2, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.False(Scenes.FindAll<LevelWonPopup>().Any());
+        });
+    }
+
+    [Fact]
+    public void APlayerWhoLeavesDuringAMergePlaysTheLevelAgainToItsEnd()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.OpenCurrentLevelFromCafe();
+            var cell = LevelSteps.LargestGroup()!.Value;
+            player.TapBoardCell(cell);
+            player.Step(4);
+            Assert.True(Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count > 0, "The merge is over before the player leaves.");
+            player.Screenshot("leaving-during-a-merge", settleSeconds: 0);
+
+            player.Click("Settings");
+            player.WaitUntil(() => player.CanClick("Quit level"), what: "the settings");
+            player.Click("Quit level");
+            player.WaitUntil(() => player.CanClick("Yes"), what: "the question");
+            player.Click("Yes");
+            player.WaitForCafe();
+            Assert.Equal(0, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+
+            player.PlayCurrentLevelFromCafe();
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        });
+    }
+
+    [Fact]
+    public void ABoosterTakenIntoALevelLandsOnTheBoardAndClearsItsCells()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.PlayCurrentLevelFromCafe();
+            player.PlayCurrentLevelFromCafe();
+
+            var currency = Injection.Get<PlayerModel>()!.currency;
+            player.WaitForCafe();
+            player.Click("Play");
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+            var buttons = Scenes.FindAll<PreLevelBoosterButton>().Where(static button => button.sceneObject.activeInHierarchy).ToList();
+            Assert.Equal(3, buttons.Count);
+            var stocks = buttons.ToDictionary(static button => button, button => currency.GetCurrency(button.GetBoosterId())!.GetValue());
+            foreach (var button in buttons)
+            {
+                player.Click(button.sceneObject.name + "/Face");
+                player.WaitUntil(button.GetIsSelected, what: $"{button.GetBoosterId()} to be taken");
+            }
+
+            player.Wait(0.5);
+            player.Screenshot("boosters-taken");
+            player.Click("Panel/Play");
+            player.WaitForRunningLevel();
+            player.ReadTheOrders();
+
+            // Each booster drops onto the board as a rolling pin, ready to be tapped.
+            player.WaitUntil(() => PlacedPins().Count == buttons.Count, what: "the boosters on the board");
+            player.WaitForTheBoardToSettle();
+            player.Screenshot("boosters-on-the-board");
+            foreach (var button in buttons)
+                Assert.Equal(stocks[button] - 1, currency.GetCurrency(button.GetBoosterId())!.GetValue());
+
+            while (PlacedPins() is [var pin, ..])
+            {
+                var cell = new Vector2Int(pin.gridPosition.x, pin.gridPosition.y);
+                player.TapBoardCell(cell);
+                player.Step(8);
+                player.Screenshot($"pin-{PlacedPins().Count}", settleSeconds: 0);
+                player.WaitUntil(() => pin.isDead || !pin.isEnabled, what: "the pin to roll");
+                player.WaitForTheBoardToSettle();
+            }
+
+            player.Screenshot("after-the-pins");
+        });
+    }
+
+    private static List<GameEntity> PlacedPins() =>
+        [.. Contexts.sharedInstance.game.GetEntities().Where(static item => item.hasPreLevelBooster && item.hasGridPosition && !item.isDead)];
+}
+
+/// <summary>How a player plays badly, and starts the level that the café offers.</summary>
+internal static class LevelPlaySteps
+{
+    /// <summary>From the café: the play button, the pre-level popup's play, and the orders tapped away.</summary>
+    public static void OpenCurrentLevelFromCafe(this Player player)
+    {
+        player.WaitForCafe();
+        player.Click("Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        player.WaitForTheBoardToSettle();
+    }
+
+    /// <summary>Spends every move on the smallest groups of the plainest food, until the offer of more moves is shown.</summary>
+    public static EndGamePurchasePopup PlayBadlyUntilOutOfMoves(this Player player)
+    {
+        for (var tap = 0; tap < 60 && !IsOffered(); tap++)
+        {
+            if (WorstGroup() is not { } cell)
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.TapBoardCell(cell);
+            player.Wait(1.5);
+        }
+
+        player.WaitUntil(IsOffered, what: "the offer of more moves");
+        var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
+        player.WaitUntil(() => player.CanClick("Give up"), what: "the offer's buttons");
+        return offer;
+    }
+
+    public static bool IsOffered() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);
+
+    /// <summary>The smallest group of the plainest food, as far as it can be from anything that the orders ask to break.</summary>
+    private static Vector2Int? WorstGroup()
+    {
+        var obstacles = Contexts.sharedInstance.game.GetEntities()
+            .Where(static item => item.hasGridPosition && !item.isDead && !item.hasGrowthLevel && item.GetTemplate() != null)
+            .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y)).ToList();
+        return LevelSteps.Groups()
+            .OrderByDescending(group => obstacles.Count == 0 ? 0 : group.cells.Min(cell => obstacles.Min(other => Distance(cell, other))))
+            .ThenBy(static group => group.growth).ThenBy(static group => group.size)
+            .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
+    }
+
+    private static int Distance(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
+}
