@@ -101,11 +101,11 @@ internal static class LevelSteps
     public static Vector2Int? LargestGroup() => Groups().OrderByDescending(static group => group.size)
         .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
 
-    /// <summary>Every group of three or more equal items that a tap would merge, by one of its cells, with its food's growth.</summary>
+    /// <summary>Every group of three or more equal items in play that a tap would merge, by one of its cells, with its food's growth.</summary>
     public static List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)> Groups()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
-            .Where(static item => item.hasGridPosition && !item.isDead && item.GetTemplate() != null)
+            .Where(static item => item.hasGridPosition && !item.isDead && item.isOnPlayZone && item.GetTemplate() != null)
             .GroupBy(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
             .ToDictionary(static cell => cell.Key, static cell => cell.Last());
         var seen = new HashSet<Vector2Int>();

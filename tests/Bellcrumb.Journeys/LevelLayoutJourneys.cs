@@ -1,0 +1,111 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Cameras;
+using Quenwood.Engine.Rendering;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>Levels that change under the player: a second customer, a board that scrolls down, and a second table.</summary>
+public sealed class LevelLayoutJourneys
+{
+    [Fact]
+    public void TheSecondCustomerTakesOverWhenTheFirstIsServed()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            var waves = player.OpenShippedLevel(6).waves;
+            Assert.Equal(2, waves.GetAllWaves().Length);
+            player.PlayUntil(() => waves.currentWaveIndex == 1 || LevelSteps.IsWon());
+            Assert.Equal(1, waves.currentWaveIndex);
+            player.Wait(2);
+            player.Screenshot("second-customer");
+        });
+    }
+
+    [Fact]
+    public void ATallBoardScrollsDownAndShowsOnlyItsPlayZone()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            var level = player.OpenShippedLevel(7);
+            var firstZone = level.playZoneRect;
+            player.AssertOnlyThePlayZoneIsUncut(level);
+            player.Screenshot("opening-zone");
+
+            player.PlayUntil(() => level.playZoneRect.y < firstZone.y || LevelSteps.IsWon());
+            Assert.True(level.playZoneRect.y < firstZone.y, "The board never scrolled down.");
+            player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the scroll to end");
+            player.WaitForTheBoardToSettle();
+            player.AssertOnlyThePlayZoneIsUncut(level);
+            player.Screenshot("scrolled-zone");
+        });
+    }
+
+    [Fact]
+    public void FinishingTheFirstTableMovesThePlayerToTheSecond()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            var level = player.OpenShippedLevel(9);
+            Assert.Equal(2, level.GetAreasCount());
+            player.PlayUntil(() => level.GetCurrentArea()!.areaIndex == 1 || LevelSteps.IsWon());
+            Assert.Equal(1, level.GetCurrentArea()!.areaIndex);
+            player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the move to the second table");
+            player.WaitForTheBoardToSettle();
+            player.Screenshot("second-table");
+
+            var zone = level.playZoneRect;
+            var middle = Camera.main!.WorldToScreenPoint(new Vector3(zone.center.X - 0.5f, zone.center.Y - 0.5f, 0));
+            Assert.InRange(middle.X, 0, Screen.width);
+            Assert.InRange(middle.Y, 0, Screen.height);
+        });
+    }
+}
+
+/// <summary>Opening a shipped level by its number, and what a tall board shows of itself.</summary>
+internal static class LevelLayoutSteps
+{
+    /// <summary>Opens the level as the café's map would, once the terms are accepted, and taps away its orders.</summary>
+    public static GameLevelModel OpenShippedLevel(this Player player, int number)
+    {
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        var node = Injection.Get<PlayerModel>()!.progression.level.path.index.GetNode(number - 1)!;
+        var module = new GameplayModule(node, unlimitedLives: true, null);
+        module.moduleData.SetSource("map");
+        Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(module));
+        Assert.Equal(number - 1, player.WaitForRunningLevel());
+        player.ReadTheOrders();
+        player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the camera to settle");
+        player.WaitForTheBoardToSettle();
+        return Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
+    }
+
+    /// <summary>The items of the play zone are drawn whole; those of the rows above and below it are left to the masks.</summary>
+    public static void AssertOnlyThePlayZoneIsUncut(this Player player, GameLevelModel level)
+    {
+        var zone = level.playZoneRect;
+        foreach (var item in Contexts.sharedInstance.game.GetEntities())
+        {
+            if (!item.hasGridPosition || item.isDead || !item.hasView || item.view.entity is not { hasView: true } view || item.GetTemplate() == null)
+            {
+                continue;
+            }
+
+            var sceneObject = view.view.sceneObject;
+            if (sceneObject == null)
+                continue;
+
+            var cell = new Vector2Int(item.gridPosition.x, item.gridPosition.y);
+            var expected = zone.Contains(cell) ? MaskInteraction.None : MaskInteraction.VisibleOutsideMasks;
+            Assert.All(sceneObject.cachedItemRenderers, renderer => Assert.Equal(expected, renderer.maskInteraction));
+        }
+    }
+}
