@@ -151,6 +151,13 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
             m_hudController.sceneObject.Destroy();
 
         DestroyLeftoverPopups();
+        if (m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Tutorials) is { } tutorials)
+        {
+            // A cutscene that leads into a level leaves its fade up until the café is gone.
+            foreach (var fade in tutorials.container.FindAllInChildren<CutsceneFade>(includeInactive: true))
+                fade.sceneObject.Destroy();
+        }
+
         if (m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.CutsceneOverlay) is { } overlay)
         {
             var children = overlay.container.children.ToArray();
