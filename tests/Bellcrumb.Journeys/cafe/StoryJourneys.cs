@@ -1,8 +1,14 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -35,6 +41,87 @@ public sealed class StoryJourneys
             player.Screenshot("first-level");
         });
     }
+
+    [Fact]
+    public void FromAFreshInstallThePlayerFinishesTheFirstDayRedecoratesAndFindsItAllAfterARestart()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        var coinsAfterTheDay = 0f;
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
+            var model = Injection.Get<PlayerModel>()!;
+            var story = model.progression.story.path;
+            Assert.Equal(1, model.currency.stars.GetValue());
+            player.Screenshot("cafe-after-first-level");
+
+            player.PlayStoryItem("Arrive at the café");
+            Assert.IsType<TaskProgressionNode>(story.currentNode);
+            player.Screenshot("cafe-after-intro");
+
+            player.PlayStoryItem("Sweep the floor");
+            Assert.Equal(0, model.currency.stars.GetValue());
+            player.Screenshot("cafe-after-sweep");
+
+            // Without stars the story sends the player back to the levels.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Mend the counter"), what: "the next task");
+            player.Click("Mend the counter");
+            player.Wait(2);
+            Assert.Equal("counter", story.currentNode.saveId);
+            player.Screenshot("no-stars");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps() || player.CanClick("Play"), what: "the way back");
+            if (Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps())
+                player.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.05f));
+
+            hud = player.PlayCurrentLevelFromCafe();
+            player.PlayStoryItem("Mend the counter", look: 2, screenshot: "counter-looks");
+            Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+            player.Screenshot("cafe-after-counter");
+
+            var coins = model.currency.coins.GetValue();
+            player.PlayStoryItem("END OF DAY 1", screenshot: "day-rewards");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            Assert.True(story.IsEndOfContent());
+            player.WaitUntil(() => player.Sees("To be continued"), what: "the end of the story");
+            player.Screenshot("end-of-story");
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+
+            // A long press on the counter offers its looks again; the one kept stays.
+            var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
+                Injection.Get<MapManager>(InjectionContext.Meta)!,
+                (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static spot => spot.id == "counterCandySpot"))!;
+            var point = Camera.main!.WorldToScreenPoint(counterSpot.transform.TransformPoint(new Vector3(0, 1.5f, 0)));
+            player.host.Hold(new Vector2(point.X, point.Y), 0.6);
+            var looks = player.WaitFor<MapUpgradeDisplay>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click(looks.activeOptions.ElementAt(1));
+            player.Screenshot("redecorate");
+            player.Click("Keep it");
+            player.WaitUntil(() => model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()) == 1, what: "the new look kept");
+            player.WaitUntil(() => hud.isShown, what: "the HUD after redecorating");
+            player.Wait(1);
+            player.Screenshot("redecorated");
+            coinsAfterTheDay = model.currency.coins.GetValue();
+        });
+
+        journey.Play(player =>
+        {
+            var hud = player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.True(model.progression.story.path.IsEndOfContent());
+            Assert.Equal(coinsAfterTheDay, model.currency.coins.GetValue());
+            Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
+            Assert.Empty(Scenes.FindAll<ChatDisplay>());
+            Assert.Equal(1, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+            Assert.True(hud.isShown);
+            player.Screenshot("cafe-after-restart");
+        });
+    }
+
+    private static MapUpgradeDefinition Counter() => CMS.content.mapUpgrades.GetItems().Single(static upgrade => upgrade.id == "counter");
 }
 
 /// <summary>What a player does in the café's story.</summary>
@@ -43,16 +130,89 @@ internal static class StorySteps
     /// <summary>Taps the chat on, line by line, low on the screen where no line lies, until the condition holds.</summary>
     public static void ReadChatUntil(this Player player, Func<bool> done, double seconds = Player.Patience)
     {
-        var centre = new Vector2(Screen.width / 2f, Screen.height * 0.12f);
+        var below = new Vector2(Screen.width / 2f, Screen.height * 0.12f);
         var waited = 0.0;
         while (!done())
         {
             if (waited > seconds)
-                throw new TimeoutException($"Read the chat for {seconds} s. The screen says: {string.Join(" | ", player.visibleTexts)}");
-            if (Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown))
-                player.Tap(centre);
+                throw new TimeoutException($"Read the story for {seconds} s. The screen says: {string.Join(" | ", player.visibleTexts)}");
+            if (Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown)
+                || Scenes.FindAll<CutsceneObjectSkippableAnimation>().Count > 0)
+            {
+                player.Tap(below);
+            }
+
             player.Wait(0.4);
             waited += 0.4;
         }
+    }
+
+    /// <summary>From the title screen: watches the opening, gives the name, and is led into the first level.</summary>
+    public static void SeeTheOpening(this Player player, string name)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        player.ReadChatUntil(() => player.CanClick("OK"));
+        player.Click("Card/Field");
+        player.Type(name);
+        player.Click("OK");
+        player.ReadChatUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule);
+        player.WaitForRunningLevel();
+    }
+
+    /// <summary>In a level: reads the orders, plays it to its win and goes back to the café.</summary>
+    public static MetaHudController WinTheLevel(this Player player)
+    {
+        player.ReadTheOrders();
+        player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        return player.WaitForCafe();
+    }
+
+    /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null)
+    {
+        var story = Injection.Get<PlayerModel>()!.progression.story.path;
+        var item = story.currentNode;
+        player.Click("Story");
+        if (item is not GoalIntroProgressionNode)
+        {
+            player.WaitUntil(() => player.CanClick(title), what: title);
+            player.Wait(1);
+            player.Click(title);
+        }
+
+        player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown)
+            || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
+        if (looks != null)
+        {
+            player.Wait(1);
+            var option = looks.activeOptions.ElementAt(look);
+            player.Click(option);
+            player.WaitUntil(() => player.CanClick("Keep it"), what: "the look to be kept");
+            if (screenshot is not null)
+                player.Screenshot(screenshot);
+            player.Click("Keep it");
+        }
+
+        player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        var rewards = Scenes.FindAll<RewardsPopupController>().FirstOrDefault(static popup => popup.isShown);
+        if (rewards != null)
+        {
+            player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
+            player.Wait(1);
+            if (screenshot is not null)
+                player.Screenshot(screenshot);
+            player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        }
+
+        player.WaitUntil(() => item.isCompleted, what: $"{title} to complete");
+        player.WaitUntil(
+            () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+            what: "the story's presentation to end");
+        player.Wait(1);
     }
 }
