@@ -121,6 +121,59 @@ public sealed class StoryJourneys
         });
     }
 
+    [Fact]
+    public void SkippingEveryCutsceneLeavesTheCafeAsWatchingThemDoes()
+    {
+        var watched = PlayTheDay(skip: false);
+        var skipped = PlayTheDay(skip: true);
+        Assert.Equal(string.Join("\n", watched), string.Join("\n", skipped));
+    }
+
+    /// <summary>Plays the first day, and describes the café after each of its scenes: who idles, and what the player owns.</summary>
+    private static List<string> PlayTheDay(bool skip)
+    {
+        var seen = new List<string>();
+        using var journey = Journey.FreshInstall(seed: 5);
+
+        void Watch(Action scene)
+        {
+            var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
+            scene();
+            seen.Add(Describe(Injection.Get<PlayerModel>()!.currency.coins.GetValue() - coins));
+        }
+
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip);
+            player.WinTheLevel();
+            seen.Add(Describe(0));
+            Watch(() => player.PlayStoryItem("Arrive at the café", skip: skip));
+            Watch(() => player.PlayStoryItem("Sweep the floor", skip: skip));
+            player.PlayCurrentLevelFromCafe();
+            Watch(() => player.PlayStoryItem("Mend the counter", look: 1, skip: skip));
+            Watch(() => player.PlayStoryItem("END OF DAY 1", skip: skip, screenshot: skip ? "skipped-outro" : null));
+        });
+        return seen;
+    }
+
+    private static string Describe(float coinsWon)
+    {
+        var model = Injection.Get<PlayerModel>()!;
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        var people = map.characterIndex.GetAllObjects()
+            .Where(static character => character.isShown)
+            .Select(static character => $"{character.definition?.id}@{(IdleSpots(character).Contains(character.activeMarker?.id) ? "idle" : character.activeMarker?.id)}")
+            .Order();
+        var story = model.progression.story.path;
+        return $"{(story.IsEndOfContent() ? "end" : story.currentNode.saveId)} stars {model.currency.stars.GetValue()} coins won {coinsWon} "
+            + $"look {model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter())} name {model.progression.ApplyStringReplacements("[name]")} "
+            + string.Join(" ", people);
+    }
+
+    /// <summary>Where the character may idle now; which of them it takes is drawn at random.</summary>
+    private static IEnumerable<string?> IdleSpots(MapCharacter character) =>
+        character.activeResponder?.configList.Select(static config => config?.position?.id) ?? [];
+
     private static MapUpgradeDefinition Counter() => CMS.content.mapUpgrades.GetItems().Single(static upgrade => upgrade.id == "counter");
 }
 
@@ -147,12 +200,35 @@ internal static class StorySteps
         }
     }
 
+    /// <summary>Skips the cutscene that plays, as far as it lets itself be skipped, as often as it can be.</summary>
+    public static void SkipTheCutscene(this Player player)
+    {
+        var queue = Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta)!;
+        player.WaitUntil(
+            () => queue.GetItems().Any(static item => item is CutsceneQueueItem { state: ExecutionQueueState.Running } cutscene && cutscene.runner.overlay != null),
+            what: "the cutscene's skip button");
+        var runner = queue.GetItems().OfType<CutsceneQueueItem>().Last(static item => item.state == ExecutionQueueState.Running).runner;
+        while (!runner.IsCompleted() && SkipState(runner) == CutsceneOverlay.SkipState.Prompt)
+        {
+            player.Wait(0.5);
+            player.Click("Skip");
+            player.WaitUntil(() => SkipState(runner) != CutsceneOverlay.SkipState.Prompt, what: "the skip to be asked");
+            if (SkipState(runner) == CutsceneOverlay.SkipState.Confirm)
+                player.Click("Skip?");
+            player.Wait(0.5);
+        }
+
+        static CutsceneOverlay.SkipState? SkipState(CutsceneRunner runner) => runner.overlay == null ? null : runner.overlay.skipState;
+    }
+
     /// <summary>From the title screen: watches the opening, gives the name, and is led into the first level.</summary>
-    public static void SeeTheOpening(this Player player, string name)
+    public static void SeeTheOpening(this Player player, string name, bool skip = false)
     {
         player.WaitFor<TitleScreenPopup>();
         player.Click("Accept");
         player.WaitForRunningModule<MetaModule>();
+        if (skip)
+            player.SkipTheCutscene();
         player.ReadChatUntil(() => player.CanClick("OK"));
         player.Click("Card/Field");
         player.Type(name);
@@ -172,7 +248,7 @@ internal static class StorySteps
     }
 
     /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
-    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null)
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
@@ -184,6 +260,8 @@ internal static class StorySteps
             player.Click(title);
         }
 
+        if (skip)
+            player.SkipTheCutscene();
         player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown)
             || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
         var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
@@ -196,6 +274,8 @@ internal static class StorySteps
             if (screenshot is not null)
                 player.Screenshot(screenshot);
             player.Click("Keep it");
+            if (skip)
+                player.SkipTheCutscene();
         }
 
         player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
