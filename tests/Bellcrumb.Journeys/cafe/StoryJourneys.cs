@@ -129,6 +129,70 @@ public sealed class StoryJourneys
         Assert.Equal(string.Join("\n", watched), string.Join("\n", skipped));
     }
 
+    [Fact]
+    public void QuittingInTheMiddleOfATaskOrOfItsRewardsLosesNoStarAndDoublesNoReward()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café");
+            player.PlayStoryItem("Sweep the floor");
+            player.PlayCurrentLevelFromCafe();
+
+            // The counter's scene is left at its choice of looks.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Mend the counter"), what: "the counter's task");
+            player.Wait(1);
+            player.Click("Mend the counter");
+            player.ReadChatUntil(() => Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown));
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.currency.stars.GetValue());
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(1, model.currency.stars.GetValue());
+            Assert.Equal("counter", model.progression.story.path.currentNode.saveId);
+            Assert.Empty(Scenes.FindAll<MapUpgradeDisplay>());
+            player.PlayStoryItem("Mend the counter", look: 2);
+            Assert.Equal(0, model.currency.stars.GetValue());
+            Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+
+            // The day's rewards are shown, and the game is left before they are taken.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
+            player.Click("END OF DAY 1");
+            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        });
+
+        var coins = 0f;
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.IsType<GoalOutroProgressionNode>(model.progression.story.path.currentNode);
+            coins = model.currency.coins.GetValue();
+            player.PlayStoryItem("END OF DAY 1");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story");
+            player.Click("OK");
+            coins = model.currency.coins.GetValue();
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(coins, model.currency.coins.GetValue());
+            Assert.True(model.progression.story.path.IsEndOfContent());
+            player.Wait(2);
+            Assert.False(Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps());
+        });
+    }
+
     /// <summary>Plays the first day, and describes the café after each of its scenes: who idles, and what the player owns.</summary>
     private static List<string> PlayTheDay(bool skip)
     {
