@@ -193,6 +193,64 @@ public sealed class StoryJourneys
         });
     }
 
+    [Fact]
+    public void TenTripsBetweenCafeAndLevelsSpendTheLivesThenARefillAndLeaveNothingBehind()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
+            hud = player.PlayCurrentLevelFromCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            var lives = model.currency.lives;
+            Assert.Equal(5, lives.GetValue());
+
+            for (var trip = 3; trip <= 10; trip++)
+            {
+                player.Click("Play");
+                player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+                player.Click("Panel/Play");
+                if (trip == 8)
+                {
+                    // The lives are spent: the café offers a refill for coins, and then the level.
+                    Assert.Equal(0, lives.GetValue());
+                    player.WaitUntil(() => player.CanClick("Refill"), what: "the out-of-lives popup");
+                    player.Wait(1);
+                    player.Screenshot("no-lives");
+                    var coins = model.currency.coins.GetValue();
+                    player.Click("Refill");
+                    player.WaitUntil(() => lives.GetValue() == 5, what: "the lives refilled");
+                    Assert.Equal(coins - OutOfLivesPopup.price, model.currency.coins.GetValue());
+                    player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
+                    player.Click("Panel/Play");
+                }
+
+                Assert.Equal(2, player.WaitForRunningLevel());
+                player.ReadTheOrders();
+                player.Click("Settings");
+                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
+                player.Click("Quit level");
+                player.WaitUntil(() => player.CanClick("Yes"), what: "the question to leave");
+                player.Click("Yes");
+                hud = player.WaitForCafe();
+                Assert.Single(Scenes.FindAll<MetaHudController>());
+                Assert.Empty(Scenes.FindAll<CutsceneFade>());
+                Assert.Empty(Scenes.FindAll<ChatDisplay>());
+            }
+
+            Assert.Equal(2, model.currency.stars.GetValue());
+            Assert.Equal(2, lives.GetValue());
+            player.Screenshot("after-ten-trips");
+
+            // The coins on the HUD open the bank.
+            player.Click("Coins");
+            player.WaitFor<BankPopup>(static bank => bank.isShown);
+            player.Wait(1);
+            player.Screenshot("bank-from-coins");
+        });
+    }
+
     /// <summary>Plays the first day, and describes the café after each of its scenes: who idles, and what the player owns.</summary>
     private static List<string> PlayTheDay(bool skip)
     {
