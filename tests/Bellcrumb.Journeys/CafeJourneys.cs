@@ -12,8 +12,8 @@ public sealed class CafeJourneys
 
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
             var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
             player.WaitUntil(
                 () => map.characterIndex.GetAllObjects().TrueForAll(character => character.isAvailable)

@@ -17,7 +17,11 @@ public static class CafeShell
     /// Loads the content and maps the shell's part for a café on the headless host. Whatever the caller maps in
     /// <paramref name="beforePlayer"/> is there when the player's model starts.
     /// </summary>
-    public static BexholdUIController Map(PlayerModel player, Action<InjectionProvider>? beforePlayer = null, bool showLayers = false)
+    public static BexholdUIController Map(
+        PlayerModel player,
+        Action<InjectionProvider>? beforePlayer = null,
+        bool showLayers = false,
+        bool seenOpening = true)
     {
         CMSService.Initialize().CmsLoader.Load();
         ProgressionFrameworkItemIndex.index.InitializeItems();
@@ -31,6 +35,8 @@ public static class CafeShell
         beforePlayer?.Invoke(shell);
         player.Initialize();
         player.Reset();
+        if (seenOpening)
+            SeeTheOpening(player);
         shell.Map(player);
 
         Assets.LoadScene("interface");
@@ -41,5 +47,16 @@ public static class CafeShell
         shell.Map(ui);
         shell.Map(typeof(QuenwoodUIController), ui);
         return ui;
+    }
+
+    /// <summary>Has the player watched the cutscene that leads a new player into the first level, so the café opens idle.</summary>
+    public static void SeeTheOpening(PlayerModel player)
+    {
+        var level = player.progression.level;
+        foreach (var responder in level.responders.GetActiveResponders<CutsceneResponder>())
+        {
+            if (responder.definition.startLevel)
+                level.path.AddDisabledResponder(responder.definition.guid);
+        }
     }
 }

@@ -2,9 +2,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
-using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
-using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -16,18 +14,18 @@ public sealed class CafeHudJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            var hud = player.WaitForCafe();
+            player.SeeTheOpening("Mira");
+            Assert.Equal("cutscene", ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
+            var hud = player.WinTheLevel();
             Assert.True(hud.livesCurrencyDisplay.isShown && hud.coinsCurrencyDisplay.isShown && hud.starsCurrencyDisplay.isShown);
             player.Screenshot("cafe");
 
             player.Click("Play");
             player.WaitUntil(() => hud.playButton.preLevelPopup != null && hud.playButton.preLevelPopup.isShown, what: "the pre-level popup");
-            player.WaitUntil(() => player.Sees("Level 1") && player.CanClick("Panel/Play"), what: "the level's name");
+            player.WaitUntil(() => player.Sees("Level 2") && player.CanClick("Panel/Play"), what: "the level's name");
             player.Screenshot("pre-level");
             player.Click("Panel/Play");
-            Assert.Equal(0, player.WaitForRunningLevel());
+            Assert.Equal(1, player.WaitForRunningLevel());
             Assert.Equal("map", ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
             player.ReadTheOrders();
 
@@ -38,14 +36,13 @@ public sealed class CafeHudJourneys
             player.Wait(1);
             player.Screenshot("cafe-after-win");
             var model = Injection.Get<PlayerModel>()!;
-            Assert.Equal(1, model.progression.level.path.currentNode.index);
+            Assert.Equal(2, model.progression.level.path.currentNode.index);
             var stars = model.currency.stars.GetValue();
-            Assert.True(stars >= 1);
+            Assert.True(stars >= 2);
 
             // The day opens with its intro, which the story button starts at once.
-            player.Click("Story");
-            player.WaitUntil(() => model.progression.story.path.currentNode is TaskProgressionNode, what: "the first task");
-            player.Wait(3);
+            player.PlayStoryItem("Arrive at the café");
+            Assert.IsType<TaskProgressionNode>(model.progression.story.path.currentNode);
             player.Click("Story");
             var popup = player.WaitFor<StoryProgressPopup>();
             player.WaitUntil(() => popup.storyMarkers.Count == 4, what: "the day's items");
@@ -55,7 +52,7 @@ public sealed class CafeHudJourneys
 
             var task = (TaskProgressionNode)model.progression.story.path.currentNode;
             player.Click("Sweep the floor");
-            player.WaitUntil(() => task.isCompleted, what: "the task bought with a star");
+            player.ReadChatUntil(() => task.isCompleted);
             Assert.Equal(stars - task.abStarCost, model.currency.stars.GetValue());
             Assert.Equal("counter", model.progression.story.path.currentNode.saveId);
             player.Wait(3);
@@ -69,24 +66,22 @@ public sealed class CafeHudJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
+            player.SeeTheOpening("Mira");
             var model = Injection.Get<PlayerModel>()!;
             var story = model.progression.story.path;
-            var hud = player.PlayCurrentLevelFromCafe();
-            player.Click("Story");
-            player.WaitUntil(() => story.currentNode is TaskProgressionNode, what: "the first task");
-            player.Wait(3);
-            player.BuyCurrentTask(hud, "Sweep the floor");
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café");
+            player.PlayStoryItem("Sweep the floor");
 
-            hud = player.PlayCurrentLevelFromCafe();
-            player.BuyCurrentTask(hud, "Mend the counter");
+            player.PlayCurrentLevelFromCafe();
+            player.PlayStoryItem("Mend the counter");
             Assert.IsType<GoalOutroProgressionNode>(story.currentNode);
 
             var coins = model.currency.coins.GetValue();
             player.Click("Story");
             player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
             player.Click("END OF DAY 1");
+            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
             var rewards = player.WaitFor<RewardsPopupController>();
             player.WaitUntil(() => rewards.remainingItemsCount == 0 && rewards.displayRewardItems.Count == 2, what: "every reward shown");
             player.Wait(1);
@@ -130,20 +125,6 @@ internal static class CafeSteps
         player.Wait(1);
         player.Click(orders);
         player.WaitUntilGone<StartLevelPopup>();
-    }
-
-    /// <summary>Opens the story popup and buys the task that it shows with that title.</summary>
-    public static void BuyCurrentTask(this Player player, MetaHudController hud, string title)
-    {
-        var story = Injection.Get<PlayerModel>()!.progression.story.path;
-        var task = story.currentNode;
-        player.Click("Story");
-        player.WaitUntil(() => player.CanClick(title), what: title);
-        player.Wait(1);
-        player.Click(title);
-        player.WaitUntil(() => task.isCompleted, what: "the task bought");
-        player.WaitUntil(() => hud.isShown && !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
-        player.Wait(3);
     }
 
     /// <summary>Waits until the café runs with its HUD on screen.</summary>

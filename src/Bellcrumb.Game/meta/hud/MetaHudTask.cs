@@ -26,6 +26,7 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
 
     [Inject] private QuenwoodUIController m_uiController = null!;
     [Inject] private PlayerModel m_playerModel = null!;
+    [Inject(optional = true)] private Bank? m_bank;
     [Inject(InjectionContext.Meta)] private EventDispatcher m_metaEventDispatcher = null!;
 
     private LoadAddressableQueueItem<SceneObject>? m_controllerLoadTask;
@@ -58,6 +59,7 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
         if (m_playerModel.progression.pt8StoryResetState == PT8StoryResetState.ResetNeeded)
             Load(queue, meta.pt8StoryResetPopup);
 
+        m_bank?.AddBankAssetsToLoadQueue(queue);
         foreach (var batch in CMS.content.shopItemBatches.GetItems())
             Load(queue, batch.hudTemplate);
 
@@ -151,6 +153,13 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
             m_hudController.sceneObject.Destroy();
 
         DestroyLeftoverPopups();
+        if (m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Tutorials) is { } tutorials)
+        {
+            // A cutscene that leads into a level leaves its fade up until the café is gone.
+            foreach (var fade in tutorials.container.FindAllInChildren<CutsceneFade>(includeInactive: true))
+                fade.sceneObject.Destroy();
+        }
+
         if (m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.CutsceneOverlay) is { } overlay)
         {
             var children = overlay.container.children.ToArray();

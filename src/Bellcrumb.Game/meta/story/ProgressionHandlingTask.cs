@@ -43,6 +43,13 @@ public sealed class ProgressionHandlingTask : IInitialiseTask, IEnterTask, IMeta
                 StartCurrentTask(null);
             else
                 m_responderQueue.Add(new PT8StoryResetRewardQueueItem());
+            return;
+        }
+
+        foreach (var responder in progression.level.responders.GetActiveResponders<CutsceneResponder>())
+        {
+            if (responder.cutscene is { } cutscene)
+                m_responderQueue.Add(new CutsceneQueueItem(cutscene, null, responder));
         }
     }
 
@@ -53,6 +60,12 @@ public sealed class ProgressionHandlingTask : IInitialiseTask, IEnterTask, IMeta
         m_metaEventDispatcher.Add<StartLevelProgressionNodeEvent>(OnLevelProgressionStart);
         m_metaEventDispatcher.Add<StartStoryProgressionNodeEvent>(OnStoryProgressionStart);
         m_metaEventDispatcher.Add<TaskCompleteEvent>(OnTaskComplete);
+
+        if (m_responderQueue.itemCount == 1 && m_responderQueue.state != ExecutionQueueState.Running
+            && m_responderQueue.GetItems()[0] is CutsceneQueueItem { responder.definition.startLevel: true })
+        {
+            m_responderQueue.Start();
+        }
 
         CacheStoryIcons();
     }
@@ -74,6 +87,7 @@ public sealed class ProgressionHandlingTask : IInitialiseTask, IEnterTask, IMeta
         m_metaEventDispatcher.Remove<StartLevelProgressionNodeEvent>(OnLevelProgressionStart);
         m_metaEventDispatcher.Remove<StartStoryProgressionNodeEvent>(OnStoryProgressionStart);
         m_metaEventDispatcher.Remove<TaskCompleteEvent>(OnTaskComplete);
+        Injection.Get<MetaUpdateExecutor>(InjectionContext.Meta)?.AbortAll();
     }
 
     public void QueueResponder(IProgressionResponder responder, ResponderProcessorAction action)
@@ -114,7 +128,10 @@ public sealed class ProgressionHandlingTask : IInitialiseTask, IEnterTask, IMeta
 
         var taskState = new ProgressionTaskState(node);
         taskState.ProgressUnlocked();
-        m_metaEventDispatcher.Dispatch(new CloseStoryProgressPopUpEvent("task"));
+        if (node.cutscene is { } cutscene)
+            m_responderQueue.Add(new CutsceneQueueItem(cutscene, taskState, null));
+        else
+            m_metaEventDispatcher.Dispatch(new CloseStoryProgressPopUpEvent("task"));
 
         if (node.rewardItems.Length > 0)
             m_responderQueue.Add(new ShowDayRewardsPopupQueueItem(taskState));

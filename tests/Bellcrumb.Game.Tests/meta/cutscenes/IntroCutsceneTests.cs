@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Cameras;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -18,6 +19,7 @@ public sealed class IntroCutsceneTests : CafeStage
     [Fact]
     public void TheIntroPlaysItsShotsPosesAndChatsToItsEnd()
     {
+        player.progression.SetStringReplacement("name", "Mina");
         EnterCafe();
         cafeEvents.Add<ChatCompletedEvent>(m_chats.Add);
         var item = new CutsceneQueueItem(intro, taskState: null, responder: null);
@@ -68,28 +70,8 @@ public sealed class IntroCutsceneTests : CafeStage
         Seconds(0.5);
         host.Screenshot("cafe/chat-line");
         var first = Assert.IsType<ChatNodeTextInstance>(chat.instances[0]);
-        Assert.Equal("Odette", first.characterName);
-        Assert.Equal("Nana's café... it's so quiet without her.", first.chatText);
-        Assert.Equal("surprised", first.animation?.name);
-        TapChat();
-        TapChat();
-        TapChat();
-
-        // The question holds the chat, and the skip button, until a valid name is given.
-        FramesUntil(() => chat.instances.Count == 4, "the question");
-        var question = Assert.IsType<ChatNodeInputInstance>(chat.instances[3]);
-        Assert.Equal(CutsceneOverlay.SkipState.Disabled, runner.overlay!.skipState);
-        Seconds(0.5);
-        host.Screenshot("cafe/chat-question");
-        host.Type("Mina");
-        Frames();
-        Assert.Equal("Mina", question.inputField.text);
-        Tap(question.inputField.sceneObject.transform.parent!.Find("Ok")!);
-        Assert.True(question.IsCompleted());
-        Assert.Equal("Welcome, Mina!", player.progression.ApplyStringReplacements("Welcome, [name]!"));
-
-        FramesUntil(() => chat.instances.Count == 5, "Barnaby's welcome");
-        Assert.StartsWith("Welcome, Mina!", ((ChatNodeTextInstance)chat.instances[4]).chatText);
+        Assert.Equal("Barnaby", first.characterName);
+        Assert.Equal("Well baked, Mina! Nana left this for you, Odette.", first.chatText);
         TapChat();
 
         // Nana's letter waits to be read, and goes at a tap.
@@ -132,32 +114,19 @@ public sealed class IntroCutsceneTests : CafeStage
         item.Start();
         FramesUntil(() => runner.overlay != null, "the skip button");
 
-        // One tap asks, the second skips, as far as the chat with the question.
+        // One tap asks, the second skips, as far as the letter, which waits to be read.
         runner.overlay!.OnClickSkip();
         Assert.Equal(CutsceneOverlay.SkipState.Confirm, runner.overlay.skipState);
         var before = runner.activeStepIndex;
         runner.overlay.OnClickSkip();
-        Assert.Equal(5, runner.activeStepIndex);
-        Assert.True(before < 5);
+        Assert.Equal(6, runner.activeStepIndex);
+        Assert.True(before < 6);
         Assert.Equal(1, segmentation.traits.GetInt("skp"));
 
-        // The skipped steps still put the cast in place, and the camera where its last skipped move would end.
+        // The skipped steps still put the cast in place and pose them.
         var odette = map.characterIndex.GetObject(Row(CMS.content.mapCharacters, "odette"))!;
         Assert.Equal(MarkerPosition("tearoomByTheDoor"), odette.position);
         Assert.Equal("surprised", odette.pose);
-        Assert.Equal(MarkerPosition("tearoomCounter").X, runner.cutsceneCamera!.cameras[^2].transform.position.X, 3);
-
-        FramesUntil(() => Scenes.Find<ChatDisplay>() != null && Scenes.Find<ChatDisplay>()!.instances.Count == 1, "the chat");
-        TapChat();
-        TapChat();
-        TapChat();
-        FramesUntil(() => Scenes.Find<ChatDisplay>()!.instances.Count == 4, "the question");
-        var question = (ChatNodeInputInstance)Scenes.Find<ChatDisplay>()!.instances[3];
-        question.inputField.text = "Sam";
-        question.OnButtonClicked();
-        FramesUntil(() => runner.activeStepIndex == 5 && Scenes.Find<ChatDisplay>()!.instances.Count == 5, "the welcome");
-        TapChat();
-        FramesUntil(() => runner.activeStepIndex == 6, "the letter");
 
         // The letter holds a skip too; a skip from it runs to the end, and what the end does still happens.
         runner.overlay!.OnClickSkip();
@@ -166,7 +135,52 @@ public sealed class IntroCutsceneTests : CafeStage
         Assert.All(map.customerIndex.GetAllObjects(), customer => Assert.True(customer.isShown));
         FramesUntil(() => item.state == ExecutionQueueState.Completed, "the queue item to end");
         Assert.Empty(Scenes.FindAll<CutsceneObjectSkippableAnimation>());
-        Assert.Equal(["day1-intro"], m_chats.Select(done => done.chatId));
+        Assert.Empty(m_chats);
+    }
+
+    [Fact]
+    public void TheOpeningAsksTheHelpersNameWithoutASkipPastItAndLeavesTheScreenDarkForTheFirstLevel()
+    {
+        var starts = new List<StartLevelProgressionNodeEvent>();
+        EnterCafe();
+        cafeEvents.Add<ChatCompletedEvent>(m_chats.Add);
+        cafeEvents.Add<StartLevelProgressionNodeEvent>(starts.Add);
+        var responder = player.progression.level.responders.responderIndex.GetAllResponders().OfType<CutsceneResponder>()
+            .Single(static responder => responder.definition.startLevel);
+        var item = new CutsceneQueueItem(responder.cutscene!, taskState: null, responder);
+        var runner = item.runner;
+        item.Start();
+        Assert.Equal("Bellcrumb", runner.dayStartFade!.titleText);
+        FramesUntil(() => runner.overlay != null, "the skip button");
+
+        // A skip stops at the chat that asks for the name, and the name holds the chat until it is valid.
+        runner.overlay!.OnClickSkip();
+        runner.overlay.OnClickSkip();
+        Assert.Equal(4, runner.activeStepIndex);
+        FramesUntil(() => Scenes.Find<ChatDisplay>() != null && Scenes.Find<ChatDisplay>()!.instances.Count == 1, "the chat");
+        var chat = Scenes.Find<ChatDisplay>()!;
+        Assert.Equal("Nana's café... it's so quiet without her.", ((ChatNodeTextInstance)chat.instances[0]).chatText);
+        TapChat();
+        TapChat();
+        TapChat();
+        FramesUntil(() => chat.instances.Count == 4, "the question");
+        var question = Assert.IsType<ChatNodeInputInstance>(chat.instances[3]);
+        Assert.Equal(CutsceneOverlay.SkipState.Disabled, runner.overlay!.skipState);
+        Seconds(0.5);
+        host.Screenshot("cafe/chat-question");
+        host.Type("Mina");
+        Frames();
+        Tap(question.inputField.sceneObject.transform.parent!.Find("Ok")!);
+        Assert.True(question.IsCompleted());
+        FramesUntil(() => chat.instances.Count == 5, "Barnaby's welcome");
+        Assert.StartsWith("Welcome, Mina!", ((ChatNodeTextInstance)chat.instances[4]).chatText);
+        TapChat();
+
+        FramesUntil(() => item.state == ExecutionQueueState.Completed, "the opening to end");
+        Assert.Equal(["opening"], m_chats.Select(done => done.chatId));
+        Assert.Equal("cutscene", Assert.Single(starts).source);
+        Assert.True(player.progression.level.path.IsResponderDisabled(responder.guid));
+        Assert.Single(Scenes.FindAll<CutsceneFade>(), static fade => fade.alpha > 0.99f);
     }
 
     [Theory]

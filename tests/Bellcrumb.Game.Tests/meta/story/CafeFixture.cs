@@ -30,10 +30,12 @@ public sealed class CafeFixture : IDisposable
         shell.Map(new LoadingScreenModel());
         player.Initialize();
         player.Reset();
+        CafeShell.SeeTheOpening(player);
         shell.Map(player);
         var services = shell.Map(new ServiceManager());
         services.Initialize();
         shell.Map(new SegmentationModel());
+        shell.Map(new LocManager());
         shell.Map(new ModelManager(services, saveFrequency: 10));
         shell.Map(new CloudSaveManager());
         shell.Map(new IdentityLinkageModel());
@@ -85,12 +87,23 @@ public sealed class CafeFixture : IDisposable
         Step(60);
     }
 
+    /// <summary>Whether each story cutscene is cut short as it starts, for the tests that are about what comes around it.</summary>
+    public bool skipCutscenes { get; set; } = true;
+
     public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
             host.Step();
             module.Update();
+            if (!skipCutscenes || Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is not { } queue)
+                continue;
+
+            foreach (var item in queue.GetItems())
+            {
+                if (item is CutsceneQueueItem { runner.state: CutsceneRunner.InternalState.Active } cutscene)
+                    cutscene.runner.Abort();
+            }
         }
     }
 

@@ -6,6 +6,7 @@ using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Tutorials;
 using QuenwoodShared;
+using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -58,6 +59,84 @@ public sealed class ProgressionHandlingTests : IDisposable
         Assert.Equal(task.abStarCost, Assert.IsType<StarsSpentEvent>(m_cafe.shellEvents.Last(static evt => evt is StarsSpentEvent)).cost);
         Assert.Equal("counter", m_cafe.story.currentNode.saveId);
         Assert.Contains(m_cafe.queue.GetItems(), static item => item is NewTaskUIQueueItem);
+    }
+
+    [Fact]
+    public void ANewPlayersOpeningStartsAsTheCafeIsEnteredAndLeadsIntoTheFirstLevelOnlyOnce()
+    {
+        var level = m_cafe.player.progression.level;
+        level.path.disabledResponders.Clear();
+        level.responders.Evaluate();
+        m_cafe.skipCutscenes = false;
+        m_cafe.Open();
+        var opening = Assert.IsType<CutsceneQueueItem>(Assert.Single(m_cafe.queue.GetItems()));
+        Assert.True(opening.responder!.definition.startLevel);
+        Assert.Equal(CutsceneRunner.InternalState.Active, opening.runner.state);
+
+        opening.runner.Abort();
+        m_cafe.Step(3);
+        var change = Assert.IsType<ChangeModuleEvent>(Assert.Single(m_cafe.shellEvents, static evt => evt is ChangeModuleEvent));
+        var module = Assert.IsType<GameplayModule>(change.nextModule);
+        Assert.Equal(("cutscene", 0), (module.moduleData.source, module.moduleData.progressionNode!.index));
+        Assert.Empty(level.responders.GetActiveResponders<CutsceneResponder>());
+    }
+
+    [Fact]
+    public void AStoryItemPlaysItsCutsceneBeforeItsRewardsAndItsCompletion()
+    {
+        m_cafe.skipCutscenes = false;
+        m_cafe.Open();
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(2);
+        var intro = Assert.IsType<GoalIntroProgressionNode>(m_cafe.story.currentNode);
+        var items = m_cafe.queue.GetItems();
+        var cutscene = Assert.IsType<CutsceneQueueItem>(items[^2]);
+        Assert.IsType<CompleteStoryNodeQueueItem>(items[^1]);
+        Assert.Equal(ExecutionQueueState.Running, cutscene.state);
+        Assert.False(intro.isCompleted);
+
+        // Leaving the café cuts the cutscene short; the item completes as if it had been watched.
+        cutscene.runner.Abort();
+        m_cafe.Step(120);
+        Assert.True(intro.isCompleted);
+        Assert.Contains(m_cafe.queue.GetItems(), static item => item is CharacterRefreshQueueItem);
+    }
+
+    [Fact]
+    public void ARequestedChatPausesTheCafesQueueUntilItsLastLineAndThenCallsBack()
+    {
+        m_cafe.Open();
+        var fsm = (MetaUpdateFSM)((AbstractNestedFsmState)m_cafe.module.GetState(ModuleLifecycle.Update)!).nestedFsm!;
+        var chat = CMS.content.chats.GetItems().Single(static chat => chat.id == "day1-sweep");
+        var ends = new List<ChatCompletedEvent>();
+        var (loaded, completed) = (0, 0);
+        m_cafe.cafeDispatcher.Add<ChatCompletedEvent>(ends.Add);
+        m_cafe.cafeDispatcher.Dispatch(new ChatRequestedEvent(chat, () => loaded++, () => completed++));
+        m_cafe.Step(1);
+        Assert.Same(fsm.chatState, fsm.currentState);
+
+        var holding = new HeldItem();
+        m_cafe.queue.Add(holding);
+        m_cafe.Step(30);
+        Assert.Equal(1, loaded);
+        Assert.NotNull(fsm.chatState.chatState);
+        Assert.Equal(ExecutionQueueState.Stopped, holding.state);
+
+        // A request while the chat plays is not heard.
+        m_cafe.cafeDispatcher.Dispatch(new ChatRequestedEvent(chat, null, null));
+        for (var taps = 0; taps < 20 && fsm.currentState == fsm.chatState; taps++)
+        {
+            fsm.chatState.chatState?.OnClick();
+            m_cafe.Step(10);
+        }
+
+        Assert.Same(fsm.updateState, fsm.currentState);
+        Assert.Equal((1, 1), (loaded, completed));
+        Assert.Equal("day1-sweep", Assert.Single(ends).chatId);
+        Assert.False(ends[0].skipped);
+        m_cafe.Step(2);
+        Assert.Equal(ExecutionQueueState.Running, holding.state);
+        holding.Release();
     }
 
     [Fact]

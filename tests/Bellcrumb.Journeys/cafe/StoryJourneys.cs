@@ -1,0 +1,420 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Content;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class StoryJourneys
+{
+    [Fact]
+    public void ANewPlayerSeesTheOpeningTypesANameAndIsLedIntoTheFirstLevel()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            player.WaitFor<ChatDisplay>(display => display.isShown);
+            player.Wait(1);
+            player.Screenshot("opening");
+            player.ReadChatUntil(() => player.CanClick("OK"));
+            player.Screenshot("name-question");
+            player.Click("Card/Field");
+            player.Type("Mira");
+            player.Click("OK");
+            player.ReadChatUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule);
+
+            Assert.Equal(0, player.WaitForRunningLevel());
+            Assert.Equal("cutscene", ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
+            player.ReadTheOrders();
+            player.Screenshot("first-level");
+        });
+    }
+
+    [Fact]
+    public void FromAFreshInstallThePlayerFinishesTheFirstDayRedecoratesAndFindsItAllAfterARestart()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        var coinsAfterTheDay = 0f;
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
+            var model = Injection.Get<PlayerModel>()!;
+            var story = model.progression.story.path;
+            Assert.Equal(1, model.currency.stars.GetValue());
+            player.Screenshot("cafe-after-first-level");
+
+            player.PlayStoryItem("Arrive at the café");
+            Assert.IsType<TaskProgressionNode>(story.currentNode);
+            player.Screenshot("cafe-after-intro");
+
+            player.PlayStoryItem("Sweep the floor");
+            Assert.Equal(0, model.currency.stars.GetValue());
+            player.Screenshot("cafe-after-sweep");
+
+            // Without stars the story sends the player back to the levels.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Mend the counter"), what: "the next task");
+            player.Click("Mend the counter");
+            player.Wait(2);
+            Assert.Equal("counter", story.currentNode.saveId);
+            player.Screenshot("no-stars");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps() || player.CanClick("Play"), what: "the way back");
+            if (Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps())
+                player.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.05f));
+
+            hud = player.PlayCurrentLevelFromCafe();
+            player.PlayStoryItem("Mend the counter", look: 2, screenshot: "counter-looks");
+            Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+            player.Screenshot("cafe-after-counter");
+
+            var coins = model.currency.coins.GetValue();
+            player.PlayStoryItem("END OF DAY 1", screenshot: "day-rewards");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            Assert.True(story.IsEndOfContent());
+            player.WaitUntil(() => player.Sees("To be continued"), what: "the end of the story");
+            player.Screenshot("end-of-story");
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+
+            // A long press on the counter offers its looks again; the one kept stays.
+            var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
+                Injection.Get<MapManager>(InjectionContext.Meta)!,
+                (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static spot => spot.id == "counterCandySpot"))!;
+            var point = Camera.main!.WorldToScreenPoint(counterSpot.transform.TransformPoint(new Vector3(0, 1.5f, 0)));
+            player.host.Hold(new Vector2(point.X, point.Y), 0.6);
+            var looks = player.WaitFor<MapUpgradeDisplay>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click(looks.activeOptions.ElementAt(1));
+            player.Screenshot("redecorate");
+            player.Click("Keep it");
+            player.WaitUntil(() => model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()) == 1, what: "the new look kept");
+            player.WaitUntil(() => hud.isShown, what: "the HUD after redecorating");
+            player.Wait(1);
+            player.Screenshot("redecorated");
+            coinsAfterTheDay = model.currency.coins.GetValue();
+        });
+
+        journey.Play(player =>
+        {
+            var hud = player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.True(model.progression.story.path.IsEndOfContent());
+            Assert.Equal(coinsAfterTheDay, model.currency.coins.GetValue());
+            Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
+            Assert.Empty(Scenes.FindAll<ChatDisplay>());
+            Assert.Equal(1, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+            Assert.True(hud.isShown);
+            player.Screenshot("cafe-after-restart");
+        });
+    }
+
+    [Fact]
+    public void SkippingEveryCutsceneLeavesTheCafeAsWatchingThemDoes()
+    {
+        var watched = PlayTheDay(skip: false);
+        var skipped = PlayTheDay(skip: true);
+        Assert.Equal(string.Join("\n", watched), string.Join("\n", skipped));
+    }
+
+    [Fact]
+    public void QuittingInTheMiddleOfATaskOrOfItsRewardsLosesNoStarAndDoublesNoReward()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café");
+            player.PlayStoryItem("Sweep the floor");
+            player.PlayCurrentLevelFromCafe();
+
+            // The counter's scene is left at its choice of looks.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Mend the counter"), what: "the counter's task");
+            player.Wait(1);
+            player.Click("Mend the counter");
+            player.ReadChatUntil(() => Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown));
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.currency.stars.GetValue());
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(1, model.currency.stars.GetValue());
+            Assert.Equal("counter", model.progression.story.path.currentNode.saveId);
+            Assert.Empty(Scenes.FindAll<MapUpgradeDisplay>());
+            player.PlayStoryItem("Mend the counter", look: 2);
+            Assert.Equal(0, model.currency.stars.GetValue());
+            Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+
+            // The day's rewards are shown, and the game is left before they are taken.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
+            player.Click("END OF DAY 1");
+            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        });
+
+        var coins = 0f;
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.IsType<GoalOutroProgressionNode>(model.progression.story.path.currentNode);
+            coins = model.currency.coins.GetValue();
+            player.PlayStoryItem("END OF DAY 1");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story");
+            player.Click("OK");
+            coins = model.currency.coins.GetValue();
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(coins, model.currency.coins.GetValue());
+            Assert.True(model.progression.story.path.IsEndOfContent());
+            player.Wait(2);
+            Assert.False(Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps());
+        });
+    }
+
+    [Fact]
+    public void TenTripsBetweenCafeAndLevelsSpendTheLivesThenARefillAndLeaveNothingBehind()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
+            hud = player.PlayCurrentLevelFromCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            var lives = model.currency.lives;
+            Assert.Equal(5, lives.GetValue());
+
+            for (var trip = 3; trip <= 10; trip++)
+            {
+                player.Click("Play");
+                player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+                player.Click("Panel/Play");
+                if (trip == 8)
+                {
+                    // The lives are spent: the café offers a refill for coins, and then the level.
+                    Assert.Equal(0, lives.GetValue());
+                    player.WaitUntil(() => player.CanClick("Refill"), what: "the out-of-lives popup");
+                    player.Wait(1);
+                    player.Screenshot("no-lives");
+                    var coins = model.currency.coins.GetValue();
+                    player.Click("Refill");
+                    player.WaitUntil(() => lives.GetValue() == 5, what: "the lives refilled");
+                    Assert.Equal(coins - OutOfLivesPopup.price, model.currency.coins.GetValue());
+                    player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
+                    player.Click("Panel/Play");
+                }
+
+                Assert.Equal(2, player.WaitForRunningLevel());
+                player.ReadTheOrders();
+                player.Click("Settings");
+                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
+                player.Click("Quit level");
+                player.WaitUntil(() => player.CanClick("Yes"), what: "the question to leave");
+                player.Click("Yes");
+                hud = player.WaitForCafe();
+                Assert.Single(Scenes.FindAll<MetaHudController>());
+                Assert.Empty(Scenes.FindAll<CutsceneFade>());
+                Assert.Empty(Scenes.FindAll<ChatDisplay>());
+            }
+
+            Assert.Equal(2, model.currency.stars.GetValue());
+            Assert.Equal(2, lives.GetValue());
+            player.Screenshot("after-ten-trips");
+
+            // The coins on the HUD open the bank.
+            player.Click("Coins");
+            player.WaitFor<BankPopup>(static bank => bank.isShown);
+            player.Wait(1);
+            player.Screenshot("bank-from-coins");
+        });
+    }
+
+    /// <summary>Plays the first day, and describes the café after each of its scenes: who idles, and what the player owns.</summary>
+    private static List<string> PlayTheDay(bool skip)
+    {
+        var seen = new List<string>();
+        using var journey = Journey.FreshInstall(seed: 5);
+
+        void Watch(Action scene)
+        {
+            var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
+            scene();
+            seen.Add(Describe(Injection.Get<PlayerModel>()!.currency.coins.GetValue() - coins));
+        }
+
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip);
+            player.WinTheLevel();
+            seen.Add(Describe(0));
+            Watch(() => player.PlayStoryItem("Arrive at the café", skip: skip));
+            Watch(() => player.PlayStoryItem("Sweep the floor", skip: skip));
+            player.PlayCurrentLevelFromCafe();
+            Watch(() => player.PlayStoryItem("Mend the counter", look: 1, skip: skip));
+            Watch(() => player.PlayStoryItem("END OF DAY 1", skip: skip, screenshot: skip ? "skipped-outro" : null));
+        });
+        return seen;
+    }
+
+    private static string Describe(float coinsWon)
+    {
+        var model = Injection.Get<PlayerModel>()!;
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        var people = map.characterIndex.GetAllObjects()
+            .Where(static character => character.isShown)
+            .Select(static character => $"{character.definition?.id}@{(IdleSpots(character).Contains(character.activeMarker?.id) ? "idle" : character.activeMarker?.id)}")
+            .Order();
+        var story = model.progression.story.path;
+        return $"{(story.IsEndOfContent() ? "end" : story.currentNode.saveId)} stars {model.currency.stars.GetValue()} coins won {coinsWon} "
+            + $"look {model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter())} name {model.progression.ApplyStringReplacements("[name]")} "
+            + string.Join(" ", people);
+    }
+
+    /// <summary>Where the character may idle now; which of them it takes is drawn at random.</summary>
+    private static IEnumerable<string?> IdleSpots(MapCharacter character) =>
+        character.activeResponder?.configList.Select(static config => config?.position?.id) ?? [];
+
+    private static MapUpgradeDefinition Counter() => CMS.content.mapUpgrades.GetItems().Single(static upgrade => upgrade.id == "counter");
+}
+
+/// <summary>What a player does in the café's story.</summary>
+internal static class StorySteps
+{
+    /// <summary>Taps the chat on, line by line, low on the screen where no line lies, until the condition holds.</summary>
+    public static void ReadChatUntil(this Player player, Func<bool> done, double seconds = Player.Patience)
+    {
+        var below = new Vector2(Screen.width / 2f, Screen.height * 0.12f);
+        var waited = 0.0;
+        while (!done())
+        {
+            if (waited > seconds)
+                throw new TimeoutException($"Read the story for {seconds} s. The screen says: {string.Join(" | ", player.visibleTexts)}");
+            if (Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown)
+                || Scenes.FindAll<CutsceneObjectSkippableAnimation>().Count > 0)
+            {
+                player.Tap(below);
+            }
+
+            player.Wait(0.4);
+            waited += 0.4;
+        }
+    }
+
+    /// <summary>Skips the cutscene that plays, as far as it lets itself be skipped, as often as it can be.</summary>
+    public static void SkipTheCutscene(this Player player)
+    {
+        var queue = Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta)!;
+        player.WaitUntil(
+            () => queue.GetItems().Any(static item => item is CutsceneQueueItem { state: ExecutionQueueState.Running } cutscene && cutscene.runner.overlay != null),
+            what: "the cutscene's skip button");
+        var runner = queue.GetItems().OfType<CutsceneQueueItem>().Last(static item => item.state == ExecutionQueueState.Running).runner;
+        while (!runner.IsCompleted() && SkipState(runner) == CutsceneOverlay.SkipState.Prompt)
+        {
+            player.Wait(0.5);
+            player.Click("Skip");
+            player.WaitUntil(() => SkipState(runner) != CutsceneOverlay.SkipState.Prompt, what: "the skip to be asked");
+            if (SkipState(runner) == CutsceneOverlay.SkipState.Confirm)
+                player.Click("Skip?");
+            player.Wait(0.5);
+        }
+
+        static CutsceneOverlay.SkipState? SkipState(CutsceneRunner runner) => runner.overlay == null ? null : runner.overlay.skipState;
+    }
+
+    /// <summary>From the title screen: watches the opening, gives the name, and is led into the first level.</summary>
+    public static void SeeTheOpening(this Player player, string name, bool skip = false)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        if (skip)
+            player.SkipTheCutscene();
+        player.ReadChatUntil(() => player.CanClick("OK"));
+        player.Click("Card/Field");
+        player.Type(name);
+        player.Click("OK");
+        player.ReadChatUntil(() => Injection.Get<ModuleManager>()!.currentModule is GameplayModule);
+        player.WaitForRunningLevel();
+    }
+
+    /// <summary>In a level: reads the orders, plays it to its win and goes back to the café.</summary>
+    public static MetaHudController WinTheLevel(this Player player)
+    {
+        player.ReadTheOrders();
+        player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        return player.WaitForCafe();
+    }
+
+    /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false)
+    {
+        var story = Injection.Get<PlayerModel>()!.progression.story.path;
+        var item = story.currentNode;
+        player.Click("Story");
+        if (item is not GoalIntroProgressionNode)
+        {
+            player.WaitUntil(() => player.CanClick(title), what: title);
+            player.Wait(1);
+            player.Click(title);
+        }
+
+        if (skip)
+            player.SkipTheCutscene();
+        player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown)
+            || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
+        if (looks != null)
+        {
+            player.Wait(1);
+            var option = looks.activeOptions.ElementAt(look);
+            player.Click(option);
+            player.WaitUntil(() => player.CanClick("Keep it"), what: "the look to be kept");
+            if (screenshot is not null)
+                player.Screenshot(screenshot);
+            player.Click("Keep it");
+            if (skip)
+                player.SkipTheCutscene();
+        }
+
+        player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        var rewards = Scenes.FindAll<RewardsPopupController>().FirstOrDefault(static popup => popup.isShown);
+        if (rewards != null)
+        {
+            player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
+            player.Wait(1);
+            if (screenshot is not null)
+                player.Screenshot(screenshot);
+            player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        }
+
+        player.WaitUntil(() => item.isCompleted, what: $"{title} to complete");
+        player.WaitUntil(
+            () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+            what: "the story's presentation to end");
+        player.Wait(1);
+    }
+}
