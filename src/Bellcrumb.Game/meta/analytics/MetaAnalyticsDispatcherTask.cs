@@ -20,6 +20,7 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
     private readonly UpgradeChoiceEvent m_upgradeChoiceEvent = new();
     private readonly ConversationCompleteEvent m_conversationCompleteEvent = new();
     private readonly BatchedMetaInteractionsEvent m_batchedMetaInteractionsEvent = new();
+    private readonly TipJarStartedEvent m_tipJarStartedEvent = new();
     private readonly IntroCutsceneEvent m_introCutsceneEvent = new();
 
     public void Initialise() => Injection.Inject(this);
@@ -32,6 +33,8 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
         m_metaEventDispatcher.Add<TrophyRoadCloseEvent>(OnTrophyRoadClose);
         m_metaEventDispatcher.Add<TrophyRoadTaskClickEvent>(OnTrophyRoadTaskClick);
         m_metaEventDispatcher.Add<IntroCutsceneCompleteEvent>(OnIntroCutsceneComplete);
+        m_metaEventDispatcher.Add<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
+        m_metaEventDispatcher.Add<ItemShopPurchaseEvent>(OnItemShopPurchase);
     }
 
     public void Exit()
@@ -42,6 +45,8 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
         m_metaEventDispatcher.Remove<TrophyRoadCloseEvent>(OnTrophyRoadClose);
         m_metaEventDispatcher.Remove<TrophyRoadTaskClickEvent>(OnTrophyRoadTaskClick);
         m_metaEventDispatcher.Remove<IntroCutsceneCompleteEvent>(OnIntroCutsceneComplete);
+        m_metaEventDispatcher.Remove<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
+        m_metaEventDispatcher.Remove<ItemShopPurchaseEvent>(OnItemShopPurchase);
     }
 
     private void OnChatCompleted(ChatCompletedEvent evt)
@@ -109,6 +114,22 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
         analytics.timeElapsed = evt.time;
         analytics.timeStamp = WallClock.utcNow;
         Submit(analytics);
+    }
+
+    private void OnTipJarStarted(TipJarSelectionItem.TipJarStarted evt)
+    {
+        var analytics = m_tipJarStartedEvent;
+        analytics.rewardInstanceId = evt.instanceId.ToString("D");
+        analytics.context = evt.definition.id;
+        analytics.timeStamp = WallClock.utcNow;
+        AnalyticsEventUtils.PopulateProgression(analytics, m_playerModel);
+        Submit(analytics);
+    }
+
+    private void OnItemShopPurchase(ItemShopPurchaseEvent evt)
+    {
+        if (m_segmentationModel is { } segmentation)
+            segmentation.traits.IncrementInt(PlayerTraitKeys.VanityItemPurchaseCount);
     }
 
     private void Submit(AnalyticsEventData analytics) => m_serviceManager?.aggregates.eventTracking.SubmitEvent(analytics);

@@ -31,6 +31,7 @@ public sealed class MetaHudController : BaseLayerElement
     [Serialized] private AnimatedLayerElement m_livesCurrencyDisplay = null!;
     [Serialized] private AnimatedLayerElement m_coinsCurrencyDisplay = null!;
     [Serialized] private AnimatedLayerElement m_starsCurrencyDisplay = null!;
+    [Serialized] private TipJarController? m_tipJar;
     [Serialized] private MetaHudSettingsButton m_settingsButton = null!;
     [Serialized] private Image? m_metaEntranceShade;
     [Serialized] private List<RectangleTransform> m_customerRewardMarkers = [];
@@ -65,6 +66,8 @@ public sealed class MetaHudController : BaseLayerElement
 
     public AnimatedLayerElement starsCurrencyDisplay => m_starsCurrencyDisplay;
 
+    public TipJarController? tipJar => m_tipJar;
+
     public MetaHudSettingsButton settingsButton => m_settingsButton;
 
     public Image? metaEntranceShade => m_metaEntranceShade;
@@ -94,6 +97,7 @@ public sealed class MetaHudController : BaseLayerElement
         MetaHudFeature.LivesDisplay => m_livesCurrencyDisplay,
         MetaHudFeature.CoinsDisplay => m_coinsCurrencyDisplay,
         MetaHudFeature.StoryProgressButton => m_storyProgressButton,
+        MetaHudFeature.TipJar => m_tipJar,
         MetaHudFeature.LiveOpButton => HasSeenRunningLiveEvent() ? m_liveOpsEntryPointIndicatorHolder : null,
         MetaHudFeature.LiveOpSalesContainer => HasSeenRunningLiveEvent() ? m_liveOpsSalesContainer : null,
         MetaHudFeature.ItemShopContainer => m_shopItemContainer,

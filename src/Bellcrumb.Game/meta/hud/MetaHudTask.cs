@@ -128,6 +128,7 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
         }
 
         DestroyLeftoverPopups();
+        ItemShopUtil.TryShowAnnouncements();
     }
 
     public void Exit()

@@ -13,6 +13,7 @@ namespace Quenwood.Bexhold.Shell;
 public sealed class ShellAnalyticsDispatcher
 {
     public const string s_trackingArea = "bank";
+    public const string s_itemShoptrackingArea = "item";
     public const string s_openAction = "entry";
     public const string s_clickAction = "click";
     public const string s_resumePurchaseAction = "resumePurchase";
@@ -164,6 +165,17 @@ public sealed class ShellAnalyticsDispatcher
         m_iapFailEvent.purchaseFailureReason = reason;
         AnalyticsEventUtils.PopulateWalletSnapshot(m_iapFailEvent.walletSnapshot, m_playerModel);
         Submit(m_iapFailEvent);
+    }
+
+    /// <summary>A step through the item shop: its opening and leaving, a look at its bonus, a preview of an item.</summary>
+    public void RaiseItemEvent(string action, string? itemId)
+    {
+        m_uiScreenEvent.Reset();
+        m_uiScreenEvent.action = action;
+        m_uiScreenEvent.area = s_itemShoptrackingArea;
+        m_uiScreenEvent.context = itemId;
+        m_uiScreenEvent.online = IsOnline();
+        Submit(m_uiScreenEvent);
     }
 
     public void RaiseItemPurchaseEvent(int coins, string itemId) => RaiseCurrencySpentEvent(CurrencyName.Coins, coins, "item-" + itemId);
