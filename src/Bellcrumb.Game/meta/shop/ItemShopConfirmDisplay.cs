@@ -34,7 +34,7 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
     [Inject(InjectionContext.Meta)] private MapManager m_mapManager = null!;
 
     [Serialized] private SceneObject m_buyButton = null!;
-    [Serialized] private SceneObject? m_currencyDisplay;
+    [Serialized] private CoinsCurrencyDisplay? m_currencyDisplay;
     [Serialized] private TextLabel? m_costText;
 
     private ShopItemBatchConfig? m_itemConfig;
@@ -84,8 +84,8 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
 
         var regular = !entry.unlockByCompleting;
         m_buyButton.SetActive(regular);
-        if (m_currencyDisplay != null)
-            m_currencyDisplay.SetActive(regular);
+        if (m_currencyDisplay != null && !regular)
+            m_currencyDisplay.Hide();
         if (regular && m_costText != null)
             m_costText.text = entry.cost.ToString("N0", CultureInfo.CurrentCulture);
 
@@ -158,6 +158,13 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
         m_bank.Show((int)(entry.cost - coins), BankContextPrefix + entry.item.id, BankReason, disableResumePurchases: false);
     }
 
+    protected override void DoShow()
+    {
+        base.DoShow();
+        if (m_currencyDisplay != null && m_itemConfig is { unlockByCompleting: false })
+            m_currencyDisplay.Show();
+    }
+
     protected override void DoCompleteClose()
     {
         base.DoCompleteClose();
@@ -217,7 +224,8 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
 
     private void CloseSourceDialog()
     {
-        if (m_sourceDisplay != null && m_sourceDisplay.isVisible)
+        // The source lies hidden under this popup, and would come back when it closes.
+        if (m_sourceDisplay != null && m_sourceDisplay.state is not (UiShowHideState.Closed or UiShowHideState.Closing))
             m_sourceDisplay.Close();
         if (isVisible)
             Close();

@@ -1,0 +1,148 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>The item shop of the café: its announcement, previews, purchases for coins and from the bank, and its gift.</summary>
+public sealed class ShopJourneys
+{
+    [Fact]
+    public void TheCosyCornerIsPreviewedBoughtPaidForFromTheBankAndItsGiftClaimed()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            var model = Injection.Get<PlayerModel>()!;
+            for (var level = 0; level < 2; level++)
+                player.PlayCurrentLevelFromCafe();
+            WinTheNextLevel(player);
+
+            // The fourth level brings the shop, which announces itself once.
+            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+            player.Screenshot("announcement");
+            var batch = CMS.content.shopItemBatches.GetItems().Single();
+            Assert.True(model.itemShop.IsAnnouncementSeenForBatch(batch));
+            player.Click("Take a look");
+            var shop = player.WaitFor<ItemShopDisplay>(static display => display.isShown);
+            player.WaitUntil(() => player.CanClick("Paper lantern"), what: "the shop's items");
+            Assert.Equal(4, shop.panels.Count);
+            player.Screenshot("shop");
+
+            // The player has kept some coins from the levels for the shop.
+            model.currency.coins.SetValue(500);
+            var coins = model.currency.coins.GetValue();
+            var lamp = (ShopItemDefinitionUpgradeOption)batch.items[1].item;
+            player.Click("Paper lantern");
+            var preview = player.WaitFor<ItemShopConfirmDisplay>(static popup => popup.isShown);
+            player.WaitUntil(() => preview.runner is { } runner && runner.IsCompleted(), what: "the lantern in its spot");
+            player.Wait(1);
+            Assert.True(preview.isBuyButtonShown);
+            Assert.False(model.itemShop.IsItemPurchased(lamp));
+            player.Screenshot("preview-lantern");
+            player.Click("Buy");
+            player.WaitUntil(() => !preview.isVisible && !shop.isVisible, what: "the shop closed after the purchase");
+            Assert.True(model.itemShop.IsItemPurchased(lamp));
+            Assert.Equal(0, model.mapUpgrades.LookupSelectedIndexForUpgrade(lamp.upgrade));
+            Assert.Equal(coins - 150, model.currency.coins.GetValue());
+            player.Wait(1);
+            player.Screenshot("cafe-with-lantern");
+
+            BuyFromTheHud(player, "Brass lamp");
+            Assert.Equal(coins - 400, model.currency.coins.GetValue());
+            Assert.Equal(1, model.mapUpgrades.LookupSelectedIndexForUpgrade(lamp.upgrade));
+
+            // Two of the three pieces: the gift shows two ticks, and can be looked at but not bought.
+            OpenTheShop(player);
+            player.Click("Velvet sofa");
+            var info = player.WaitFor<ItemShopBonusInfoDisplay>(static popup => popup.isShown);
+            Assert.Equal([true, true, false], info.completionNodes.Select(static node => node!.activeSelf));
+            player.Screenshot("gift");
+            player.Click("Preview");
+            player.WaitUntil(() => preview.isShown && preview.runner!.IsCompleted(), what: "the gift's preview");
+            Assert.False(preview.isBuyButtonShown);
+            player.Screenshot("preview-gift");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !preview.isVisible && !info.isVisible, what: "the preview and the gift's popup closed");
+
+            // The sofa costs more than is left: the bank makes up the difference, and the purchase goes through as it closes.
+            model.currency.coins.SetValue(100);
+            player.WaitUntil(() => player.CanClick("Wicker sofa"), what: "the shop again");
+            player.Click("Wicker sofa");
+            player.WaitUntil(() => preview.isShown && preview.runner!.IsCompleted(), what: "the sofa's preview");
+            player.Click("Buy");
+            player.WaitFor<BankPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            Assert.True(preview.isBankOpen);
+            player.Screenshot("bank-for-the-sofa");
+            player.AnswerTheSheetFor("$0.99", "Pay nothing");
+            player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
+            player.Click("Lovely");
+
+            var claim = player.WaitFor<ItemShopBonusClaimDisplay>(static popup => popup.isShown);
+            player.Wait(1);
+            Assert.Equal(100 + 500 - 400, model.currency.coins.GetValue());
+            Assert.All(batch.items, entry => Assert.True(model.itemShop.IsItemPurchased(entry.item)));
+            player.Screenshot("gift-claim");
+            player.Click("Claim");
+            player.WaitUntil(() => !claim.isVisible, what: "the gift claimed");
+            player.Wait(2);
+            player.Screenshot("cafe-with-the-corner");
+            Assert.Equal(3, Injection.Get<SegmentationModel>()!.traits.GetInt("vic"));
+        });
+    }
+
+    /// <summary>Wins the next level from the café, and comes back to whatever the café shows first.</summary>
+    private static void WinTheNextLevel(Player player)
+    {
+        player.WaitForCafe();
+        player.Click("Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        static bool Won() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
+        static bool OutOfMoves() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);
+        for (var attempt = 0; attempt < 4 && !Won(); attempt++)
+        {
+            player.PlayUntil(() => Won() || OutOfMoves(), taps: 60);
+            if (OutOfMoves())
+            {
+                var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
+                player.WaitUntil(() => offer.buyButton.interactable, what: "the offer of more moves");
+                player.Click(offer.buyButton);
+                player.WaitUntil(() => !offer.isVisible, what: "the moves bought");
+                player.Wait(2);
+            }
+        }
+
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        player.WaitForRunningModule<MetaModule>();
+    }
+
+    private static void OpenTheShop(Player player)
+    {
+        player.WaitUntil(() => player.CanClick("Shop"), what: "the shop's button");
+        player.Click("Shop");
+        player.WaitFor<ItemShopDisplay>(static display => display.isShown);
+    }
+
+    private static void BuyFromTheHud(Player player, string item)
+    {
+        OpenTheShop(player);
+        player.WaitUntil(() => player.CanClick(item), what: item);
+        player.Click(item);
+        var preview = player.WaitFor<ItemShopConfirmDisplay>(static popup => popup.isShown);
+        player.WaitUntil(() => preview.runner!.IsCompleted(), what: "the preview");
+        player.Click("Buy");
+        player.WaitUntil(() => !preview.isVisible, what: "the purchase");
+        player.Wait(1);
+    }
+}
