@@ -60,7 +60,7 @@ public sealed class ShopJourneys
 
             // Two of the three pieces: the gift shows two ticks, and can be looked at but not bought.
             OpenTheShop(player);
-            player.Click("Velvet sofa");
+            player.Click("Gramophone");
             var info = player.WaitFor<ItemShopBonusInfoDisplay>(static popup => popup.isShown);
             Assert.Equal([true, true, false], info.completionNodes.Select(static node => node!.activeSelf));
             player.Screenshot("gift");

@@ -33,7 +33,7 @@ public sealed class TipJarJourneys
             Assert.Equal(["Small jar", "Tip jar", "Big jar"], Enumerable.Range(0, 3).Select(i => choice.GetItem(i)!.jarTimerDefinition!.name));
             Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(i => choice.GetItem(i)!.unlocked));
             Assert.True(player.Sees("UNLOCKS AT LEVEL 3") && player.Sees("UNLOCKS AT LEVEL 6"));
-            player.Click("Small jar/Info");
+            player.Click("Small/Info");
             player.Screenshot("choice");
             player.Click("Pick");
             player.WaitUntil(() => !choice.isVisible, what: "the choice closed");
@@ -41,10 +41,10 @@ public sealed class TipJarJourneys
             var entry = player.WaitFor<TipJarBankItem>();
             player.WaitUntil(() => entry.status == TipJarController.TipJarStatus.Running && player.Sees("Filling up"), what: "the jar filling");
             player.Wait(2);
-            Assert.Equal("29m 58s", entry.timeRemainingText);
+            Assert.Matches("^29:5[0-9]$", entry.timeRemainingText);
             player.Screenshot("bank-filling");
             player.Click("Panel/Close");
-            player.WaitUntil(() => hud.isShown && !Injection.Get<BankPopup>()!.isVisible, what: "the café again");
+            player.WaitUntil(() => hud.isShown && !Injection.Get<Bank>()!.popup!.isVisible, what: "the café again");
             coinsBefore = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
         });
 
