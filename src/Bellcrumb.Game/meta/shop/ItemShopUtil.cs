@@ -58,7 +58,7 @@ public static class ItemShopUtil
     }
 
     // An announcement that could not be loaded is neither shown nor counted as seen, so it is tried again next time.
-    private static void OnAnnouncementLoaded(PlayerModel player, LoadAddressableQueueItem<SceneObject> load, ShopItemBatch batch)
+    internal static void OnAnnouncementLoaded(PlayerModel player, LoadAddressableQueueItem<SceneObject> load, ShopItemBatch batch)
     {
         if (!load.isLoaded || load.Asset == null)
         {

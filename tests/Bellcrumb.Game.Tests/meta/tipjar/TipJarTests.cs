@@ -1,0 +1,143 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Shell.Timers;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+
+namespace Bellcrumb.Game.Tests;
+
+/// <summary>The tip jar: how its state reads, how full it looks, and its choice and emptying in the café's bank.</summary>
+public sealed class TipJarTests : IDisposable
+{
+    private static readonly TipJarTimerDefinition s_halfHour = new() { time = TimeSpan.FromMinutes(30) };
+
+    private readonly CafeFixture m_cafe = new();
+    private readonly Bank m_bank;
+
+    public TipJarTests()
+    {
+        TimerTypeIndex.index.InitializeItems();
+        var shell = Injection.GetProvider();
+        var analytics = new ShellAnalyticsDispatcher();
+        analytics.Init();
+        shell.Map(analytics);
+        m_bank = shell.Map(new Bank());
+    }
+
+    [Theory]
+    [InlineData(false, 0, TipJarController.TipJarStatus.Inactive, 0f)]
+    [InlineData(true, 0, TipJarController.TipJarStatus.Running, 0f)]
+    [InlineData(true, 15, TipJarController.TipJarStatus.Running, 0.5f)]
+    [InlineData(true, 30, TipJarController.TipJarStatus.Ready, 2f)]
+    [InlineData(true, 90, TipJarController.TipJarStatus.Ready, 2f)]
+    public void AJarReadsAsFillingUntilItsTimeIsUpAndThenAsFull(bool running, int minutesAgo, TipJarController.TipJarStatus status, float fill)
+    {
+        var state = new TipJarTimerState(s_halfHour) { isRunning = running, lastExecutionTime = WallClock.utcNow.AddMinutes(-minutesAgo) };
+
+        Assert.Equal(status, TipJarController.GetTipJarStatus(state));
+        Assert.Equal(fill, TipJarIcon.GetFill(state), 3);
+        Assert.Equal(TipJarController.TipJarStatus.Inactive, TipJarController.GetTipJarStatus(null));
+    }
+
+    [Fact]
+    public void UnlockedJarsAreOfferedShortestFirst()
+    {
+        TipJarTimerDefinition twoHours = new() { time = TimeSpan.FromHours(2) };
+        TipJarTimerDefinition halfAMinute = new() { time = TimeSpan.FromSeconds(30.4) };
+
+        Assert.Equal([halfAMinute, s_halfHour, twoHours], TipJarSelectionPopUp.SortByDuration([twoHours, s_halfHour, halfAMinute]));
+    }
+
+    [Fact]
+    public void TheChoiceOffersTheUnlockedJarsAndTheLevelOfTheNextAndAStartedJarClosesIt()
+    {
+        var entry = OpenBankAfterLevels(1);
+        Assert.Equal(TipJarController.TipJarStatus.Inactive, entry.status);
+        entry.OnClickSelect();
+        m_cafe.Step(60);
+
+        var choice = Assert.Single(Scenes.FindAll<TipJarSelectionPopUp>());
+        Assert.True(choice.isShown);
+        Assert.Equal(3, choice.scroller.screenCount);
+        Assert.Null(choice.GetItem(3));
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(i => choice.GetItem(i)!.unlocked));
+        Assert.Equal([30, 120, 480], Enumerable.Range(0, 3).Select(i => (int)choice.GetItem(i)!.jarTimerDefinition!.time.TotalMinutes));
+        Assert.Equal(TipJarSelectionItem.LockTextPrefix + "3", Label(choice.GetItem(1)!, "Lock/Text"));
+
+        choice.GetItem(1)!.OnClick();
+        Assert.Null(m_cafe.player.timers.GetTimer<TipJarTimerState>());
+        choice.GetItem(0)!.OnClick();
+        m_cafe.Step(60);
+        Assert.False(choice.isVisible);
+        Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
+        Assert.Equal("30:00", entry.timeRemainingText);
+
+        entry.OnClickSelect();
+        m_cafe.Step(30);
+        Assert.Empty(Scenes.FindAll<TipJarSelectionPopUp>());
+    }
+
+    [Fact]
+    public void ATooltipTappedAgainStaysOpenForFourSecondsAfterTheSecondTap()
+    {
+        var entry = OpenBankAfterLevels(1);
+        entry.OnClickSelect();
+        m_cafe.Step(60);
+        var slot = Scenes.Find<TipJarSelectionPopUp>()!.GetItem(0)!;
+
+        slot.OnClickInfo();
+        m_cafe.Step(150);
+        slot.OnClickInfo();
+        m_cafe.Step(180);
+        Assert.True(slot.isTooltipOpen);
+        m_cafe.Step(90);
+        Assert.False(slot.isTooltipOpen);
+    }
+
+    [Fact]
+    public void AFullJarIsEmptiedOnceAndCountedOnce()
+    {
+        var entry = OpenBankAfterLevels(1);
+        entry.OnClickCollect();
+        var jar = (TipJarTimerState)m_cafe.player.timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
+        var coins = m_cafe.player.currency.coins.GetValue();
+        entry.OnClickCollect();
+        Assert.Equal(coins, m_cafe.player.currency.coins.GetValue());
+
+        jar.lastExecutionTime = WallClock.utcNow - jar.time - TimeSpan.FromSeconds(1);
+        m_cafe.Step(90);
+        Assert.Equal(TipJarController.TipJarStatus.Ready, entry.status);
+        Assert.Equal(TipJarIcon.FullValue, entry.jarIcon!.fill);
+        entry.OnClickCollect();
+        entry.OnClickCollect();
+        m_cafe.Step(60);
+
+        Assert.Equal(coins + 60, m_cafe.player.currency.coins.GetValue());
+        Assert.Equal(1, Injection.Get<SegmentationModel>()!.traits.GetInt("tjc"));
+        Assert.Equal(TipJarController.TipJarStatus.Inactive, entry.status);
+        Assert.Single(Scenes.FindAll<RewardsPopupController>(), static popup => popup.isShown);
+    }
+
+    public void Dispose() => m_cafe.Dispose();
+
+    private static string? Label(Component owner, string path) =>
+        owner.transform.Find(path)!.GetComponent<Quenwood.Engine.Canvas.TextLabel>()!.text;
+
+    private TipJarBankItem OpenBankAfterLevels(int levels)
+    {
+        m_cafe.Open();
+        var path = m_cafe.player.progression.level.path;
+        for (var i = 0; i < levels; i++)
+        {
+            var node = path.currentNode;
+            path.ProcessStep(ProgressionStep.Started, node);
+            path.ProcessStep(ProgressionStep.Completed, node);
+        }
+
+        m_bank.Show(0, TipJarController.BankContext, TipJarController.BankReason, disableResumePurchases: false);
+        m_cafe.Step(60);
+        return Assert.Single(Scenes.FindAll<TipJarBankItem>());
+    }
+}
