@@ -48,5 +48,6 @@ public sealed class NewTaskUIQueueItem : AbstractQueueItem
         blocker.SetActive(false);
         blocker.sceneObject.Destroy();
         End();
+        ItemShopUtil.TryShowAnnouncements();
     }
 }
