@@ -12,7 +12,7 @@ namespace Quenwood.Bexhold.Meta;
 public sealed class ItemShopBatchButton : ScriptComponent
 {
     [Inject] private QuenwoodUIController m_uiController = null!;
-    [Inject] private ShellAnalyticsDispatcher m_shellAnalyticsDispatcher = null!;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_shellAnalyticsDispatcher;
     [Inject] private SoundPlayer m_soundPlayer = null!;
 
     private ShopItemBatch? m_batch;
@@ -91,6 +91,6 @@ public sealed class ItemShopBatchButton : ScriptComponent
         }
 
         m_uiController.ShowPopup(m_displayInstance);
-        m_shellAnalyticsDispatcher.RaiseItemEvent(ShellAnalyticsDispatcher.s_openAction, null);
+        m_shellAnalyticsDispatcher?.RaiseItemEvent(ShellAnalyticsDispatcher.s_openAction, null);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ItemShopBonusInfoDisplay : DefaultSoundsPopupBase
     public static readonly int animator_Claimed = Animator.Hash("Claimed");
 
     [Inject] private PlayerModel m_playerModel = null!;
-    [Inject] private ShellAnalyticsDispatcher m_shellAnalyticsDispatcher = null!;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_shellAnalyticsDispatcher;
 
     [Serialized] private SceneObject?[] m_completionNodes = [];
 
@@ -54,6 +54,6 @@ public sealed class ItemShopBonusInfoDisplay : DefaultSoundsPopupBase
         ItemShopPanel.SetCompletionNodes(m_completionNodes, batch.CountPurchasedItems(m_playerModel));
         if (m_animator != null)
             m_animator.SetBool(animator_Claimed, m_playerModel.itemShop.IsItemPurchased(entry.item));
-        m_shellAnalyticsDispatcher.RaiseItemEvent(ShellAnalyticsDispatcher.s_clickAction, entry.item?.id);
+        m_shellAnalyticsDispatcher?.RaiseItemEvent(ShellAnalyticsDispatcher.s_clickAction, entry.item?.id);
     }
 }

@@ -27,7 +27,7 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
 
     [Inject] private PlayerModel m_playerModel = null!;
     [Inject] private Bank m_bank = null!;
-    [Inject] private ShellAnalyticsDispatcher m_shellAnalyticsDispatcher = null!;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_shellAnalyticsDispatcher;
     [Inject(InjectionContext.Meta)] private EventDispatcher m_metaEventDispatcher = null!;
     [Inject(InjectionContext.Meta, optional = true)] private MapCamera? m_mapCamera;
     [Inject(InjectionContext.Meta, optional = true)] private WorldBubblesController? m_bubblesController;
@@ -106,7 +106,7 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
             Log.Error($"The shop item {entry.item?.id} is not a look of a map upgrade, and cannot be previewed.");
         }
 
-        m_shellAnalyticsDispatcher.RaiseItemEvent(PreviewAction, entry.item?.id);
+        m_shellAnalyticsDispatcher?.RaiseItemEvent(PreviewAction, entry.item?.id);
     }
 
     public void OnActivate()

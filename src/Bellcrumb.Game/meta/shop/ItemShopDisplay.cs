@@ -7,7 +7,7 @@ namespace Quenwood.Bexhold.Meta;
 /// <summary>The shop of one batch: a panel for each of its items, laid out in the part of the popup that its category names.</summary>
 public sealed class ItemShopDisplay : DefaultSoundsPopupBase
 {
-    [Inject] private ShellAnalyticsDispatcher m_shellAnalyticsDispatcher = null!;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_shellAnalyticsDispatcher;
 
     [Serialized] private Transform m_specialContainer = null!;
     [Serialized] private Transform m_normalContainer = null!;
@@ -57,7 +57,7 @@ public sealed class ItemShopDisplay : DefaultSoundsPopupBase
     protected override void DoCompleteHide()
     {
         base.DoCompleteHide();
-        m_shellAnalyticsDispatcher.RaiseItemEvent(ShellAnalyticsDispatcher.s_exitAction, null);
+        m_shellAnalyticsDispatcher?.RaiseItemEvent(ShellAnalyticsDispatcher.s_exitAction, null);
     }
 
     private void AddPanel(ShopItemBatchConfig entry, ShopItemBatch shopBatch)

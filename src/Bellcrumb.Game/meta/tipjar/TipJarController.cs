@@ -17,7 +17,7 @@ public sealed partial class TipJarController : MetaHudButton
 
     [Inject] private PlayerModel m_playerModel = null!;
     [Inject(InjectionContext.Meta, optional = true)] private EventDispatcher? m_metaDispatcher;
-    [Inject] private Bank m_bank = null!;
+    [Inject(optional = true)] private Bank? m_bank;
 
     [Serialized] private Transform m_jarContainer = null!;
 
@@ -87,7 +87,7 @@ public sealed partial class TipJarController : MetaHudButton
         base.OnDestroy();
     }
 
-    protected override void OnButtonPressed() => m_bank.Show(0, BankContext, BankReason, disableResumePurchases: false);
+    protected override void OnButtonPressed() => m_bank?.Show(0, BankContext, BankReason, disableResumePurchases: false);
 
     private void Subscribe()
     {
