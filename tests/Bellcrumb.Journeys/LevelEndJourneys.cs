@@ -105,7 +105,7 @@ internal static class LevelSteps
     public static List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)> Groups()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
-            .Where(static item => item.hasGridPosition && !item.isDead && item.isOnPlayZone && item.GetTemplate() != null)
+            .Where(static item => item.hasGridPosition && !item.isDead && item.isOnPlayZone && item.isMatchable && item.GetTemplate() != null)
             .GroupBy(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
             .ToDictionary(static cell => cell.Key, static cell => cell.Last());
         var seen = new HashSet<Vector2Int>();

@@ -17,11 +17,10 @@ public sealed class ShopJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
+            player.SeeTheOpening("Mira");
             var model = Injection.Get<PlayerModel>()!;
-            for (var level = 0; level < 2; level++)
-                player.PlayCurrentLevelFromCafe();
+            player.WinTheLevel();
+            player.PlayCurrentLevelFromCafe();
             WinTheNextLevel(player);
 
             // The fourth level brings the shop, which announces itself once.

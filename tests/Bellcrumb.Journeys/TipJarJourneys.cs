@@ -16,9 +16,8 @@ public sealed class TipJarJourneys
         var coinsBefore = 0f;
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            var hud = player.PlayCurrentLevelFromCafe();
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
             player.WaitUntil(() => hud.tipJar!.isShown, what: "the tip jar on the HUD");
             Assert.Equal(TipJarController.TipJarStatus.Inactive, hud.tipJar!.status);
             player.Screenshot("cafe-with-tip-jar");
