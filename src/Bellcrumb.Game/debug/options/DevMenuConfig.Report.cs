@@ -16,19 +16,31 @@ public sealed partial class DevMenuConfig
 {
     private const string SecretMask = "****";
 
+    /// <summary>Below the longest address that the system takes; the oldest console lines are left out to keep under it.</summary>
+    private const int MaxMailLinkLength = 60000;
+
     /// <summary>Mails what a stuck level is doing, both delivery manifests and the console's lines to the testers.</summary>
     [DebugOption("Gameplay")]
     public void SendLogReport()
     {
-        var address = ServiceSettings.current.debugReportAddress;
-        Device.OpenUrl("mailto:" + address + "?subject=LogCoreDetails&body=" + MyEscapeURL(BuildLogReport()));
+        var start = "mailto:" + ServiceSettings.current.debugReportAddress + "?subject=LogCoreDetails&body=";
+        var lines = DebugConsole.Capacity;
+        var link = start + MyEscapeURL(BuildLogReport(lines));
+        while (link.Length > MaxMailLinkLength && lines > 0)
+        {
+            lines /= 2;
+            link = start + MyEscapeURL(BuildLogReport(lines));
+        }
+
+        Device.OpenUrl(link);
     }
 
     /// <summary>
     /// The report's text. The device identifier and the sign-in tokens open the player's account, so wherever the log
     /// holds one it is masked, like the start-up's own messages.
     /// </summary>
-    public string BuildLogReport()
+    /// <param name="consoleLines">How many of the console's latest lines it ends with.</param>
+    public string BuildLogReport(int consoleLines = DebugConsole.Capacity)
     {
         var report = new StringBuilder();
         if (Injection.Get<Contexts>(InjectionContext.Gameplay) is { } contexts)
@@ -50,7 +62,8 @@ public sealed partial class DevMenuConfig
         }
 
         report.Append('\n').Append("Console Log:\n");
-        foreach (var entry in Runtime.current.services.Find<DebugConsole>()?.entries ?? [])
+        var console = Runtime.current.services.Find<DebugConsole>()?.entries.ToArray() ?? [];
+        foreach (var entry in console.TakeLast(consoleLines))
         {
             report.Append(":: ").Append(entry.message).Append('\n');
             if (entry.kind is DebugConsoleEntryKind.Error or DebugConsoleEntryKind.Assert or DebugConsoleEntryKind.Exception)

@@ -71,8 +71,9 @@ public sealed class DebugOption
             var character = memberName[i];
             var previous = i > 0 ? memberName[i - 1] : ' ';
             var next = i + 1 < memberName.Length ? memberName[i + 1] : ' ';
-            var startsWord = char.IsUpper(character)
-                && (char.IsLower(previous) || char.IsDigit(previous) || (char.IsUpper(previous) && char.IsLower(next)));
+            var startsWord = (char.IsUpper(character)
+                    && (char.IsLower(previous) || char.IsDigit(previous) || (char.IsUpper(previous) && char.IsLower(next))))
+                || (char.IsDigit(character) && char.IsLower(previous));
             if (i > 0 && startsWord)
                 text.Append(' ');
 

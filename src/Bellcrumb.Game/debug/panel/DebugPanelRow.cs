@@ -5,9 +5,11 @@ namespace Quenwood.Bexhold.Debug;
 /// <summary>One option of the debug panel, with the controls that its kind needs.</summary>
 public sealed class DebugPanelRow : ScriptComponent
 {
+    [Serialized] private Image m_background = null!;
     [Serialized] private TextLabel m_label = null!;
     [Serialized] private TextLabel m_value = null!;
     [Serialized] private TextInput m_field = null!;
+    [Serialized] private TextInput m_textField = null!;
     [Serialized] private Button m_minus = null!;
     [Serialized] private TextLabel m_minusLabel = null!;
     [Serialized] private Button m_plus = null!;
@@ -23,6 +25,7 @@ public sealed class DebugPanelRow : ScriptComponent
         DebugOptionKind.Toggle or DebugOptionKind.ReadOnlyToggle => m_toggle.isOn ? "On" : "Off",
         DebugOptionKind.ReadOnlyText => m_value.text,
         DebugOptionKind.Button => "",
+        DebugOptionKind.Text => m_textField.text,
         _ => m_field.text,
     };
 
@@ -33,10 +36,12 @@ public sealed class DebugPanelRow : ScriptComponent
         var kind = shown.kind;
         var isNumber = kind is DebugOptionKind.Number or DebugOptionKind.Decimal;
         var isToggle = kind is DebugOptionKind.Toggle or DebugOptionKind.ReadOnlyToggle;
+        m_background.enabled = kind != DebugOptionKind.Button;
         m_label.sceneObject.SetActive(kind != DebugOptionKind.Button);
         m_label.text = shown.name;
         m_value.sceneObject.SetActive(kind == DebugOptionKind.ReadOnlyText);
-        m_field.sceneObject.SetActive(isNumber || kind == DebugOptionKind.Text);
+        m_field.sceneObject.SetActive(isNumber);
+        m_textField.sceneObject.SetActive(kind == DebugOptionKind.Text);
         m_minus.sceneObject.SetActive(isNumber);
         m_plus.sceneObject.SetActive(isNumber);
         m_toggle.sceneObject.SetActive(isToggle);
@@ -48,11 +53,8 @@ public sealed class DebugPanelRow : ScriptComponent
         m_minusLabel.text = "-" + stepText;
         m_plusLabel.text = "+" + stepText;
 
-        // A number sits between its buttons; text takes the whole width beside its name.
-        if (kind == DebugOptionKind.Text)
-            m_field.rectangle.sizeDelta = m_field.rectangle.sizeDelta with { X = m_field.rectangle.sizeDelta.X + 300 };
-
         m_field.onSubmit.AddListener(Submit);
+        m_textField.onSubmit.AddListener(Submit);
         m_minus.onClick.AddListener(() => StepBy(-1));
         m_plus.onClick.AddListener(() => StepBy(1));
         m_toggle.onValueChanged.AddListener(Switch);
@@ -70,10 +72,11 @@ public sealed class DebugPanelRow : ScriptComponent
             case DebugOptionKind.ReadOnlyText:
                 m_value.text = option.ReadText();
                 break;
-            case DebugOptionKind.Number or DebugOptionKind.Decimal or DebugOptionKind.Text when !m_field.isFocused:
-                var text = option.ReadText();
-                if (m_field.text != text)
-                    m_field.text = text;
+            case DebugOptionKind.Number or DebugOptionKind.Decimal:
+                Show(m_field);
+                break;
+            case DebugOptionKind.Text:
+                Show(m_textField);
                 break;
         }
     }
@@ -89,6 +92,13 @@ public sealed class DebugPanelRow : ScriptComponent
     {
         option.Step(steps);
         Refresh();
+    }
+
+    private void Show(TextInput field)
+    {
+        var text = option.ReadText();
+        if (!field.isFocused && field.text != text)
+            field.text = text;
     }
 
     private void Switch(bool isOn)

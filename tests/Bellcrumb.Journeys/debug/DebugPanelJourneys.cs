@@ -1,0 +1,267 @@
+using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Engine.Input;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class DebugPanelJourneys
+{
+    private const string DeviceId = "a1b2c3d4e5f60718293a4b5c6d7e8f90";
+
+    [Fact]
+    public void WithoutItsSettingTheGameHasNoDebugPanelAndF1DoesNothing()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForCafe();
+            player.host.Strike(Key.F1);
+            player.Wait(0.5);
+            Assert.Null(Scenes.Find<DebugPanel>(includeInactive: true));
+            Assert.Null(Runtime.current.services.Find<ISystemInformationPage>());
+        });
+    }
+
+    [Fact]
+    public void EveryOptionOfThePanelActsOnTheCafeAndTheReportHoldsNoSecret()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForCafe();
+            var panel = player.OpenDebugPanel();
+            player.Screenshot("panel");
+            var model = Injection.Get<PlayerModel>()!;
+            var currency = model.currency;
+
+            var coins = (int)currency.coins.GetValue();
+            player.Click("Currency Coins/Plus");
+            Assert.Equal(coins + 100, (int)currency.coins.GetValue());
+            player.EnterOption("Stars", "7");
+            Assert.Equal(7, (int)currency.stars.GetValue());
+            player.EnterOption("Player Lives", "3");
+            Assert.Equal(3, (int)currency.lives.GetValue());
+            foreach (var (booster, stat) in new[]
+            {
+                ("Pre Level Booster 1", currency.preLevelBoosterRollingPinSingle),
+                ("Pre Level Booster 2", currency.preLevelBoosterRollingPinCross),
+                ("Pre Level Booster 3", currency.preLevelBoosterRollingPin3x3),
+            })
+            {
+                var held = (int)stat.GetValue();
+                player.Click($"{booster}/Minus");
+                Assert.Equal(held - 1, (int)stat.GetValue());
+            }
+
+            var levels = model.progression.level;
+            player.EnterOption("Progression Level", "2");
+            Assert.Equal(1, levels.path.currentNode!.index);
+            foreach (var outside in new[] { "0", "9999", "two" })
+            {
+                player.EnterOption("Progression Level", outside);
+                Assert.Equal(1, levels.path.currentNode!.index);
+            }
+
+            var story = model.progression.story.path.currentNode;
+            player.EnterOption("Progression Story", "nowhere.at-all");
+            Assert.Same(story, model.progression.story.path.currentNode);
+            Assert.Contains(player.host.log.information, static line => line.Contains("Couldn't find node nowhere.at-all"));
+
+            player.Click("Time Scale/Plus");
+            Assert.Equal(1.1f, GameTime.timeScale, 3);
+            player.Click("Time Scale/Minus");
+            Assert.Equal(1f, GameTime.timeScale, 3);
+
+            foreach (var name in new[] { "Disable Tiles", "Disable Items", "Disable Characters" })
+            {
+                player.ClickOption($"{name}/Toggle");
+                Assert.Equal("On", player.ShownValueOf(name));
+                player.ClickOption($"{name}/Toggle");
+                Assert.Equal("Off", player.ShownValueOf(name));
+            }
+
+            var controller = Injection.Get<QuenwoodShared.UI.QuenwoodUIController>()!;
+            foreach (var (side, read) in new (string, Func<int>)[]
+            {
+                ("Left", () => controller.safeArea.left), ("Right", () => controller.safeArea.right),
+                ("Top", () => controller.safeArea.top), ("Bottom", () => controller.safeArea.bottom),
+            })
+            {
+                var inset = read();
+                player.ClickOption($"{side}/Plus");
+                Assert.Equal(inset + 1, read());
+                player.ClickOption($"{side}/Minus");
+                Assert.Equal(inset, read());
+            }
+
+            foreach (var test in new[] { "Level List", "Unlimited Lives", "Star Cost" })
+            {
+                var shown = player.ShownValueOf(test);
+                player.EnterOption(test, "no such variant");
+                Assert.Equal(shown, player.ShownValueOf(test));
+            }
+
+            Assert.NotEqual(DevMenuConfig.ERROR, player.ShownValueOf("Install Date"));
+            Assert.Equal("prod", player.ShownValueOf("Current Environment"));
+            Assert.Contains("prod", player.ShownValueOf("Available Environments"));
+            Assert.Equal("quenwood.bellcrumb", player.ShownValueOf("Bundle Id"));
+            foreach (var fact in new[] { "Active Asset Bundle Version", "Active Cms Version", "Cms Pending Manifest Version" })
+                Assert.NotEqual(DevMenuConfig.ERROR, player.ShownValueOf(fact));
+            Assert.Equal("None", player.ShownValueOf("Cms Pending State"));
+            Assert.Contains(player.ShownValueOf("Cms Download Active"), new[] { "On", "Off" });
+            Assert.Contains(panel.rows, static row => row.option.category == "Screen Info");
+            player.ScrollOptionsTo("Safe Area Readable");
+            player.Screenshot("panel-facts");
+
+            // Outside a level the level's options do nothing.
+            foreach (var button in new[] { "Win Round", "Fail Round", "Log Moves As Exception", "Advance Tip Jar" })
+                player.ClickOption(button);
+            player.Wait(1);
+            Assert.IsType<MetaModule>(Injection.Get<ModuleManager>()!.currentModule);
+
+            player.ExpectError("Crashing via debug menu");
+            player.ClickOption("Crash");
+            player.Wait(1.5);
+            Assert.Contains(player.host.log.errors, static line => line.Contains("Crashing via debug menu"));
+
+            player.ClickOption("Send Log Report");
+            var report = player.LastMailedReport();
+            Assert.StartsWith("\nCMSEngineContentDeliveryService:\n", report);
+            Assert.Contains("Console Log:\n", report);
+            Assert.Contains(":: ", report);
+            Assert.DoesNotContain(DeviceId, report);
+            Assert.DoesNotContain(DeviceId[^8..], report);
+
+            player.ClickOption("PT8 Reset");
+            player.WaitForCafe();
+            player.OpenDebugPanel();
+            player.ClickOption("Reload Meta");
+            player.WaitForCafe();
+            player.OpenDebugPanel();
+            player.ClickOption("Reset Model");
+            player.WaitForCafe();
+            Assert.Equal(0, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        }, prepare: WithTheDebugPanel);
+    }
+
+    [Fact]
+    public void ThePanelWinsFailsHidesAndReportsARunningLevel()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForCafe();
+            player.EnterTheNextLevel();
+            player.OpenDebugPanel();
+            player.ClickOption("Disable Tiles/Toggle");
+            player.ClickOption("Disable Items/Toggle");
+            var level = Injection.Get<Quenwood.Bexhold.Gameplay.Model.Level.GameLevelModel>(InjectionContext.Gameplay)!;
+            Assert.True(level.debugOptions.disableItems && level.debugOptions.disableTiles);
+            player.ClickOption("Disable Tiles/Toggle");
+            Assert.False(level.debugOptions.disableTiles);
+            player.ExpectError("PlayerMovesStateException");
+            player.ClickOption("Log Moves As Exception");
+            Assert.Contains(player.host.log.errors, static line => line.Contains("No active player moves."));
+
+            player.ClickOption("Send Log Report");
+            var report = player.LastMailedReport();
+            Assert.StartsWith("Sequences running\n", report);
+            Assert.Contains("\nPlayer Moves\n", report);
+            Assert.DoesNotContain(DeviceId, report);
+
+            player.host.Strike(Key.F1);
+            player.Wait(0.5);
+            player.Screenshot("hidden-items");
+            player.OpenDebugPanel();
+            player.ClickOption("Win Round");
+            player.host.Strike(Key.F1);
+            player.WaitUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown), what: "the won popup");
+            player.Screenshot("won");
+            player.Click("Continue");
+            player.WaitForCafe();
+
+            player.EnterTheNextLevel();
+            player.OpenDebugPanel();
+            player.ClickOption("Fail Round");
+            player.host.Strike(Key.F1);
+            player.WaitFor<EndGamePurchasePopup>(static popup => popup.isShown);
+            player.Screenshot("out-of-moves");
+        }, prepare: WithTheDebugPanel);
+    }
+
+    private static void WithTheDebugPanel(HeadlessOptions options)
+    {
+        options.services.Set(new DebugPanelSettings(isEnabled: true));
+        options.device.facts = options.device.facts with { uniqueIdentifier = DeviceId };
+    }
+}
+
+/// <summary>What a tester does with the debug panel.</summary>
+internal static class DebugPanelSteps
+{
+    public static DebugPanel OpenDebugPanel(this Player player)
+    {
+        var panel = Scenes.Find<DebugPanel>(includeInactive: true)!;
+        if (!panel.isShown)
+            player.host.Strike(Key.F1);
+        player.WaitUntil(() => panel.isShown, what: "the debug panel");
+        player.Wait(0.3);
+        return panel;
+    }
+
+    /// <summary>Drags the list of options until the named control can be tapped.</summary>
+    public static void ScrollOptionsTo(this Player player, string name)
+    {
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        var step = new Vector2(0, Screen.height * 0.3f);
+        for (var drags = 0; drags < 40 && !player.CanClick(name); drags++)
+        {
+            // Down the list first, then back up from its end.
+            var up = drags < 20;
+            player.host.Drag(up ? centre - step : centre + step, up ? centre + step : centre - step);
+            player.Wait(0.8);
+        }
+    }
+
+    public static void ClickOption(this Player player, string name)
+    {
+        player.OpenDebugPanel();
+        player.ScrollOptionsTo(name);
+        player.Click(name);
+        player.Wait(0.3);
+    }
+
+    public static void EnterOption(this Player player, string option, string text)
+    {
+        var panel = player.OpenDebugPanel();
+        var field = panel.rows.First(row => row.option.name == option).option.kind == DebugOptionKind.Text ? "TextField" : "Field";
+        player.ClickOption($"{option}/{field}");
+        for (var i = 0; i < 30; i++)
+            player.host.Strike(Key.Backspace);
+        player.Type(text);
+        player.host.Strike(Key.Enter);
+        player.Wait(0.6);
+    }
+
+    public static string ShownValueOf(this Player player, string option)
+    {
+        var panel = player.OpenDebugPanel();
+        panel.Refresh();
+        return panel.rows.First(row => row.option.name == option).shownValue;
+    }
+
+    public static string LastMailedReport(this Player player)
+    {
+        var link = player.host.device.openedUrls[^1].OriginalString;
+        Assert.StartsWith("mailto:debug-reports@bellcrumb.example?subject=LogCoreDetails&body=", link);
+        Assert.DoesNotContain("+", link);
+        return Uri.UnescapeDataString(link[(link.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
+    }
+}
