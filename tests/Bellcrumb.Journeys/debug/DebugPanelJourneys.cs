@@ -196,6 +196,67 @@ public sealed class DebugPanelJourneys
         }, prepare: WithTheDebugPanel);
     }
 
+    [Fact]
+    public void TheChatPickerPlaysAChatAndOpensAgainAndTheBackendPanelSetsCoinsWithoutMovingTheLevel()
+    {
+        using var journey = Journey.FreshInstall(seed: 13);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForCafe();
+            player.ClickOption("Chat Selector");
+            var picker = player.WaitFor<ChatDebugSelectorDisplay>(static picker => picker.isShown);
+            Assert.False(Scenes.Find<DebugPanel>()!.isShown);
+            Assert.Equal(["day1", "day1-intro"], picker.categories.Select(static category => category.displayName));
+            player.Screenshot("chat-categories");
+            player.Click("day1");
+            player.WaitForText("sweep");
+            player.Click("sweep");
+            player.Screenshot("chat-chosen");
+            ChatRequestedEvent? request = null;
+            Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<ChatRequestedEvent>(asked => request = asked);
+            player.Click("Play");
+            player.WaitUntil(() => ChatDebugSelectorDisplay.instance == null, what: "the picker to close");
+            Assert.Equal("day1-sweep", request!.chatDefinition.id);
+            Assert.Null(request.loadedDelegate);
+
+            // The café calls this when the chat has ended.
+            request.completedDelegate!();
+            player.WaitFor<ChatDebugSelectorDisplay>(static picker => picker.isShown);
+            player.Click("Panel/Close");
+            player.WaitUntil(() => ChatDebugSelectorDisplay.instance == null, what: "the picker to close");
+
+            var model = Injection.Get<PlayerModel>()!;
+            var level = model.progression.level.path.currentNode!.index;
+            player.ClickOption("Backend Debug Menu");
+            var backend = player.WaitFor<BackendTestPopup>(static popup => popup.isShown);
+            player.Wait(0.5);
+            Assert.Equal($"{level + 1}", player.TextOf("Level/Field"));
+            player.Click("Set");
+            Assert.Equal(level, model.progression.level.path.currentNode!.index);
+            player.Click("Coins/Field");
+            player.Type("900");
+            player.Click("Set");
+            Assert.Equal(900, (int)model.currency.coins.GetValue());
+            Assert.Equal(level, model.progression.level.path.currentNode!.index);
+
+            player.Click("Log in by device");
+            player.Click("Log in by device");
+            player.Wait(1);
+            Assert.Contains("Already logg", backend.status);
+            player.Click("Cloud save");
+            player.WaitUntil(() => backend.status.Contains("Saved models") || backend.status.Contains("Error encountered"), what: "the cloud save");
+            player.Click("Cloud load");
+            player.WaitUntil(() => backend.status.Contains("Loaded : L=") || backend.status.Contains("Empty response"), what: "the cloud load");
+            player.Click("Refresh");
+            player.Screenshot("backend");
+            player.Click("Clear status");
+            Assert.Equal("", backend.status);
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !backend.isShown, what: "the backend panel to close");
+        }, prepare: WithTheDebugPanel);
+    }
+
     private static void WithTheDebugPanel(HeadlessOptions options)
     {
         options.services.Set(new DebugPanelSettings(isEnabled: true));
@@ -216,17 +277,23 @@ internal static class DebugPanelSteps
         return panel;
     }
 
-    /// <summary>Drags the list of options until the named control can be tapped.</summary>
+    /// <summary>Drags the list of options until the named control lies whole inside it.</summary>
     public static void ScrollOptionsTo(this Player player, string name)
     {
-        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
-        var step = new Vector2(0, Screen.height * 0.3f);
-        for (var drags = 0; drags < 40 && !player.CanClick(name); drags++)
+        var list = Scenes.Find<DebugPanel>()!.sceneObject.FindInChildren<Quenwood.Engine.Canvas.ScrollView>()!;
+        var centre = Sight.PointOf(list.rectangle);
+        for (var drags = 0; drags < 30; drags++)
         {
-            // Down the list first, then back up from its end.
-            var up = drags < 20;
-            player.host.Drag(up ? centre - step : centre + step, up ? centre + step : centre - step);
-            player.Wait(0.8);
+            var view = Sight.ScreenRectOf(list.rectangle);
+            var target = Sight.Named(name).Select(Sight.ScreenRectOf).First();
+            if (target.yMin >= view.yMin && target.yMax <= view.yMax)
+                return;
+
+            // A drag up the screen brings what lies below into view.
+            var way = new Vector2(0, MathF.Min(view.height * 0.4f, MathF.Abs(target.center.Y - view.center.Y)));
+            var along = target.center.Y < view.center.Y ? way : -way;
+            player.host.Drag(centre - (along / 2), centre + (along / 2));
+            player.Wait(1);
         }
     }
 
@@ -256,6 +323,10 @@ internal static class DebugPanelSteps
         panel.Refresh();
         return panel.rows.First(row => row.option.name == option).shownValue;
     }
+
+    public static string TextOf(this Player player, string field) =>
+        Sight.Named(field).Select(static rectangle => rectangle.sceneObject.GetComponent<Quenwood.Engine.Canvas.TextInput>())
+            .First(static input => input != null)!.text;
 
     public static string LastMailedReport(this Player player)
     {
