@@ -44,7 +44,7 @@ public sealed class ChatDebugSelectorDisplay : DefaultSoundsPopupBase
             return;
 
         var controller = Injection.Get<QuenwoodUIController>();
-        if (CMS.settings.metaModule.chatDebugSelectorDisplay?.assetReference?.asset is not SceneObject template || controller == null)
+        if (CMS.settings?.metaModule.chatDebugSelectorDisplay?.assetReference?.asset is not SceneObject template || controller == null)
             return;
 
         var display = SceneObject.Instantiate(template).GetComponent<ChatDebugSelectorDisplay>();

@@ -51,7 +51,7 @@ public sealed partial class DevMenuConfig
 
     private static string ReadVariant(string testId)
     {
-        if (CMS.content.abTests.GetById(testId) is not { active: true })
+        if (CMS.content?.abTests.GetById(testId) is not { active: true })
             return "No " + testId + " AB Test Active";
 
         return playerModel?.abTest.variantMap.GetValueOrDefault(testId)?.variantId ?? "Unassigned";
@@ -59,7 +59,7 @@ public sealed partial class DevMenuConfig
 
     private static void OverrideVariant(string testId, string variantId)
     {
-        if (CMS.content.abTests.GetById(testId) is not { active: true } test)
+        if (CMS.content?.abTests.GetById(testId) is not { active: true } test)
             return;
 
         var chosen = Array.Find(test.variants, variant => string.Equals(variant.variantId, variantId, StringComparison.Ordinal));
