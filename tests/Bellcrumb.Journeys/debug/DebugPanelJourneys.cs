@@ -159,10 +159,18 @@ public sealed class DebugPanelJourneys
             player.Click("Accept");
             player.WaitForCafe();
             player.EnterTheNextLevel();
+            var level = Injection.Get<Quenwood.Bexhold.Gameplay.Model.Level.GameLevelModel>(InjectionContext.Gameplay)!;
+            var moves = level.levelMoves.currentMoves;
             player.OpenDebugPanel();
+
+            // The board lies under the panel, and takes none of its taps.
+            var board = new Vector2(Screen.width / 2f, Screen.height * 0.4f);
+            for (var i = 0; i < 6; i++)
+                player.Tap(board + new Vector2(0, i * Screen.height * 0.05f));
+            player.Wait(1);
+            Assert.Equal(moves, level.levelMoves.currentMoves);
             player.ClickOption("Disable Tiles/Toggle");
             player.ClickOption("Disable Items/Toggle");
-            var level = Injection.Get<Quenwood.Bexhold.Gameplay.Model.Level.GameLevelModel>(InjectionContext.Gameplay)!;
             Assert.True(level.debugOptions.disableItems && level.debugOptions.disableTiles);
             player.ClickOption("Disable Tiles/Toggle");
             Assert.False(level.debugOptions.disableTiles);

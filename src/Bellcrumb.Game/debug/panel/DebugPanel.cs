@@ -1,13 +1,15 @@
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
+using Quenwood.Engine.Rendering;
+using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Debug;
 
 /// <summary>
 /// The debug panel: the options object's fields and buttons and the run's facts, under their categories, in a window above
-/// every screen. F1 opens and closes it.
+/// every screen. F1 opens and closes it. While it is open, no touch reaches the board or the map beneath.
 /// </summary>
-public sealed class DebugPanel : ScriptComponent, ISystemInformationPage
+public sealed class DebugPanel : ScriptComponent, ISystemInformationPage, IUIControllerComponent, IUIInputFilter
 {
     private const float RefreshSeconds = 0.5f;
 
@@ -39,6 +41,10 @@ public sealed class DebugPanel : ScriptComponent, ISystemInformationPage
             return;
 
         m_window.SetActive(true);
+        var controller = Scenes.Find<QuenwoodUIController>();
+        if (controller != null)
+            controller.RegisterControllerComponent(this);
+
         Rebuild();
         m_list.verticalNormalizedPosition = 1;
     }
@@ -59,6 +65,12 @@ public sealed class DebugPanel : ScriptComponent, ISystemInformationPage
         else
             Show();
     }
+
+    public void Initialize(QuenwoodUIController controller)
+    {
+    }
+
+    public bool WillInterceptInput(Vector2 screenPoint, Camera? eventCamera) => isShown;
 
     /// <summary>Reads every shown value again, leaving alone a field that is being typed in.</summary>
     public void Refresh()
