@@ -262,6 +262,8 @@ public sealed class DebugPanelJourneys
             Assert.Equal("", backend.status);
             player.Click("Panel/Close");
             player.WaitUntil(() => !backend.isShown, what: "the backend panel to close");
+            player.ClickOption("Backend Debug Menu");
+            Assert.Same(backend, player.WaitFor<BackendTestPopup>(static popup => popup.isShown));
         }, prepare: WithTheDebugPanel);
     }
 
