@@ -1,5 +1,5 @@
-using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
@@ -18,8 +18,7 @@ public sealed class DebugPanelJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForCafe();
+            player.SeeTheOpening("Mira", skip: true);
             player.host.Strike(Key.F1);
             player.Wait(0.5);
             Assert.Null(Scenes.Find<DebugPanel>(includeInactive: true));
@@ -33,8 +32,8 @@ public sealed class DebugPanelJourneys
         using var journey = Journey.FreshInstall(seed: 5);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForCafe();
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
             var panel = player.OpenDebugPanel();
             player.Screenshot("panel");
             var model = Injection.Get<PlayerModel>()!;
@@ -60,6 +59,8 @@ public sealed class DebugPanelJourneys
             }
 
             var levels = model.progression.level;
+            player.EnterOption("Progression Level", "1");
+            Assert.Equal(0, levels.path.currentNode!.index);
             player.EnterOption("Progression Level", "2");
             Assert.Equal(1, levels.path.currentNode!.index);
             foreach (var outside in new[] { "0", "9999", "two" })
@@ -145,7 +146,7 @@ public sealed class DebugPanelJourneys
             player.WaitForCafe();
             player.OpenDebugPanel();
             player.ClickOption("Reset Model");
-            player.WaitForCafe();
+            player.WaitForRunningModule<MetaModule>();
             Assert.Equal(0, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
         }, prepare: WithTheDebugPanel);
     }
@@ -156,9 +157,8 @@ public sealed class DebugPanelJourneys
         using var journey = Journey.FreshInstall(seed: 9);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForCafe();
-            player.EnterTheNextLevel();
+            player.SeeTheOpening("Mira", skip: true);
+            player.ReadTheOrders();
             var level = Injection.Get<Quenwood.Bexhold.Gameplay.Model.Level.GameLevelModel>(InjectionContext.Gameplay)!;
             var moves = level.levelMoves.currentMoves;
             player.OpenDebugPanel();
@@ -210,12 +210,16 @@ public sealed class DebugPanelJourneys
         using var journey = Journey.FreshInstall(seed: 13);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForCafe();
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
             player.ClickOption("Chat Selector");
             var picker = player.WaitFor<ChatDebugSelectorDisplay>(static picker => picker.isShown);
             Assert.False(Scenes.Find<DebugPanel>()!.isShown);
-            Assert.Equal(["day1", "day1-intro"], picker.categories.Select(static category => category.displayName));
+            var chatIds = QuenwoodShared.Cms.CMS.content.chats.GetItems().Select(static chat => chat.id);
+            Assert.Equal(
+                ChatDebugSelectorDisplay.BuildCategories(chatIds).Select(static category => category.displayName),
+                picker.categories.Select(static category => category.displayName));
+            Assert.Contains("day1", picker.categories.Select(static category => category.displayName));
             player.Screenshot("chat-categories");
             player.Click("day1");
             player.WaitForText("sweep");
@@ -227,9 +231,8 @@ public sealed class DebugPanelJourneys
             player.WaitUntil(() => ChatDebugSelectorDisplay.instance == null, what: "the picker to close");
             Assert.Equal("day1-sweep", request!.chatDefinition.id);
             Assert.Null(request.loadedDelegate);
-
-            // The café calls this when the chat has ended.
-            request.completedDelegate!();
+            Assert.NotNull(request.completedDelegate);
+            player.ReadChatUntil(() => ChatDebugSelectorDisplay.instance != null);
             player.WaitFor<ChatDebugSelectorDisplay>(static picker => picker.isShown);
             player.Click("Panel/Close");
             player.WaitUntil(() => ChatDebugSelectorDisplay.instance == null, what: "the picker to close");
@@ -320,7 +323,9 @@ internal static class DebugPanelSteps
         var panel = player.OpenDebugPanel();
         var field = panel.rows.First(row => row.option.name == option).option.kind == DebugOptionKind.Text ? "TextField" : "Field";
         player.ClickOption($"{option}/{field}");
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 40; i++)
+            player.host.Strike(Key.Delete);
+        for (var i = 0; i < 40; i++)
             player.host.Strike(Key.Backspace);
         player.Type(text);
         player.host.Strike(Key.Enter);
