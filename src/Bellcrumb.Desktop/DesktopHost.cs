@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Desktop;
 
@@ -29,6 +30,7 @@ internal static class DesktopHost
                     isBatchMode = launch.isBatchMode,
                 },
             };
+            options.services.Set(new DebugPanelSettings(launch.hasDebugPanel));
 
             return launch.isHeadless ? RunHeadless(game, options) : RunInWindow(game, options);
         }

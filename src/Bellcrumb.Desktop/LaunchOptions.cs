@@ -4,7 +4,9 @@ namespace Bellcrumb.Desktop;
 
 /// <summary>What the command line asks of the host.</summary>
 /// <param name="gameArguments">Everything that the host does not know, in order.</param>
-internal sealed record LaunchOptions(string dataFolder, bool isHeadless, bool isBatchMode, IReadOnlyList<string> gameArguments)
+/// <param name="hasDebugPanel">The tester's panel, which F1 opens; it sets currencies and wipes saves, so it is off unless asked for.</param>
+internal sealed record LaunchOptions(
+    string dataFolder, bool isHeadless, bool isBatchMode, bool hasDebugPanel, IReadOnlyList<string> gameArguments)
 {
     /// <summary>Runs the game with the options read, or prints the help or the mistake; answers the exit code.</summary>
     public static int Parse(string[] arguments, ApplicationFacts game, Func<LaunchOptions, int> run)
@@ -16,16 +18,18 @@ internal sealed record LaunchOptions(string dataFolder, bool isHeadless, bool is
         };
         var headless = new Option<bool>("--headless") { Description = "Run as fast as possible, with no window and no sound." };
         var batch = new Option<bool>("--batch") { Description = "Like --headless, and the game leaves out its interface." };
+        var debugPanel = new Option<bool>("--debug-panel") { Description = "Add the testers' debug panel, which F1 opens." };
 
         var command = new RootCommand($"{game.productName}. Any other arguments are passed to the game.")
         {
-            Options = { dataFolder, headless, batch },
+            Options = { dataFolder, headless, batch, debugPanel },
             TreatUnmatchedTokensAsErrors = false,
         };
         command.SetAction(result => run(new LaunchOptions(
             Path.GetFullPath(result.GetValue(dataFolder) ?? UserDataFolder(game)),
             result.GetValue(headless) || result.GetValue(batch),
             result.GetValue(batch),
+            result.GetValue(debugPanel),
             result.UnmatchedTokens)));
 
         // The game's own options have one dash and many letters, which must not be read as a bundle of short ones.

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Debug;
 using Quenwood.Platform;
 
 namespace Quenwood.Bexhold;
@@ -17,6 +18,7 @@ public sealed class BellcrumbGame : IGame
     public void Start(ServiceSet services)
     {
         services.AddLocalServices();
+        DebugPanelPlatform.Start(services);
         Assets.LoadScene(BootScene);
     }
 }

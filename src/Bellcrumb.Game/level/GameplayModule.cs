@@ -104,5 +104,6 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new WinLevelTask(moduleData, loadQueue));
         AddTask(new LoseLevelTask());
         AddTask(new EndGamePurchaseTask());
+        AddTask(new DebugTask());
     }
 }

@@ -51,6 +51,9 @@ public sealed record ServiceSettings
     /// <summary>The server's port: 465 speaks SSL from the start, any other switches to it before signing in.</summary>
     public int smtpPort { get; init; } = SmtpAccount.ImplicitSslPort;
 
+    /// <summary>Where the debug panel's report is mailed.</summary>
+    public string debugReportAddress { get; init; } = "debug-reports@bellcrumb.example";
+
     public IReadOnlyList<EnvironmentSettings> environments { get; init; } =
     [
         new("prod", "B311C", DefaultProjectId, "0a6be3d4-27c1-49f5-b8d0-51c3e7a94f01", "e1935b7a-4c2d-4e86-a0f9-3d68b21c5e11"),

@@ -7,6 +7,8 @@ public sealed class LockAERC
 
     public int retainCount => m_owners.Count;
 
+    public IReadOnlyCollection<object> owners => m_owners;
+
     public void Retain(object owner) => m_owners.Add(owner);
 
     public void Release(object owner) => m_owners.Remove(owner);

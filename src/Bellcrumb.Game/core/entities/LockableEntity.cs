@@ -7,6 +7,9 @@ public abstract class LockableEntity(int lockFlagIndex) : Entity
 {
     private LockAERC? m_owners;
 
+    /// <summary>The owners' set, made when the entity is first locked.</summary>
+    public LockAERC? lockObject => m_owners;
+
     public int lockCount => m_owners?.retainCount ?? 0;
 
     public bool IsLockedBy(object owner) => m_owners != null && m_owners.IsRetainedBy(owner);

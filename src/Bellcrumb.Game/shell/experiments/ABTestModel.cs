@@ -38,6 +38,13 @@ public sealed class ABTestModel : AbstractPersistentSubModel<PlayerModel, Player
         return variant;
     }
 
+    /// <summary>Gives the player the variant that a tester chose.</summary>
+    public void OverrideTestVariant(string testId, ABTestVariant variant)
+    {
+        m_variantMap[testId] = variant;
+        RegisterChange();
+    }
+
     public void AssignAllActiveTestVariants()
     {
         foreach (var test in CMS.content.abTests.GetItems())

@@ -1,10 +1,12 @@
 using Quenwood.Bexhold.CMSData.Gameplay;
+using Quenwood.Bexhold.Debug;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.CMSData;
 
 /// <summary>Places an item made from a template.</summary>
 [Record]
+[LevelEditorUserLayoutItem]
 public sealed partial class GameEntityLevelLayoutItem : LevelLayoutItem
 {
     [Slot(1)] private VarnelItemReference<GameEntityDefinition> m_entity;
