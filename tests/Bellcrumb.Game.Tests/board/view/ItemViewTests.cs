@@ -188,6 +188,17 @@ public sealed class ItemViewTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(-2f, 0f, -1f, 0f)]
+    public void A_look_aimed_at_its_target_turns_its_up_towards_it(float dx, float dy, float upX, float upY)
+    {
+        var degrees = MathF.Atan2(dx, dy) * 57.29578f;
+        var up = Vector3.Transform(new Vector3(0, 1, 0), Quenwood.Bexhold.Gameplay.View.AimTowardsTargetBehaviour.AimRotation(degrees));
+        Assert.Equal((upX, upY), (MathF.Round(up.X, 4), MathF.Round(up.Y, 4)));
+    }
+
+    [Theory]
     [InlineData(4f, 1, -360)]
     [InlineData(3f, 1, -270)]
     [InlineData(4f, 2, -450)]
