@@ -117,6 +117,87 @@ public sealed class ItemViewTests
         Assert.Equal(Vector3.One, again.view.sceneObject.cachedTransform.localScale);
     }
 
+    [Fact]
+    public void A_culled_view_that_lets_go_of_its_scene_object_puts_the_layers_back_before_the_pool_takes_it()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 2 1");
+        board.Settle();
+        var view = ViewOf(board.ItemAt(1, 0));
+        var sceneObject = view.view.sceneObject;
+        var renderers = new List<Renderer>();
+        sceneObject.sceneObject.FindAllInChildren(renderers, includeInactive: true);
+        var layers = renderers.Select(renderer => renderer.sceneObject.layer).ToList();
+        Assert.DoesNotContain(Layers.Culled, layers);
+
+        view.AddCulling("Culled");
+        board.Step();
+        Assert.All(renderers, renderer => Assert.Equal(Layers.Culled, renderer.sceneObject.layer));
+
+        view.RemoveView();
+        Assert.False(sceneObject.sceneObject.activeSelf);
+        Assert.False(view.hasCulling);
+        Assert.Equal(layers, renderers.Select(renderer => renderer.sceneObject.layer));
+    }
+
+    [Fact]
+    public void Items_just_above_the_zone_are_drawn_higher_ones_lose_their_looks_and_those_of_other_areas_are_put_away()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 2 1\n2 1 2");
+        board.Settle();
+        var clipping = board.Get<BoardItemClipping>();
+        var zone = board.level.playZoneRect;
+        var item = board.ItemAt(1, 0);
+        var sceneObject = SceneObjectOf(item);
+        var tile = sceneObject.cachedTileBehaviour!;
+        clipping.hasGameplayStarted = true;
+        Assert.True(item.isOnActiveLevelArea);
+        Assert.NotEmpty(tile.backgroundRenderers);
+
+        // Two rows above the zone the tile stops drawing, the renderer under each of its backgrounds included.
+        clipping.UpdateCulling(item, zone, isStartOfScroll: false, new Vector2Int(1, zone.yMax + 1), sceneObject, tile);
+        Assert.True(sceneObject.sceneObject.activeSelf);
+        Assert.All(tile.backgroundRenderers, background => Assert.False(background.enabled || background.renderer.enabled));
+
+        clipping.UpdateCulling(item, zone, isStartOfScroll: false, new Vector2Int(1, zone.yMax), sceneObject, tile);
+        Assert.All(tile.backgroundRenderers, background => Assert.True(background.enabled && background.renderer.enabled));
+
+        item.isOnActiveLevelArea = false;
+        clipping.UpdateCulling(item, zone, isStartOfScroll: true, new Vector2Int(1, 0), sceneObject, tile);
+        Assert.True(sceneObject.sceneObject.activeSelf);
+        clipping.UpdateCulling(item, zone, isStartOfScroll: false, new Vector2Int(1, 0), sceneObject, tile);
+        Assert.False(sceneObject.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_match_pushes_every_item_around_it_away_from_the_tapped_item_and_none_of_its_own()
+    {
+        using var board = new TestBoard().ShowViews().Start("2 3 2 3\n1 1 1 2");
+        board.Settle();
+        var matched = new[] { (0, 0), (1, 0), (2, 0) }.Select(cell => ViewOf(board.ItemAt(cell.Item1, cell.Item2))).ToList();
+        var pushed = new Dictionary<(int, int), ViewEntity>();
+        foreach (var cell in new[] { (3, 0), (1, 1), (2, 1), (3, 1) })
+            pushed[cell] = ViewOf(board.ItemAt(cell.Item1, cell.Item2));
+
+        board.Tap(0, 0);
+
+        Assert.Equal((0.2f, new Vector2(3, 0)), (pushed[(3, 0)].viewEntityImpulse.strength, pushed[(3, 0)].viewEntityImpulse.direction));
+        Assert.Equal(new Vector2(1, 1), pushed[(1, 1)].viewEntityImpulse.direction);
+        Assert.Equal(new Vector2(2, 1), pushed[(2, 1)].viewEntityImpulse.direction);
+        Assert.False(pushed[(3, 1)].hasViewEntityImpulse);
+        Assert.All(matched, view => Assert.False(view.isEnabled && view.hasViewEntityImpulse));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(-2f, 0f, -1f, 0f)]
+    public void A_look_aimed_at_its_target_turns_its_up_towards_it(float dx, float dy, float upX, float upY)
+    {
+        var degrees = MathF.Atan2(dx, dy) * 57.29578f;
+        var up = Vector3.Transform(new Vector3(0, 1, 0), Quenwood.Bexhold.Gameplay.View.AimTowardsTargetBehaviour.AimRotation(degrees));
+        Assert.Equal((upX, upY), (MathF.Round(up.X, 4), MathF.Round(up.Y, 4)));
+    }
+
     [Theory]
     [InlineData(4f, 1, -360)]
     [InlineData(3f, 1, -270)]

@@ -8,6 +8,7 @@ public sealed class RenderBoardPass : RenderPass
     private readonly RenderQueue m_renderQueueType;
     private readonly DrawFilter m_FilteringSettings;
     private readonly string m_ProfilerTag;
+    private readonly IReadOnlyList<string> m_ShaderTagIdList;
 
     /// <param name="passNames">The pass names of the materials drawn; none stands for the two standard ones.</param>
     public RenderBoardPass(string profilerTag, RenderPassEvent passEvent, RenderQueue queueType, string[]? passNames, LayerMask layerMask)
@@ -15,9 +16,9 @@ public sealed class RenderBoardPass : RenderPass
         m_ProfilerTag = profilerTag;
         m_renderQueueType = queueType;
         renderPassEvent = passEvent;
-        IReadOnlyList<string> shaderTags = passNames is { Length: > 0 } ? [.. passNames] : DrawFilter.defaultPassNames;
+        m_ShaderTagIdList = passNames is { Length: > 0 } ? [.. passNames] : DrawFilter.defaultPassNames;
         m_FilteringSettings = new DrawFilter(
-            m_renderQueueType == RenderQueue.Transparent ? RenderQueue.Transparent : RenderQueue.Opaque, layerMask, shaderTags);
+            m_renderQueueType == RenderQueue.Transparent ? RenderQueue.Transparent : RenderQueue.Opaque, layerMask, m_ShaderTagIdList);
     }
 
     public string profilerTag => m_ProfilerTag;

@@ -14,6 +14,9 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 /// <remarks>Watches view entities with an id and a template that have no scene object yet.</remarks>
 public sealed class ViewCreationSystem : ReactiveSystem<ViewEntity>
 {
+    public const string ForeignEntityError =
+        "Entity {0}_{1} was received in ViewCreationSystem OnEntityComponentRemoved. Only ViewEntities should be processed here.";
+
     private static readonly int s_health = Animator.Hash("Health");
     private static readonly int s_counter = Animator.Hash("Counter");
     private static readonly int s_hideSwirley = Animator.Hash("Hide_swirley");
@@ -129,17 +132,20 @@ public sealed class ViewCreationSystem : ReactiveSystem<ViewEntity>
     {
         if (index == ViewComponentsLookup.View)
         {
-            if (entity is not ViewEntity)
+            if (entity is not ViewEntity view)
             {
-                EngineLog.Error(
-                    $"Entity {entity.GetType().Name}_{entity.creationIndex} was received in ViewCreationSystem "
-                    + "OnEntityComponentRemoved. Only ViewEntities should be processed here.");
+                EngineLog.Error(string.Format(ForeignEntityError, entity.GetType().Name, entity.creationIndex));
                 entity.ComponentRemoved -= OnEntityComponentRemoved;
                 entity.Destroyed -= OnEntityDestroyed;
                 return;
             }
 
             var removed = (ViewComponent)component;
+
+            // A pooled object must not go back still drawn on its culling layer, or the next view to take it stays unseen.
+            if (view.hasCulling)
+                ViewCullingSystem.RemoveViewCulling(view, removed);
+
             var sceneObject = removed.sceneObject;
             if (sceneObject != null)
             {

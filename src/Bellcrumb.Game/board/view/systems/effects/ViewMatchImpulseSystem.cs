@@ -37,12 +37,15 @@ public sealed class ViewMatchImpulseSystem(Contexts contexts) : ReactiveSystem<P
             var t = tapped.gridPosition.position;
             foreach (var node in nodes)
             {
-                var direction = new Vector2(node.x - t.X, node.y - t.Y);
+                var direction = GetDirection(node.position, t);
                 foreach (var item in m_viewEntitiesFilter.All(node))
                     item.view.entity?.AddOrReplaceViewEntityImpulse(Strength, direction, ImpulseSpeed, RestoreSpeed);
             }
         }
     }
+
+    /// <summary>From the tapped cell out to the pushed one, not normalised: farther cells are pushed the same distance.</summary>
+    public static Vector2 GetDirection(Vector2Int pushed, Vector2Int tapped) => new(pushed.X - tapped.X, pushed.Y - tapped.Y);
 
     /// <summary>The cells around the matched group, each once.</summary>
     private static List<GameGridNode> FindImpulseNodes(GameGridGraph graph, PlayerMoveEntity action)
@@ -53,14 +56,14 @@ public sealed class ViewMatchImpulseSystem(Contexts contexts) : ReactiveSystem<P
         if (!action.hasInvolvedEntities)
             return s_helperImpulseNodesList;
 
-        List<GameGridNode> starts = [];
         foreach (var item in action.involvedEntities.entities)
         {
-            if (item.hasGridPosition && graph.grid.GetNode(item.gridPosition.position) is { } node && s_helperStartNodesList.Add(node))
-                starts.Add(node);
+            if (item.hasGridPosition && graph.grid.GetNode(item.gridPosition.position) is { } node)
+                s_helperStartNodesList.Add(node);
         }
 
-        foreach (var start in starts)
+        // A set that is only cleared and added to walks in the order of its additions, so the action's order holds.
+        foreach (var start in s_helperStartNodesList)
         {
             foreach (var neighbour in graph.GetNeighbours(start))
             {
