@@ -31,7 +31,9 @@ public sealed class LiveOpsForeshadowingPopup : AbstractLiveOpsPopup
         base.DoShow();
         if (liveOpEvent is { } liveEvent)
             animatorStateHelper.SetBoolIfPresent(s_offlineHash, liveEvent.requiresInternetBeforeProgressing);
-        animatorStateHelper.SetBoolIfPresent(s_activeHash, true);
+
+        // An event that waits for a level has no time to count down to: its foreshadowing lasts until that level.
+        animatorStateHelper.SetBoolIfPresent(s_activeHash, liveOpEvent?.occurence is not ILiveOpLevelOccurence);
     }
 
     protected override void DoCompleteShow()
