@@ -79,7 +79,10 @@ public sealed class LiveEventJourneys
 
             // Its time runs out: the completed popup, then a last look at the jars, then the event is gone.
             player.WaitForCafe();
-            player.Click(player.WaitFor<LiveOpsEntryPoint>());
+            var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(1);
+            player.Screenshot("cafe-with-event");
+            player.Click(entryPoint);
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             player.Wait(1.5);
             player.Screenshot("progress");

@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Timeline;
+using Quenwood.Engine.Tweening;
 using QuenwoodShared;
 using QuenwoodShared.UI;
 
@@ -97,13 +98,25 @@ public sealed class LiveOpsRunningPopup : AbstractLiveOpsPopup
             if (m_rewardsPopupController == null)
                 return;
 
-            m_rewardsPopupController.OnHidden += _ => ShowPendingRewardPopup();
+            m_rewardsPopupController.OnHidden += OnRewardHidden;
         }
 
         if (goal.reward is { } reward)
             m_rewardsPopupController.SetReward(reward, Array.IndexOf(goals, goal) + 1);
         m_uiController.ShowPopup(m_rewardsPopupController);
         m_liveOpsModel.CollectReward(shownEvent, goal);
+    }
+
+    /// <summary>
+    /// A reward popup that closes says it has been hidden before its layer lets go of it; shown again at that moment it would
+    /// be dropped from the layer while on screen, so the next reward waits for the next frame.
+    /// </summary>
+    private void OnRewardHidden(IUiShowHide rewards)
+    {
+        if (rewards.state == UiShowHideState.Closed)
+            Tweens.DelayedCall(0, ShowPendingRewardPopup).WithTarget(this);
+        else
+            ShowPendingRewardPopup();
     }
 
     /// <summary>Goes to the level, when nothing else is open: the pre-level popup comes from the café's play button.</summary>
