@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
@@ -62,7 +63,7 @@ public sealed class LiveEventJourneys
             var liveEvent = liveOps.GetLiveOpEvents().Single();
             var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
-                player.PlayLevelCollectingCookies(screenshots: level == 0);
+                player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: level == 1);
 
             Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
@@ -164,7 +165,7 @@ internal static class LiveEventSteps
     }
 
     /// <summary>Plays the next level, taking the cookies that ride in on the food, and comes back to the café.</summary>
-    public static void PlayLevelCollectingCookies(this Player player, bool screenshots)
+    public static void PlayLevelCollectingCookies(this Player player, bool screenshots, bool runOutOfMoves)
     {
         player.WaitForCafe();
         player.Click("Play");
@@ -182,13 +183,25 @@ internal static class LiveEventSteps
         Assert.True(tracker.IsActiveInLevel);
         if (screenshots)
         {
-            player.PlayToTheWin(() => tracker.entitiesCollected > 0 || Contexts.sharedInstance.game.GetEntities().Any(static e => e.GetTemplate()?.id == "eventToken"));
-            Console.Error.WriteLine("DIAG created " + typeof(BoardCollectionLiveOpLevelTracker).GetField("m_entitiesCreatedSoFar", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(tracker) + " moves " + typeof(BoardCollectionLiveOpLevelTracker).GetField("m_movesSinceLastSpawn", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(tracker) + " ids " + string.Join(",", Contexts.sharedInstance.game.GetEntities().Select(static e => e.GetTemplate()?.id).Distinct()));
-            Console.Error.WriteLine("DIAG tokens " + Contexts.sharedInstance.game.GetEntities().Count(static e => e.GetTemplate()?.id == "eventToken"));
-            player.Screenshot("token-on-board");
-            Console.Error.WriteLine($"DIAG collected {tracker.entitiesCollected} should {tracker.ShouldSpawnLiveOpGameEntity()} running {Injection.Get<LiveOpsModel>()!.GetRunningBoardCollectionEvent()}");
+            player.PlayToTheWin(() => Contexts.sharedInstance.game.GetEntities().Any(static item => item.GetTemplate()?.id == "eventToken"));
+            player.Screenshot("cookie-on-board");
+            player.PlayToTheWin(() => tracker.entitiesCollected > 0);
             player.Wait(1);
             player.Screenshot("cookie-collected");
+        }
+
+        if (runOutOfMoves)
+        {
+            // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose.
+            player.PlayToTheWin(() => tracker.entitiesCollected > 0);
+            var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+            while (moves.currentMoves > 1)
+                moves.UseMove();
+            player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
+            player.WaitFor<LiveOpsEGPIndicator>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(1);
+            player.Screenshot("moves-offer");
+            Assert.True(player.Sees($"{tracker.entitiesCollected}"));
         }
 
         player.PlayToTheWin();
