@@ -62,10 +62,12 @@ public sealed class LiveEventJourneys
             var liveOps = Injection.Get<PlayerModel>()!.liveOps;
             var liveEvent = liveOps.GetLiveOpEvents().Single();
             var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
+            var offered = false;
             for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
-                player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: level == 1);
+                offered |= player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: !offered);
 
             Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
+            Assert.True(offered, "a level ran out of moves with cookies in hand");
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             player.Wait(1.1);
             player.Screenshot("jar-filled");
@@ -165,8 +167,10 @@ internal static class LiveEventSteps
     }
 
     /// <summary>Plays the next level, taking the cookies that ride in on the food, and comes back to the café.</summary>
-    public static void PlayLevelCollectingCookies(this Player player, bool screenshots, bool runOutOfMoves)
+    /// <returns>Whether the level ran out of moves and offered more.</returns>
+    public static bool PlayLevelCollectingCookies(this Player player, bool screenshots, bool runOutOfMoves)
     {
+        var offered = false;
         player.WaitForCafe();
         player.Click("Play");
         player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
@@ -198,10 +202,14 @@ internal static class LiveEventSteps
             while (moves.currentMoves > 1)
                 moves.UseMove();
             player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
-            player.WaitFor<LiveOpsEGPIndicator>(static each => each.sceneObject.activeInHierarchy);
-            player.Wait(1);
-            player.Screenshot("moves-offer");
-            Assert.True(player.Sees($"{tracker.entitiesCollected}"));
+            if (!Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown))
+            {
+                player.WaitFor<LiveOpsEGPIndicator>(static each => each.sceneObject.activeInHierarchy);
+                player.Wait(1);
+                player.Screenshot("moves-offer");
+                Assert.True(player.Sees($"{tracker.entitiesCollected}"));
+                offered = true;
+            }
         }
 
         player.PlayToTheWin();
@@ -210,5 +218,6 @@ internal static class LiveEventSteps
             player.Screenshot("won");
         player.Click("Continue");
         player.WaitForRunningModule<MetaModule>();
+        return offered;
     }
 }

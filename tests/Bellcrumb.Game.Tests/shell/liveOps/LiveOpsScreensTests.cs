@@ -35,7 +35,6 @@ public sealed class LiveOpsScreensTests : IDisposable
         segmentation.Initialize();
         var analytics = shell.Map(new ShellAnalyticsDispatcher());
         analytics.Init();
-        shell.Map(m_player.liveOps);
         Injection.GetProvider(InjectionContext.Meta).Map(new EventDispatcher());
     }
 
