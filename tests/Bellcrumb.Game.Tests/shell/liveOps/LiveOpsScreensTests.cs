@@ -131,6 +131,31 @@ public sealed class LiveOpsScreensTests : IDisposable
         Assert.Equal("run", (string?)opened["context"]);
     }
 
+    [Fact]
+    public void APhaseThatChangesWhileTheButtonsPopupIsOpenReplacesItByThePopupOfTheNewPhase()
+    {
+        var liveEvent = Running(collected: 2);
+        LoadTemplates(liveEvent);
+        var button = SceneObject.Instantiate(Assets.Load<SceneObject>("liveops/entry-point")!).GetComponent<LiveOpsEntryPoint>()!;
+        button.Initialise(liveEvent);
+        button.OnEntryPointButton();
+        var running = Assert.IsType<LiveOpsRunningPopup>(Assert.Single(button.liveOpPopups));
+        Assert.True(m_host.StepUntil(() => running.isShown));
+
+        m_host.clock.utcNow += TimeSpan.FromDays(4);
+        m_player.liveOps.EvaluateEventProgression(liveEvent);
+        m_host.Step();
+        Assert.True(running == null);
+        var completed = Assert.IsType<LiveOpsCompletedPopup>(Assert.Single(button.liveOpPopups));
+        Assert.Same(liveEvent, completed.liveOpEvent);
+        Assert.True(liveEvent.GetPhase().IsSeen());
+
+        button.sceneObject.Destroy();
+        m_host.Step();
+        Assert.True(completed == null);
+        Assert.Empty(m_host.log.errors);
+    }
+
     private static string[] Numbers(LiveOpsProgressBar bar) =>
         [.. bar.goalAnimators.Select(goal => Label(goal, "Number/Text"))];
 
