@@ -18,14 +18,11 @@ public sealed class LiveEventJourneys
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            for (var level = 0; level < 3; level++)
-            {
-                player.PlayCurrentLevelFromCafeThrough();
-                if (level < 2)
-                    player.WaitForCafe();
-            }
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayCurrentLevelFromCafeThrough();
+            player.WaitForCafe();
+            player.PlayCurrentLevelFromCafeThrough();
 
             // The fourth level foreshadows the event; its button waits for the level to be won.
             var foreshadowing = player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
@@ -61,7 +58,6 @@ public sealed class LiveEventJourneys
             // Levels now drop cookies, and a full jar pays its reward.
             var liveOps = Injection.Get<PlayerModel>()!.liveOps;
             var liveEvent = liveOps.GetLiveOpEvents().Single();
-            var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             var offered = false;
             for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
                 offered |= player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: !offered);
@@ -69,6 +65,7 @@ public sealed class LiveEventJourneys
             Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
             Assert.True(offered, "a level ran out of moves with cookies in hand");
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             player.Wait(1.1);
             player.Screenshot("jar-filled");
             var reward = player.WaitFor<LiveOpRewardsPopupController>(static popup => popup.isShown);
@@ -78,7 +75,7 @@ public sealed class LiveEventJourneys
             player.Tap(new Vector2(270, 60));
             player.WaitUntil(() => !reward.isVisible, what: "the jar's reward collected");
             Assert.True(liveEvent.GetGoals()[0].HasRewardBeenCollected());
-            Assert.True(Injection.Get<PlayerModel>()!.currency.coins.GetValue() >= coins + 50);
+            Assert.Equal(coins + 50, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
 
             // Its time runs out: the completed popup, then a last look at the jars, then the event is gone.
             player.WaitForCafe();
