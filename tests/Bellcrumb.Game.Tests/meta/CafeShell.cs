@@ -38,6 +38,7 @@ public static class CafeShell
         if (seenOpening)
             SeeTheOpening(player);
         shell.Map(player);
+        shell.Map(player.liveOps);
 
         Assets.LoadScene("interface");
         var ui = Scenes.Find<BexholdUIController>()!;

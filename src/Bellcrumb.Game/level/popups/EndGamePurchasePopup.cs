@@ -126,7 +126,12 @@ public sealed class EndGamePurchasePopup : DefaultSoundsPopupBase
             if (liveEvent.GetPhase().PhaseType == CMSData.Models.Dto.LiveOpPhaseType.Foreshadowing)
                 break;
             if (liveEvent.eventDefinition.egpPopupEntryPointTemplate?.assetReference?.asset is SceneObject template)
-                m_egpIndicators.Add(SceneObject.Instantiate(template, m_liveOpsEGPIndicatorHolder.transform));
+            {
+                var indicator = SceneObject.Instantiate(template, m_liveOpsEGPIndicatorHolder.transform);
+                m_egpIndicators.Add(indicator);
+                if (indicator.GetComponent<LiveOpsEGPIndicator>() is var shown && shown != null)
+                    shown.Initialise(liveEvent);
+            }
         }
     }
 

@@ -192,7 +192,12 @@ public sealed class LevelWonPopup : PopupBase
             if (liveEvent.GetPhase().PhaseType == LiveOpPhaseType.Foreshadowing)
                 continue;
             if (liveEvent.eventDefinition.winLevelEntryPointTemplate?.assetReference?.asset is SceneObject template)
-                m_entryPoints.Add(SceneObject.Instantiate(template, m_liveOpsEntryPointIndicatorHolder.transform));
+            {
+                var entryPoint = SceneObject.Instantiate(template, m_liveOpsEntryPointIndicatorHolder.transform);
+                m_entryPoints.Add(entryPoint);
+                if (entryPoint.GetComponent<LiveOpsEntryPoint>() is var shown && shown != null)
+                    shown.Initialise(liveEvent);
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Timeline;
@@ -53,6 +54,7 @@ public sealed class MetaHudController : BaseLayerElement
     private PopupHudHider? m_uiHider;
     private readonly List<IUiShowHide> m_hiddenChildren = [];
     private AnimatorStateHelper? m_dayBarHelper;
+    private readonly List<LiveOpsEntryPoint> m_entryPoints = [];
 
     public MetaHudPlayButton playButton => m_playButton;
 
@@ -75,6 +77,9 @@ public sealed class MetaHudController : BaseLayerElement
     public IReadOnlyList<RectangleTransform> customerRewardMarkers => m_customerRewardMarkers;
 
     public AnimatedLayerElement dayProgress => m_dayBarRoot;
+
+    /// <summary>The buttons of the live events, one for each.</summary>
+    public IReadOnlyList<LiveOpsEntryPoint> liveOpsEntryPoints => m_entryPoints;
 
     private StoryProgressionPath storyPath => m_playerModel.progression.story.path;
 
@@ -180,6 +185,7 @@ public sealed class MetaHudController : BaseLayerElement
         Injection.Inject(this);
         m_uiHider = new PopupHudHider(this);
         m_dayBarHelper = AnimatorStateHelper.SetupHelper(m_dayBarRoot.elementAnimator);
+        m_metaEventDispatcher?.Add<MetaLiveOpsTask.ShowMetaHudEntryPoint>(UpdateLiveOpsEntryPoints);
     }
 
     protected override void DoShow()
@@ -231,6 +237,37 @@ public sealed class MetaHudController : BaseLayerElement
         if (m_playerModel != null)
             storyPath.onCurrentNodeChanged -= OnCurrentNodeChange;
         m_uiHider?.Disable();
+        m_metaEventDispatcher?.Remove<MetaLiveOpsTask.ShowMetaHudEntryPoint>(UpdateLiveOpsEntryPoints);
+    }
+
+    private void UpdateLiveOpsEntryPoints(MetaLiveOpsTask.ShowMetaHudEntryPoint request)
+    {
+        foreach (var entryPoint in m_entryPoints)
+        {
+            if (entryPoint != null)
+                entryPoint.sceneObject.Destroy();
+        }
+
+        m_entryPoints.Clear();
+        var events = m_playerModel.liveOps.GetLiveOpEvents();
+        if (m_liveOpsEntryPointIndicatorHolder != null)
+        {
+            m_liveOpsEntryPointIndicatorHolder.sceneObject.SetActive(events.Length > 0);
+            foreach (var liveEvent in events)
+            {
+                if (liveEvent.eventDefinition.preLevelPopupEntryPointTemplate?.assetReference?.asset is not SceneObject template)
+                    continue;
+
+                var entryPoint = SceneObject.Instantiate(template, m_liveOpsEntryPointIndicatorHolder.transform).GetComponent<LiveOpsEntryPoint>();
+                if (entryPoint == null)
+                    continue;
+
+                entryPoint.Initialise(liveEvent);
+                m_entryPoints.Add(entryPoint);
+            }
+        }
+
+        UpdateRefreshHangingContainer();
     }
 
     private bool HasSeenRunningLiveEvent() =>

@@ -21,6 +21,7 @@ public sealed class MetaHudPlayButton : MetaHudButton
     [Inject] private PlayerModel m_playerModel = null!;
     [Inject] private QuenwoodUIController m_uiController = null!;
     [Inject(optional = true)] private ServiceManager? m_serviceManager;
+    [Inject(InjectionContext.Meta, optional = true)] private EventDispatcher? m_metaEventDispatcher;
 
     [Serialized] private TextLabel? m_levelNumberLabel;
     [Serialized] private BaseLayerElement? m_newLiveOpTooltipHolder;
@@ -31,6 +32,8 @@ public sealed class MetaHudPlayButton : MetaHudButton
     private PreLevelPopup? m_preLevelPopupHard;
     private PopupBase? m_outOfLevelsPopup;
     private LevelProgressionNode? m_levelNode;
+    private ILiveOpEvent? m_liveOp;
+    private SceneObject? m_liveOpIndicator;
 
     public PreLevelPopup? preLevelPopup => m_preLevelPopup;
 
@@ -49,12 +52,24 @@ public sealed class MetaHudPlayButton : MetaHudButton
     /// <summary>A live event's popup presses the button on the player's behalf, without the click.</summary>
     public void ButtonPressFromLiveOpsPopup() => OnButtonPressed();
 
+    /// <summary>The marker of the event that has just begun, under the button's tooltip.</summary>
+    public SceneObject? liveOpIndicator => m_liveOpIndicator;
+
+    private void ShowNewLiveOpIndicator(LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent shown)
+    {
+        m_liveOp = shown.liveOp;
+        if (m_newLiveOpTooltipHolder != null && m_liveOp.eventDefinition.playButtonIndicator?.assetReference?.asset is SceneObject template)
+            m_liveOpIndicator = SceneObject.Instantiate(template, m_newLiveOpTooltipHolder.transform);
+    }
+
     protected override void DoPlace()
     {
         Injection.Inject(this);
         base.DoPlace();
         m_featureLock ??= new MetaHudFeatureShowInterceptor(this, MetaHudFeature.PlayLevelButton);
         m_animatorHelper = animatorStateHelper;
+        m_metaEventDispatcher?.Remove<LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent>(ShowNewLiveOpIndicator);
+        m_metaEventDispatcher?.Add<LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent>(ShowNewLiveOpIndicator);
     }
 
     protected override void DoShow()
@@ -116,6 +131,9 @@ public sealed class MetaHudPlayButton : MetaHudButton
             m_preLevelPopupHard.sceneObject.Destroy();
         if (m_outOfLevelsPopup != null)
             m_outOfLevelsPopup.sceneObject.Destroy();
+        if (m_liveOpIndicator != null)
+            m_liveOpIndicator.Destroy();
+        m_metaEventDispatcher?.Remove<LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent>(ShowNewLiveOpIndicator);
         base.OnDestroy();
     }
 }

@@ -62,6 +62,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new ProgressionHandlingTask());
         AddTask(new TutorialTask(null));
         AddTask(new MetaAnalyticsDispatcherTask());
+        AddTask(new MetaLiveOpsTask(loadQueue));
         AddTask(new CloudSaveOnModuleEntryTask());
     }
 

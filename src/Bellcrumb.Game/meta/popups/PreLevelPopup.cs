@@ -188,7 +188,10 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
             if (isRetryScreen || m_liveOpsEntryPointIndicatorHolder == null || template?.assetReference?.asset is not SceneObject loaded)
                 continue;
 
-            m_entryPoints.Add(SceneObject.Instantiate(loaded, m_liveOpsEntryPointIndicatorHolder));
+            var entryPoint = SceneObject.Instantiate(loaded, m_liveOpsEntryPointIndicatorHolder);
+            m_entryPoints.Add(entryPoint);
+            if (entryPoint.GetComponent<LiveOpsEntryPoint>() is var shown && shown != null)
+                shown.Initialise(liveEvent);
             if (!liveOps.hasSeenTutorial
                 && liveEvent.GetPhase().PhaseType == LiveOpPhaseType.Running
                 && m_metaEventDispatcher != null

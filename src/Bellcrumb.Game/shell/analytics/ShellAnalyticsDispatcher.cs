@@ -124,6 +124,18 @@ public sealed class ShellAnalyticsDispatcher
     /// <summary>Whether the device can reach the internet, as the platform reports it.</summary>
     public static bool IsOnline() => Device.isInternetReachable;
 
+    /// <summary>A live event's popup has been shown: the event's schedule, which popup, and why it opened.</summary>
+    public void RaiseLiveOpsOpenedEvent(string eventId, string context, string reason)
+    {
+        m_uiScreenEvent.Reset();
+        m_uiScreenEvent.action = s_openAction;
+        m_uiScreenEvent.area = "liveops-" + eventId;
+        m_uiScreenEvent.context = context;
+        m_uiScreenEvent.visitReason = reason;
+        m_uiScreenEvent.online = IsOnline();
+        Submit(m_uiScreenEvent);
+    }
+
     public void RaiseBankOpenedEvent(string context, string reason, string visitId) =>
         SubmitBankScreen(s_openAction, visitId, context: context, visitReason: reason);
 
@@ -247,5 +259,12 @@ public sealed class ShellAnalyticsDispatcher
     {
         AnalyticsEventUtils.PopulateProgression(analyticsEvent, m_playerModel);
         m_serviceManager.aggregates.eventTracking.SubmitEvent(analyticsEvent);
+    }
+
+    /// <summary>Why a live event's popup was shown.</summary>
+    public static class LiveOpsOpenedEventReasons
+    {
+        public const string Milestone = "ms";
+        public const string Visit = "visit";
     }
 }

@@ -32,6 +32,7 @@ public sealed class CafeFixture : IDisposable
         player.Reset();
         CafeShell.SeeTheOpening(player);
         shell.Map(player);
+        shell.Map(player.liveOps);
         var services = shell.Map(new ServiceManager());
         services.Initialize();
         shell.Map(new SegmentationModel());

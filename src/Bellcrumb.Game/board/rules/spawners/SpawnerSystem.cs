@@ -21,7 +21,7 @@ public sealed class SpawnerSystem : IExecuteSystem
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private RandomNumberGenerators m_randomNumberGenerators = null!;
     [Inject(InjectionContext.Gameplay)] private GameGrowthModel m_growthModel = null!;
-    [Inject(InjectionContext.Gameplay, optional = true)] private LiveOpsModel? m_liveOpsModel;
+    [Inject(optional = true)] private LiveOpsModel? m_liveOpsModel;
 
     private readonly Group<GameEntity> m_spawnersGroup;
     private readonly Group<PlayerMoveEntity> m_moves;

@@ -1,0 +1,220 @@
+using Quenwood.Bexhold.CMSData.Models.Dto;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class LiveEventJourneys
+{
+    [Fact]
+    public void TheCookieJarIsForeshadowedFilledInLevelsAndPaysItsJars()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayCurrentLevelFromCafeThrough();
+            player.WaitForCafe();
+            player.PlayCurrentLevelFromCafeThrough();
+
+            // The fourth level foreshadows the event; its button waits for the level to be won.
+            var foreshadowing = player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Screenshot("foreshadowing");
+            Assert.True(player.Sees("Opens when you win this level"));
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+            player.WaitForCafe();
+            player.OpenTheNextLevel();
+            var button = player.WaitFor<LiveOpsEntryPoint>();
+            player.Wait(1);
+            player.Screenshot("pre-level-foreshadowed");
+            player.Click(button);
+            player.WaitUntil(() => player.CanClick("Keep playing"), what: "the event that waits for a level");
+            player.Wait(0.5);
+            player.Screenshot("waits-for-a-level");
+            player.Click("Keep playing");
+
+            // Winning it starts the event: the start popup, then the play button's marker.
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
+            player.PlayTheOpenLevel();
+            player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Screenshot("start");
+            player.Click("Let's bake!");
+            player.WaitUntilGone<LiveOpsStartPopup>();
+            var hud = player.WaitForCafe();
+            player.WaitUntil(() => hud.playButton.liveOpIndicator != null, what: "the play button's marker");
+            player.Wait(1);
+            player.Screenshot("cafe-running");
+
+            // Levels now drop cookies, and a full jar pays its reward.
+            var liveOps = Injection.Get<PlayerModel>()!.liveOps;
+            var liveEvent = liveOps.GetLiveOpEvents().Single();
+            var offered = false;
+            for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
+                offered |= player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: !offered);
+
+            Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
+            Assert.True(offered, "a level ran out of moves with cookies in hand");
+            player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
+            player.Wait(1.1);
+            player.Screenshot("jar-filled");
+            var reward = player.WaitFor<LiveOpRewardsPopupController>(static popup => popup.isShown);
+            Assert.Equal(1, reward.tier);
+            player.Wait(1.2);
+            player.Screenshot("first-jar");
+            player.Tap(new Vector2(270, 60));
+            player.WaitUntil(() => !reward.isVisible, what: "the jar's reward collected");
+            Assert.True(liveEvent.GetGoals()[0].HasRewardBeenCollected());
+            Assert.Equal(coins + 50, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+
+            // Its time runs out: the completed popup, then a last look at the jars, then the event is gone.
+            player.WaitForCafe();
+            var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(1);
+            player.Screenshot("cafe-with-event");
+            player.Click(entryPoint);
+            player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            player.Wait(1.5);
+            player.Screenshot("progress");
+            player.Click("Panel/Close");
+            player.WaitForCafe();
+            player.host.clock.utcNow += TimeSpan.FromDays(3);
+            player.WaitFor<LiveOpsCompletedPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Screenshot("completed");
+            player.Click("See my jars");
+            player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown && popup.liveOpEvent?.GetPhase().PhaseType == LiveOpPhaseType.Completed);
+            player.Wait(1.5);
+            player.Screenshot("final-jars");
+            Assert.True(player.Sees("The event has ended"));
+            player.Click("Panel/Close");
+            player.WaitForCafe();
+            player.host.clock.utcNow += TimeSpan.FromDays(1);
+            player.WaitUntil(() => liveOps.GetLiveOpEvents().Length == 0, what: "the event's end");
+            player.WaitUntil(() => Scenes.FindAll<LiveOpsEntryPoint>().All(static each => !each.sceneObject.activeInHierarchy), what: "its button gone");
+        });
+    }
+}
+
+/// <summary>How a player takes part in a live event.</summary>
+internal static class LiveEventSteps
+{
+    /// <summary>Like <see cref="CafeSteps.PlayCurrentLevelFromCafe"/>, but leaves the café to show what it will on return.</summary>
+    public static void PlayCurrentLevelFromCafeThrough(this Player player)
+    {
+        player.WaitForCafe();
+        player.OpenTheNextLevel();
+        player.PlayTheOpenLevel();
+    }
+
+    /// <summary>Plays the hinted move, again and again, until the level is won or the condition holds; more moves are bought.</summary>
+    public static void PlayToTheWin(this Player player, Func<bool>? until = null)
+    {
+        static bool Won() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
+        bool Done() => Won() || until?.Invoke() == true;
+        for (var tap = 0; tap < 200 && !Done(); tap++)
+        {
+            var offer = Scenes.FindAll<EndGamePurchasePopup>().FirstOrDefault(static popup => popup.isShown && popup.buyButton.interactable);
+            if (offer != null)
+            {
+                player.Click(offer.buyButton);
+                player.Wait(2);
+                continue;
+            }
+
+            if (new MoveSelectorHelper().SelectMove() is not [var item, ..])
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(item.gridPosition.x, item.gridPosition.y, 0)).xy);
+            player.Wait(1.2);
+        }
+
+        player.WaitUntil(Done, what: "the level's win");
+    }
+
+    public static void OpenTheNextLevel(this Player player)
+    {
+        player.Click("Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+    }
+
+    /// <summary>From the pre-level popup: plays the level to its win and goes back to the café.</summary>
+    public static void PlayTheOpenLevel(this Player player)
+    {
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        player.PlayToTheWin();
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        player.WaitForRunningModule<MetaModule>();
+    }
+
+    /// <summary>Plays the next level, taking the cookies that ride in on the food, and comes back to the café.</summary>
+    /// <returns>Whether the level ran out of moves and offered more.</returns>
+    public static bool PlayLevelCollectingCookies(this Player player, bool screenshots, bool runOutOfMoves)
+    {
+        var offered = false;
+        player.WaitForCafe();
+        player.Click("Play");
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        if (screenshots)
+        {
+            player.Wait(1);
+            player.Screenshot("pre-level");
+        }
+
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        var tracker = Injection.Get<LiveOpsModel>()!.levelTracker!;
+        Assert.True(tracker.IsActiveInLevel);
+        if (screenshots)
+        {
+            player.PlayToTheWin(() => Contexts.sharedInstance.game.GetEntities().Any(static item => item.GetTemplate()?.id == "eventToken"));
+            player.Screenshot("cookie-on-board");
+            player.PlayToTheWin(() => tracker.entitiesCollected > 0);
+            player.Wait(1);
+            player.Screenshot("cookie-collected");
+        }
+
+        if (runOutOfMoves)
+        {
+            // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose.
+            player.PlayToTheWin(() => tracker.entitiesCollected > 0);
+            var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+            while (moves.currentMoves > 1)
+                moves.UseMove();
+            player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
+            if (!Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown))
+            {
+                player.WaitFor<LiveOpsEGPIndicator>(static each => each.sceneObject.activeInHierarchy);
+                player.Wait(1);
+                player.Screenshot("moves-offer");
+                Assert.True(player.Sees($"{tracker.entitiesCollected}"));
+                offered = true;
+            }
+        }
+
+        player.PlayToTheWin();
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        if (screenshots)
+            player.Screenshot("won");
+        player.Click("Continue");
+        player.WaitForRunningModule<MetaModule>();
+        return offered;
+    }
+}
