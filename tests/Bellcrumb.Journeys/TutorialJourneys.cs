@@ -92,6 +92,48 @@ public sealed class TutorialJourneys
         });
     }
 
+    [Fact]
+    public void ThePreLevelPinAndTheRollingPinAreShownTheFirstTimeTheyCanBeUsed()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            for (var level = 0; level < 2; level++)
+            {
+                player.FollowTheCafesTutorials();
+                player.OpenTheNextLevel();
+                player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+                player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+                player.Click("Continue");
+            }
+
+            player.FollowTheCafesTutorials();
+            player.Click("Play");
+
+            // The three pins arrive together, and each is shown in turn.
+            foreach (var pin in new[] { "pin-single", "pin-cross", "pin-square" })
+            {
+                player.WaitForTutorialCue();
+                player.Screenshot(pin);
+                Assert.False(player.CanClick("Panel/Play"), "the pin is taken before the level is played");
+                player.FollowTheTutorial();
+            }
+
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the play button");
+            player.Click("Panel/Play");
+            Assert.Equal(2, player.WaitForRunningLevel());
+            player.ReadTheOrders();
+
+            player.WaitForTutorialCue();
+            player.Screenshot("rolling-pin");
+            player.FollowTheTutorial();
+            player.Screenshot("rolling-pin-board");
+            player.TapCell(2, 2);
+            player.WaitUntil(() => Tutorial() is null, what: "the rolling pin's tutorial to end");
+        });
+    }
+
     private static TutorialState? Tutorial() => TutorialSteps.ActiveTutorial();
 
     private static (int levelNumber, int movesLeft) Level()
