@@ -17,9 +17,8 @@ public sealed class TutorialJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.FollowTheCafesTutorials("cafe");
-            player.OpenTheNextLevel();
+            player.SeeTheOpening("Mabel");
+            player.ReadTheOrders();
             Assert.Equal(0, Level().levelNumber);
 
             player.WaitForTutorialCue();
@@ -67,9 +66,8 @@ public sealed class TutorialJourneys
         using var journey = Journey.FreshInstall(seed: 5);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.FollowTheCafesTutorials();
-            player.OpenTheNextLevel();
+            player.SeeTheOpening("Otto");
+            player.ReadTheOrders();
             player.WaitForTutorialCue();
             player.FollowTheTutorial();
             player.WaitForTutorialCue();
@@ -98,11 +96,19 @@ public sealed class TutorialJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            player.Click("Accept");
+            player.SeeTheOpening("Pippa");
             for (var level = 0; level < 2; level++)
             {
-                player.FollowTheCafesTutorials();
-                player.OpenTheNextLevel();
+                if (level > 0)
+                {
+                    player.FollowTheCafesTutorials();
+                    player.OpenTheNextLevel();
+                }
+                else
+                {
+                    player.ReadTheOrders();
+                }
+
                 player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
                 player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
                 player.Click("Continue");
@@ -166,21 +172,14 @@ internal static class TutorialSteps
     /// <summary>Taps where the tutorial points, as a player would.</summary>
     public static void FollowTheTutorial(this Player player)
     {
-        switch (Cue())
-        {
-            case Button button:
-                player.Click(button);
-                break;
-            case Vector2 point:
-                player.Tap(point);
-                break;
-            default:
-                Assert.Fail("The tutorial points at nothing.");
-                break;
-        }
-
-        player.Wait(1.5);
+        Assert.True(TapTheCue(player), "The tutorial points at nothing.");
     }
+
+    /// <summary>Whether a running tutorial shows a box that waits for a tap on it.</summary>
+    public static bool ShowsABoxToTap() => ActiveTutorial() is not null && Cue() is Button;
+
+    /// <summary>The spot that a running tutorial's hand or arrow shows now, if any.</summary>
+    public static Vector2? PointedSpot() => ActiveTutorial() is not null && Cue() is Vector2 spot ? spot : null;
 
     /// <summary>Whether a running tutorial shows where to tap now.</summary>
     public static bool PointsSomewhere() => ActiveTutorial() is not null && Cue() is not null;
@@ -192,7 +191,25 @@ internal static class TutorialSteps
             return false;
 
         player.Wait(0.6);
-        player.FollowTheTutorial();
+        TapTheCue(player);
+        return true;
+    }
+
+    private static bool TapTheCue(Player player)
+    {
+        switch (Cue())
+        {
+            case Button button:
+                player.Click(button);
+                break;
+            case Vector2 point:
+                player.Tap(point);
+                break;
+            default:
+                return false;
+        }
+
+        player.Wait(1.5);
         return true;
     }
 
@@ -243,8 +260,12 @@ internal static class TutorialSteps
     public static void TakeThePreLevelBoostersThatATutorialShows(this Player player)
     {
         player.WaitUntil(() => player.CanClick("Panel/Play") || PointsSomewhere(), what: "the pre-level popup");
-        while (!player.CanClick("Panel/Play") && player.FollowTheTutorialIfItPoints())
+
+        // The popup asks for its tutorials as it opens; they start a moment later.
+        player.Wait(1);
+        for (var booster = 0; booster < 3 && player.FollowTheTutorialIfItPoints(); booster++)
             player.Wait(0.5);
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup's play button");
     }
 
     public static void TapCell(this Player player, int x, int y)
