@@ -13,9 +13,14 @@ public sealed class TutorialInCafeTests : IDisposable
     private TutorialTask task => m_cafe.module.tutorialTask!;
 
     [Fact]
-    public void ANewPlayerIsShownTheStoryButtonAndATapOnItEndsTheTutorialForGood()
+    public void OnceTheOpeningIsOverTheStoryButtonIsShownAndATapOnItEndsTheTutorialForGood()
     {
         m_cafe.Open();
+        Assert.False(task.IsTutorialActive);
+
+        // The first tap on the story plays the day's intro; the first task comes after it.
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(240);
         var tutorial = task.activeTutorial!;
         Assert.Equal(TutorialState.InternalState.Active, tutorial.state);
         var story = tutorial.FindTutorialObject("story")!;
