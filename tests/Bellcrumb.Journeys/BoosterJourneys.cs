@@ -29,6 +29,7 @@ public sealed class BoosterJourneys
             LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(1, player.WaitForRunningLevel());
             player.WaitUntilGone<StartLevelPopup>();
+            player.FollowTheLevelsTutorials();
 
             var currency = Injection.Get<PlayerModel>()!.currency;
             var bar = player.WaitFor<BoosterHudController>();

@@ -25,6 +25,7 @@ public sealed class ChainJourneys
             LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(1, player.WaitForRunningLevel());
             player.WaitUntilGone<StartLevelPopup>();
+            player.FollowTheLevelsTutorials();
 
             var chains = 0;
             for (var tap = 0; tap < 12 && chains == 0; tap++)
@@ -41,7 +42,9 @@ public sealed class ChainJourneys
 
                     if (chains == 0)
                         Assert.True(match.isLocked, "The match that starts a chain plays no animation.");
-                    var marker = link.target.entity!;
+                    // The ring goes with the chain's end, which may come a few frames before its last match is done.
+                    if (link.target.entity is not { } marker)
+                        break;
                     Assert.True(marker.hasView && marker.view.entity is { hasView: true } view && view.view.sceneObject!.sceneObject.activeInHierarchy,
                         "The chain's ring is not in sight.");
                     if (chains++ % 6 == 0)

@@ -83,6 +83,10 @@ internal static class LevelSteps
     {
         for (var tap = 0; tap < taps && !done(); tap++)
         {
+            // A tutorial that shows where to tap is followed there, as a player would.
+            if (player.FollowTheTutorialIfItPoints())
+                continue;
+
             if (LargestGroup() is not { } cell)
             {
                 player.Wait(0.5);

@@ -117,13 +117,15 @@ public sealed class LevelPlayJourneys
             var currency = Injection.Get<PlayerModel>()!.currency;
             player.WaitForCafe();
             player.Click("Play");
-            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+            player.TakeThePreLevelBoostersThatATutorialShows();
             var buttons = Scenes.FindAll<PreLevelBoosterButton>().Where(static button => button.sceneObject.activeInHierarchy).ToList();
             Assert.Equal(3, buttons.Count);
             var stocks = buttons.ToDictionary(static button => button, button => currency.GetCurrency(button.GetBoosterId())!.GetValue());
             foreach (var button in buttons)
             {
-                player.Click(button.sceneObject.name + "/Face");
+                // The first time the popup offers them, its tutorials have the player take each.
+                if (!button.GetIsSelected())
+                    player.Click(button.sceneObject.name + "/Face");
                 player.WaitUntil(button.GetIsSelected, what: $"{button.GetBoosterId()} to be taken");
             }
 
@@ -166,7 +168,7 @@ internal static class LevelPlaySteps
     {
         player.WaitForCafe();
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.TakeThePreLevelBoostersThatATutorialShows();
         player.Click("Panel/Play");
         player.WaitForRunningLevel();
         player.ReadTheOrders();

@@ -107,7 +107,7 @@ internal static class CafeSteps
     {
         var hud = player.WaitForCafe();
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.TakeThePreLevelBoostersThatATutorialShows();
         player.Click("Panel/Play");
         player.WaitForRunningLevel();
         player.ReadTheOrders();

@@ -209,7 +209,7 @@ public sealed class StoryJourneys
             for (var trip = 3; trip <= 10; trip++)
             {
                 player.Click("Play");
-                player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+                player.TakeThePreLevelBoostersThatATutorialShows();
                 player.Click("Panel/Play");
                 if (trip == 8)
                 {

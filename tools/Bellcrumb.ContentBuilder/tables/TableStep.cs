@@ -50,8 +50,16 @@ public sealed class TableStep(Func<AbstractCmsInstance> createRoot, TableExtensi
 
         var root = createRoot();
         var compiler = new TableCompiler(root, library.CreateReader(), extensions);
-        foreach (var problem in compiler.Compile([.. authored.Where(file => withTestContent || !file.isTestOnly)]))
-            context.problems.Add(problem);
+        BuiltAssets.library = library;
+        try
+        {
+            foreach (var problem in compiler.Compile([.. authored.Where(file => withTestContent || !file.isTestOnly)]))
+                context.problems.Add(problem);
+        }
+        finally
+        {
+            BuiltAssets.library = null;
+        }
 
         var items = new List<ManifestItem>();
         foreach (var database in root.GetDatabaseList())

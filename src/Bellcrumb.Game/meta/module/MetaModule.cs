@@ -18,6 +18,9 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
     [Inject] private PlayerModel? m_playerModel;
     private MetaLoadQueue? m_loadQueue;
 
+    /// <summary>The task that runs the café's tutorials, once the module has made its tasks.</summary>
+    public TutorialTask? tutorialTask { get; private set; }
+
     /// <summary>Made on the first call, with the café's scene in place of whatever was open, then the next level's goals.</summary>
     public LoadQueue GetLoadQueue()
     {
@@ -60,7 +63,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new MetaCameraTask());
         AddTask(new MetaHudTask(loadQueue));
         AddTask(new ProgressionHandlingTask());
-        AddTask(new TutorialTask(null));
+        AddTask(tutorialTask = new TutorialTask(null));
         AddTask(new MetaAnalyticsDispatcherTask());
         AddTask(new MetaLiveOpsTask(loadQueue));
         AddTask(new CloudSaveOnModuleEntryTask());

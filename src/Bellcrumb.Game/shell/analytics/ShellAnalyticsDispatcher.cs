@@ -22,6 +22,7 @@ public sealed class ShellAnalyticsDispatcher
     public const string s_outcomeFailed = "failed";
 
     private readonly RewardClaimedEvent m_rewardClaimedEvent = new();
+    private readonly TutorialStepCompleteEvent m_tutorialStepCompleteEvent = new();
     private readonly ABTestInfoEvent m_abTestInfoEvent = new();
     private readonly RewardClaimedEvent m_progressionEvent = new();
     private readonly CurrencySpentEvent m_currencySpentEventCache = new();
@@ -76,6 +77,14 @@ public sealed class ShellAnalyticsDispatcher
         m_rewardClaimedEvent.walletDiff = walletDiff;
         m_rewardClaimedEvent.rewardInstanceId = rewardInstanceId;
         Submit(m_rewardClaimedEvent);
+    }
+
+    public void RaiseTutorialCompletionEvent(string? stepId)
+    {
+        m_tutorialStepCompleteEvent.Reset();
+        m_tutorialStepCompleteEvent.levelName = levelDefinition?.id ?? "";
+        m_tutorialStepCompleteEvent.stepId = stepId;
+        Submit(m_tutorialStepCompleteEvent);
     }
 
     /// <summary>Reports the variant of every test the player is in; the key's text ends with a comma after each pair.</summary>

@@ -22,6 +22,9 @@ public sealed class TutorialObjectGridAreaHandler : AbstractTutorialObjectHandle
 
     public Bounds GetWorldBounds() => m_worldBounds;
 
+    /// <summary>The camera kept at set-up, or the main camera when that one has gone.</summary>
+    public Camera? GetCamera() => camera != null ? camera : Camera.main;
+
     /// <summary>The cells' centres lie on whole numbers, so the area reaches half a cell past its corners.</summary>
     private Bounds CalculateWorldBounds()
     {

@@ -30,7 +30,34 @@ public sealed class TutorialState
         [typeof(TutorialObjectGridTiles)] = typeof(TutorialObjectGridTilesHandler),
     };
 
-    public static readonly IReadOnlyDictionary<Type, Type> CommandProcessorMap = new Dictionary<Type, Type>();
+    /// <summary>In the order of registration.</summary>
+    public static readonly IReadOnlyDictionary<Type, Type> CommandProcessorMap = new Dictionary<Type, Type>
+    {
+        [typeof(TutorialCommandConfigure)] = typeof(TutorialCommandConfigureProcessor),
+        [typeof(TutorialCommandLookAtObject)] = typeof(TutorialCommandLookAtObjectProcessor),
+        [typeof(TutorialCommandLockInput)] = typeof(TutorialCommandLockInputProcessor),
+        [typeof(TutorialCommandShowArrow)] = typeof(TutorialCommandShowArrowProcessor),
+        [typeof(TutorialCommandMask)] = typeof(TutorialCommandMaskProcessor),
+        [typeof(TutorialCommandHide)] = typeof(TutorialCommandHideProcessor),
+        [typeof(TutorialCommandShow)] = typeof(TutorialCommandShowProcessor),
+        [typeof(TutorialCommandSetHudShown)] = typeof(TutorialCommandSetHudShownProcessor),
+        [typeof(TutorialCommandAnimatorSetBool)] = typeof(TutorialCommandAnimatorSetBoolProcessor),
+        [typeof(TutorialCommandSendCompletionEvent)] = typeof(TutorialCommandSendCompletionEventProcessor),
+        [typeof(TutorialCommandAdvanceBoardArea)] = typeof(TutorialCommandAdvanceBoardAreaProcessor),
+        [typeof(TutorialCommandResetBoard)] = typeof(TutorialCommandResetBoardProcessor),
+        [typeof(TutorialCommandSetMoveHintsEnabled)] = typeof(TutorialCommandSetMoveHintsEnabledProcessor),
+        [typeof(TutorialCommandSetBoostersEnabled)] = typeof(TutorialCommandSetBoostersEnabledProcessor),
+        [typeof(TutorialCommandRestrictTileInput)] = typeof(TutorialCommandRestrictTileInputProcessor),
+        [typeof(TutorialCommandAnimateAcrossGridTiles)] = typeof(TutorialCommandAnimateAcrossGridTilesProcessor),
+        [typeof(TutorialCommandBlockPowerupTap)] = typeof(TutorialCommandBlockPowwerupTapProcessor),
+        [typeof(TutorialCommandSetScrollPosition)] = typeof(TutorialCommandSetScrollPositionProcessor),
+        [typeof(TutorialCommandDisableScroll)] = typeof(TutorialCommandDisableScrollProcessor),
+        [typeof(TutorialCommandSetTipJar)] = typeof(TutorialCommandSetTipJarProcessor),
+        [typeof(TutorialCommandTutorial)] = typeof(TutorialCommandTutorialProcessor),
+        [typeof(TutorialCommandNotificationsPermission)] = typeof(TutorialCommandNotificationsPermissionProcessor),
+        [typeof(TutorialCommandNotificationsPermissionPrompt)] = typeof(TutorialCommandNotificationsPermissionPromptProcessor),
+        [typeof(TutorialCommandEnsureCurrencyBalance)] = typeof(TutorialCommandEnsureCurrencyBalanceProcessor),
+    };
 
     public static readonly IReadOnlyDictionary<Type, Type> ConditionProcessorMap = new Dictionary<Type, Type>
     {
@@ -64,11 +91,13 @@ public sealed class TutorialState
     [Inject(optional = true)] private PlayerModel? m_playerModel;
     [Inject(optional = true)] private ModuleManager? m_moduleManager;
     [Inject(optional = true)] private EventDispatcher? m_shellEventDispatcher;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_analyticsDispatcher;
 
     private GameLevelModel? m_levelModel;
     private AbstractProgressionResponder? m_sourceResponder;
     private TutorialRequestedEvent.TutorialEventDelegate? m_callback;
     private LoadQueue? m_loadQueue;
+    private HudVisibilityInterceptor? m_hudVisibilityInterceptor;
     private TutorialDefinition m_definition = null!;
     private InternalState m_state;
     private int m_stepIndex = -1;
@@ -99,6 +128,10 @@ public sealed class TutorialState
     public BexholdUIController? uiController => m_uiController as BexholdUIController;
 
     public MapManager? mapManager { get; private set; }
+
+    public MetaHudController? metaHudController { get; private set; }
+
+    public GameLevelModel? levelModel => m_levelModel;
 
     public InternalState state => m_state;
 
@@ -141,6 +174,22 @@ public sealed class TutorialState
     }
 
     public void SetMoveHintDisabled(bool disabled) => moveHintsDisabled = disabled;
+
+    /// <summary>Hidden, the café HUD stays hidden until a step or the tutorial's end lets it go; outside the café nothing changes.</summary>
+    public void SetHudVisible(bool visible)
+    {
+        if (!visible)
+        {
+            m_hudVisibilityInterceptor ??= new HudVisibilityInterceptor();
+            m_hudVisibilityInterceptor.Enable();
+        }
+        else
+        {
+            m_hudVisibilityInterceptor?.Disable();
+        }
+    }
+
+    public void SendTutorialCompletionEvent(string? id) => m_analyticsDispatcher?.RaiseTutorialCompletionEvent(id);
 
     public void SetState(InternalState newState)
     {
@@ -192,7 +241,10 @@ public sealed class TutorialState
         Injection.Inject(this);
         m_levelModel = Injection.Get<GameLevelModel>(InjectionContext.Gameplay);
         if (inCafe)
+        {
+            metaHudController = Injection.Get<MetaHudController>(InjectionContext.Meta);
             mapManager = Injection.Get<MapManager>(InjectionContext.Meta);
+        }
 
         m_definition = tutorial;
         m_sourceResponder = responder;
@@ -462,6 +514,7 @@ public sealed class TutorialState
             settingsDisplay.Close();
         if (uiController != null && uiController.highlightController != null && uiController.highlightController.highlightInstance != null)
             uiController.highlightController.highlightInstance.Hide();
+        m_hudVisibilityInterceptor?.Disable();
         SetDefaultHudVisible();
         foreach (var (_, handler) in m_objects)
             handler.CleanUp();

@@ -36,13 +36,22 @@ public sealed class BexholdUIController : QuenwoodUIController
         if (current == null)
             current = FindChild(layer.container, $"{elementName}(Clone)");
 
+        if (current != null)
+            current = FindInElement(current, elementPath);
+        return current != null ? current.sceneObject : null;
+    }
+
+    /// <summary>Follows an element path of <see cref="FindElement"/> from the element's root; none when a step leads nowhere.</summary>
+    public static Transform? FindInElement(Transform root, string? elementPath)
+    {
+        Transform? current = root;
         foreach (var step in StepsOf(elementPath))
         {
             if (current != null)
                 current = step.isPath ? current.Find(step.text) : FindChildWithNameRecursive(current, step.text);
         }
 
-        return current != null ? current.sceneObject : null;
+        return current;
     }
 
     /// <summary>The device-screen record of highest priority among those that hold. Once one is found it stays for good.</summary>

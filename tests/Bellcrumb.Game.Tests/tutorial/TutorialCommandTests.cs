@@ -1,0 +1,455 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model;
+using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
+using Quenwood.Bexhold;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Game.Tests;
+
+/// <summary>What each command of a tutorial step does while the step lasts, and what is left of it after.</summary>
+public sealed class TutorialCommandTests : IDisposable
+{
+    private readonly LevelRun m_run = new(source: "map");
+
+    public TutorialCommandTests() => m_run.Start();
+
+    private TutorialTask task => m_run.module.tutorialTask!;
+
+    private TutorialState tutorial => task.activeTutorial!;
+
+    private GameplayInputModel input => Injection.Get<GameplayInputModel>(InjectionContext.Gameplay)!;
+
+    private UIInputInterceptor interceptor => m_run.ui.inputInterceptor.interceptorInstance;
+
+    private BaseHighlight highlight => m_run.ui.highlightController.highlightInstance;
+
+    private static TutorialObjectUI SettingsButton => new()
+    {
+        key = "settings",
+        uiLayer = TutorialUILayer.GameplayHUD,
+        rootName = "hud",
+        elementPath = "Settings",
+    };
+
+    private static TutorialObjectUI RollingPin => new()
+    {
+        key = "pin",
+        uiLayer = TutorialUILayer.DefaultHUD,
+        rootName = "bar",
+        elementPath = "Row/RollingPin",
+    };
+
+    [Fact]
+    public void TileRestrictionsAndPowerupBlocksLastExactlyTheirStepAlsoWhenTheStepFails()
+    {
+        var cells = new TutorialObjectGridTiles { key = "cells", tiles = [new(1, 2), new(2, 2)] };
+        var area = new TutorialObjectGridArea { key = "corner", min = new(0, 0), max = new(0, 0) };
+        Play(
+            Step([new TutorialConditionDelayTime { delayTime = 600 }], fail: true),
+            Step(
+                [new TutorialConditionMatchAtGridPosition { objectKey = "corner" }],
+                [cells, area],
+                new TutorialCommandRestrictTileInput { objectKey = "cells", orderedRestriction = true },
+                new TutorialCommandBlockPowerupTap()),
+            Wait());
+
+        Assert.Equal([new(1, 2), new(2, 2)], input.GetLockedInputTiles());
+        Assert.True(input.isOrderedTileRestriction);
+        Assert.False(input.isAllowedToSelectPowerups);
+
+        // The first cell of the restriction is the only one a tap may use; its group lies outside the corner.
+        m_run.Tap(1, 2);
+        Assert.Equal(0, tutorial.stepIndex);
+        Assert.True(tutorial.failPath);
+        Assert.False(input.isLockedToTiles);
+        Assert.True(input.isAllowedToSelectPowerups);
+    }
+
+    [Fact]
+    public void MoveHintsStayOffFromTheStepThatSwitchesThemOffUntilTheTutorialEnds()
+    {
+        Play(
+            Step([Tap()], [], new TutorialCommandSetMoveHintsEnabled { enabled = false }),
+            Step([Tap()]),
+            Step([]));
+
+        Assert.True(task.IsMoveHintDisabledByTutorial);
+        Assert.True(m_run.module.IsMoveHintDisabledByTutorial());
+        Next();
+        Assert.True(task.IsMoveHintDisabledByTutorial);
+        Next();
+        m_run.Step(3);
+        Assert.False(task.IsTutorialActive);
+        Assert.False(task.IsMoveHintDisabledByTutorial);
+    }
+
+    [Fact]
+    public void InputLocksBlockTheScreenOrLeaveTheirTargetOpenAndEachCleanUpFreesIt()
+    {
+        var area = new TutorialObjectGridArea { key = "area", min = new(1, 1), max = new(3, 3) };
+        Play(
+            Step([Tap()], [], new TutorialCommandLockInput()),
+            Step([Tap()], [SettingsButton], new TutorialCommandLockInput { objectKey = "settings" }, new TutorialCommandLockInput()),
+            Step([Tap()], [area], new TutorialCommandLockInput { objectKey = "area" }),
+            Step([Tap()]));
+
+        Assert.True(interceptor.isVisible);
+        Assert.True(interceptor.IsRaycastLocationValid(new Vector2(10, 10), null));
+        Next();
+        Assert.True(interceptor.isVisible);
+        Next();
+        var board = Camera.main!;
+        Assert.True(interceptor.isVisible);
+        Assert.False(interceptor.IsRaycastLocationValid(board.WorldToScreenPoint(new Vector3(2, 2, 0)).xy, null));
+        Assert.True(interceptor.IsRaycastLocationValid(board.WorldToScreenPoint(new Vector3(5, 5, 0)).xy, null));
+        Next();
+        Assert.False(interceptor.isVisible);
+    }
+
+    [Fact]
+    public void AMaskFollowsItsTargetAndOnlyAKeptOneOutlivesItsStep()
+    {
+        var area = new TutorialObjectGridArea { key = "area", min = new(1, 1), max = new(2, 2) };
+        Play(
+            Step([Tap()], [area], new TutorialCommandMask { objectKey = "area" }),
+            Step([Tap()], [], new TutorialCommandMask { objectKey = "area", persistBeyondStep = true }),
+            Step([Tap()]),
+            Step([Tap()], [new TutorialObjectBubble { key = "bubble" }], new TutorialCommandMask { objectKey = "bubble" }),
+            Step([Tap()], [], new TutorialCommandMask { objectKey = "area", persistBeyondStep = true }),
+            Step([Tap()], [], new TutorialCommandMask()),
+            Step([Tap()]));
+
+        Assert.True(highlight.isShown);
+        Assert.False(highlight.isFullScreenFade);
+        Next();
+        Next();
+        Assert.True(highlight.isShown, "a kept mask stays through the next step");
+        Next();
+        Assert.True(highlight.isShown);
+        Assert.True(highlight.isFullScreenFade, "a target without a scene object fades the whole screen");
+        Next();
+        Next();
+        Assert.False(highlight.isShown, "a mask without a target ends a kept one");
+    }
+
+    [Fact]
+    public void AnArrowSitsOnItsAnchorOfTheTargetAndFollowsTheTargetAsItMoves()
+    {
+        Play(Step([Tap()], [SettingsButton], Arrow("settings", new Vector2(0.5f, 1))), Step([Tap()]));
+        var target = (RectangleTransform)tutorial.FindTutorialObject("settings")!.GetActor()!.transform;
+        var arrow = ArrowInDisplay();
+
+        Assert.Equal(TopCentre(target), arrow.position.xy, new Vector2Comparer());
+        target.anchoredPosition += new Vector2(0, -300);
+        m_run.Step(1);
+        Assert.Equal(TopCentre(target), arrow.position.xy, new Vector2Comparer());
+
+        Next();
+        m_run.Step(1);
+        Assert.Null(FindArrow());
+    }
+
+    [Fact]
+    public void AnArrowAtABoardAreaSitsOnTheAreaAsTheBoardCameraShowsIt()
+    {
+        var area = new TutorialObjectGridArea { key = "area", min = new(2, 2), max = new(2, 2) };
+        Play(Step([Tap()], [area], Arrow("area", new Vector2(0.5f, 0.5f))));
+
+        var centre = Camera.main!.WorldToScreenPoint(new Vector3(2, 2, 0)).xy;
+        Assert.Equal(centre, ArrowInDisplay().position.xy, new Vector2Comparer());
+    }
+
+    [Fact]
+    public void AHandWalksTheCellsInOrderForTheirLengthTimesTheTimePerCellAndGoesWithItsStep()
+    {
+        var tiles = new TutorialObjectGridTiles { key = "path", tiles = [new(0, 0), new(0, 3), new(4, 3)] };
+        var walk = new TutorialCommandAnimateAcrossGridTiles
+        {
+            template = Template("tutorial/hand"),
+            tilesObjectKey = "path",
+            timePerTile = 0.2f,
+            startDelay = -1,
+        };
+        Play(Step([Tap()], [tiles], walk), Step([Tap()]));
+
+        var hand = (TutorialCommandAnimateAcrossGridTilesProcessor)tutorial.activeCommands.Single();
+        Assert.Equal(7, hand.pathLength, 3);
+
+        // No wait before the walk when the start delay takes all of the appearing time, and a second of rest after it.
+        Assert.Equal(1.4f + 1, hand.sequence!.duration, 3);
+        var marker = hand.marker!;
+        Assert.True(marker.activeInHierarchy);
+        var board = Camera.main!;
+        Assert.Equal(board.WorldToScreenPoint(new Vector3(0, 0, 0)).xy, marker.transform.position.xy, new Vector2Comparer());
+        m_run.host.StepSeconds(1.4);
+        m_run.module.Update();
+        Assert.Equal(board.WorldToScreenPoint(new Vector3(4, 3, 0)).xy, marker.transform.position.xy, new Vector2Comparer(8));
+
+        Next();
+        m_run.Step(1);
+        Assert.True(marker == null);
+        Assert.False(hand.sequence is { isActive: true });
+    }
+
+    [Fact]
+    public void AConfiguredBoxShowsItsTextInThePlayersLanguageAndHidesAtTheEndUnlessKept()
+    {
+        var box = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text"), anchor = new(0.5f, 0.5f) };
+        Play(
+            Step([Tap()], [box], Configure("box", "tutorialFirstTap")),
+            Step([Tap()], [], Keep(Configure("box", "Plain words, as they are"))),
+            Step([Tap()], [SettingsButton], Configure("settings", "tutorialFirstTap")),
+            Step([Tap()]));
+
+        var configurable = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("box")!).configurable!;
+        var label = configurable.sceneObject.FindInChildren<TextLabel>()!;
+        Assert.True(configurable.sceneObject.activeSelf);
+        Assert.Equal("Tap three or more of the same food that touch.", label.text);
+
+        Next();
+        Assert.Equal("Plain words, as they are", label.text);
+        Assert.False(configurable.HasPendingClose, "a box configured again in the next step stays");
+        m_run.Step(30);
+        Assert.True(configurable.sceneObject.activeSelf);
+
+        Next();
+        m_run.Step(30);
+        Assert.True(configurable.sceneObject.activeSelf, "the kept configuration holds the box through the step after");
+        Assert.True(tutorial.FindTutorialObject("settings")!.GetActor()!.activeSelf);
+    }
+
+    [Fact]
+    public void ABoxThatNoStepShowedClosesAtOnceAndDoesNotHoldUpTheTutorialsEnd()
+    {
+        var box = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text") };
+        Play(Step([Tap()], [box]));
+        var state = tutorial;
+        var configurable = ((TutorialObjectTemplateHandler)state.FindTutorialObject("box")!).configurable!;
+        Assert.False(configurable.sceneObject.activeSelf);
+
+        Next();
+        Assert.True(configurable.WasEverShown);
+        Assert.False(configurable.HasPendingClose);
+        m_run.Step(2);
+        Assert.True(state.IsDone);
+    }
+
+    [Fact]
+    public void ShowAndHideSwitchAnInterfaceObjectAndAnAnimatorFlagIsKeptByItsHelper()
+    {
+        Play(
+            Step([Tap()], [RollingPin], new TutorialCommandHide { objectKey = "pin" }),
+            Step(
+                [Tap()],
+                [],
+                new TutorialCommandShow { objectKey = "pin" },
+                new TutorialCommandAnimatorSetBool { objectKey = "pin", parameterName = "IsWaitingForInput", active = true }),
+            Step([Tap()]));
+
+        var pin = tutorial.FindTutorialObject("pin")!.GetActor()!;
+        Assert.False(pin.activeSelf);
+        Next();
+        Assert.True(pin.activeSelf);
+        Assert.True(pin.GetComponent<AnimatorStateHelper>()!.GetBool(BoosterUIController.animator_IsWaitingForInput));
+    }
+
+    [Fact]
+    public void BoostersCanBeTakenAwayAndGivenBack()
+    {
+        Play(
+            Step([Tap()], [RollingPin], new TutorialCommandSetBoostersEnabled { enabled = false }),
+            Step([Tap()], [], new TutorialCommandSetBoostersEnabled { enabled = true }),
+            Step([Tap()]));
+
+        var pin = tutorial.FindTutorialObject("pin")!.GetActor()!;
+        Assert.False(pin.activeSelf);
+        Next();
+        Assert.True(pin.activeSelf);
+    }
+
+    [Fact]
+    public void TheBoardMovesOnToItsNextAreaOrStartsItsAreaAgainThroughAMoveOfItsOwn()
+    {
+        var moves = Injection.Get<PlayerMoveContext>(InjectionContext.Gameplay)!;
+        var goals = 0;
+        var resets = 0;
+        moves.GetGroup(PlayerMoveMatcher.TutorialGoalAction).EntityAdded += (_, _, _, _) => goals++;
+        moves.GetGroup(PlayerMoveMatcher.TutorialResetAction).EntityAdded += (_, _, _, _) => resets++;
+        Play(
+            Step([Tap()], [], new TutorialCommandAdvanceBoardArea()),
+            Step([Tap()], [], new TutorialCommandResetBoard()),
+            Step([Tap()]));
+
+        Assert.Equal(1, goals);
+        Assert.True(Injection.Get<PlayZoneChangeModel>(InjectionContext.Gameplay)!.IsPlayZoneChangePending());
+        Next();
+        Assert.Equal(1, resets);
+    }
+
+    [Theory]
+    [InlineData(40, 100, 100)]
+    [InlineData(150, 100, 150)]
+    public void ACurrencyIsToppedUpToTheBalanceAndNeverLowered(int had, int balance, int has)
+    {
+        m_run.player.currency.coins.SetValue(had);
+        Play(Step([Tap()], [], new TutorialCommandEnsureCurrencyBalance { currency = CurrencyId.Coins, balance = balance }));
+
+        Assert.Equal(has, m_run.player.currency.coins.GetValue());
+    }
+
+    [Fact]
+    public void ACompletedStepIsReportedByItsOwnNameOrElseByTheTutorials()
+    {
+        var definition = new TutorialDefinition
+        {
+            steps =
+            [
+                Step([Tap()], [], new TutorialCommandSendCompletionEvent { objectKey = "tapped" }),
+                Step([Tap()], [], new TutorialCommandSendCompletionEvent()),
+                Step([Tap()]),
+            ],
+        };
+        definition.SetIdentity(Guid.NewGuid(), "firstTap");
+        Request(definition);
+        m_run.Step(3);
+        Next();
+
+        Assert.Equal(["tapped", "firstTap"], m_run.shellServices.analytics.Sent("TutorialStepComplete").Select(sent => (string?)sent["stepId"]));
+    }
+
+    [Fact]
+    public void TheNextTutorialAsksInTurnAndStartsWhenThisOneEnds()
+    {
+        var next = new TutorialDefinition { steps = [Step([Tap()])] };
+        Play(Step([Tap()], [], new TutorialCommandTutorial { nextTutorial = next }));
+
+        Assert.Equal(1, task.pendingCount);
+        var first = tutorial;
+        Next();
+        m_run.Step(1);
+        Assert.True(first.IsDone);
+        Assert.Same(next, tutorial.definition);
+    }
+
+    [Fact]
+    public void NotificationsAreAskedForOnlyOnceThePlayerHasSaidYesInTheGame()
+    {
+        Preferences.DeleteKey(TutorialCommandNotificationsPermissionProcessor.NotificationsPreference);
+        Play(
+            Step([Tap()], [], new TutorialCommandNotificationsPermission()),
+            Step([Tap()], [], new TutorialCommandNotificationsPermissionPrompt()),
+            Step([Tap()]));
+
+        Assert.Equal(0, Preferences.GetInt(TutorialCommandNotificationsPermissionProcessor.NotificationsPreference, 0));
+        Next();
+        Assert.Equal(1, Preferences.GetInt(TutorialCommandNotificationsPermissionProcessor.NotificationsPreference, 0));
+    }
+
+    [Fact]
+    public void ALookingCameraTakesTheViewForItsStepAndGoesTwoSecondsAfter()
+    {
+        CMS.settings.tutorialSettings.tutorialCameraTemplate = Template("tutorial/camera");
+        var area = new TutorialObjectGridArea { key = "area", min = new(2, 2), max = new(3, 3) };
+        Play(
+            Step([Tap()], [area], new TutorialCommandLookAtObject { objectKey = "area", distance = 10 }),
+            Step([Tap()]));
+
+        var camera = Scenes.Find<TutorialCamera>()!;
+        Assert.Equal(TutorialCamera.ActivePriority, camera.virtualCamera!.priority);
+        Assert.Equal(-(camera.transform.forward * 10), camera.transform.position);
+
+        Next();
+        Assert.Equal(TutorialCamera.ReleasedPriority, camera.virtualCamera.priority);
+        m_run.Step(150);
+        Assert.Null(Scenes.Find<TutorialCamera>());
+    }
+
+    public void Dispose() => m_run.Dispose();
+
+    private static TutorialConditionClicked Tap() => new() { objectKey = "next" };
+
+    private static TutorialCommandShowArrow Arrow(string key, Vector2 anchor) =>
+        new() { template = Template("tutorial/arrow"), objectKey = key, anchor = anchor };
+
+    private static TutorialCommandConfigure Configure(string key, string text) =>
+        new() { objectKey = key, configs = [new TutorialConfigText { fieldKey = "Text", text = text }] };
+
+    private static TutorialCommandConfigure Keep(TutorialCommandConfigure configure)
+    {
+        configure.persistBeyondStep = true;
+        return configure;
+    }
+
+    private static VarnelAssetReferenceWrapper<SceneObject> Template(string path) =>
+        new() { assetGuid = Assets.ReferenceTo<SceneObject>(path).assetGuid };
+
+    private static TutorialStep Step(TutorialCondition[] conditions, TutorialObject[]? objects = null, params TutorialCommand[] commands) =>
+        new() { objects = [.. objects ?? [], NextButton()], commands = commands, condition = conditions };
+
+    private static TutorialStep Step(TutorialCondition[] conditions, bool fail) =>
+        new() { objects = [], commands = [], condition = conditions, isFailStep = fail };
+
+    private static TutorialStep Wait() => new() { objects = [], commands = [], condition = [new TutorialConditionDelayTime { delayTime = 600 }] };
+
+    /// <summary>A box with a button, which ends a step at a click on it.</summary>
+    private static TutorialObjectTemplate NextButton() => new() { key = "next", template = Template("tutorial/text-button") };
+
+    private static Vector2 TopCentre(RectangleTransform target)
+    {
+        var canvas = InterfaceCanvas.FindRoot(target);
+        var rect = target.GetScreenRect(canvas != null ? canvas.worldCamera : null);
+        return new Vector2(rect.center.X, rect.yMax);
+    }
+
+    private void Play(params TutorialStep[] steps)
+    {
+        Request(new TutorialDefinition { steps = steps });
+        m_run.Step(3);
+        Assert.Equal(TutorialState.InternalState.Active, tutorial.state);
+    }
+
+    private void Request(TutorialDefinition definition) =>
+        m_run.shellEvents.Dispatch(new TutorialRequestedEvent(definition, null, null));
+
+    /// <summary>Clicks the step's box and lets the next step start.</summary>
+    private void Next()
+    {
+        var index = tutorial.stepIndex;
+        var state = tutorial;
+        state.FindTutorialObject("next")!.GetButton()!.onClick.Invoke();
+        m_run.Step(1);
+        Assert.True(state.state != TutorialState.InternalState.Active || state.stepIndex != index, "the step did not end at the click");
+    }
+
+    private Transform ArrowInDisplay()
+    {
+        var arrow = FindArrow();
+        Assert.NotNull(arrow);
+        return arrow;
+    }
+
+    private Transform? FindArrow()
+    {
+        var display = tutorial.display!;
+        foreach (var child in display.transform.children)
+        {
+            if (child.name.StartsWith("arrow", StringComparison.Ordinal))
+                return child;
+        }
+
+        return null;
+    }
+
+    private sealed class Vector2Comparer(float tolerance = 1) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}

@@ -1,0 +1,87 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Canvas;
+
+namespace Bellcrumb.Game.Tests;
+
+/// <summary>The tutorials of the café: the first one that a new player meets, and the commands that only the café answers.</summary>
+public sealed class TutorialInCafeTests : IDisposable
+{
+    private readonly CafeFixture m_cafe = new();
+
+    private TutorialTask task => m_cafe.module.tutorialTask!;
+
+    [Fact]
+    public void OnceTheOpeningIsOverTheStoryButtonIsShownAndATapOnItEndsTheTutorialForGood()
+    {
+        m_cafe.Open();
+        Assert.False(task.IsTutorialActive);
+
+        // The first tap on the story plays the day's intro; the first task comes after it.
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(240);
+        var tutorial = task.activeTutorial!;
+        Assert.Equal(TutorialState.InternalState.Active, tutorial.state);
+        var story = tutorial.FindTutorialObject("story")!;
+        Assert.Same(m_cafe.hud.storyProgressButton.sceneObject, story.GetActor());
+
+        story.GetButton()!.onClick.Invoke();
+        m_cafe.Step(30);
+        Assert.True(tutorial.IsDone);
+        Assert.Single(m_cafe.story.disabledResponders);
+    }
+
+    [Fact]
+    public void TheHudHidesForTheTutorialAndThePopupScrollsWhereTheStepSaysAndAPagedListHoldsStill()
+    {
+        m_cafe.Open();
+
+        // The first tap plays the day's intro, the second opens the list of tasks.
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(240);
+        m_cafe.hud.storyProgressButton.button!.onClick.Invoke();
+        m_cafe.Step(120);
+        var popup = m_cafe.hud.storyProgressButton.storyProgressPopup!;
+        Assert.True(popup.isShown);
+        var pages = RectangleTransform.CreateStretched("Pages", m_cafe.hud.transform).sceneObject.AddComponent<TaskListScreenScroller>();
+
+        var definition = new TutorialDefinition
+        {
+            steps =
+            [
+                new TutorialStep
+                {
+                    objects =
+                    [
+                        new TutorialObjectUI { key = "popup", uiLayer = TutorialUILayer.Popups, rootName = "story-progress" },
+                        new TutorialObjectUI { key = "pages", uiLayer = TutorialUILayer.DefaultHUD, rootName = "hud", elementPath = "Pages" },
+                    ],
+                    commands =
+                    [
+                        new TutorialCommandSetHudShown { shown = false },
+                        new TutorialCommandSetScrollPosition { objectKey = "popup", normalizedPosition = 0 },
+                        new TutorialCommandDisableScroll { objectKey = "pages" },
+                    ],
+                    condition = [new TutorialConditionDelayTime { delayTime = 1.5f }],
+                },
+            ],
+        };
+        m_cafe.shellDispatcher.Dispatch(new TutorialRequestedEvent(definition, null, null));
+        m_cafe.Step(60);
+
+        Assert.Same(definition, task.activeTutorial!.definition);
+        Assert.False(m_cafe.hud.isShown);
+        Assert.Equal(0, popup.FindInChildren<ScrollView>()!.verticalNormalizedPosition, 3);
+        Assert.False(pages.enabled);
+
+        m_cafe.Step(90);
+        Assert.False(task.IsTutorialActive);
+        popup.Close();
+        m_cafe.Step(90);
+        Assert.True(m_cafe.hud.isShown);
+        Assert.False(pages.enabled);
+    }
+
+    public void Dispose() => m_cafe.Dispose();
+}

@@ -1,0 +1,315 @@
+using Quenwood.Bexhold.Model;
+using Quenwood.Engine.Rendering;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Canvas;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+public sealed class TutorialJourneys
+{
+    [Fact]
+    public void AFreshInstallFollowsTheFirstTutorialsByTappingOnlyWhereTheyPoint()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mabel");
+            player.ReadTheOrders();
+            Assert.Equal(0, Level().levelNumber);
+
+            player.WaitForTutorialCue();
+            player.Screenshot("first-tap");
+            var moves = Level().movesLeft;
+            player.TapCell(0, 1);
+            player.TapCell(2, 5);
+            player.Tap(Sight.PointOf(Sight.Named("Moves").First()));
+            player.Wait(1);
+            Assert.Equal(moves, Level().movesLeft);
+            Assert.Equal(1, Tutorial()!.stepIndex);
+
+            player.FollowTheTutorial();
+            player.WaitForTutorialCue();
+            Assert.Equal(moves - 1, Level().movesLeft);
+            player.Screenshot("first-moves");
+            player.Tap(new Vector2(Screen.width * 0.5f, Screen.height * 0.85f));
+            player.Wait(1);
+            Assert.Equal(moves - 1, Level().movesLeft);
+            Assert.Equal(3, Tutorial()!.stepIndex);
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Tutorial() is null, what: "the first tutorial to end");
+
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+
+            player.FollowTheCafesTutorials("cafe-after-level-1");
+            player.OpenTheNextLevel();
+            Assert.Equal(1, Level().levelNumber);
+            foreach (var name in new[] { "bigger-merge", "chains", "powerups" })
+            {
+                player.WaitForTutorialCue();
+                player.Screenshot(name);
+                player.FollowTheTutorial();
+            }
+
+            player.WaitUntil(() => Tutorial() is null, what: "the tutorials of level 2 to end");
+        });
+    }
+
+    [Fact]
+    public void QuittingInTheMiddleOfATutorialLeavesAGameThatGoesOnAfterARestart()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Otto");
+            player.ReadTheOrders();
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            player.WaitForTutorialCue();
+            Assert.Equal(3, Tutorial()!.stepIndex);
+        });
+
+        // The game comes back in the level that it was left in, and its tutorial starts again from the beginning.
+        journey.Play(player =>
+        {
+            Assert.Equal(0, player.WaitForRunningLevel());
+            player.ReadTheOrders();
+            player.WaitForTutorialCue();
+            player.Screenshot("after-restart");
+            Assert.Equal(1, Tutorial()!.stepIndex);
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+            player.WaitForCafe();
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        });
+    }
+
+    [Fact]
+    public void ThePreLevelPinAndTheRollingPinAreShownTheFirstTimeTheyCanBeUsed()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Pippa");
+            for (var level = 0; level < 2; level++)
+            {
+                if (level > 0)
+                {
+                    player.FollowTheCafesTutorials();
+                    player.OpenTheNextLevel();
+                }
+                else
+                {
+                    player.ReadTheOrders();
+                }
+
+                player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+                player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+                player.Click("Continue");
+            }
+
+            player.FollowTheCafesTutorials();
+            player.Click("Play");
+
+            // The three pins arrive together, and each is shown in turn.
+            foreach (var pin in new[] { "pin-single", "pin-cross", "pin-square" })
+            {
+                player.WaitForTutorialCue();
+                player.Screenshot(pin);
+                Assert.False(player.CanClick("Panel/Play"), "the pin is taken before the level is played");
+                player.FollowTheTutorial();
+            }
+
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the play button");
+            player.Click("Panel/Play");
+            Assert.Equal(2, player.WaitForRunningLevel());
+            player.ReadTheOrders();
+
+            player.WaitForTutorialCue();
+            player.Screenshot("rolling-pin");
+            player.FollowTheTutorial();
+            player.Screenshot("rolling-pin-board");
+            player.TapCell(2, 2);
+            player.WaitUntil(() => Tutorial() is null, what: "the rolling pin's tutorial to end");
+        });
+    }
+
+    private static TutorialState? Tutorial() => TutorialSteps.ActiveTutorial();
+
+    private static (int levelNumber, int movesLeft) Level()
+    {
+        var level = (GameplayModule)Injection.Get<ModuleManager>()!.currentModule!;
+        return (level.moduleData.progressionNode!.index, Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves.currentMoves);
+    }
+}
+
+/// <summary>How a player follows a tutorial: a tap on the box that waits for one, where the hand taps, or where the arrow points.</summary>
+internal static class TutorialSteps
+{
+    /// <summary>How far into its target a tap on what an arrow points at lands, in screen pixels.</summary>
+    private const float IntoTheTarget = 40;
+
+    public static TutorialState? ActiveTutorial() => Injection.Get<ModuleManager>()!.currentModule switch
+    {
+        GameplayModule level => level.tutorialTask?.activeTutorial,
+        MetaModule cafe => cafe.tutorialTask?.activeTutorial,
+        _ => null,
+    };
+
+    /// <summary>Waits until a running tutorial shows where to tap, and lets its box settle.</summary>
+    public static void WaitForTutorialCue(this Player player)
+    {
+        player.WaitUntil(() => Cue() is not null, what: "a tutorial to show where to tap");
+        player.Wait(0.6);
+    }
+
+    /// <summary>Taps where the tutorial points, as a player would.</summary>
+    public static void FollowTheTutorial(this Player player)
+    {
+        Assert.True(TapTheCue(player), "The tutorial points at nothing.");
+    }
+
+    /// <summary>Whether a running tutorial shows a box that waits for a tap on it.</summary>
+    public static bool ShowsABoxToTap() => ActiveTutorial() is not null && Cue() is Button;
+
+    /// <summary>The spot that a running tutorial's hand or arrow shows now, if any.</summary>
+    public static Vector2? PointedSpot() => ActiveTutorial() is not null && Cue() is Vector2 spot ? spot : null;
+
+    /// <summary>Whether a running tutorial shows where to tap now.</summary>
+    public static bool PointsSomewhere() => ActiveTutorial() is not null && Cue() is not null;
+
+    /// <summary>Taps where a running tutorial points, if it points anywhere now.</summary>
+    public static bool FollowTheTutorialIfItPoints(this Player player)
+    {
+        if (!PointsSomewhere())
+            return false;
+
+        player.Wait(0.6);
+        TapTheCue(player);
+        return true;
+    }
+
+    private static bool TapTheCue(Player player)
+    {
+        switch (Cue())
+        {
+            case Button button:
+                player.Click(button);
+                break;
+            case Vector2 point:
+                player.Tap(point);
+                break;
+            default:
+                return false;
+        }
+
+        player.Wait(1.5);
+        return true;
+    }
+
+    /// <summary>Follows the tutorials of the level that runs until none is left.</summary>
+    public static void FollowTheLevelsTutorials(this Player player)
+    {
+        for (var cue = 0; cue < 10; cue++)
+        {
+            player.WaitUntil(() => ActiveTutorial() is null || Cue() is not null, what: "the tutorial to show where to tap or to end");
+            if (ActiveTutorial() is null)
+                return;
+
+            player.Wait(0.6);
+            player.FollowTheTutorial();
+        }
+    }
+
+    /// <summary>Follows every tutorial that the café runs, saving each cue's screen under the name given.</summary>
+    public static void FollowTheCafesTutorials(this Player player, string? screenshot = null)
+    {
+        player.WaitForCafe();
+        player.Wait(2);
+        for (var cue = 1; ActiveTutorial() is not null && cue < 10; cue++)
+        {
+            player.WaitForTutorialCue();
+            if (screenshot is not null)
+                player.Screenshot($"{screenshot}-{cue}");
+            player.FollowTheTutorial();
+            player.Wait(1);
+            CloseWhatTheTutorialOpened(player);
+        }
+
+        if (screenshot is not null)
+            player.Screenshot(screenshot);
+    }
+
+    public static void OpenTheNextLevel(this Player player)
+    {
+        player.WaitForCafe();
+        player.Click("Play");
+        player.TakeThePreLevelBoostersThatATutorialShows();
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+    }
+
+    /// <summary>Waits for the pre-level popup, following the tutorial of a booster that it shows for the first time.</summary>
+    public static void TakeThePreLevelBoostersThatATutorialShows(this Player player)
+    {
+        player.WaitUntil(() => player.CanClick("Panel/Play") || PointsSomewhere(), what: "the pre-level popup");
+
+        // The popup asks for its tutorials as it opens; they start a moment later.
+        player.Wait(1);
+        for (var booster = 0; booster < 3 && player.FollowTheTutorialIfItPoints(); booster++)
+            player.Wait(0.5);
+        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup's play button");
+    }
+
+    public static void TapCell(this Player player, int x, int y)
+    {
+        player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(x, y, 0)).xy);
+        player.Wait(1.5);
+    }
+
+    private static void CloseWhatTheTutorialOpened(Player player)
+    {
+        if (ActiveTutorial() is null && player.CanClick("Panel/Close"))
+        {
+            player.Click("Panel/Close");
+            player.Wait(1);
+        }
+    }
+
+    /// <summary>A box that waits for a tap, or the spot that the hand or the arrow shows; none while nothing is shown.</summary>
+    private static object? Cue()
+    {
+        foreach (var display in Scenes.FindAll<TutorialDisplay>())
+        {
+            foreach (var box in display.sceneObject.FindAllInChildren<TutorialConfigurable>())
+            {
+                var button = box.GetButton();
+                if (button != null && box.sceneObject.activeInHierarchy && !box.HasPendingClose)
+                    return button;
+            }
+
+            foreach (var child in display.transform.children)
+            {
+                if (!child.sceneObject.activeInHierarchy)
+                    continue;
+
+                // The overlay's world units are screen pixels: the hand's pivot is its fingertip, the arrow's its tip.
+                if (child.name.StartsWith("hand", StringComparison.Ordinal))
+                    return child.position.xy;
+                if (child.name.StartsWith("arrow-up", StringComparison.Ordinal))
+                    return child.position.xy + new Vector2(0, IntoTheTarget);
+                if (child.name.StartsWith("arrow", StringComparison.Ordinal))
+                    return child.position.xy - new Vector2(0, IntoTheTarget);
+            }
+        }
+
+        return null;
+    }
+}
