@@ -32,7 +32,7 @@ public sealed class LiveEventJourneys
             player.Click("Panel/Close");
             player.WaitUntilGone<LiveOpsForeshadowingPopup>();
             player.WaitForCafe();
-            player.OpenTheNextLevel();
+            player.OpenTheNextLevelsPopup();
             var button = player.WaitFor<LiveOpsEntryPoint>();
             player.Wait(1);
             player.Screenshot("pre-level-foreshadowed");
@@ -113,7 +113,7 @@ internal static class LiveEventSteps
     public static void PlayCurrentLevelFromCafeThrough(this Player player)
     {
         player.WaitForCafe();
-        player.OpenTheNextLevel();
+        player.OpenTheNextLevelsPopup();
         player.PlayTheOpenLevel();
     }
 
@@ -145,7 +145,7 @@ internal static class LiveEventSteps
         player.WaitUntil(Done, what: "the level's win");
     }
 
-    public static void OpenTheNextLevel(this Player player)
+    public static void OpenTheNextLevelsPopup(this Player player)
     {
         player.Click("Play");
         player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
