@@ -77,7 +77,8 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new OutOfMovesSystem(contexts.playerMove))
         .Add(new LiveOpEndOfGameSystem(contexts));
 
-    protected override SystemGroup ConstructView(BexholdFeature feature) => feature
+    /// <summary>None in batch mode, where the level has no scene objects to show: its moves then complete unanimated.</summary>
+    protected override SystemGroup ConstructView(BexholdFeature feature) => Application.isBatchMode ? feature : feature
         .Add(new CollectionTargetRetainSystem(contexts))
         .Add(new ViewCollectionSystem(contexts))
         .Add(new ViewLockedBindingSystem(contexts.game))
