@@ -25,7 +25,9 @@ public sealed class AutomaticLevelRunnerTests : IDisposable
 
     public void Dispose()
     {
+        // A module switch that is still under way when the game is torn down does not end cleanly.
         AutomaticLevelRunner.Deactivate();
+        m_host.StepUntil(static () => Scenes.Find<Bootstrap>()!.runningMachine.currentState is ShellStateRunModule);
         m_host.Dispose();
 
         // A level won by its events alone has not finished its board, and its win may find the play zone where no pan leads.
@@ -35,34 +37,44 @@ public sealed class AutomaticLevelRunnerTests : IDisposable
 
     private static PlayerModel player => Injection.Get<PlayerModel>()!;
 
+    private static EventDispatcher shell => Injection.Get<EventDispatcher>()!;
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
-    public void Each_cafe_entry_starts_the_level_and_each_level_is_won_by_its_events_and_left_for_the_cafe(int lives, bool refills)
+    public void A_cafe_that_reaches_its_update_asks_for_the_current_level_with_lives_enough_to_play(int lives, bool refills)
     {
-        var shell = Injection.Get<EventDispatcher>()!;
-        var won = 0;
-        var entered = new List<string>();
-        shell.Add<WonLevelEvent>(_ => won++);
-        shell.Add<ModuleLifecycleEnabledEvent>(change =>
-        {
-            if (change.lifecycle == ModuleLifecycle.Update)
-                entered.Add(change.module.GetType().Name);
-        });
+        var asked = new List<string>();
+        shell.Add<StartLevelProgressionNodeEvent>(start => asked.Add(start.source));
         player.currency.lives.SetValue(lives);
         AutomaticLevelRunner.Activate();
         Assert.True(AutomaticLevelRunner.isActive);
 
         shell.Dispatch(new ChangeModuleEvent(MetaModuleFactory.CreateInstance()));
-        WaitFor<GameplayModule>();
+        Assert.True(m_host.StepUntil(() => asked.Count > 0, seconds: 30), "The café asked for no level.");
 
-        // The level took its life as it was built.
-        var expected = refills ? player.currency.lives.config.maxValue : lives;
-        Assert.Equal(expected - 1, player.currency.lives.GetValue());
+        Assert.Equal(["auto"], asked);
+        Assert.Equal(refills ? player.currency.lives.config.maxValue : lives, player.currency.lives.GetValue());
+    }
 
-        Assert.True(m_host.StepUntil(() => entered.Count(name => name == nameof(GameplayModule)) == 2, seconds: 30), string.Join(", ", entered));
-        Assert.Equal([nameof(MetaModule), nameof(GameplayModule), nameof(MetaModule), nameof(GameplayModule)], entered);
-        Assert.Equal(1, won);
+    [Fact]
+    public void A_level_is_won_by_its_goal_and_win_events_alone_and_then_left_for_the_cafe()
+    {
+        var heard = new List<string>();
+        shell.Add<CompletedGoalsEvent>(_ => heard.Add(nameof(CompletedGoalsEvent)));
+        shell.Add<WonLevelEvent>(_ => heard.Add(nameof(WonLevelEvent)));
+        shell.Add<ModuleLifecycleEnabledEvent>(change =>
+        {
+            if (change.lifecycle == ModuleLifecycle.Update)
+                heard.Add(change.module.GetType().Name);
+        });
+        AutomaticLevelRunner.Activate();
+
+        var node = player.progression.level.path.index.GetNode(1);
+        shell.Dispatch(new ChangeModuleEvent(new GameplayModule(node, unlimitedLives: false, preLevelBoosterIds: null)));
+        Assert.True(m_host.StepUntil(() => heard.Contains(nameof(MetaModule)), seconds: 30), string.Join(", ", heard));
+
+        Assert.Equal([nameof(GameplayModule), nameof(CompletedGoalsEvent), nameof(WonLevelEvent), nameof(MetaModule)], heard);
     }
 
     [Fact]
@@ -72,7 +84,7 @@ public sealed class AutomaticLevelRunnerTests : IDisposable
         AutomaticLevelRunner.Deactivate();
         Assert.False(AutomaticLevelRunner.isActive);
 
-        Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(MetaModuleFactory.CreateInstance()));
+        shell.Dispatch(new ChangeModuleEvent(MetaModuleFactory.CreateInstance()));
         m_host.StepSeconds(10);
 
         Assert.IsType<MetaModule>(Injection.Get<ModuleManager>()!.currentModule);
