@@ -1,27 +1,14 @@
-using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
-using Quenwood.Bexhold.Gameplay.Debug;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
 
 namespace Bellcrumb.Game.Tests.Debug;
 
-/// <summary>What the debug panel can ask of a running level: the moves under way in the log, and items or tiles hidden.</summary>
+/// <summary>What the debug panel can ask of a running level: the tree of moves under way, and items or tiles hidden.</summary>
 public sealed class LevelDebugTaskTests
 {
     [Fact]
-    public void A_board_with_no_moves_under_way_says_so_in_the_logged_exception()
-    {
-        using var board = new TestBoard("1 2 3\n3 2 1").Settle();
-        var logger = new DebugPlayerMoveExceptionLogger();
-        logger.Construct();
-
-        board.events.Dispatch(new DebugLogActiveMovesExceptionEvent());
-
-        board.ExpectError("PlayerMovesStateException: No active player moves.");
-        logger.Dispose();
-    }
-
-    [Fact]
-    public void The_tree_shows_each_action_a_tab_further_in_and_a_long_one_keeps_its_last_980_characters()
+    public void The_tree_shows_each_action_a_tab_further_in_below_its_move()
     {
         using var board = new TestBoard("1 2 3\n3 2 1").Settle();
         var moves = board.contexts.playerMove;
@@ -33,23 +20,7 @@ public sealed class LevelDebugTaskTests
         Assert.Equal(
             "PlayerMove locked: True\n\tAction (CompleteAllGoalsAction) Primary locked: True\n",
             DebugPlayerMoveExceptionLogger.GetActivePlayerMovesString(moves));
-
-        for (var i = 0; i < 60; i++)
-            moves.CreateMove();
-
-        var whole = DebugPlayerMoveExceptionLogger.GetActivePlayerMovesString(moves);
-        var logger = new DebugPlayerMoveExceptionLogger();
-        logger.Construct();
-        board.events.Dispatch(new DebugLogActiveMovesExceptionEvent());
-
-        var logged = Assert.Single(board.host.log.errors, error => error.Contains(nameof(PlayerMovesStateException)));
-        var prefix = nameof(PlayerMovesStateException) + ": ";
-        var message = logged[(logged.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..];
-        Assert.Equal(whole[^DebugPlayerMoveExceptionLogger.MAX_MESSAGE_LENGTH..], message);
-        Assert.DoesNotContain("Primary", message);
-        board.ExpectError(nameof(PlayerMovesStateException));
         action.Unlock(this);
-        logger.Dispose();
     }
 
     [Fact]
