@@ -4,6 +4,12 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
+using Bellcrumb.Benchmarks;
+
+// A played level is measured frame by frame, which the statistics of repeated calls cannot show.
+if (args is ["--played-level", .. var rest])
+    return PlayedLevelProfile.Run(rest is [var level, ..] ? level : "4", Console.Out);
+
 // In process, so that the benchmarks find the built content beside them and nothing is compiled a second time.
 var config = DefaultConfig.Instance
     .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
@@ -11,3 +17,4 @@ var config = DefaultConfig.Instance
     .WithArtifactsPath(Path.Combine("artifacts", "benchmarks"));
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+return 0;

@@ -39,6 +39,11 @@ internal static class DesktopHost
             Console.Error.WriteLine($"{game.facts.productName} cannot start: {exception.Message}");
             return 1;
         }
+        finally
+        {
+            if (launch.isTemporaryDataFolder)
+                DeleteTemporaryFolder(launch.dataFolder);
+        }
     }
 
     private static int RunHeadless(IGame game, RuntimeOptions options)
@@ -90,6 +95,7 @@ internal static class DesktopHost
 
     private static void Start(IGame game, Runtime runtime)
     {
+        Application.Reported += Console.WriteLine;
         EngineLog.Information(
             $"{game.facts.productName} {Application.version} on {Device.facts.operatingSystem}, "
             + $"graphics {Device.facts.graphicsDeviceName}, seed {runtime.options.seed}.");
@@ -109,6 +115,18 @@ internal static class DesktopHost
         Application.NotifyQuitting();
         EngineLog.Information($"Quit after {GameTime.frameCount} frames.");
         return Application.requestedExitCode ?? 0;
+    }
+
+    private static void DeleteTemporaryFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The folder {folder} could not be removed: {exception.Message}");
+        }
     }
 
     /// <summary>

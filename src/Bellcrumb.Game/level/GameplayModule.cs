@@ -19,6 +19,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
     private GameplayLoadQueue? m_loadQueue;
     private GameLevelModel? m_levelModel;
     private TutorialTask? m_tutorialTask;
+    private SimSystemsTask? m_simSystemsTask;
 
     public GameplayModule(LevelProgressionNode? node, bool unlimitedLives, List<CurrencyId>? preLevelBoosterIds)
     {
@@ -33,6 +34,9 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
     public GameLevelModel? levelModel => m_levelModel;
 
     public TutorialTask? tutorialTask => m_tutorialTask;
+
+    /// <summary>The board's systems, for the tools that watch a level play.</summary>
+    public SimSystemsTask? simSystemsTask => m_simSystemsTask;
 
     /// <summary>Whether the tutorial being played has switched the idle move hints off.</summary>
     public bool IsMoveHintDisabledByTutorial() => m_tutorialTask?.IsMoveHintDisabledByTutorial ?? false;
@@ -92,7 +96,7 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new GridGraphTask());
         AddTask(new InputTask());
         AddTask(new ShuffleHelperTask());
-        AddTask(new SimSystemsTask());
+        AddTask(m_simSystemsTask = new SimSystemsTask());
         AddTask(new BuildTestLevelTask());
         AddTask(new GameplayRoundTask());
         AddTask(new GameplayAnalyticsDispatcherTask(moduleData));

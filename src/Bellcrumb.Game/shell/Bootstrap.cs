@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Shell.Models;
 using QuenwoodShared;
 using QuenwoodShared.Services;
@@ -12,7 +13,7 @@ public sealed class Bootstrap : ScriptComponent
 {
     [Serialized] private ShellFiniteStateMachine m_shellFsm;
 
-    /// <summary>The level tester's machine; start-up never chooses it.</summary>
+    /// <summary>The level tester's machine, which runs in place of the shell's when the command line asks for levels to test.</summary>
     [Serialized] private FiniteStateMachine? m_levelTesterFsm;
 
     private InjectionProvider? m_injectionProvider;
@@ -28,7 +29,9 @@ public sealed class Bootstrap : ScriptComponent
     protected override void OnWake()
     {
         sceneObject.KeepAcrossScenes();
-        m_runningFSM = m_shellFsm;
+        m_runningFSM = m_levelTesterFsm != null && Application.arguments.Contains(LevelTesterStateLoadSetup.LevelsArgument)
+            ? m_levelTesterFsm
+            : m_shellFsm;
         Application.PauseChanged += OnApplicationPause;
         Application.Quitting += OnPauseOrQuit;
     }

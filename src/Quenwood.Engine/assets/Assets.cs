@@ -5,6 +5,9 @@ public static class Assets
 {
     public static Catalogue catalogue => system.library.catalogue;
 
+    /// <summary>How many assets have been read from the content so far. A count that rises during play is a load left late.</summary>
+    public static int madeCount => system.library.madeCount;
+
     /// <summary>The folder of downloaded packages, which are preferred to shipped ones of the same name.</summary>
     public static string? deliveredFolder
     {

@@ -25,6 +25,13 @@ public static class Application
         remove => state.quitting -= value;
     }
 
+    /// <summary>Raised with each line that the game reports to whoever started it, such as the result of a test run.</summary>
+    public static event Action<string> Reported
+    {
+        add => state.reported += value;
+        remove => state.reported -= value;
+    }
+
     public static ApplicationFacts facts => Runtime.current.options.application;
 
     public static string version => facts.version;
@@ -74,6 +81,9 @@ public static class Application
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit(int exitCode = 0) => state.requestedExitCode ??= exitCode;
 
+    /// <summary>Hands a line to the host, which shows it to whoever started the program; the log is another matter.</summary>
+    public static void Report(string line) => state.reported?.Invoke(line);
+
     /// <summary>For hosts.</summary>
     public static void NotifyPaused(bool isPaused)
     {
@@ -104,6 +114,7 @@ public static class Application
     {
         public Action<bool>? pauseChanged;
         public Action? quitting;
+        public Action<string>? reported;
         public int targetFrameRate = 60;
         public int renderFrameInterval = 1;
         public LoadingPriority backgroundLoadingPriority = LoadingPriority.Normal;

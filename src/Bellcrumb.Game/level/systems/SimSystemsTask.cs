@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Celebration;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Input;
+using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.Matching;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
@@ -77,7 +78,11 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new OutOfMovesSystem(contexts.playerMove))
         .Add(new LiveOpEndOfGameSystem(contexts));
 
-    protected override SystemGroup ConstructView(BexholdFeature feature) => feature
+    /// <summary>
+    /// None when the level has no pool of scene objects, as in batch mode: there is nothing to show, and the moves then
+    /// complete unanimated.
+    /// </summary>
+    protected override SystemGroup ConstructView(BexholdFeature feature) => !HasSceneObjects() ? feature : feature
         .Add(new CollectionTargetRetainSystem(contexts))
         .Add(new ViewCollectionSystem(contexts))
         .Add(new ViewLockedBindingSystem(contexts.game))
@@ -152,6 +157,8 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new BoardGravitySystems(contexts))
         .Add(new MoveSourceCleanupSystem(contexts.game))
         .Add(m_boardIdleTriggerSystem = new BoardIdleTriggerSystem(contexts.playerMove));
+
+    private static bool HasSceneObjects() => Injection.Get<EntitySceneObjectPool>(InjectionContext.Gameplay) != null;
 
     private void SetupBoardIdleTriggers()
     {

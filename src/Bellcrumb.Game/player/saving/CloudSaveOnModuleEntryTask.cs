@@ -17,7 +17,8 @@ public sealed class CloudSaveOnModuleEntryTask : IConstructTask, IUpdateTask
 
     [Inject] private ModelManager m_modelManager = null!;
     [Inject] private QuenwoodUIController m_uiController = null!;
-    [Inject] private CloudSaveManager m_cloudSaveManager = null!;
+    /// <summary>None in the level tester, which starts levels without the shell's cloud-save state.</summary>
+    [Inject(optional = true)] private CloudSaveManager? m_cloudSaveManager;
 
     private bool m_hasInitialized;
     private bool m_needsCloudSaveAttempt;
@@ -82,6 +83,9 @@ public sealed class CloudSaveOnModuleEntryTask : IConstructTask, IUpdateTask
 
     private void OfferConflict()
     {
+        if (m_cloudSaveManager is null)
+            return;
+
         if (!m_isUiReady)
         {
             if (m_cloudSaveManager.isUILoaded)

@@ -6,7 +6,7 @@ using QuenwoodShared.Services;
 namespace Quenwood.Bexhold.Shell;
 
 /// <summary>Makes the player's models and registers them for saving; on entry reads them all from the device.</summary>
-public sealed class ShellStateLoadModels : AbstractState
+public class ShellStateLoadModels : AbstractState
 {
     /// <summary>Often enough that a crash loses little, and seldom enough that writing never shows.</summary>
     private const int SaveFrequency = 10;

@@ -28,6 +28,8 @@ public partial class QuenwoodUIController : ScriptComponent
 
     public RectangleTransform rootCanvasTransform => rootCanvas.rectangle;
 
+    public bool isInitialized => m_Initialized;
+
     public void Initialize()
     {
         if (m_Initialized)

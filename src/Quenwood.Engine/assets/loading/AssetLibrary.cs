@@ -14,6 +14,9 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
 
     public Catalogue catalogue { get; } = catalogue;
 
+    /// <summary>How many assets have been made from their bytes so far; each is made once.</summary>
+    public int madeCount => m_made.Count;
+
     internal bool isChecking => checker is not null;
 
     internal Palette palette =>

@@ -127,7 +127,8 @@ public sealed class CollectionSolver
             EngineLog.Error($"Collecting error, health: {candidate.health.currentHealth}, isDead {candidate.isDead}, {candidate}");
 
         candidate.isCollected = true;
-        if (candidate.hasView is false || candidate.view.entity == null)
+        // In batch mode no item has a view, and that is as it should be.
+        if (!Application.isBatchMode && (candidate.hasView is false || candidate.view.entity == null))
             EngineLog.Error($"Collecting a null view item. Goal area index: {wave?.areaIndex} Item: {candidate}");
 
         goal.CollectEntities(1);

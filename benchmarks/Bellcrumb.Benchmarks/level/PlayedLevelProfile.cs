@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.LevelTester;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
+
+namespace Bellcrumb.Benchmarks;
+
+/// <summary>
+/// A shipped level played by the level tester with its views and sequences, frame by frame without drawing. It measures the
+/// update of each frame of play, the allocations of frames in which the board stands still, the assets read during play and
+/// the work of starting the level again once its assets have been read. Limits: 2 ms at the 99th percentile, nothing
+/// allocated while idle, nothing read during play, 150 ms for a warm start.
+/// </summary>
+public static class PlayedLevelProfile
+{
+    public const double MostUpdateMilliseconds = 2;
+    public const double MostWarmStartMilliseconds = 150;
+
+    private const int Runs = 5;
+    private const int IdleFrames = 300;
+
+    /// <summary>The first run stands still to be measured idle, and the second meets each path of play for the first time.</summary>
+    private const int WarmUpRuns = 2;
+    private const int MostFrames = 60 * 60 * 10;
+
+    public static int Run(string level, TextWriter output)
+    {
+        using var data = new TemporaryFolder();
+        using var host = new HeadlessHost(
+            new HeadlessOptions { dataFolder = data.path, arguments = ["-levels", level, "-playsPerLevel", $"{Runs}"], seed = 7 },
+            new BellcrumbGame());
+        var machine = Scenes.Find<Bootstrap>()!.runningMachine;
+
+        var play = new List<double>();
+        var playAllocations = new List<long>();
+        var starts = new List<double>();
+        var idleAllocations = new List<long>();
+        var startWork = 0.0;
+        var madeDuringPlay = 0;
+        var runsStarted = 0;
+
+        for (var frame = 0; frame < MostFrames && Application.requestedExitCode == null; frame++)
+        {
+            var before = machine.currentState;
+            var wasPlaying = IsPlaying(before);
+            var made = Assets.madeCount;
+            var (milliseconds, allocated) = Measure(() => host.Step());
+            var after = machine.currentState;
+
+            if (before is ShellStateChangeModule || after is ShellStateChangeModule)
+                startWork += milliseconds;
+
+            if (before is ShellStateChangeModule && after is ShellStateRunModule)
+            {
+                starts.Add(startWork);
+                startWork = 0;
+                runsStarted++;
+                if (runsStarted == 1)
+                    idleAllocations = MeasureIdle(host);
+            }
+            else if (wasPlaying && IsPlaying(after) && runsStarted > WarmUpRuns)
+            {
+                play.Add(milliseconds);
+                playAllocations.Add(allocated);
+                madeDuringPlay += Assets.madeCount - made;
+            }
+        }
+
+        play.Sort();
+        playAllocations.Sort();
+        var p99 = Percentile(play, 0.99);
+        var warm = starts.Skip(1).DefaultIfEmpty(double.NaN).Max();
+        var idleAllocating = idleAllocations.Count(bytes => bytes > 0);
+
+        output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up.");
+        output.WriteLine($"Update: median {Percentile(play, 0.5):F3} ms, 99th percentile {p99:F3} ms, most {play.LastOrDefault():F3} ms (limit {MostUpdateMilliseconds} ms).");
+        output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, most {playAllocations.LastOrDefault()} B.");
+        output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
+        output.WriteLine($"Assets read during play: {madeDuringPlay} (limit 0).");
+        output.WriteLine($"Starts: cold {starts.FirstOrDefault():F1} ms, warm {string.Join(", ", starts.Skip(1).Select(ms => $"{ms:F1}"))} ms (limit {MostWarmStartMilliseconds} ms).");
+
+        var meets = p99 <= MostUpdateMilliseconds && idleAllocating == 0 && madeDuringPlay == 0 && warm <= MostWarmStartMilliseconds;
+        output.WriteLine(meets ? "Every limit is met." : "A limit is missed.");
+        return meets ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The board left alone in play, once the level's opening popup and pan have gone, for less than the tester's idle trigger
+    /// waits before it ends the run. The move hint comes and goes in this time.
+    /// </summary>
+    private static List<long> MeasureIdle(HeadlessHost host)
+    {
+        var player = Scenes.Find<LevelTesterAutoPlayer>()!;
+        player.enabled = false;
+        var interfaces = Injection.Get<QuenwoodShared.UI.QuenwoodUIController>()!;
+        var moves = Injection.Get<Contexts>(InjectionContext.Gameplay)!.playerMove;
+        host.StepUntil(
+            () => IsPlaying(Scenes.Find<Bootstrap>()!.runningMachine.currentState) && !interfaces.HasAnyActivePopUps() && moves.count == 0,
+            seconds: 30);
+        host.Step(10);
+        var allocations = new List<long>();
+        for (var i = 0; i < IdleFrames; i++)
+            allocations.Add(Measure(() => host.Step()).allocated);
+
+        player.enabled = true;
+        return allocations;
+    }
+
+    private static bool IsPlaying(IState? state)
+    {
+        var modules = Injection.Get<ModuleManager>();
+        return state is ShellStateRunModule && modules != null
+            && modules.currentModule is GameplayModule { lifecycle: ModuleLifecycle.Update } level
+            && level.GetState(ModuleLifecycle.Update) is AbstractNestedFsmState { nestedFsm.currentState: Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM.GameplayUpdateState };
+    }
+
+    private static (double milliseconds, long allocated) Measure(Action step)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        step();
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+    }
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
+
+    private static long Percentile(List<long> sorted, double share) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
+}
