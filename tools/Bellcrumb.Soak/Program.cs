@@ -25,6 +25,7 @@ static int Soak(int seed, int taps, bool twice)
 {
     var figures = new BoardSoak(seed).Run(taps);
     Console.WriteLine(figures);
+    Console.WriteLine($"Final boards: {BoardsHash(figures.finalBoards)}");
     if (!twice)
         return 0;
 
@@ -33,3 +34,7 @@ static int Soak(int seed, int taps, bool twice)
     Console.WriteLine(same ? "The second run left the same boards." : $"The second run differs: {again}");
     return same ? 0 : 1;
 }
+
+// One short fingerprint of every final board, so that two builds can be compared by eye.
+static string BoardsHash(IReadOnlyList<string> boards) =>
+    Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(string.Join("\n\n", boards))))[..16];
