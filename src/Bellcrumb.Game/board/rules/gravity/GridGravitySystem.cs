@@ -61,9 +61,12 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     // The board changes only when this system moves something, so a cell that is searched again before then finds what it
     // found before. An empty column that waits for its refill is searched by every cell in it, and again by each extra
-    // time that its source was queued.
+    // time that its source was queued. A search that climbed straight up its own column looked at that column only, and
+    // holds until something in the column changes.
     private readonly int[] m_searchedAtVersion;
+    private readonly bool[] m_isSearchInColumn;
     private readonly GameGridNode?[] m_searchedSource;
+    private readonly int[] m_columnVersions;
     private int m_boardVersion;
     private bool m_hasSearched;
 
@@ -80,7 +83,9 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_entitiesMovedToTop = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.MovedToTop).NoneOf(GameMatcher.Follow));
         m_executionSW = m_injectedStopwatch ?? new HostStopwatch();
         m_searchedAtVersion = new int[gameGrid.size.X * gameGrid.size.Y];
+        m_isSearchInColumn = new bool[m_searchedAtVersion.Length];
         m_searchedSource = new GameGridNode?[m_searchedAtVersion.Length];
+        m_columnVersions = new int[gameGrid.size.X];
     }
 
     public GameGravityGraph gravityGraph => m_gravityGraph;
@@ -98,7 +103,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_blockedNodes.Clear();
         m_priorityShiftedNodes.Clear();
         m_delayedExecutionBuffer.Clear();
-        m_boardVersion++;
+        ChangeAllColumns();
 
         ShiftNodePriorityBasedOnMovedToTopItems(nodes);
         foreach (var node in nodes)
@@ -276,11 +281,13 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
 
         var index = node.x + (node.y * gameGrid.size.X);
-        if (m_searchedAtVersion[index] != m_boardVersion)
+        var isKnown = m_searchedAtVersion[index] == (m_isSearchInColumn[index] ? m_columnVersions[node.x] : m_boardVersion);
+        if (!isKnown)
         {
             var path = m_gravityPathSolver.FindGravityPath(node);
             m_hasSearched = true;
             m_searchedAtVersion[index] = m_boardVersion;
+            m_isSearchInColumn[index] = false;
             m_searchedSource[index] = path.completed && path.goal != node ? (GameGridNode)path.goal : null;
             if (m_searchedSource[index] != null)
                 KnowStraightSection(path.path!);
@@ -301,7 +308,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private void KnowStraightSection(IGridNode[] path)
     {
         var source = (GameGridNode)path[^1];
-        for (var i = path.Length - 2; i > 0; i--)
+        for (var i = path.Length - 2; i >= 0; i--)
         {
             var cell = (GameGridNode)path[i];
             var above = (GameGridNode)path[i + 1];
@@ -309,7 +316,8 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 return;
 
             var index = cell.x + (cell.y * gameGrid.size.X);
-            m_searchedAtVersion[index] = m_boardVersion;
+            m_searchedAtVersion[index] = m_columnVersions[cell.x];
+            m_isSearchInColumn[index] = true;
             m_searchedSource[index] = source;
         }
     }
@@ -343,11 +351,16 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             return;
         }
 
-        m_boardVersion++;
+        ChangeColumn(source.X);
+        ChangeColumn(target.x);
         foreach (var item in entities)
         {
             if (item.hasFollow)
                 continue;
+
+            // An item wider than its cell changes the columns beside it too.
+            if (item.hasGridOccupiedArea)
+                ChangeAllColumns();
 
             if (!item.isSentToTop)
                 item.isFall = true;
@@ -416,7 +429,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>Lowers the items that still wait above a cell, one row each, and never raises one.</summary>
     private void StackItemsHeldAtTop(GameGridNode node)
     {
-        m_boardVersion++;
+        ChangeColumn(node.x);
         m_HeldAtTopItemsIterator.Clear();
         m_filterHoldingAtTopItem.AllNoAlloc(node, m_HeldAtTopItemsIterator);
         StableSort.Sort(CollectionsMarshal.AsSpan(m_HeldAtTopItemsIterator), static (lhs, rhs) =>
@@ -442,6 +455,18 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 view.AddOrReplaceMovementTweenTargetPosition(new Vector3(waiting.X, waiting.Y, 0));
             }
         }
+    }
+
+    private void ChangeColumn(int column)
+    {
+        m_boardVersion++;
+        m_columnVersions[column] = m_boardVersion;
+    }
+
+    private void ChangeAllColumns()
+    {
+        m_boardVersion++;
+        Array.Fill(m_columnVersions, m_boardVersion);
     }
 
     private static Quaternion CurrentRotation(ViewEntity view) =>
