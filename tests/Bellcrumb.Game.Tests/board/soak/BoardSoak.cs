@@ -9,8 +9,14 @@ namespace Bellcrumb.Game.Tests;
 /// Plays random taps, boosters among them, over the soak levels in turn, and checks the settled board after every tap.
 /// The same seed plays the same game.
 /// </summary>
-public sealed class BoardSoak(int seed)
+/// <param name="views">Whether the items get their views and the moves play their sequences, as in the game.</param>
+public sealed class BoardSoak(int seed, bool views = false)
 {
+    private const string ForceKilledSequence = "Force killing sequence";
+
+    /// <summary>Random taps that a booster may miss in a row before it counts as stuck in its armed state.</summary>
+    private const int MostTapsArmed = 10;
+
     /// <summary>Together they hold every mechanic that a level can switch on.</summary>
     public static readonly string[] Levels =
     [
@@ -37,6 +43,7 @@ public sealed class BoardSoak(int seed)
     private int m_shuffles;
     private int m_shuffleFailuresBeforeLevel;
     private int m_movesRecorded;
+    private int m_tapsArmed;
 
     /// <summary>Called before each tap with its number, to look closer at a fault that a soak has found.</summary>
     public Action<int, TestBoard>? beforeTap { get; init; }
@@ -47,6 +54,9 @@ public sealed class BoardSoak(int seed)
     {
         var clock = Stopwatch.StartNew();
         var board = m_board = new TestBoard(seed);
+        if (views)
+            board.ShowViews();
+
         try
         {
             // Every level shares the contexts.
@@ -96,6 +106,7 @@ public sealed class BoardSoak(int seed)
         m_level = Levels[m_levels % Levels.Length];
         m_levels++;
         m_invariants.Reset();
+        m_tapsArmed = 0;
         m_shuffleFailuresBeforeLevel = ShuffleFailures();
         board.Start(TestBoard.Authored(m_level));
 
@@ -134,8 +145,19 @@ public sealed class BoardSoak(int seed)
         Settle(tap);
 
         // Without views no sequence disarms a booster once it has played.
-        foreach (var armed in board.contexts.game.GetGroup(GameMatcher.Booster).GetEntities())
-            armed.Destroy();
+        if (!views)
+        {
+            foreach (var armed in board.contexts.game.GetGroup(GameMatcher.Booster).GetEntities())
+                armed.Destroy();
+        }
+        else
+        {
+            // With views a booster's sequence disarms it once it has played; one still armed after many random taps is stuck.
+            var armed = board.contexts.game.GetGroup(GameMatcher.Booster).GetEntities();
+            m_tapsArmed = armed.Length > 0 ? m_tapsArmed + 1 : 0;
+            if (m_tapsArmed > MostTapsArmed)
+                throw Failure(tap, $"{string.Join(", ", armed.Select(item => item.GetTemplate()?.id))} stayed armed for {MostTapsArmed} taps");
+        }
 
         var spent = movesBefore - board.movesLeft;
         if (spent is < 0 or > 1 || board.movesLeft < 0)
@@ -150,9 +172,13 @@ public sealed class BoardSoak(int seed)
         if (board.state is (GameplayUpdateState or GameplayWonLevelState) && m_invariants.Check(board, shuffleFailed, moved: m_movesRecorded > recordedBefore) is [_, ..] faults)
             throw Failure(tap, $"after a tap on ({x}, {y}):\n  {string.Join("\n  ", faults)}");
 
-        var unexpected = board.host.log.errors.Where(error => !error.Contains("Failed to shuffle") && !error.Contains("null view")).ToList();
+        var unexpected = board.host.log.errors.Where(error => !error.Contains("Failed to shuffle") && (views || !error.Contains("null view"))).ToList();
         if (unexpected.Count > 0)
             throw Failure(tap, $"after a tap on ({x}, {y}) the log holds:\n  {string.Join("\n  ", unexpected.Distinct())}");
+
+        // A sequence that outlives its own length is cut off, and what it was to show is lost.
+        if (views && board.host.log.information.FirstOrDefault(message => message.Contains(ForceKilledSequence)) is { } killed)
+            throw Failure(tap, $"after a tap on ({x}, {y}) {killed}");
     }
 
     private int ShuffleFailures() => board.host.log.errors.Count(error => error.Contains("Failed to shuffle"));

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Gameplay;
 using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests.Content.Levels;
@@ -7,10 +8,6 @@ namespace Bellcrumb.Game.Tests.Content.Levels;
 public sealed class LevelPlayThroughTests
 {
     private const int Seed = 7;
-
-    // The shuffle follows the end of a move, and the first of these boards has none to make before it. On the second,
-    // the merge of a bluebird's food beside a drop leaves two moves that never end, so the board never settles.
-    private static readonly string[] s_notPlayedHere = ["test-shuffle", "test-drops"];
 
     /// <summary>The levels in the order that a player meets them.</summary>
     public static TheoryData<string> ShippedLevels()
@@ -24,7 +21,7 @@ public sealed class LevelPlayThroughTests
     {
         using var content = new TestBoard();
         var shipped = Shipped().ToHashSet();
-        return [.. CMS.levelsWorkspace.levels.GetItems().Select(level => level.id).Where(id => !shipped.Contains(id) && !s_notPlayedHere.Contains(id)).Order()];
+        return [.. CMS.levelsWorkspace.levels.GetItems().Select(level => level.id).Where(id => !shipped.Contains(id)).Order()];
     }
 
     [Theory]
@@ -51,6 +48,21 @@ public sealed class LevelPlayThroughTests
         var (taps, _) = new GreedyPlayer(board).Play(mostTaps: 10);
 
         Assert.True(taps > 0 || board.level.waves.allWavesComplete, $"{id} offers no move:\n{board}");
+    }
+
+    [Fact]
+    public void The_shuffle_level_is_shuffled_once_its_first_merge_leaves_no_move()
+    {
+        using var board = new TestBoard(Seed);
+        board.Start(TestBoard.Authored("test-shuffle"));
+        var shuffles = board.Record<ShuffleBoardHelper.ShuffleBoardEvent>();
+        board.Settle();
+        Assert.Empty(shuffles);
+
+        board.Play(0, 0);
+
+        Assert.Single(shuffles);
+        Assert.NotNull(new GreedyPlayer(board).BestTap());
     }
 
     private static IEnumerable<string> Shipped() =>

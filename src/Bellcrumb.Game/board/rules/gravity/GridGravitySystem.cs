@@ -20,6 +20,9 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>A cell that an item has just left comes up again after every low row and before every high one.</summary>
     private const double PushedNodePriority = 10;
 
+    /// <summary>Shorter than the cheapest step aside, which costs 10 and 3 more for every row below the board's top.</summary>
+    private const int LongestKnownClimb = 12;
+
     private static readonly List<Vector2Int> s_fallPathHelper = [];
 
     [Inject(InjectionContext.Gameplay)] private GameMoveToTopGraph m_moveToTopGraph = null!;
@@ -56,6 +59,17 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private readonly List<GameGridNode> m_delayedExecutionBuffer = [];
     private readonly IStopwatch m_executionSW;
 
+    // The board changes only when this system moves something, so a cell that is searched again before then finds what it
+    // found before. An empty column that waits for its refill is searched by every cell in it, and again by each extra
+    // time that its source was queued. A search that climbed straight up its own column looked at that column only, and
+    // holds until something in the column changes.
+    private readonly int[] m_searchedAtVersion;
+    private readonly bool[] m_isSearchInColumn;
+    private readonly GameGridNode?[] m_searchedSource;
+    private readonly int[] m_columnVersions;
+    private int m_boardVersion;
+    private bool m_hasSearched;
+
     private readonly HashSet<GameGridNode> m_changedNodes = [];
     private readonly List<GameGridNode> m_pathToTopSectionHelper = [];
     private readonly List<GameEntity> m_currentEntities = [];
@@ -68,6 +82,10 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     {
         m_entitiesMovedToTop = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.MovedToTop).NoneOf(GameMatcher.Follow));
         m_executionSW = m_injectedStopwatch ?? new HostStopwatch();
+        m_searchedAtVersion = new int[gameGrid.size.X * gameGrid.size.Y];
+        m_isSearchInColumn = new bool[m_searchedAtVersion.Length];
+        m_searchedSource = new GameGridNode?[m_searchedAtVersion.Length];
+        m_columnVersions = new int[gameGrid.size.X];
     }
 
     public GameGravityGraph gravityGraph => m_gravityGraph;
@@ -85,6 +103,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_blockedNodes.Clear();
         m_priorityShiftedNodes.Clear();
         m_delayedExecutionBuffer.Clear();
+        ChangeAllColumns();
 
         ShiftNodePriorityBasedOnMovedToTopItems(nodes);
         foreach (var node in nodes)
@@ -94,8 +113,14 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
 
         m_executionSW.Restart();
-        while (m_frontier.Count > 0 && m_executionSW.elapsedMilliseconds <= executionLimitMs)
+
+        // The clock is read only after a turn that searched or moved: a turn whose answer is already known costs next to
+        // nothing, and a stopwatch that counts turns should not spend the frame's budget on it.
+        var isTimed = true;
+        while (m_frontier.Count > 0 && (!isTimed || m_executionSW.elapsedMilliseconds <= executionLimitMs))
         {
+            var version = m_boardVersion;
+            m_hasSearched = false;
             var node = m_frontier.Dequeue();
             if (m_filterGravityItem.First(node) is { } item
                 && (!item.isDead || (item.hasCollectable && item.collectable.collectsAtDeath)))
@@ -109,6 +134,8 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 else
                     PullGravity(node);
             }
+
+            isTimed = m_hasSearched || m_boardVersion != version;
         }
 
         m_frontier.CopyTo(m_delayedExecutionBuffer);
@@ -233,6 +260,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     {
         if (FindTargetForNode(node) is { } movedToTop)
         {
+            m_hasSearched = true;
             var alongPath = m_gravityPathSolver.FindGravityAlongPath(node, movedToTop.movedToTop.path);
             if (alongPath.completed)
             {
@@ -252,14 +280,46 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             }
         }
 
-        var path = m_gravityPathSolver.FindGravityPath(node);
-        if (!path.completed || path.goal == node)
+        var index = node.x + (node.y * gameGrid.size.X);
+        var isKnown = m_searchedAtVersion[index] == (m_isSearchInColumn[index] ? m_columnVersions[node.x] : m_boardVersion);
+        if (!isKnown)
+        {
+            var path = m_gravityPathSolver.FindGravityPath(node);
+            m_hasSearched = true;
+            m_searchedAtVersion[index] = m_boardVersion;
+            m_isSearchInColumn[index] = false;
+            m_searchedSource[index] = path.completed && path.goal != node ? (GameGridNode)path.goal : null;
+            if (m_searchedSource[index] != null)
+                KnowStraightSection(path.path!);
+        }
+
+        if (m_searchedSource[index] is not { } source)
             return;
 
-        var source = (GameGridNode)path.goal;
         m_blockedNodes.Remove(source);
         m_frontier.Enqueue(source, source.y);
         m_delayedExecutionBuffer.Add(node);
+    }
+
+    /// <summary>
+    /// The cells that the path climbs straight up to its source, close below it, would find the same source: any other way
+    /// leaves the column, and one step aside costs more than the climb.
+    /// </summary>
+    private void KnowStraightSection(IGridNode[] path)
+    {
+        var source = (GameGridNode)path[^1];
+        for (var i = path.Length - 2; i >= 0; i--)
+        {
+            var cell = (GameGridNode)path[i];
+            var above = (GameGridNode)path[i + 1];
+            if (cell.x != source.x || above.y != cell.y + 1 || source.y - cell.y > LongestKnownClimb || cell.HasPortal)
+                return;
+
+            var index = cell.x + (cell.y * gameGrid.size.X);
+            m_searchedAtVersion[index] = m_columnVersions[cell.x];
+            m_isSearchInColumn[index] = true;
+            m_searchedSource[index] = source;
+        }
     }
 
     private GameEntity? FindTargetForNode(GameGridNode node)
@@ -291,10 +351,16 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             return;
         }
 
+        ChangeColumn(source.X);
+        ChangeColumn(target.x);
         foreach (var item in entities)
         {
             if (item.hasFollow)
                 continue;
+
+            // An item wider than its cell changes the columns beside it too.
+            if (item.hasGridOccupiedArea)
+                ChangeAllColumns();
 
             if (!item.isSentToTop)
                 item.isFall = true;
@@ -363,6 +429,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>Lowers the items that still wait above a cell, one row each, and never raises one.</summary>
     private void StackItemsHeldAtTop(GameGridNode node)
     {
+        ChangeColumn(node.x);
         m_HeldAtTopItemsIterator.Clear();
         m_filterHoldingAtTopItem.AllNoAlloc(node, m_HeldAtTopItemsIterator);
         StableSort.Sort(CollectionsMarshal.AsSpan(m_HeldAtTopItemsIterator), static (lhs, rhs) =>
@@ -388,6 +455,18 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 view.AddOrReplaceMovementTweenTargetPosition(new Vector3(waiting.X, waiting.Y, 0));
             }
         }
+    }
+
+    private void ChangeColumn(int column)
+    {
+        m_boardVersion++;
+        m_columnVersions[column] = m_boardVersion;
+    }
+
+    private void ChangeAllColumns()
+    {
+        m_boardVersion++;
+        Array.Fill(m_columnVersions, m_boardVersion);
     }
 
     private static Quaternion CurrentRotation(ViewEntity view) =>

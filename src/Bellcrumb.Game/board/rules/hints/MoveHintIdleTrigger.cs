@@ -13,6 +13,7 @@ public sealed class MoveHintIdleTrigger : AbstractBoardIdleTrigger
     public const float PULSE_TIME = 1;
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
+    [Inject] private ModuleManager? m_moduleManager;
 
     private readonly MoveHintSettings? m_settings;
     private readonly MoveSelectorHelper m_moveSelector;
@@ -67,9 +68,13 @@ public sealed class MoveHintIdleTrigger : AbstractBoardIdleTrigger
     /// <summary>No hint once the moves are spent or every wave is done.</summary>
     public bool IsGameEnding() => m_levelModel.levelMoves.currentMoves <= 0 || m_levelModel.waves.allWavesComplete;
 
+    /// <summary>Whether the level is the module running and a tutorial of it has switched the hints off.</summary>
+    public bool DoesTutorialDisableMoveHints() =>
+        m_moduleManager != null && m_moduleManager.currentModule is GameplayModule level && level.IsMoveHintDisabledByTutorial();
+
     public void StartDisplayHint()
     {
-        if (IsGameEnding())
+        if (IsGameEnding() || DoesTutorialDisableMoveHints())
             return;
 
         foreach (var item in m_moveSelector.SelectMove())

@@ -52,20 +52,26 @@ public sealed class SpawningTests
         board.AssertIs("1 S 1 1");
     }
 
-    [Fact]
-    public void ADropKeptToAMinimumStopsComingFirstOnceNoGoalWantsItSoTheBoardCanRest()
+    /// <summary>
+    /// The board clears away the sugar that the goals no longer want; a minimum above that would drop it again at once, and
+    /// the board would never rest.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(3, 2, 2, 1)]
+    public void ADropKeptToAMinimumStopsComingFirstOnceTheGoalsNoLongerWantThatMany(int wanted, int collected, int min, int kept)
     {
         using var board = new TestBoard("v v v\n1 2 1\nS 2 1", level =>
         {
-            level.levelWaves = [Wave(Goal("sugar", 1), Goal(growthLevel: 6, amount: 99))];
-            level.defaultSpawner = new() { spawnWeights = [50, 50], weightedPredefinedSpawns = [Drop("sugar", 1, min: 1)] };
+            level.levelWaves = [Wave(Goal("sugar", wanted), Goal(growthLevel: 6, amount: 99))];
+            level.defaultSpawner = new() { spawnWeights = [50, 50], weightedPredefinedSpawns = [Drop("sugar", 1, min: min)] };
         });
         board.Settle();
-        board.level.waves.currentWave!.goals[0].CollectEntities(1);
+        board.level.waves.currentWave!.goals[0].CollectEntities(collected);
 
         board.PlayMove(spendsMove: false);
 
-        Assert.DoesNotContain(board.contexts.game.GetEntities(), item => item.GetTemplate()?.id == "sugar" && !item.isDead);
+        Assert.Equal(kept, board.contexts.game.GetEntities().Count(item => item.GetTemplate()?.id == "sugar" && !item.isDead));
     }
 
     [Fact]

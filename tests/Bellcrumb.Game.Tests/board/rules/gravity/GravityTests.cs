@@ -85,4 +85,31 @@ public sealed class GravityTests
         cut.Step(30);
         cut.AssertIs("_\n_\n_\n_\n_\n1\n2\n3\n1\n2");
     }
+
+    /// <summary>
+    /// Every empty cell of a column asks for its source on every frame; on a tall board those questions must not eat the
+    /// frame's budget, or the refill creeps along a few cells a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 8)]
+    [InlineData(9, 20)]
+    public void AWholeBoardRefillsAboutARowAFrameWhateverItsHeight(int width, int height)
+    {
+        var rows = new[] { string.Join(' ', Enumerable.Repeat(".v", width)) }
+            .Concat(Enumerable.Repeat(string.Join(' ', Enumerable.Repeat(".", width)), height - 1));
+        using var board = new TestBoard(string.Join('\n', rows)).Settle();
+        foreach (var item in board.contexts.game.GetEntities().Where(item => item.hasGrowthLevel))
+            item.Destroy();
+
+        var frames = 0;
+        do
+        {
+            board.Step();
+            frames++;
+        }
+        while (!board.isAtRest);
+
+        Assert.InRange(frames, height, height * 3 / 2);
+        board.AssertIs(string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat(".", width)), height)));
+    }
 }

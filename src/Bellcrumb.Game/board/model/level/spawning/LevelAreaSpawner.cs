@@ -154,7 +154,7 @@ public sealed class LevelAreaSpawner
             foreach (var template in spawn.hasLimits ? spawn.templates : [])
             {
                 var count = m_census!.Count(template, items);
-                isScarce |= count < spawn.minOnPlayZone && !IsClearedAway(template);
+                isScarce |= count < spawn.minOnPlayZone && count < KeptAtMost(template);
                 isPlentiful |= spawn.maxOnPlayZone > 0 && count >= spawn.maxOnPlayZone;
             }
 
@@ -168,22 +168,23 @@ public sealed class LevelAreaSpawner
     }
 
     /// <summary>
-    /// A plain collectable that the level asked for and that no goal from the current wave on still wants, which the board
-    /// clears away at the next move.
-    /// Kept to a minimum, it would be dropped, cleared and dropped again without end, and the board would never rest.
+    /// How many of a plain collectable that the level asked for the board may keep: the board clears away at the next move
+    /// what the goals from the current wave on no longer want, unless the item may be in excess while they still want it.
+    /// Kept to a minimum above that, it would be dropped, cleared and dropped again without end, and the board would never
+    /// rest.
     /// </summary>
-    private bool IsClearedAway(GameEntityDefinition template)
+    private int KeptAtMost(GameEntityDefinition template)
     {
-        if (template.GetComponentDefinition<CollectableComponent.Definition>() == null
+        if (template.GetComponentDefinition<CollectableComponent.Definition>() is not { } collectable
             || template.GetComponentDefinition<GrowthLevelComponent.Definition>() != null
             || template.GetComponentDefinition<CounterComponent.Definition>() != null
             || template.GetComponentDefinition<SpecialEffectSpawnerComponent.Definition>() != null
             || m_gameLevelModel.waves is not { } waves)
         {
-            return false;
+            return int.MaxValue;
         }
 
-        var asked = false;
+        var (asked, wanted) = (false, 0);
         var all = waves.GetAllWaves();
         for (var index = 0; index < all.Length; index++)
         {
@@ -192,14 +193,18 @@ public sealed class LevelAreaSpawner
                 if (!goal.IsGoalForEntity(template))
                     continue;
 
-                if (index >= waves.currentWaveIndex && !goal.IsComplete())
-                    return false;
-
                 asked = true;
+                if (index >= waves.currentWaveIndex && !goal.IsComplete())
+                {
+                    if (collectable.allowExcessItems)
+                        return int.MaxValue;
+
+                    wanted += goal.requiredAmount - goal.collectedAmount;
+                }
             }
         }
 
-        return asked;
+        return asked ? wanted : int.MaxValue;
     }
 
     /// <param name="growthLevel">The index into the growth sequence, or -1 for a predefined spawn.</param>
