@@ -11,14 +11,16 @@ public sealed class CoreCounterTillController : ScriptComponent
 
     public Animator? tillAnimator => m_tillAnimator;
 
-    public int shownCoins { get; private set; } = -1;
+    private int m_shownCoins = -1;
+
+    public int shownCoins => m_shownCoins;
 
     public void ShowCoins(int value)
     {
-        if (value == shownCoins)
+        if (value == m_shownCoins)
             return;
 
-        shownCoins = value;
+        m_shownCoins = value;
         coinAmountLabel.text = $"{value}";
     }
 }

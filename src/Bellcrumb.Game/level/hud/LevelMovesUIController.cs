@@ -17,7 +17,9 @@ public sealed class LevelMovesUIController : ScriptComponent
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel? m_levelModel;
 
-    public int currentShownMoves { get; private set; } = -1;
+    private int m_currentShownMoves = -1;
+
+    public int currentShownMoves => m_currentShownMoves;
 
     public TextLabel label => counterText;
 
@@ -26,7 +28,7 @@ public sealed class LevelMovesUIController : ScriptComponent
     public void Initialise()
     {
         Injection.Inject(this);
-        currentShownMoves = -1;
+        m_currentShownMoves = -1;
         var moves = m_levelModel!.levelMoves;
         DisplayMoves(moves.currentMoves, ignoreLowMoves: false);
         moves.onChanged -= DisplayMoves;
@@ -38,7 +40,7 @@ public sealed class LevelMovesUIController : ScriptComponent
     /// <summary>The warning is only ever raised here, at five moves or fewer; a later count above five leaves it as it is.</summary>
     public void DisplayMoves(int amount, bool ignoreLowMoves)
     {
-        currentShownMoves = amount;
+        m_currentShownMoves = amount;
         counterText.text = $"{amount}";
         if (amount <= LowMoves && counterAnimator != null)
             counterAnimator.SetBool(animator_LessThan5Moves, !ignoreLowMoves);

@@ -18,6 +18,8 @@ public sealed class HudCustomerController : InterfaceComponent, IRigProvider
 
     private RectangleTransform? m_cachedRectTransform;
     private RigAnimationReference? m_idleAnimation;
+    private LevelWaveController? m_parentWaveController;
+    private CoreCustomerDefinition? m_customerDefinition;
 
     public enum State
     {
@@ -46,20 +48,20 @@ public sealed class HudCustomerController : InterfaceComponent, IRigProvider
 
     public Visibility visibility => m_visibility;
 
-    public LevelWaveController? parentWaveController { get; private set; }
+    public LevelWaveController? parentWaveController => m_parentWaveController;
 
-    public CoreCustomerDefinition? definition { get; private set; }
+    public CoreCustomerDefinition? definition => m_customerDefinition;
 
     public RigAnimationReference? idleAnimation => m_idleAnimation;
 
     public void Initialize(LevelWaveController? waveController, CoreCustomerDefinition customer)
     {
-        parentWaveController = waveController;
-        definition = customer;
+        m_parentWaveController = waveController;
+        m_customerDefinition = customer;
     }
 
     /// <summary>For a customer shown in an order's preview, which belongs to no wave of the level.</summary>
-    public void Initialize(CoreCustomerDefinition customer) => definition = customer;
+    public void Initialize(CoreCustomerDefinition customer) => m_customerDefinition = customer;
 
     public void SetState(State newState)
     {

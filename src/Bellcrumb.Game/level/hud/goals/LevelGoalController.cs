@@ -33,6 +33,8 @@ public class LevelGoalController : ScriptComponent
     private Animator? m_animator;
     private AnimatorStateHelper? m_animatorStateHelper;
     private float m_lastUpdateValueRigTrigger = float.NegativeInfinity;
+    private int m_shownProgressValue = -1;
+    private int m_desiredValue;
 
     /// <summary>Raised when the last owner that held the goal lets go.</summary>
     public event Action<LevelGoalController>? onRetainRelease;
@@ -41,9 +43,9 @@ public class LevelGoalController : ScriptComponent
 
     public LevelWaveGoalsController? parent => m_parent;
 
-    public int shownProgress { get; private set; } = -1;
+    public int shownProgress => m_shownProgressValue;
 
-    public int desiredValue { get; protected set; }
+    public int desiredValue => m_desiredValue;
 
     public SceneObject? targetImage => m_targetImage;
 
@@ -55,7 +57,7 @@ public class LevelGoalController : ScriptComponent
     {
         m_definition = goal;
         m_parent = parent;
-        desiredValue = goal?.requiredAmount ?? 0;
+        m_desiredValue = goal?.requiredAmount ?? 0;
         UpdateProgressLabel(0);
         BuildImage();
         PrepareAnimator();
@@ -139,7 +141,7 @@ public class LevelGoalController : ScriptComponent
         }
     }
 
-    protected void SetShown(int value) => shownProgress = value;
+    protected void SetShown(int value) => m_shownProgressValue = value;
 
     protected void PrepareAnimator()
     {

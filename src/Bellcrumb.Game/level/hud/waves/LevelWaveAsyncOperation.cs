@@ -6,6 +6,7 @@ namespace Quenwood.Bexhold.Gameplay;
 public sealed class LevelWaveAsyncOperation
 {
     private Action<LevelWaveAsyncOperation>? m_completeCallback;
+    private bool m_isDone;
 
     public LevelWaveAsyncOperation(
         LevelWavesController controller, LevelWavesSequenceHelper sequenceHelper, LevelWaveController? currentWave,
@@ -34,7 +35,7 @@ public sealed class LevelWaveAsyncOperation
         remove => m_completeCallback -= value;
     }
 
-    public bool isDone { get; private set; }
+    public bool isDone => m_isDone;
 
     public bool keepWaiting => !isDone;
 
@@ -51,7 +52,7 @@ public sealed class LevelWaveAsyncOperation
     private void OnStopped(Quenwood.Engine.Timeline.TimelineDirector director)
     {
         director.Stopped -= OnStopped;
-        isDone = true;
+        m_isDone = true;
         var callbacks = m_completeCallback;
         m_completeCallback = null;
         callbacks?.Invoke(this);

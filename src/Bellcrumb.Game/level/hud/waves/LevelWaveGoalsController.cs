@@ -14,6 +14,7 @@ public sealed class LevelWaveGoalsController : AnimatedLayerElement
     private GameLevelWave? m_definition;
     private LevelWaveController? m_parent;
     private LevelGoalController[] m_goals = [];
+    private RectangleTransform? m_rectTransformCache;
 
     /// <summary>Raised when no goal of the panel is held by food in flight any more.</summary>
     public event Action<LevelWaveGoalsController>? onRetainRelease;
@@ -23,7 +24,7 @@ public sealed class LevelWaveGoalsController : AnimatedLayerElement
 
     public IReadOnlyList<LevelGoalController> goals => m_goals;
 
-    public RectangleTransform rectTransform => rectangle;
+    public RectangleTransform rectTransform => m_rectTransformCache != null ? m_rectTransformCache : m_rectTransformCache = rectangle;
 
     /// <summary>A hidden panel keeps its place in the layout.</summary>
     public override bool IsDeactivateOnHide() => false;

@@ -56,10 +56,11 @@ public sealed class EntityPathTransformBehaviour : EntityClipBehaviour, IQueryRe
             tween.Seek(TransformEasing.Evaluate(easingMethod, ease, easeCurve, progress) * tween.duration);
     }
 
-    public Vector3 CalculateEndPosition(Entity entity, PlayerMoveEntity? moveAction)
+    /// <summary>Where the flight ends, as the path is built: the board's centre counts from the grid.</summary>
+    public Vector3 CalculateEndPosition(Entity entity, PlayerMoveEntity? moveAction, GameGrid? grid)
     {
         m_moveAction = moveAction;
-        return CalculatePosition(end, entity, null);
+        return CalculatePosition(end, entity, grid);
     }
 
     /// <summary>The flight's points: the start, the waypoints turned with the direction of travel and laid from the end, and the end.</summary>

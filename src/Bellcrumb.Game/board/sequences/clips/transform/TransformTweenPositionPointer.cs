@@ -8,7 +8,7 @@ public sealed class TransformTweenPositionPointer : ISharedData
     [Serialized] public PrefedinedPositions predefinedPosition;
 
     public static bool IsCorrectlyConfigured(TransformTweenPositionPointer? pointer) =>
-        pointer != null && (pointer.usePredefinedPosition
-            ? pointer.predefinedPosition != PrefedinedPositions.Undefined
-            : pointer.entityPointer is { position: not EntityQuery.Property.TimelineEntityPositionTarget.None });
+        pointer != null
+        && ((pointer.usePredefinedPosition && pointer.predefinedPosition != PrefedinedPositions.Undefined)
+            || pointer.entityPointer is { position: not EntityQuery.Property.TimelineEntityPositionTarget.None });
 }

@@ -38,7 +38,7 @@ public sealed class EntityPathTransformMixer : AbstractEntityMixer
 
             clip.Run(scene, view, parentAction, node.time, m_grid);
             if (!view.hasMovingTowardsPosition)
-                view.AddMovingTowardsPosition(clip.CalculateEndPosition(view, parentAction));
+                view.AddMovingTowardsPosition(clip.CalculateEndPosition(view, parentAction, m_grid));
         }
     }
 }
