@@ -56,6 +56,18 @@ public sealed class DevMenuConfigTests
         Assert.Empty(log.errors);
     }
 
+    [Fact]
+    public void TheAutoLoaderSwitchesOverAtEveryWriteWhateverTheValueWritten()
+    {
+        using var runtime = new Runtime();
+        var config = new DevMenuConfig();
+
+        config.IsAutoRunnerActive = false;
+        Assert.True(config.IsAutoRunnerActive);
+        config.IsAutoRunnerActive = true;
+        Assert.False(config.IsAutoRunnerActive);
+    }
+
     [Theory]
     [InlineData(-1, "")]
     [InlineData(0, "")]

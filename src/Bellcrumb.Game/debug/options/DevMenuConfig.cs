@@ -3,6 +3,7 @@ using System.Text;
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
@@ -103,6 +104,20 @@ public sealed partial class DevMenuConfig
     {
         get => GameTime.timeScale;
         set => GameTime.timeScale = value;
+    }
+
+    /// <summary>Any write switches the runner over, whatever the value written.</summary>
+    [DebugOption("Other", displayName = "Auto Loader")]
+    public bool IsAutoRunnerActive
+    {
+        get => AutomaticLevelRunner.isActive;
+        set
+        {
+            if (AutomaticLevelRunner.isActive)
+                AutomaticLevelRunner.Deactivate();
+            else
+                AutomaticLevelRunner.Activate();
+        }
     }
 
     [DebugOption("Performance", displayName = "Disable Tiles")]
