@@ -12,11 +12,11 @@ public sealed class ViewSequenceCompleteCheckSystem : IExecuteSystem
 
     // A sequence that can never get its scene object would otherwise hold its move for ever.
     private readonly Group<ViewEntity> m_sequencesWithoutView;
-    private readonly InputContext? m_input;
+    private readonly InputContext m_input;
 
     public ViewSequenceCompleteCheckSystem(ViewContext context, InputContext? input = null)
     {
-        m_input = input;
+        m_input = input ?? Contexts.sharedInstance.input;
         m_sequences = context.GetGroup(ViewMatcher.AllOf(ViewMatcher.TimelineSequence, ViewMatcher.View).NoneOf(ViewMatcher.Dead));
         m_sequencesWithoutView = context.GetGroup(
             ViewMatcher.AllOf(ViewMatcher.TimelineSequence).NoneOf(ViewMatcher.View, ViewMatcher.Dead));
@@ -75,9 +75,7 @@ public sealed class ViewSequenceCompleteCheckSystem : IExecuteSystem
         foreach (var entity in m_sequencesWithoutView.GetEntities())
         {
             Log.Error($"Sequence {entity} has no scene object to play; its move goes on without it.");
-            if (entity.hasTimelineSequenceAction && entity.timelineSequenceAction.entity is { } action && m_input != null)
-                SequenceLocks.Release(entity, action, m_input);
-
+            SequenceLocks.ReleaseAll(entity, m_input, Contexts.sharedInstance.game);
             entity.Destroy();
         }
     }

@@ -21,15 +21,12 @@ public sealed class NestedSequenceClip : AbstractSimpleTimelineClip<NestedSequen
         Curve = 2,
     }
 
+    /// <summary>Whether the picked items are cut into groups; otherwise one copy plays for all of them.</summary>
+    [Serialized] private bool m_group;
+    [Serialized] private TimelineGroupData m_groupping = new();
+
     [field: Serialized]
     public SceneObject? templateAsset { get; init; }
-
-    /// <summary>Whether the picked items are cut into groups; otherwise one copy plays for all of them.</summary>
-    [field: Serialized]
-    public bool group { get; init; }
-
-    [field: Serialized]
-    public TimelineGroupData groupping { get; init; } = new();
 
     [field: Serialized]
     public DelayMethod delayMethod { get; init; }
@@ -75,7 +72,7 @@ public sealed class NestedSequenceClip : AbstractSimpleTimelineClip<NestedSequen
         if (!Runtime.isRunning || SequenceDirectorUtility.CompletionScope || queryResult.IsNull)
             return;
 
-        queryGroups = group ? groupping.Execute(queryResult) : [];
+        queryGroups = m_group ? m_groupping.Execute(queryResult) : [];
         behaviour.queryResult = queryResult;
         behaviour.queryGroups = queryGroups;
 
