@@ -27,16 +27,16 @@ public sealed partial class LevelTesterRunTests : IDisposable
     [InlineData(false)]
     public void Each_level_of_the_range_plays_its_runs_in_turn_to_a_win_or_a_loss_and_a_line_each_is_printed(bool isBatchMode)
     {
-        Start(isBatchMode, "-levels", "2_3", "-playsPerLevel", "2");
+        Start(isBatchMode, "-levels", "3_4", "-playsPerLevel", "2");
         RunToTheEnd(runs: 4);
 
         Assert.Equal(0, Application.requestedExitCode);
         Assert.Equal(
-            ["2", "2", "3", "3"],
+            ["3", "3", "4", "4"],
             m_host!.log.entries.Select(entry => StartedLevel().Match(entry.ToString())).Where(match => match.Success)
                 .Select(match => match.Groups[1].Value));
         Assert.Equal(2, m_reported.Count);
-        foreach (var (line, level) in m_reported.Zip([2, 3]))
+        foreach (var (line, level) in m_reported.Zip([3, 4]))
         {
             var counts = ResultLine().Match(line);
             Assert.True(counts.Success, line);
@@ -46,6 +46,16 @@ public sealed partial class LevelTesterRunTests : IDisposable
         }
 
         Assert.Empty(m_host.log.errors);
+    }
+
+    [Fact]
+    public void Levels_that_teach_with_a_tutorial_are_passed_over_and_named()
+    {
+        Start(isBatchMode: true, "-levels", "1_3");
+        RunToTheEnd(runs: 1);
+
+        Assert.StartsWith("Level 3: ", m_reported[0]);
+        Assert.Equal(["Skipped levels with a tutorial: 1, 2"], m_reported[1..]);
     }
 
     [Fact]
@@ -77,20 +87,20 @@ public sealed partial class LevelTesterRunTests : IDisposable
     [Fact]
     public void A_board_left_standing_still_ends_the_run_as_incomplete_and_the_tester_exits_with_a_failure()
     {
-        Start(isBatchMode: true, "-levels", "2");
+        Start(isBatchMode: true, "-levels", "3");
         WaitForTheLevel();
         Scenes.Find<LevelTesterAutoPlayer>()!.enabled = false;
 
         RunToTheEnd(runs: 1);
 
-        Assert.Equal(["Level 2: 0 won, 0 lost, 1 incomplete"], m_reported);
+        Assert.Equal(["Level 3: 0 won, 0 lost, 1 incomplete"], m_reported);
         Assert.Equal(LevelTesterStateFinaliseAndQuit.IncompleteExitCode, Application.requestedExitCode);
     }
 
     [Fact]
     public void Only_the_first_report_of_a_run_counts()
     {
-        Start(isBatchMode: true, "-levels", "2");
+        Start(isBatchMode: true, "-levels", "3");
         WaitForTheLevel();
         Scenes.Find<LevelTesterAutoPlayer>()!.enabled = false;
 
@@ -99,7 +109,7 @@ public sealed partial class LevelTesterRunTests : IDisposable
         shell.Dispatch(new LevelTestRunCompletedEvent(LevelTestResult.Incomplete));
         RunToTheEnd(runs: 1);
 
-        Assert.Equal(["Level 2: 1 won, 0 lost, 0 incomplete"], m_reported);
+        Assert.Equal(["Level 3: 1 won, 0 lost, 0 incomplete"], m_reported);
         Assert.Equal(0, Application.requestedExitCode);
     }
 
