@@ -105,7 +105,7 @@ internal static class LevelSteps
     public static Vector2Int? LargestGroup() => Groups().OrderByDescending(static group => group.size)
         .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
 
-    /// <summary>Every group of three or more equal items in play that a tap would merge, by one of its cells, with its food's growth.</summary>
+    /// <summary>Every group of three or more equal foods in play that a tap would merge, by one of its cells, with its growth.</summary>
     public static List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)> Groups()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
@@ -133,8 +133,9 @@ internal static class LevelSteps
                 }
             }
 
-            if (cells.Count >= 3)
-                groups.Add((cell, cells.Count, item.hasGrowthLevel ? item.growthLevel.level : 0, cells));
+            // Crates and other blockers lie side by side too, but only food merges.
+            if (cells.Count >= 3 && item.hasGrowthLevel)
+                groups.Add((cell, cells.Count, item.growthLevel.level, cells));
         }
 
         return groups;
