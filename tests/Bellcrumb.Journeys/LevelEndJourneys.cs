@@ -87,7 +87,8 @@ internal static class LevelSteps
             if (player.FollowTheTutorialIfItPoints())
                 continue;
 
-            if (LargestGroup() is not { } cell)
+            // With no group left on the board, a player taps a powerup.
+            if ((LargestGroup() ?? PowerupInPlay()) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
@@ -101,6 +102,11 @@ internal static class LevelSteps
     }
 
     public static bool IsWon() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
+
+    /// <summary>A powerup in play that a tap sets off, by its cell.</summary>
+    public static Vector2Int? PowerupInPlay() => Contexts.sharedInstance.game.GetEntities()
+        .Where(static item => item.hasPowerup && item.hasGridPosition && !item.isDead && !item.isLocked && item.isOnPlayZone)
+        .Select(static item => (Vector2Int?)new Vector2Int(item.gridPosition.x, item.gridPosition.y)).FirstOrDefault();
 
     public static Vector2Int? LargestGroup() => Groups().OrderByDescending(static group => group.size)
         .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();

@@ -55,7 +55,7 @@ public sealed class LevelPlayJourneys
 
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
-            player.WaitForCafe();
+            player.WaitForRunningModule<MetaModule>();
             Assert.Equal(3, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
         });
     }
@@ -151,6 +151,17 @@ public sealed class LevelPlayJourneys
             player.Screenshot("boosters-on-the-board");
             foreach (var button in buttons)
                 Assert.Equal(stocks[button] - 1, currency.GetCurrency(button.GetBoosterId())!.GetValue());
+
+            // This level is the first with the rolling pin under the board, and its tutorial holds the pins until the
+            // player has tried it, here on a row with no pin.
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            var zone = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.playZoneRect;
+            var row = Enumerable.Range(zone.yMin, zone.height).Reverse().First(y => PlacedPins().TrueForAll(pin => pin.gridPosition.y != y));
+            player.TapBoardCell(new Vector2Int(zone.xMin + (zone.width / 2), row));
+            player.WaitUntil(static () => TutorialSteps.ActiveTutorial() is null, what: "the tutorial to end");
+            player.WaitForTheBoardToSettle();
+            Assert.Equal(buttons.Count, PlacedPins().Count);
 
             while (PlacedPins() is [var pin, ..])
             {
