@@ -87,7 +87,8 @@ internal static class LevelSteps
             if (player.FollowTheTutorialIfItPoints())
                 continue;
 
-            if (LargestGroup() is not { } cell)
+            // With no group left on the board, a player taps a powerup.
+            if ((LargestGroup() ?? PowerupInPlay()) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
@@ -102,10 +103,15 @@ internal static class LevelSteps
 
     public static bool IsWon() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
 
+    /// <summary>A powerup in play that a tap sets off, by its cell.</summary>
+    public static Vector2Int? PowerupInPlay() => Contexts.sharedInstance.game.GetEntities()
+        .Where(static item => item.hasPowerup && item.hasGridPosition && !item.isDead && !item.isLocked && item.isOnPlayZone)
+        .Select(static item => (Vector2Int?)new Vector2Int(item.gridPosition.x, item.gridPosition.y)).FirstOrDefault();
+
     public static Vector2Int? LargestGroup() => Groups().OrderByDescending(static group => group.size)
         .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
 
-    /// <summary>Every group of three or more equal items in play that a tap would merge, by one of its cells, with its food's growth.</summary>
+    /// <summary>Every group of three or more equal foods in play that a tap would merge, by one of its cells, with its growth.</summary>
     public static List<(Vector2Int cell, int size, int growth, List<Vector2Int> cells)> Groups()
     {
         var items = Contexts.sharedInstance.game.GetEntities()
@@ -133,8 +139,9 @@ internal static class LevelSteps
                 }
             }
 
-            if (cells.Count >= 3)
-                groups.Add((cell, cells.Count, item.hasGrowthLevel ? item.growthLevel.level : 0, cells));
+            // Crates and other blockers lie side by side too, but only food merges.
+            if (cells.Count >= 3 && item.hasGrowthLevel)
+                groups.Add((cell, cells.Count, item.growthLevel.level, cells));
         }
 
         return groups;

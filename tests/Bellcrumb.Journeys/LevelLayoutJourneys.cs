@@ -1,6 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
-using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Cameras;
@@ -40,7 +40,7 @@ public sealed class LevelLayoutJourneys
 
             player.PlayUntil(() => level.playZoneRect.y < firstZone.y || LevelSteps.IsWon());
             Assert.True(level.playZoneRect.y < firstZone.y, "The board never scrolled down.");
-            player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the scroll to end");
+            player.WaitForTheCameraToSettle("the scroll to end");
             player.WaitForTheBoardToSettle();
             player.AssertOnlyThePlayZoneIsUncut(level);
             player.Screenshot("scrolled-zone");
@@ -57,7 +57,7 @@ public sealed class LevelLayoutJourneys
             Assert.Equal(2, level.GetAreasCount());
             player.PlayUntil(() => level.GetCurrentArea()!.areaIndex == 1 || LevelSteps.IsWon());
             Assert.Equal(1, level.GetCurrentArea()!.areaIndex);
-            player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the move to the second table");
+            player.WaitForTheCameraToSettle("the move to the second table");
             player.WaitForTheBoardToSettle();
             player.Screenshot("second-table");
 
@@ -72,21 +72,32 @@ public sealed class LevelLayoutJourneys
 /// <summary>Opening a shipped level by its number, and what a tall board shows of itself.</summary>
 internal static class LevelLayoutSteps
 {
-    /// <summary>Opens the level as the café's map would, once the terms are accepted, and taps away its orders.</summary>
+    /// <summary>
+    /// Opens the level as the café's map would, once the opening is seen and the first level won, and taps away its orders.
+    /// </summary>
     public static GameLevelModel OpenShippedLevel(this Player player, int number)
     {
-        player.Click("Accept");
-        player.WaitForRunningModule<MetaModule>();
+        player.SeeTheOpening("Mira");
+        player.WinTheLevel();
         var node = Injection.Get<PlayerModel>()!.progression.level.path.index.GetNode(number - 1)!;
         var module = new GameplayModule(node, unlimitedLives: true, null);
         module.moduleData.SetSource("map");
         Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(module));
         Assert.Equal(number - 1, player.WaitForRunningLevel());
         player.ReadTheOrders();
-        player.WaitUntil(() => !CameraBrain.active!.isBlending, what: "the camera to settle");
+        player.WaitForTheCameraToSettle("the camera to settle");
         player.WaitForTheBoardToSettle();
         return Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
     }
+
+    /// <summary>
+    /// Waits until the camera has stopped and the board has taken in where it stopped: the board re-clips its items and
+    /// takes taps again in the frame after the blend ends.
+    /// </summary>
+    public static void WaitForTheCameraToSettle(this Player player, string what) =>
+        player.WaitUntil(
+            static () => !CameraBrain.active!.isBlending && !Contexts.sharedInstance.input.IsLockedBy(ViewCameraTransitionCompleteSystem.Lock),
+            what: what);
 
     /// <summary>The items of the play zone are drawn whole; those of the rows above and below it are left to the masks.</summary>
     public static void AssertOnlyThePlayZoneIsUncut(this Player player, GameLevelModel level)

@@ -9,15 +9,22 @@ namespace Bellcrumb.Journeys;
 /// <summary>Levels played from the café to their end: out of moves, lost, left half-way, and with boosters taken in.</summary>
 public sealed class LevelPlayJourneys
 {
+    /// <summary>How long the players who run out of moves stay in the café before the third level.</summary>
+    private const double LingerSeconds = 3;
+
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
     {
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
-            player.PlayCurrentLevelFromCafe();
+
+            // The board that a level deals depends on when it starts: this player lingers in the café for a board that
+            // bad play cannot win by luck.
+            player.Wait(LingerSeconds);
             player.OpenCurrentLevelFromCafe();
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
             var currency = Injection.Get<PlayerModel>()!.currency;
@@ -48,7 +55,7 @@ public sealed class LevelPlayJourneys
 
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
-            player.WaitForCafe();
+            player.WaitForRunningModule<MetaModule>();
             Assert.Equal(3, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
         });
     }
@@ -59,11 +66,12 @@ public sealed class LevelPlayJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
+            player.SeeTheOpening("Mira");
             var lives = Injection.Get<PlayerModel>()!.currency.lives;
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
             var before = lives.GetValue();
+            player.Wait(LingerSeconds);
             player.OpenCurrentLevelFromCafe();
             player.PlayBadlyUntilOutOfMoves();
             player.Click("Give up");
@@ -83,8 +91,10 @@ public sealed class LevelPlayJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.OpenCurrentLevelFromCafe();
+            // The opening leads a new player straight into the first level.
+            player.SeeTheOpening("Mira");
+            player.ReadTheOrders();
+            player.WaitForTheBoardToSettle();
             var cell = LevelSteps.LargestGroup()!.Value;
             player.TapBoardCell(cell);
             player.Step(4);
@@ -110,8 +120,8 @@ public sealed class LevelPlayJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.PlayCurrentLevelFromCafe();
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
 
             var currency = Injection.Get<PlayerModel>()!.currency;
@@ -141,6 +151,17 @@ public sealed class LevelPlayJourneys
             player.Screenshot("boosters-on-the-board");
             foreach (var button in buttons)
                 Assert.Equal(stocks[button] - 1, currency.GetCurrency(button.GetBoosterId())!.GetValue());
+
+            // This level is the first with the rolling pin under the board, and its tutorial holds the pins until the
+            // player has tried it, here on a row with no pin.
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            var zone = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.playZoneRect;
+            var row = Enumerable.Range(zone.yMin, zone.height).Reverse().First(y => PlacedPins().TrueForAll(pin => pin.gridPosition.y != y));
+            player.TapBoardCell(new Vector2Int(zone.xMin + (zone.width / 2), row));
+            player.WaitUntil(static () => TutorialSteps.ActiveTutorial() is null, what: "the tutorial to end");
+            player.WaitForTheBoardToSettle();
+            Assert.Equal(buttons.Count, PlacedPins().Count);
 
             while (PlacedPins() is [var pin, ..])
             {
@@ -198,14 +219,21 @@ internal static class LevelPlaySteps
 
     public static bool IsOffered() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);
 
-    /// <summary>The smallest group of the plainest food, as far as it can be from anything that the orders ask to break.</summary>
+    /// <summary>The smallest group that the shipped powerups turn into a rolling pin.</summary>
+    private const int PinGroupSize = 9;
+
+    /// <summary>
+    /// The smallest group of the plainest food, as far as it can be from anything that the orders ask to break; a group big
+    /// enough to make a rolling pin only when no other is left.
+    /// </summary>
     private static Vector2Int? WorstGroup()
     {
         var obstacles = Contexts.sharedInstance.game.GetEntities()
             .Where(static item => item.hasGridPosition && !item.isDead && !item.hasGrowthLevel && item.GetTemplate() != null)
             .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y)).ToList();
         return LevelSteps.Groups()
-            .OrderByDescending(group => obstacles.Count == 0 ? 0 : group.cells.Min(cell => obstacles.Min(other => Distance(cell, other))))
+            .OrderBy(static group => group.size >= PinGroupSize)
+            .ThenByDescending(group => obstacles.Count == 0 ? 0 : group.cells.Min(cell => obstacles.Min(other => Distance(cell, other))))
             .ThenBy(static group => group.growth).ThenBy(static group => group.size)
             .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
     }
