@@ -29,8 +29,14 @@ public sealed class LiveEventJourneys
             player.Wait(1);
             player.Screenshot("foreshadowing");
             Assert.True(player.Sees("Opens when you win this level"));
+            Assert.False(player.Sees("New in the shop"));
             player.Click("Panel/Close");
             player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+
+            // The shop, new with the same level, had waited its turn; this player looks at it another time.
+            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !player.Sees("New in the shop"), what: "the announcement closed");
             player.WaitForCafe();
             player.OpenTheNextLevelsPopup();
             var button = player.WaitFor<LiveOpsEntryPoint>();

@@ -133,6 +133,7 @@ public sealed class MetaHudTask(ModuleLoadQueue moduleLoadQueue) : IInitialiseTa
 
     public void Exit()
     {
+        ItemShopUtil.ForgetWaitingAnnouncements();
         m_metaEventDispatcher.Remove<ShowTooltipEvent>(OnShowTooltip);
         m_metaEventDispatcher.Remove<StoryProgressPopup.StarsNeededEvent>(OnStarsNeeded);
         var hud = m_hudController;

@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -50,6 +51,60 @@ public sealed class ItemShopCafeTests : IDisposable
         ItemShopUtil.TryShowAnnouncements();
         m_cafe.Step(60);
         Assert.Null(AnnouncementButton());
+    }
+
+    [Fact]
+    public void AnAnnouncementThatLoadsUnderAnotherPopupWaitsUnseenOnceAndFollowsHalfASecondAfterItHasGone()
+    {
+        m_cafe.Open();
+        WinLevels(3);
+        var other = SceneObject.Instantiate(Assets.Load<SceneObject>("cafe/popups/out-of-levels")!).GetComponent<PopupBase>()!;
+        m_cafe.uiController.ShowPopup(other);
+        m_cafe.Step(30);
+
+        ItemShopUtil.TryShowAnnouncements();
+        m_cafe.Step(60);
+        ItemShopUtil.TryShowAnnouncements();
+        m_cafe.Step(60);
+        Assert.Null(AnnouncementButton());
+        Assert.False(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
+        Assert.True(other.isShown);
+
+        other.Close();
+        Assert.True(m_cafe.host.StepUntil(() => m_cafe.uiController.IsFreeToShowPoupup()), "The other popup does not go.");
+        m_cafe.Step(18);
+        Assert.Null(AnnouncementButton());
+        m_cafe.Step(30);
+        var announcement = Assert.Single(Scenes.FindAll<ItemShopBatchButton>(), static button => button.FindInParents<MetaHudItemShopController>(includeInactive: true) == null);
+        Assert.True(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
+        m_cafe.Step(60);
+        Assert.True(announcement.FindInParents<PopupBase>()!.isShown);
+        Assert.Single(m_cafe.uiController.GetAllPopupElements());
+    }
+
+    [Fact]
+    public void AnAnnouncementStillWaitingWhenTheCafeClosesStaysUnseenAndComesOnTheNextVisit()
+    {
+        m_cafe.Open();
+        WinLevels(3);
+        var other = SceneObject.Instantiate(Assets.Load<SceneObject>("cafe/popups/out-of-levels")!).GetComponent<PopupBase>()!;
+        m_cafe.uiController.ShowPopup(other);
+        ItemShopUtil.TryShowAnnouncements();
+        m_cafe.Step(60);
+
+        m_cafe.module.Exit();
+        other.Close();
+        m_cafe.host.StepSeconds(2);
+        Assert.Null(AnnouncementButton());
+        Assert.False(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
+
+        m_cafe.module.Dispose();
+        m_cafe.moduleManager.ClearCurrentModule(destroy: true);
+        Injection.DestroyProvider(InjectionContext.Meta);
+        m_cafe.Open();
+        m_cafe.Step(60);
+        Assert.Same(batch, AnnouncementButton()!.batch);
+        Assert.True(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
     }
 
     [Fact]
