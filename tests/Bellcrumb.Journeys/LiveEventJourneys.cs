@@ -130,6 +130,10 @@ internal static class LiveEventSteps
         bool Done() => Won() || until?.Invoke() == true;
         for (var tap = 0; tap < 200 && !Done(); tap++)
         {
+            // A tutorial that shows where to tap is followed there, as a player would.
+            if (player.FollowTheTutorialIfItPoints())
+                continue;
+
             var offer = Scenes.FindAll<EndGamePurchasePopup>().FirstOrDefault(static popup => popup.isShown && popup.buyButton.interactable);
             if (offer != null)
             {
@@ -154,7 +158,7 @@ internal static class LiveEventSteps
     public static void OpenTheNextLevelsPopup(this Player player)
     {
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.TakeThePreLevelBoostersThatATutorialShows();
     }
 
     /// <summary>From the pre-level popup: plays the level to its win and goes back to the café.</summary>
@@ -164,7 +168,18 @@ internal static class LiveEventSteps
         player.WaitForRunningLevel();
         player.ReadTheOrders();
         player.PlayToTheWin();
+        player.ContinueFromTheWin();
+    }
+
+    /// <summary>From the won level's popup back to the café, once any tutorial that the last moves set off is followed.</summary>
+    public static void ContinueFromTheWin(this Player player, string? screenshot = null)
+    {
+        player.WaitUntil(() => player.CanClick("Continue") || TutorialSteps.PointsSomewhere(), what: "the way on");
+        for (var cue = 0; cue < 5 && player.FollowTheTutorialIfItPoints(); cue++)
+            player.Wait(0.5);
         player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        if (screenshot is not null)
+            player.Screenshot(screenshot);
         player.Click("Continue");
         player.WaitForRunningModule<MetaModule>();
     }
@@ -176,7 +191,7 @@ internal static class LiveEventSteps
         var offered = false;
         player.WaitForCafe();
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.TakeThePreLevelBoostersThatATutorialShows();
         if (screenshots)
         {
             player.Wait(1);
@@ -216,11 +231,7 @@ internal static class LiveEventSteps
         }
 
         player.PlayToTheWin();
-        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
-        if (screenshots)
-            player.Screenshot("won");
-        player.Click("Continue");
-        player.WaitForRunningModule<MetaModule>();
+        player.ContinueFromTheWin(screenshots ? "won" : null);
         return offered;
     }
 }

@@ -111,7 +111,7 @@ public sealed class ShopJourneys
     {
         player.WaitForCafe();
         player.Click("Play");
-        player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+        player.TakeThePreLevelBoostersThatATutorialShows();
         player.Click("Panel/Play");
         player.WaitForRunningLevel();
         player.ReadTheOrders();
