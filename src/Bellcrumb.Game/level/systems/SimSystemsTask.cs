@@ -143,8 +143,8 @@ public class SimSystemsTask : AbstractSystemsTask
         .Add(new ViewMoveToNextLevelAreaSystem(contexts.playerMove, contexts.view, contexts.input, contexts.game))
         .Add(new ViewCameraTransitionCompleteSystem(contexts.view, contexts.input, contexts.game))
         .Add(new ViewCollectionTargetBindingSystem(contexts))
-        .Add(new ViewLevelWaveChangeSystem(contexts.playerMove))
         .Add(new ViewGameCompleteSystem(contexts))
+        .Add(new ViewLevelWaveChangeSystem(contexts.playerMove))
         .Add(new ViewLevelGoalsCompleteSystem(contexts.playerMove))
         .Add(new ViewOffsetSystem(contexts));
 

@@ -1,6 +1,9 @@
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell.Timers;
 using Quenwood.Bexhold.Data;
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Filters;
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Selectors;
+using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Sources;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
@@ -49,6 +52,11 @@ public sealed class ShellStateInitialize : AbstractState
         ProgressionFrameworkItemIndex.index.InitializeItems();
         ResponderProcessorIndex.index.InitializeItems();
         TimerTypeIndex.index.InitializeItems();
+
+        // Every query item is registered before any move's animation plays; a broken registration fails here, at start-up.
+        TimelineEntityQuerySources.index.InitializeItems();
+        TimelineEntityQuerySelectors.index.InitializeItems();
+        TimelineEntityQueryFilters.index.InitializeItems();
     }
 
     protected override void OnEnable()

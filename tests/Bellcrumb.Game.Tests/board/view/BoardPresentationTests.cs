@@ -3,6 +3,8 @@ using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Engine.Rendering;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
 using Outline = Quenwood.Bexhold.Gameplay.View.BoardOutlineDrawer.DirectionUtil.Direction;
 
 namespace Bellcrumb.Game.Tests;
@@ -102,6 +104,21 @@ public sealed class BoardPresentationTests
         Assert.Equal("turnaround_Left", names[map.GetTile(left, b, left)!]);
         Assert.Null(map.GetTile(a, a, a));
         Assert.Null(map.GetTile(a, c, new Vector2Int(2, 2)));
+    }
+
+    [Fact]
+    public void A_path_whose_renderer_has_no_template_is_reported_and_not_drawn()
+    {
+        using var board = new TestBoard("1 _\nP _\n# #\np _");
+        var renderer = CMS.gameplay.pathDefinitions.GetById("portal")!.pathRenderer!;
+        renderer.rendererTemplate = null;
+        var task = new Quenwood.Bexhold.Gameplay.Lifecycle.Tasks.PathDrawingTask(new LoadQueue());
+
+        task.Initialise();
+        task.Construct();
+
+        Assert.Empty(task.drawersByPathDefinition);
+        board.ExpectError("Unable to create path drawer for pipe as the asset is NULL.");
     }
 
     /// <summary>A tile map whose every tile is told apart by the name of its field.</summary>

@@ -109,6 +109,35 @@ public sealed class BoardRenderingTests : IDisposable
         other.OnStateEnter(bare, default, 0);
     }
 
+    [Fact]
+    public void A_state_plays_the_animation_that_the_items_state_picks_and_reports_one_the_figure_lacks()
+    {
+        var (animator, figure) = Figure();
+        var picks = DataAsset.Create<PickedAnimation>();
+        var behaviour = new MultiRigAnimatorBehaviour();
+        var fields = typeof(MultiRigAnimatorBehaviour);
+        fields.GetField("m_animations", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(behaviour, picks);
+        fields.GetField("m_loop", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(behaviour, true);
+
+        picks.pick = "roll";
+        behaviour.OnStateEnter(animator, default, 0);
+        Assert.Equal(("roll", true), (figure.rig.GetCurrent(0)!.animation.name, figure.rig.GetCurrent(0)!.loop));
+
+        picks.pick = "no such animation";
+        behaviour.OnStateEnter(animator, default, 0);
+        Assert.Equal("roll", figure.rig.GetCurrent(0)!.animation.name);
+        Assert.Equal([MultiRigAnimatorBehaviour.MissingAnimationError + "Figure"], m_host.log.errors);
+        m_host.log.Clear();
+    }
+
+    /// <summary>Picks whatever animation the test names.</summary>
+    private sealed class PickedAnimation : Quenwood.Bexhold.Gameplay.View.Timeline.Clips.AbstractMultiRigDefinition
+    {
+        public string? pick { get; set; }
+
+        public override string? GetAnimationName(RigRenderer skeleton) => pick;
+    }
+
     private static (Animator animator, RigRenderer figure) Figure()
     {
         var root = new SceneObject("Item");

@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Engine.Skeletons;
+using Quenwood.Engine.Timeline;
 
 namespace Quenwood.Bexhold.UI.Timeline;
 
@@ -9,4 +10,7 @@ public sealed class HudCustomerRigTrack : RigTrack
     public override IReadOnlyList<Type> clipTypes => [typeof(HudCustomerRigClip)];
 
     public override Type bindingType => typeof(HudCustomerController);
+
+    public override TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount) =>
+        graph.CreateNode(new HudCustomerRigMixer(trackIndex, inputCount), inputCount);
 }

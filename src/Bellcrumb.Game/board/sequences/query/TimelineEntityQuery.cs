@@ -45,17 +45,17 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
         else
         {
             foreach (var entry in sources)
-                TimelineEntityQuerySources.GetItem(entry.itemId)?.Evaluate(state, entry);
+                EvaluateSource(state, entry);
             if (state.sources.Count == 0)
                 return TimelineQueryResult.Null;
         }
 
         foreach (var entry in query.GetSelectors())
-            TimelineEntityQuerySelectors.GetItem(entry.itemId)?.Evaluate(state, entry);
+            SelectEntities(state, entry);
 
         state.filteredEntities.AddRange(state.selectedEntities);
         foreach (var entry in query.GetFilters())
-            TimelineEntityQueryFilters.GetItem(entry.itemId)?.Evaluate(state, entry);
+            FilterEntities(state, entry);
 
         return new TimelineQueryResult(state);
     }
@@ -68,4 +68,14 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
 
         return Array.Find(m_nestedQueries, nested => nested.id == id);
     }
+
+    /// <summary>Every source works from the start action; an id that no source has is skipped.</summary>
+    private static void EvaluateSource(TimelineQueryState state, TimelineEntityQueryEntry entry) =>
+        TimelineEntityQuerySources.GetItem(entry.itemId)?.Evaluate(state, entry);
+
+    private static void SelectEntities(TimelineQueryState state, TimelineEntityQueryEntry entry) =>
+        TimelineEntityQuerySelectors.GetItem(entry.itemId)?.Evaluate(state, entry);
+
+    private static void FilterEntities(TimelineQueryState state, TimelineEntityQueryEntry entry) =>
+        TimelineEntityQueryFilters.GetItem(entry.itemId)?.Evaluate(state, entry);
 }

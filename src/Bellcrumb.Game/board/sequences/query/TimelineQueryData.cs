@@ -5,6 +5,7 @@ public sealed class TimelineQueryData : ISharedData
 {
     private static readonly TimelineEntityQueryEntry[] s_none = [];
 
+    private TimelineEntityQuery? m_rootQuery;
     [Serialized] private int m_id;
     [Serialized] private TimelineEntityQueryEntry[]? m_sources;
     [Serialized] private TimelineEntityQueryEntry[]? m_selectors;
@@ -26,8 +27,12 @@ public sealed class TimelineQueryData : ISharedData
         m_filters = filters;
     }
 
-    /// <summary>The query that holds this one.</summary>
-    public TimelineEntityQuery? rootQuery { get; internal set; }
+    /// <summary>The query that holds this one; not stored, and not read by the evaluation.</summary>
+    public TimelineEntityQuery? rootQuery
+    {
+        get => m_rootQuery;
+        internal set => m_rootQuery = value;
+    }
 
     /// <summary>How a filter finds a nested query; 1 or more.</summary>
     public int id => m_id;

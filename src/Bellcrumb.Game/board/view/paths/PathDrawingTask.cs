@@ -27,11 +27,12 @@ public sealed class PathDrawingTask(LoadQueue loadQueue) : IInitialiseTask, ICon
         var queued = new HashSet<PathDefinition>();
         foreach (var item in m_levelModel.allLevelLayoutItems)
         {
-            if (item is not PathLevelLayoutItem { pathDefinition: { pathRenderer: { rendererTemplate.assetReference: not null } renderer } definition } path)
+            if (item is not PathLevelLayoutItem { pathDefinition: { pathRenderer: { } renderer } definition } path)
                 continue;
 
+            // A renderer without a template is still drawn for, so that the missing asset is reported when the level is built.
             m_renderedPathLayoutItems.Add(path);
-            if (!queued.Add(definition) || m_rendererLoads.ContainsKey(renderer))
+            if (!queued.Add(definition) || m_rendererLoads.ContainsKey(renderer) || renderer.rendererTemplate?.assetReference is null)
                 continue;
 
             var load = new LoadAddressableQueueItem<SceneObject>(renderer.rendererTemplate?.assetReference);
