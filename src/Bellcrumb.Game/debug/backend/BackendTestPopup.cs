@@ -43,7 +43,7 @@ public sealed class BackendTestPopup : DefaultSoundsPopupBase
 
     public string status => m_statusBuilder.ToString();
 
-    /// <summary>The level's number counted from 1, as the level field shows it; 0 when the level path has no current node.</summary>
+    /// <summary>The index of the current level node, counted from 0; 0 also when the level path has no current node.</summary>
     public static int GetLevelIndex(PlayerModel player) => player.progression.level.path.currentNode?.index ?? 0;
 
     /// <summary>Jumps the level path to the node at a 0-based index; an index outside the path changes nothing.</summary>

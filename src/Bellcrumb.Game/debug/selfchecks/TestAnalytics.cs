@@ -251,29 +251,64 @@ public sealed class TestAnalytics : SelfCheckSet
             wallet.Add(currency, amount);
     }
 
-    /// <summary>In the fixed order; the session start alone is a new object that is not given back.</summary>
+    /// <summary>The cases in their fixed order; the pop-up case is not among them.</summary>
     private void SubmitAllCases()
     {
-        var pools = m_serviceManager.eventPools;
-        Submit(pools.levelStart, BuildLevelStartEvent, CountEveryAnswer);
-        m_serviceManager.Update();
-        Submit(pools.levelEnd, BuildLevelEndEvent, CountEveryAnswer);
-        Submit(pools.currencySpent, BuildCurrencySpentEvent, OnEachSubmitEventComplete);
-        Submit(pools.chatChoice, BuildChatChoiceEvent, OnEachSubmitEventComplete);
-        Submit(pools.rewardClaimed, BuildRewardClaimedEvent, OnEachSubmitEventComplete);
-        Submit(pools.conversationComplete, BuildConversationCompleteEvent, OnEachSubmitEventComplete);
-        m_serviceManager.aggregates.eventTracking.SubmitEvent(BuildSessionStartEvent(new SessionStartEvent()))
-            .OnAnyComplete(OnEachSubmitEventComplete);
-        Submit(pools.tutorialStepComplete, BuildTutorialStepComplete, OnEachSubmitEventComplete);
-        Submit(pools.vipUnlocked, BuildVipUnlocked, OnEachSubmitEventComplete);
-        Submit(pools.cafeRankUp, BuildCafeRankUp, OnEachSubmitEventComplete);
-        Submit(pools.firstInstall, BuildFirstInstall, OnEachSubmitEventComplete);
-        Submit(pools.iapComplete, BuildIapComplete, OnEachSubmitEventComplete);
-        Submit(pools.adWatched, BuildAdWatched, OnEachSubmitEventComplete);
+        TestLevelStart();
+        TestLevelEnd();
+        TestCurrencySpent();
+        TestChatChoice();
+        TestRewardClaimed();
+        TestConversationComplete();
+        TestSessionStart();
+        TestTutorialStepComplete();
+        TestVipUnlocked();
+        TestCafeRankUp();
+        TestFirstInstall();
+        TestIapComplete();
+        TestAdWatched();
     }
 
+    /// <summary>Also drives the backend once right after it is sent.</summary>
+    private void TestLevelStart()
+    {
+        Submit(m_serviceManager.eventPools.levelStart, BuildLevelStartEvent, CountEveryAnswer);
+        m_serviceManager.Update();
+    }
+
+    private void TestLevelEnd() => Submit(m_serviceManager.eventPools.levelEnd, BuildLevelEndEvent, CountEveryAnswer);
+
+    private void TestCurrencySpent() =>
+        Submit(m_serviceManager.eventPools.currencySpent, BuildCurrencySpentEvent, OnEachSubmitEventComplete);
+
+    private void TestChatChoice() => Submit(m_serviceManager.eventPools.chatChoice, BuildChatChoiceEvent, OnEachSubmitEventComplete);
+
+    private void TestRewardClaimed() =>
+        Submit(m_serviceManager.eventPools.rewardClaimed, BuildRewardClaimedEvent, OnEachSubmitEventComplete);
+
+    private void TestConversationComplete() =>
+        Submit(m_serviceManager.eventPools.conversationComplete, BuildConversationCompleteEvent, OnEachSubmitEventComplete);
+
+    /// <summary>The one case sent as a new object, which goes back to no pool.</summary>
+    private void TestSessionStart() =>
+        m_serviceManager.aggregates.eventTracking.SubmitEvent(BuildSessionStartEvent(new SessionStartEvent()))
+            .OnAnyComplete(OnEachSubmitEventComplete);
+
+    private void TestTutorialStepComplete() =>
+        Submit(m_serviceManager.eventPools.tutorialStepComplete, BuildTutorialStepComplete, OnEachSubmitEventComplete);
+
+    private void TestVipUnlocked() => Submit(m_serviceManager.eventPools.vipUnlocked, BuildVipUnlocked, OnEachSubmitEventComplete);
+
+    private void TestCafeRankUp() => Submit(m_serviceManager.eventPools.cafeRankUp, BuildCafeRankUp, OnEachSubmitEventComplete);
+
+    private void TestFirstInstall() => Submit(m_serviceManager.eventPools.firstInstall, BuildFirstInstall, OnEachSubmitEventComplete);
+
+    private void TestIapComplete() => Submit(m_serviceManager.eventPools.iapComplete, BuildIapComplete, OnEachSubmitEventComplete);
+
+    private void TestAdWatched() => Submit(m_serviceManager.eventPools.adWatched, BuildAdWatched, OnEachSubmitEventComplete);
+
     /// <summary>The pop-up case, which cancels its submission at the first error; no check submits it.</summary>
-    public void SubmitPopupShown()
+    public void TestPopupShown()
     {
         var pool = m_serviceManager.eventPools.popupShown;
         var popup = BuildPopupShownEvent(pool.Get());
