@@ -24,6 +24,8 @@ public sealed class RetryJourneys
             var stars = model.currency.stars.GetValue();
             Assert.Equal(5, lives.GetValue());
 
+            // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
+            player.Wait(3);
             player.OpenCurrentLevelFromCafe();
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
