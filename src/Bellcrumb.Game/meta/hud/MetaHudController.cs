@@ -111,8 +111,9 @@ public sealed class MetaHudController : BaseLayerElement
 
     public void RefreshDayBar()
     {
+        // The last day, once completed, stays the current node: the story has run out then as much as at its end node.
         var node = storyPath.currentNode;
-        if (node is IEndOfPathProgressionNode)
+        if (storyPath.IsEndOfContent())
         {
             m_dayBarHelper.SetBoolIfPresent(animator_EndOfContent, true);
             return;

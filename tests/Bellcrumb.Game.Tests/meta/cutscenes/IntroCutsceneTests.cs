@@ -170,7 +170,7 @@ public sealed class IntroCutsceneTests : CafeStage
         host.Screenshot("cafe/chat-question");
         host.Type("Mina");
         Frames();
-        Tap(question.inputField.sceneObject.transform.parent!.Find("Ok")!);
+        Tap(question.inputField.sceneObject.transform.parent!.Find("Answer/Ok/Button")!);
         Assert.True(question.IsCompleted());
         FramesUntil(() => chat.instances.Count == 5, "Barnaby's welcome");
         Assert.StartsWith("Welcome, Mina!", ((ChatNodeTextInstance)chat.instances[4]).chatText);

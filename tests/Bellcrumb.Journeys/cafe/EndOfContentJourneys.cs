@@ -1,0 +1,121 @@
+using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Input;
+using QuenwoodShared;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>A player who has played everything: the last level won, the last day finished, and the café that says so.</summary>
+public sealed class EndOfContentJourneys
+{
+    [Fact]
+    public void APlayerWhoWinsTheLastLevelAndFinishesTheLastDayIsToldSoAndTheDayBarSaysTheStoryGoesOn()
+    {
+        using var journey = Journey.FreshInstall(seed: 8);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+
+            // A tester brings the player to the last shipped level, with stars for the whole day.
+            player.EnterOption("Progression Level", "10");
+            player.EnterOption("Stars", "5");
+            player.host.Strike(Key.F1);
+            Assert.Equal(9, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        journey.Play(player =>
+        {
+            var levels = Injection.Get<PlayerModel>()!.progression.level.path;
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            var hud = player.WaitForCafe();
+            player.Click("Play");
+            player.TakeThePreLevelBoostersThatATutorialShows();
+            player.WaitUntil(() => player.Sees("Level 10") && player.CanClick("Panel/Play"), what: "the last level's popup");
+            player.Click("Panel/Play");
+            Assert.Equal(9, player.WaitForRunningLevel());
+            player.ReadTheOrders();
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown), taps: 80);
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            hud = player.WaitForCafe();
+            Assert.IsAssignableFrom<IEndOfPathProgressionNode>(levels.currentNode);
+
+            // The play button has nothing more to start: it says that every level is done.
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café with no popup");
+            player.Screenshot("cafe-after-the-last-level");
+            player.Click("Play");
+            player.WaitUntil(() => player.Sees("All levels done!"), what: "the end of the levels");
+            player.Wait(1);
+            player.Screenshot("end-of-levels");
+            Assert.DoesNotContain(Scenes.FindAll<PreLevelPopup>(), static popup => popup.isShown);
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the popup closed");
+
+            // The last day, to its end.
+            player.PlayStoryItem("Arrive at the café");
+            player.PlayStoryItem("Sweep the floor");
+            player.PlayStoryItem("Mend the counter");
+            Assert.True(player.Sees("Open the doors"));
+            player.PlayStoryItem("END OF DAY 1");
+            player.WaitUntil(() => player.Sees("To be continued") && player.CanClick("OK"), what: "the end of the story");
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+            player.Wait(1);
+            AssertTheDayBarSaysTheStoryGoesOn(player, hud);
+            player.Screenshot("cafe-at-the-end-of-the-story");
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            var hud = player.WaitForCafe();
+            Assert.True(Injection.Get<PlayerModel>()!.progression.story.path.IsEndOfContent());
+            player.Wait(1);
+            AssertTheDayBarSaysTheStoryGoesOn(player, hud);
+            player.Screenshot("cafe-at-the-end-after-a-restart");
+
+            player.Click("Story");
+            player.WaitUntil(() => player.Sees("Odette's next chapter is on its way!") && player.CanClick("OK"), what: "the end-of-story popup");
+            player.Wait(1);
+            player.Screenshot("end-of-story");
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the popup closed");
+            player.Click("Play");
+            player.WaitUntil(() => player.Sees("All levels done!") && player.CanClick("OK"), what: "the end of the levels");
+            player.Click("OK");
+        });
+    }
+
+    private static void AssertTheDayBarSaysTheStoryGoesOn(Player player, MetaHudController hud)
+    {
+        Assert.True(hud.dayProgress.isShown);
+        Assert.True(player.Sees("To be continued"));
+        foreach (var gone in new[] { "Open the doors", "DAY 1", "Task" })
+            Assert.DoesNotContain(player.visibleTexts, text => text == gone);
+    }
+}
+
+/// <summary>What a player does with news that the café shows on its own.</summary>
+internal static class CafeNewsSteps
+{
+    /// <summary>Lets the shop's news go by, when the café shows it.</summary>
+    public static void DismissTheShopsNews(this Player player)
+    {
+        player.Wait(2);
+        if (player.CanClick("Take a look"))
+        {
+            player.Wait(1);
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !player.CanClick("Take a look"), what: "the shop's news gone");
+        }
+    }
+}
