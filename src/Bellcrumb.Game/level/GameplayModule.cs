@@ -98,13 +98,13 @@ public sealed class GameplayModule : BexholdAbstractModule, ILoadModule
         AddTask(new ShuffleHelperTask());
         AddTask(m_simSystemsTask = new SimSystemsTask());
         AddTask(new BuildTestLevelTask());
+        AddTask(new NewBoardOutlineTask(loadQueue));
+        AddTask(new PathDrawingTask(loadQueue));
         AddTask(new GameplayRoundTask());
         AddTask(new GameplayAnalyticsDispatcherTask(moduleData));
         AddTask(m_tutorialTask = new TutorialTask(moduleData));
         AddTask(new PreLevelBoostersTask(moduleData));
         AddTask(new LivesTask(moduleData));
-        AddTask(new NewBoardOutlineTask(GetLoadQueue()));
-        AddTask(new PathDrawingTask(GetLoadQueue()));
         AddTask(new WinLevelTask(moduleData, loadQueue));
         AddTask(new LoseLevelTask());
         AddTask(new EndGamePurchaseTask());

@@ -151,6 +151,43 @@ public sealed class BoosterBarTests
         Assert.Contains(run.shellServices.analytics.events, each => each.kind == "CurrencySpent" && each.wallet["booster4"] == 3);
     }
 
+    [Fact]
+    public void ShortOfCoinsTheOfferOpensTheBankAndBuysThePackAsTheBankClosesWithEnough()
+    {
+        using var run = new LevelRun(levelIndex: 1);
+        var bank = Injection.GetProvider().Map(new Bank());
+        run.Start();
+        var hammer = Injection.Get<BoosterHudController>(InjectionContext.Gameplay)!.boosterButtons
+            .Single(button => button.boosterType == CurrencyId.BoosterHammer);
+        var currency = run.player.currency;
+        currency.boosterHammer.SetValue(0);
+        var cost = CMS.settings.gameplayModule.hammerBoosterCost;
+        currency.coins.SetValue(cost - 62.5f);
+        var bought = new List<BoughtBoostersEvent>();
+        run.shellEvents.Add<BoughtBoostersEvent>(bought.Add);
+        hammer.OnClick();
+        run.Step(60);
+        var offer = run.Shown<BuyBoostersPopup>();
+
+        offer.BuyMore();
+        run.Step(30);
+        Assert.True(bank.popup!.isShown);
+        Assert.Contains(run.shellServices.analytics.events, each => each.fields.ToString().Contains(BuyBoostersPopup.BankContext));
+        bank.popup.OnCloseSelected();
+        run.Step(60);
+        Assert.True(offer.isShown);
+        Assert.Empty(bought);
+
+        offer.BuyMore();
+        run.Step(30);
+        currency.coins.SetValue(cost + 5);
+        bank.popup.OnCloseSelected();
+        run.Step(60);
+        Assert.False(offer.isShown);
+        Assert.Equal((3, 5), ((int)currency.boosterHammer.GetValue(), (int)currency.coins.GetValue()));
+        Assert.Equal(-cost, Assert.Single(bought).cost);
+    }
+
     [Theory]
     [InlineData(CurrencyId.BoosterHorizontalBlast, 300, false)]
     [InlineData(CurrencyId.BoosterHammer, 250, false)]

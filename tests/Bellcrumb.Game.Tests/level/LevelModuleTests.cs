@@ -90,6 +90,25 @@ public sealed class LevelModuleTests : IDisposable
         Assert.Null(module.moduleData.activePreLevelBoosterIds);
     }
 
+    [Fact]
+    public void TheLevelIsBuiltInTaskOrderAndItsBoardSystemsRunInTheirOrder()
+    {
+        Start();
+        Assert.Equal(
+        [
+            "GameplayLoadingScreenTask", "SceneObjectPoolTask", "GameplayHUDTask", "CloudSaveOnModuleEntryTask", "SimSystemsTask",
+            "BuildTestLevelTask", "NewBoardOutlineTask", "PathDrawingTask", "LivesTask", "WinLevelTask", "DebugTask",
+        ], ((AbstractModuleState)m_module.GetState(ModuleLifecycle.Construct)!).tasks.Select(task => task.GetType().Name));
+
+        var features = m_module.simSystemsTask!.features;
+        Assert.Equal([4, 5, 28, 64, 8, 1, 1, 1], features.Select(feature => feature.systems.Count));
+        var view = features[3].systems;
+        Assert.Equal(18, Assert.IsType<BexholdFeature>(view[7]).systems.Count);
+        Assert.Equal(
+            ["ViewCollectionTargetBindingSystem", "ViewGameCompleteSystem", "ViewLevelWaveChangeSystem", "ViewLevelGoalsCompleteSystem", "ViewOffsetSystem"],
+            view.Skip(view.Count - 5).Select(system => system.GetType().Name));
+    }
+
     public void Dispose() => m_run.Dispose();
 
     private void Start() => m_run.Start();

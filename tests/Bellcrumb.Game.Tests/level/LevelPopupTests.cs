@@ -1,6 +1,9 @@
+using Quenwood.Bexhold.CMSData.Levels;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -79,7 +82,7 @@ public sealed class LevelPopupTests : IDisposable
         Start();
         Preferences.SetInt(CoreSettingsPopup.s_vibrationPrefsKey, 0);
         var hud = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!;
-        hud.settingsButton!.OnButtonPressed();
+        hud.settingsButton!.button!.onClick.Invoke();
         Step(60);
         var settings = hud.settingsButton.settingsPopup!;
         Assert.Equal(UiShowHideState.Shown, settings.state);
@@ -102,6 +105,41 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Empty(order);
         settings.OnQuitConfirmed();
         Assert.Equal(["quit", "change"], order);
+    }
+
+    /// <summary>After the last level the path stands on its end, which has no level to go on to.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ContinueGoesStraightOnToTheNextLevelWhenTheLevelAsksForItUnlessNoLevelIsLeft(bool wonTheLastLevel)
+    {
+        Start();
+        m_module.levelModel!.levelDefinition!.levelFeatures = new LevelFeatures { loadNextLevelOnComplete = true };
+        var path = m_player.progression.level.path;
+        do
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
+        }
+        while (wonTheLastLevel && path.currentNode is not IEndOfPathProgressionNode);
+
+        var changes = new List<ChangeModuleEvent>();
+        m_shellEvents.Add<ChangeModuleEvent>(changes.Add);
+        events.Dispatch(new WinLevelTask.WinLevelSequenceBoardComplete());
+        Step(60);
+        m_run.Shown<LevelWonPopup>().OnQuitButton();
+
+        var next = Assert.Single(changes).nextModule;
+        if (wonTheLastLevel)
+        {
+            Assert.IsNotType<GameplayModule>(next);
+        }
+        else
+        {
+            var module = Assert.IsType<GameplayModule>(next);
+            Assert.Equal(("fromPrevLevel", 1), (module.moduleData.source, module.moduleData.progressionNode!.index));
+            Assert.Null(module.moduleData.activePreLevelBoosterIds);
+        }
     }
 
     private EndGamePurchasePopup OfferMoves()

@@ -12,8 +12,14 @@ public sealed class BuyBoostersPopup : DefaultSoundsPopupBase
 {
     public const int PackSize = 3;
 
+    /// <summary>What the bank is told about where it was opened from and what for.</summary>
+    public const string BankContext = "buy booster";
+
+    public const string BankReason = "coins";
+
     [Inject] private PlayerModel m_playerModel;
     [Inject] private EventDispatcher m_shellEventDispatcher;
+    [Inject(optional = true)] private Bank? m_bank;
 
     [Serialized] private AbstractCurrencyDisplay? m_coinsCurrencyDisplay;
     [Serialized] private TextLabel? m_costText;
@@ -47,15 +53,26 @@ public sealed class BuyBoostersPopup : DefaultSoundsPopupBase
     }
 
     /// <summary>
-    /// Buys the pack when the coins cover it. Only coins buy boosters here: with too few the offer stays open and nothing
-    /// is taken.
+    /// Buys the pack when the coins cover it. With too few, the bank opens for the difference, and the pack is bought as it
+    /// closes if the coins then cover it; otherwise the offer stays open and nothing is taken.
     /// </summary>
     public void BuyMore()
     {
         Injection.Inject(this);
         var cost = GetBoosterCost();
         var currency = m_playerModel.currency;
-        if (currency.coins.GetValue() < cost || currency.GetCurrency(boosterId) is not { } stock)
+        var coins = currency.coins.GetValue();
+        if (coins < cost)
+        {
+            if (m_bank == null)
+                return;
+
+            m_bank.OnBankClosed += OnBankClosed;
+            m_bank.Show((int)(cost - coins), BankContext, BankReason, disableResumePurchases: false);
+            return;
+        }
+
+        if (currency.GetCurrency(boosterId) is not { } stock)
             return;
 
         stock.AddToValue(PackSize, overflow: true);
@@ -80,6 +97,13 @@ public sealed class BuyBoostersPopup : DefaultSoundsPopupBase
         SetActive(m_preLevelRollingPinSingleInfoObject, CurrencyId.PreLevelBoosterRollingPinSingle);
         SetActive(m_preLevelRollingPinCrossInfoObject, CurrencyId.PreLevelBoosterRollingPinCross);
         SetActive(m_preLevelRollingPin3x3InfoObject, CurrencyId.PreLevelBoosterRollingPin3x3);
+    }
+
+    private void OnBankClosed()
+    {
+        m_bank!.OnBankClosed -= OnBankClosed;
+        if (m_playerModel.currency.coins.GetValue() >= GetBoosterCost())
+            BuyMore();
     }
 
     private void SetActive(SceneObject? info, CurrencyId id)

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -6,8 +7,11 @@ using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Gameplay;
 
-/// <summary>The HUD's button that opens the level's settings; the HUD shows it with itself and hides it before itself.</summary>
-public class CoreHudSettingsButton : BaseLayerElement
+/// <summary>
+/// The HUD's button that opens the level's settings, a press with a click like the café's buttons; the HUD shows it with
+/// itself and hides it before itself.
+/// </summary>
+public class CoreHudSettingsButton : MetaHudButton
 {
     [Inject] private QuenwoodUIController m_uiController;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
@@ -16,7 +20,7 @@ public class CoreHudSettingsButton : BaseLayerElement
 
     public CoreSettingsPopup? settingsPopup => m_settingsPopup;
 
-    public void OnButtonPressed()
+    protected override void OnButtonPressed()
     {
         CustomerSupportEmailPopup.CacheScreenshotForReporting();
         if (m_settingsPopup == null)
@@ -32,12 +36,6 @@ public class CoreHudSettingsButton : BaseLayerElement
 
         m_uiController.AddElement(QuenwoodUIController.DefaultLayers.Settings, m_settingsPopup);
         m_settingsPopup.Show();
-    }
-
-    protected override void DoPlace()
-    {
-        Injection.Inject(this);
-        base.DoPlace();
     }
 
     protected override void OnDestroy()

@@ -16,22 +16,28 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
     [Inject(optional = true)] private LiveOpsModel? m_liveOpsModel;
     [Inject(optional = true)] private Bank? m_bank;
 
+    private LoadQueue m_boardItemsLoadQueue = new();
+    private LoadAddressableQueueItem? m_coreHudUi;
+    private LoadAddressableQueueItem? m_winPopup;
+    private LoadAddressableQueueItem? m_losePopup;
+    private LoadAddressableQueueItem? m_winPopupHard;
+    private LoadAddressableQueueItem? m_losePopupHard;
     private readonly OrderedDictionary<string, GameEntityDefinition> m_gameEntityDefinitions = [];
     private readonly OrderedDictionary<string, ViewEntityDefinition> m_viewEntityDefinitions = [];
 
     public GameplayLoadQueue() => Injection.Inject(this);
 
-    public LoadQueue boardItems { get; private set; } = new();
+    public LoadQueue boardItems => m_boardItemsLoadQueue;
 
-    public LoadAddressableQueueItem? CoreHudUi { get; private set; }
+    public LoadAddressableQueueItem? CoreHudUi => m_coreHudUi;
 
-    public LoadAddressableQueueItem? winPopup { get; private set; }
+    public LoadAddressableQueueItem? winPopup => m_winPopup;
 
-    public LoadAddressableQueueItem? losePopup { get; private set; }
+    public LoadAddressableQueueItem? losePopup => m_losePopup;
 
-    public LoadAddressableQueueItem? winPopupHard { get; private set; }
+    public LoadAddressableQueueItem? winPopupHard => m_winPopupHard;
 
-    public LoadAddressableQueueItem? losePopupHard { get; private set; }
+    public LoadAddressableQueueItem? losePopupHard => m_losePopupHard;
 
     public IReadOnlyDictionary<string, GameEntityDefinition> gameEntityDefinitions => m_gameEntityDefinitions;
 
@@ -41,11 +47,11 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
     {
         var gameplay = CMS.settings.gameplayModule;
         var ui = CMS.settings.uiSettings;
-        CoreHudUi = AddLoad(gameplay.hudController);
-        winPopup = AddLoad(gameplay.winPopup);
-        losePopup = AddLoad(ui.preLevelPopup);
-        winPopupHard = AddLoad(gameplay.hardWinPopup);
-        losePopupHard = AddLoad(ui.preLevelPopupHard);
+        m_coreHudUi = AddLoad(gameplay.hudController);
+        m_winPopup = AddLoad(gameplay.winPopup);
+        m_losePopup = AddLoad(ui.preLevelPopup);
+        m_winPopupHard = AddLoad(gameplay.hardWinPopup);
+        m_losePopupHard = AddLoad(ui.preLevelPopupHard);
         m_bank?.AddBankAssetsToLoadQueue(this);
     }
 
@@ -53,7 +59,7 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
     public void QueueBoardItems()
     {
         var levelModel = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
-        boardItems = new LoadQueue { concurrentItems = ParallelBoardItemLoads };
+        m_boardItemsLoadQueue = new LoadQueue { concurrentItems = ParallelBoardItemLoads };
 
         AddAll(levelModel.levelDefinition?.growthSequence?.entities);
         foreach (var area in levelModel.GetAllAreas())
@@ -90,7 +96,7 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
                 AddAssetReferences(tile.GetAssetReferenceWrappers());
         }
 
-        Add(boardItems);
+        Add(m_boardItemsLoadQueue);
     }
 
     /// <summary>The customers of the level's waves, in wave order.</summary>
@@ -125,7 +131,7 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
         foreach (var wrapper in wrappers)
         {
             if (wrapper.assetReference is { isEmpty: false } asset)
-                boardItems.Add(new LoadAddressableQueueItem(asset));
+                m_boardItemsLoadQueue.Add(new LoadAddressableQueueItem(asset));
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class MetaLevelWaveController : InterfaceComponent
     [Serialized] private SceneObject? m_goals_Current;
     [Serialized] private SceneObject? m_goals_Queued;
     [Serialized] private MetaLevelGoalController m_goalTemplate;
+    [Serialized] private SizeFitter? m_goalsOverflowFitter;
 
     private readonly List<MetaLevelGoalController> m_goals = [];
     private LevelWaveState m_state;
@@ -141,6 +142,26 @@ public sealed class MetaLevelWaveController : InterfaceComponent
         foreach (var placeholder in m_placeholderCharacters)
             placeholder.Destroy();
         m_placeholderCharacters.Clear();
+
+        if (m_goals_Current != null && m_goals_Current.transform.parent is RectangleTransform panelParent)
+            Layouts.RebuildNow(panelParent);
+        AdjustGoalsOverflow();
+    }
+
+    /// <summary>An order wider than its room is fitted into it, as on the HUD.</summary>
+    private void AdjustGoalsOverflow()
+    {
+        if (m_goalsOverflowFitter == null)
+            return;
+
+        if (m_goals_Current != null && m_goals_Current.transform is RectangleTransform current
+            && current.rect.width > m_goalsOverflowFitter.rectangle.rect.width)
+        {
+            m_goalsOverflowFitter.enabled = true;
+        }
+
+        Layouts.RebuildNow(m_goalsOverflowFitter.rectangle);
+        Layouts.RebuildNow(rectTransform);
     }
 
     private void CreateGoal(LevelGoal goal, int count)

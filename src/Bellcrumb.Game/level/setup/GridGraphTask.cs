@@ -29,12 +29,12 @@ public sealed class GridGraphTask : IInitialiseTask, IDisposeTask
         var topModel = provider.Map(new GameLevelTopModel(m_levelModel, moveToTopGraph));
         var pathSolver = provider.Map(new GravityPathSolver(moveToTopGraph, m_levelModel, topModel));
         provider.Map(new MoveToTopSolver(m_contexts, pathSolver));
+        provider.Map(new PrioritizedTargetHelper());
         provider.Map(new SpawnSolver());
         provider.Map(new CollectionSolver());
-        provider.Map(new PrioritizedTargetHelper());
-        provider.Map(new BoardJumpSolver());
 
-        // Made after the jump solver, which it takes at its making.
+        // Each takes, at its making, what is mapped above it: the target helper, then the jump solver.
+        provider.Map(new BoardJumpSolver());
         provider.Map(new GeneratorSolver());
         provider.Map(new AreaQuerySolver(m_contexts));
     }

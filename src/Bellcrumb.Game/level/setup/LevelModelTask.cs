@@ -33,8 +33,8 @@ public sealed class LevelModelTask(GameplayModuleData moduleData)
         var provider = Injection.GetProvider(InjectionContext.Gameplay);
         provider.Map(levelModel);
         growthModel = provider.Map(new GameGrowthModel(levelModel));
-        random = provider.Map(new RandomNumberGenerators());
         provider.Map(new BoardItemClipping(levelModel));
+        random = provider.Map(new RandomNumberGenerators());
         return levelModel;
     }
 }

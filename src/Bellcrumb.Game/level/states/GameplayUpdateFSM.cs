@@ -5,28 +5,30 @@ namespace Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 /// <summary>The course of a level, from its pre-level boosters to its win or loss.</summary>
 public sealed class GameplayUpdateFSM : FiniteStateMachine
 {
+    private readonly GameplayPreLevelBoostersState m_preLevelBoostersState = new();
+    private readonly GameplayUpdateState m_updateState = new();
+    private readonly GameplayLevelEndingState m_levelEndingState = new();
+    private readonly GameplayEndGamePurchaseState m_egpState = new();
+    private readonly GameplayFailedLevelState m_lostState = new();
+    private readonly GameplayWonLevelState m_wonState = new();
+
     public GameplayUpdateFSM()
     {
-        var preLevelBoosters = Add(new GameplayPreLevelBoostersState());
-        var play = Add(new GameplayUpdateState());
-        var ending = Add(new GameplayLevelEndingState());
-        var offer = Add(new GameplayEndGamePurchaseState());
-        var lost = Add(new GameplayFailedLevelState());
-        var won = Add(new GameplayWonLevelState());
-        SetStartState(preLevelBoosters);
+        AddState(m_preLevelBoostersState);
+        AddState(m_updateState);
+        AddState(m_levelEndingState);
+        AddState(m_egpState);
+        AddState(m_lostState);
+        AddState(m_wonState);
+        SetStartState(m_preLevelBoostersState);
 
-        AddTransition<PreLevelBoostersCompleteTransition>(preLevelBoosters, play);
-        AddTransition<OutOfMovesTransition>(play, ending);
-        AddTransition<CompletedGoalsTransition>(play, ending);
-        AddTransition<WonLevelTransition>(ending, won);
-        AddTransition<OutOfMovesGameEndingTransition>(ending, offer);
-        AddTransition<BoughtMovesTransition>(offer, play);
-        AddTransition<CancelEndGamePurchaseTransition>(offer, lost);
-    }
-
-    private IState Add(IState state)
-    {
-        AddState(state);
-        return state;
+        // Out of moves is tried before the goals, and the win before the offer of moves.
+        AddTransition<PreLevelBoostersCompleteTransition>(m_preLevelBoostersState, m_updateState);
+        AddTransition<OutOfMovesTransition>(m_updateState, m_levelEndingState);
+        AddTransition<CompletedGoalsTransition>(m_updateState, m_levelEndingState);
+        AddTransition<WonLevelTransition>(m_levelEndingState, m_wonState);
+        AddTransition<OutOfMovesGameEndingTransition>(m_levelEndingState, m_egpState);
+        AddTransition<BoughtMovesTransition>(m_egpState, m_updateState);
+        AddTransition<CancelEndGamePurchaseTransition>(m_egpState, m_lostState);
     }
 }

@@ -10,8 +10,11 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
 {
     [Inject(InjectionContext.Gameplay)] private Contexts m_contexts;
 
-    /// <summary>The groups of a frame of play. The first is the input, which no other state runs.</summary>
-    private SystemGroup[] m_frame = [];
+    private SystemGroup m_systemsBoFInput = new();
+    private SystemGroup m_systemsBoF = new();
+    private SystemGroup m_systemsLoopLogic = new();
+    private SystemGroup m_systemsView = new();
+    private SystemGroup m_systemsEoF = new();
     private SystemGroup m_systemsPreLevel = new();
     private SystemGroup m_systemsLevelEnding = new();
     private SystemGroup m_systemsLevelCelebration = new();
@@ -19,7 +22,11 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
     public Contexts contexts => m_contexts;
 
     /// <summary>The groups in the order in which they are built.</summary>
-    public IReadOnlyList<SystemGroup> features => [.. m_frame, m_systemsPreLevel, m_systemsLevelEnding, m_systemsLevelCelebration];
+    public IReadOnlyList<SystemGroup> features =>
+    [
+        m_systemsBoFInput, m_systemsBoF, m_systemsLoopLogic, m_systemsView, m_systemsEoF,
+        m_systemsPreLevel, m_systemsLevelEnding, m_systemsLevelCelebration,
+    ];
 
     public virtual void Construct()
     {
@@ -42,7 +49,7 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
         foreach (var context in contexts.allContexts)
             context.DestroyAllEntities();
 
-        m_frame = [];
+        m_systemsBoFInput = m_systemsBoF = m_systemsLoopLogic = m_systemsView = m_systemsEoF = new SystemGroup();
         m_systemsPreLevel = m_systemsLevelEnding = m_systemsLevelCelebration = new SystemGroup();
     }
 
@@ -55,7 +62,8 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
 
     public virtual void Update()
     {
-        Tick(m_frame);
+        // The input runs only in play.
+        Tick(m_systemsBoFInput, m_systemsBoF, m_systemsLoopLogic, m_systemsView, m_systemsEoF);
         m_systemsLevelEnding.ClearReactiveSystems();
         m_systemsLevelCelebration.ClearReactiveSystems();
     }
@@ -82,14 +90,11 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
 
     protected virtual void ConstructSystems()
     {
-        m_frame =
-        [
-            ConstructBeginningOfFrameInput(new BexholdFeature("Systems: Beginning of Frame Input")),
-            ConstructBeginningOfFrame(new BexholdFeature("Systems: Beginning of Frame")),
-            ConstructLoopLogic(new BexholdFeature("Systems: Loop Logic")),
-            ConstructView(new BexholdFeature("Systems: View")),
-            ConstructEndOfFrame(new BexholdFeature("Systems: End Of Frame")),
-        ];
+        m_systemsBoFInput = ConstructBeginningOfFrameInput(new BexholdFeature("Systems: Beginning of Frame Input"));
+        m_systemsBoF = ConstructBeginningOfFrame(new BexholdFeature("Systems: Beginning of Frame"));
+        m_systemsLoopLogic = ConstructLoopLogic(new BexholdFeature("Systems: Loop Logic"));
+        m_systemsView = ConstructView(new BexholdFeature("Systems: View"));
+        m_systemsEoF = ConstructEndOfFrame(new BexholdFeature("Systems: End Of Frame"));
         m_systemsPreLevel = ConstructPreLevel(new BexholdFeature("Systems: Pre level"));
         m_systemsLevelEnding = ConstructLevelEnding(new BexholdFeature("Systems: Level possibly ending"));
         m_systemsLevelCelebration = ConstructLevelCelebration(new BexholdFeature("Systems: Level Won Celebration"));
@@ -123,5 +128,5 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
             group.Cleanup();
     }
 
-    private void UpdateNoInput() => Tick(m_frame.AsSpan(1));
+    private void UpdateNoInput() => Tick(m_systemsBoF, m_systemsLoopLogic, m_systemsView, m_systemsEoF);
 }

@@ -9,6 +9,9 @@ public abstract class AbstractModuleState : AbstractNestedFsmState, IModuleState
     private bool m_nestedFsmComplete;
     private bool m_executedFirstPass;
 
+    /// <summary>The tasks that this step runs, in the order in which they run.</summary>
+    public IReadOnlyList<IModuleTask> tasks => m_tasks;
+
     public virtual bool AddTask(IModuleTask task)
     {
         PropagateTaskToNestedFsm(task);
