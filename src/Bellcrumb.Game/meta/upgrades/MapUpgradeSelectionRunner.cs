@@ -28,6 +28,8 @@ public sealed class MapUpgradeSelectionRunner : IMetaCompletable, IMetaShutdown
     private SelectionMode m_selectionMode;
     private bool m_doSelection;
     private bool m_moveCamera;
+    private Action? m_onActivate;
+    private Action<MapUpgradeDefinition, int>? m_onSelectionConfirmed;
     private int m_initialSelectedIndex = -1;
     private int m_confirmedIndex = -1;
     private bool m_completed;
@@ -52,10 +54,18 @@ public sealed class MapUpgradeSelectionRunner : IMetaCompletable, IMetaShutdown
     }
 
     /// <summary>Run at the end of activation.</summary>
-    public event Action? onActivate;
+    public event Action? onActivate
+    {
+        add => m_onActivate += value;
+        remove => m_onActivate -= value;
+    }
 
     /// <summary>Run when a look has been confirmed, with the upgrade and the look's index.</summary>
-    public event Action<MapUpgradeDefinition, int>? onSelectionConfirmed;
+    public event Action<MapUpgradeDefinition, int>? onSelectionConfirmed
+    {
+        add => m_onSelectionConfirmed += value;
+        remove => m_onSelectionConfirmed -= value;
+    }
 
     public MapUpgradeDefinition upgrade => m_upgradeDefinition!;
 
@@ -141,7 +151,7 @@ public sealed class MapUpgradeSelectionRunner : IMetaCompletable, IMetaShutdown
             m_upgradePopUp.Hide();
 
         m_confirmedIndex = index;
-        onSelectionConfirmed?.Invoke(upgrade, index);
+        m_onSelectionConfirmed?.Invoke(upgrade, index);
         m_completed = true;
         MapUpgradeTask.SetupUpgradeColliders(m_mapManager, upgrade);
     }
@@ -207,7 +217,7 @@ public sealed class MapUpgradeSelectionRunner : IMetaCompletable, IMetaShutdown
         if (camera != null)
             camera.MoveToPosition(upgrade.activeCameraPosition, CameraSpeed, canInterrupt: false);
 
-        onActivate?.Invoke();
+        m_onActivate?.Invoke();
     }
 
     private void CreateSelectionPopup()
