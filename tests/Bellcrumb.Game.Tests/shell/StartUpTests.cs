@@ -60,6 +60,12 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Null(Scenes.Find<TermsAndConditionsPopup>());
         Assert.Equal(1, Injection.Get<SegmentationModel>()!.traits.GetInt(PlayerTraitKeys.SessionNumber));
+        m_host!.Step();
+
+        // The second launch's session starts before its traits are read back, and must survive the reading.
+        Start();
+        RunUntilAModuleRuns();
+        Assert.Equal(2, Injection.Get<SegmentationModel>()!.traits.GetInt(PlayerTraitKeys.SessionNumber));
     }
 
     [Theory]
