@@ -118,6 +118,24 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(expected, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
     }
 
+    [Fact]
+    public void OnlyAComebackAfterTheSessionTimeOutStartsASessionAndReportsTheTestVariantsAgain()
+    {
+        Start(acceptedTerms: true);
+        RunUntilAModuleRuns();
+        var sent = new LevelShellServices.RecordedAnalytics();
+        Injection.Get<ServiceManager>()!.aggregates.eventTracking.AddService(sent);
+        var traits = Injection.Get<SegmentationModel>()!.traits;
+
+        m_host!.Suspend(TimeSpan.FromMinutes(4));
+        Assert.Empty(sent.Of<ABTestInfoEvent>());
+        Assert.Equal(1, traits.GetInt(PlayerTraitKeys.SessionNumber));
+
+        m_host.Suspend(TimeSpan.FromMinutes(6));
+        Assert.Single(sent.Of<ABTestInfoEvent>());
+        Assert.Equal(2, traits.GetInt(PlayerTraitKeys.SessionNumber));
+    }
+
     /// <summary>The game's first frame comes with the first step, so preferences set before it are seen by start-up.</summary>
     private void Start(bool acceptedTerms = false)
     {
