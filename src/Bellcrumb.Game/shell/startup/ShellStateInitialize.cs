@@ -1,6 +1,3 @@
-using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Filters;
-using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Selectors;
-using Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery.Sources;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell.Timers;
 using Quenwood.Bexhold.Data;
@@ -52,9 +49,6 @@ public sealed class ShellStateInitialize : AbstractState
         m_locManager = new LocManager();
         provider.Map(m_locManager);
 
-        TimelineEntityQuerySources.index.InitializeItems();
-        TimelineEntityQuerySelectors.index.InitializeItems();
-        TimelineEntityQueryFilters.index.InitializeItems();
         ProgressionFrameworkItemIndex.index.InitializeItems();
         ResponderProcessorIndex.index.InitializeItems();
         TimerTypeIndex.index.InitializeItems();
