@@ -10,20 +10,21 @@ public sealed class QualitySettingsManager
     private const int LoadingRenderInterval = 6;
     private const int LoadingUploadMilliseconds = 10;
 
+    private bool m_canSupportPostProcessingStack = true;
     private int m_targetCoreFps = FullFps;
     private int m_targetMetaFps = FullFps;
     private bool m_isCoreActive;
     private bool m_isLoadingScreenActive;
     private int m_defaultAsyncUploadTimeSlice;
 
-    public bool canSupportPostProcessingStack { get; private set; } = true;
+    public bool canSupportPostProcessingStack => m_canSupportPostProcessingStack;
 
     public void Initialise()
     {
         var device = Device.facts;
         var memory = device.systemMemoryMegabytes;
         if (device.graphicsDeviceName.Contains("MALI-T720", StringComparison.OrdinalIgnoreCase) || memory <= 4000)
-            canSupportPostProcessingStack = false;
+            m_canSupportPostProcessingStack = false;
 
         Log.MessageReleaseNoStackTrace($"cores={device.processorCount}, systemRam={memory}, gpuRam={device.graphicsMemoryMegabytes}");
         if (device is { type: DeviceType.Handheld, graphicsInterface: not GraphicsInterface.Metal })

@@ -60,6 +60,12 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Null(Scenes.Find<TermsAndConditionsPopup>());
         Assert.Equal(1, Injection.Get<SegmentationModel>()!.traits.GetInt(PlayerTraitKeys.SessionNumber));
+        m_host!.Step();
+
+        // The second launch's session starts before its traits are read back, and must survive the reading.
+        Start();
+        RunUntilAModuleRuns();
+        Assert.Equal(2, Injection.Get<SegmentationModel>()!.traits.GetInt(PlayerTraitKeys.SessionNumber));
     }
 
     [Theory]
@@ -110,6 +116,24 @@ public sealed class StartUpTests : IDisposable
         Start();
         RunUntilAModuleRuns();
         Assert.Equal(expected, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+    }
+
+    [Fact]
+    public void OnlyAComebackAfterTheSessionTimeOutStartsASessionAndReportsTheTestVariantsAgain()
+    {
+        Start(acceptedTerms: true);
+        RunUntilAModuleRuns();
+        var sent = new LevelShellServices.RecordedAnalytics();
+        Injection.Get<ServiceManager>()!.aggregates.eventTracking.AddService(sent);
+        var traits = Injection.Get<SegmentationModel>()!.traits;
+
+        m_host!.Suspend(TimeSpan.FromMinutes(4));
+        Assert.Empty(sent.Of<ABTestInfoEvent>());
+        Assert.Equal(1, traits.GetInt(PlayerTraitKeys.SessionNumber));
+
+        m_host.Suspend(TimeSpan.FromMinutes(6));
+        Assert.Single(sent.Of<ABTestInfoEvent>());
+        Assert.Equal(2, traits.GetInt(PlayerTraitKeys.SessionNumber));
     }
 
     /// <summary>The game's first frame comes with the first step, so preferences set before it are seen by start-up.</summary>

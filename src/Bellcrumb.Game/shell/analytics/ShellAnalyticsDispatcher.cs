@@ -2,7 +2,9 @@ using System.Text;
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell.Events;
 using QuenwoodShared;
 using QuenwoodShared.Services;
 using Quenwood.Platform.Purchasing;
@@ -20,12 +22,15 @@ public sealed class ShellAnalyticsDispatcher
     public const string s_exitAction = "exit";
     public const string s_outcomeCompleted = "completed";
     public const string s_outcomeFailed = "failed";
+    public const string s_liveOpsAreaPrefix = "liveops-";
 
     private readonly RewardClaimedEvent m_rewardClaimedEvent = new();
     private readonly TutorialStepCompleteEvent m_tutorialStepCompleteEvent = new();
     private readonly ABTestInfoEvent m_abTestInfoEvent = new();
     private readonly RewardClaimedEvent m_progressionEvent = new();
     private readonly CurrencySpentEvent m_currencySpentEventCache = new();
+    private readonly IdentityLinkageEvent m_identityLinkageEvent = new();
+    private readonly PermissionsChangedEvent m_permissionsChangedEvent = new();
     private readonly UiScreenEvent m_uiScreenEvent = new();
     private readonly IapSuccessEvent m_iapSuccessEvent = new();
     private readonly IapFailEvent m_iapFailEvent = new();
@@ -33,6 +38,8 @@ public sealed class ShellAnalyticsDispatcher
     [Inject] private readonly ServiceManager m_serviceManager = null!;
     [Inject] private readonly PlayerModel m_playerModel = null!;
     [Inject] private readonly SegmentationModel m_segmentationModel = null!;
+    private LevelDefinition? m_levelDefinition;
+    private int m_levelIndex = -1;
     private bool m_haveModelsLoaded;
     private int m_unrecordedSessions;
 
@@ -44,16 +51,18 @@ public sealed class ShellAnalyticsDispatcher
         field ??= m_serviceManager.GetProvider<IProviderPlayfab>()?.GetService<ISegmentationService>();
 
     /// <summary>The level of the last level module asked for, or none.</summary>
-    public LevelDefinition? levelDefinition { get; private set; }
+    public LevelDefinition? levelDefinition => m_levelDefinition;
 
     /// <summary>The place of that level on the player's way, -1 without one.</summary>
-    public int levelIndex { get; private set; } = -1;
+    public int levelIndex => m_levelIndex;
 
     public void Init()
     {
         Injection.Inject(this);
         m_shellEventDispatcher.Add<ChangeModuleEvent>(OnModuleChanged);
         m_shellEventDispatcher.Add<BoughtLivesEvent>(OnBoughtLives);
+        m_shellEventDispatcher.Add<StarsSpentEvent>(OnStarsSpent);
+        m_shellEventDispatcher.Add<IdentityLinkageChangedEvent>(OnIdentityLinkageChanged);
         breadcrumbs.SetBreadcrumb(BreadcrumbKeys.ModuleName, "Shell");
     }
 
@@ -82,7 +91,7 @@ public sealed class ShellAnalyticsDispatcher
     public void RaiseTutorialCompletionEvent(string? stepId)
     {
         m_tutorialStepCompleteEvent.Reset();
-        m_tutorialStepCompleteEvent.levelName = levelDefinition?.id ?? "";
+        m_tutorialStepCompleteEvent.levelName = m_levelDefinition?.id ?? "";
         m_tutorialStepCompleteEvent.stepId = stepId;
         Submit(m_tutorialStepCompleteEvent);
     }
@@ -138,7 +147,7 @@ public sealed class ShellAnalyticsDispatcher
     {
         m_uiScreenEvent.Reset();
         m_uiScreenEvent.action = s_openAction;
-        m_uiScreenEvent.area = "liveops-" + eventId;
+        m_uiScreenEvent.area = s_liveOpsAreaPrefix + eventId;
         m_uiScreenEvent.context = context;
         m_uiScreenEvent.visitReason = reason;
         m_uiScreenEvent.online = IsOnline();
@@ -201,6 +210,15 @@ public sealed class ShellAnalyticsDispatcher
 
     public void RaiseItemPurchaseEvent(int coins, string itemId) => RaiseCurrencySpentEvent(CurrencyName.Coins, coins, "item-" + itemId);
 
+    /// <summary>The player granted or withdrew a permission of the platform.</summary>
+    public void RaisePermissionsChanged(string permissionName, bool isAllowed)
+    {
+        m_permissionsChangedEvent.Reset();
+        m_permissionsChangedEvent.isAllowed = isAllowed;
+        m_permissionsChangedEvent.permissionName = permissionName;
+        m_serviceManager.aggregates.eventTracking.SubmitEvent(m_permissionsChangedEvent);
+    }
+
     public void RaiseCurrencySpentEvent(string currencyName, int amount, string context)
     {
         m_currencySpentEventCache.Reset();
@@ -216,17 +234,17 @@ public sealed class ShellAnalyticsDispatcher
         var name = "Shell";
         if (change.nextModule is GameplayModule level)
         {
-            levelDefinition = level.moduleData.progressionNode?.GetProgressionLevel();
-            levelIndex = level.moduleData.progressionNode?.index ?? -1;
+            m_levelDefinition = level.moduleData.progressionNode?.GetProgressionLevel();
+            m_levelIndex = level.moduleData.progressionNode?.index ?? -1;
             name = "Gameplay";
         }
         else
         {
-            levelDefinition = null;
-            levelIndex = -1;
+            m_levelDefinition = null;
+            m_levelIndex = -1;
         }
 
-        if (change.nextModule is not GameplayModule)
+        if (change.nextModule is MetaModule)
         {
             segmentationService?.RefreshSegments();
             name = "Meta";
@@ -240,6 +258,28 @@ public sealed class ShellAnalyticsDispatcher
     {
         RaiseCurrencySpentEvent(CurrencyName.Coins, bought.cost, "lives");
         traits.IncrementInt(PlayerTraitKeys.LivesPurchased);
+    }
+
+    private void OnStarsSpent(StarsSpentEvent spent)
+    {
+        RaiseCurrencySpentEvent(CurrencyName.Stars, spent.cost, "stars");
+        traits.IncrementInt(PlayerTraitKeys.TotalTasksCompleted);
+        traits.SetInt(PlayerTraitKeys.DayOfLastSpendingStars, traits.GetInt(PlayerTraitKeys.DaysSinceInstall));
+    }
+
+    private void OnIdentityLinkageChanged(IdentityLinkageChangedEvent change)
+    {
+        m_identityLinkageEvent.Reset();
+        m_identityLinkageEvent.provider = change.providerType switch
+        {
+            IdentityProviderType.Facebook => "FB",
+            IdentityProviderType.SignInWithApple => "SiwA",
+            _ => "NA",
+        };
+        m_identityLinkageEvent.signingIn = change.isSigningIn;
+        m_identityLinkageEvent.previousUserId = change.previousUserId;
+        m_identityLinkageEvent.currentUserId = change.currentUserId;
+        Submit(m_identityLinkageEvent);
     }
 
     private void OnSessionStarted(object sender, SessionStartedDelegateArgs session)

@@ -29,6 +29,7 @@ public sealed class ContentDownloadPopUp : PopupBase
     [Serialized] private SceneObject m_quitButton;
 
     private ExecutionMode m_executionMode;
+    private DisplayState m_state;
     private AnimatorStateHelper? m_helper;
     private Action? m_onComplete;
     private ContentDownloadServiceRequest? m_downloadRequest;
@@ -50,21 +51,26 @@ public sealed class ContentDownloadPopUp : PopupBase
         Done = 4,
     }
 
-    public DisplayState displayState { get; private set; }
+    public DisplayState displayState => m_state;
 
     public ExecutionMode executionMode => m_executionMode;
 
-    private static CachedInstance cached => Runtime.current.Module<CachedInstance>();
+    /// <summary>The one popup, made on first use and reused by every later request.</summary>
+    private static ContentDownloadPopUp? s_cachedInstance
+    {
+        get => Runtime.current.Module<CachedInstance>().instance;
+        set => Runtime.current.Module<CachedInstance>().instance = value;
+    }
 
     private IAssetBundleContentProviderService? assetPackages => m_serviceManager.GetService<IAssetBundleContentProviderService>();
 
     /// <summary>Makes the popup on first use and reuses it after; at start-up it shows over the loading screen.</summary>
     public static ContentDownloadPopUp ShowPopUp(ContentDownloadPopUp? template, ExecutionMode mode, Action? onComplete)
     {
-        if (cached.instance == null)
-            cached.instance = SceneObject.Instantiate(template != null ? template : SettingsTemplate());
+        if (s_cachedInstance == null)
+            s_cachedInstance = SceneObject.Instantiate(template != null ? template : SettingsTemplate());
 
-        var popup = cached.instance;
+        var popup = s_cachedInstance;
         popup.Configure(mode, onComplete);
         if (mode == ExecutionMode.BootUp)
             Injection.Get<QuenwoodLoadingScreenController>()!.ShowPopup(popup);
@@ -94,7 +100,7 @@ public sealed class ContentDownloadPopUp : PopupBase
     /// <summary>The one button starts the first download and every retry.</summary>
     public void OnClickPrompt()
     {
-        if (displayState is not (DisplayState.Downloading or DisplayState.Done))
+        if (m_state is not (DisplayState.Downloading or DisplayState.Done))
             SetDisplayState(DisplayState.Downloading);
     }
 
@@ -102,7 +108,7 @@ public sealed class ContentDownloadPopUp : PopupBase
     {
         m_progressUpdater?.Cancel();
         m_progressUpdater = null;
-        displayState = next;
+        m_state = next;
         switch (next)
         {
             case DisplayState.Prompt:
@@ -193,7 +199,7 @@ public sealed class ContentDownloadPopUp : PopupBase
 
     private void OnDownloadError(ContentDownloadServiceRequest? request)
     {
-        if (displayState != DisplayState.Downloading)
+        if (m_state != DisplayState.Downloading)
             return;
 
         if (request?.downloadQueue?.error is ContentDownloadNoDiskSpaceError)
@@ -209,7 +215,7 @@ public sealed class ContentDownloadPopUp : PopupBase
 
     private async void OnDownloadSuccess(ContentDownloadServiceRequest? request)
     {
-        if (displayState != DisplayState.Downloading)
+        if (m_state != DisplayState.Downloading)
             return;
 
         SetDisplayState(DisplayState.Done);

@@ -16,33 +16,46 @@ public sealed class ShellStateAssetBundles : AbstractState
     [Inject] private ServiceManager m_serviceManager = null!;
     [Inject] private PlayerModel m_playerModel = null!;
 
-    private static BackgroundWork background => Runtime.current.Module<BackgroundWork>();
+    /// <summary>The background download of asset packages that runs on after start-up, or none.</summary>
+    public static ContentDownloadServiceRequest? s_backgroundDownloadRequest
+    {
+        get => Runtime.current.Module<BackgroundWork>().downloadRequest;
+        private set => Runtime.current.Module<BackgroundWork>().downloadRequest = value;
+    }
+
+    /// <summary>The fetch of the newest package manifest for that download, or none.</summary>
+    public static ServiceRequest<IContentDeliveryManifest>? s_fetchRequest
+    {
+        get => Runtime.current.Module<BackgroundWork>().fetchRequest;
+        private set => Runtime.current.Module<BackgroundWork>().fetchRequest = value;
+    }
 
     private IAssetBundleContentProviderService? assetPackages => m_serviceManager.GetService<IAssetBundleContentProviderService>();
 
-    /// <summary>Fetches the newest package manifest and downloads what the background wants of it; never twice at once.</summary>
+    /// <summary>
+    /// Fetches the newest package manifest and downloads what the background wants of it; never while a fetch runs. A
+    /// fetch that has answered, or failed, does not stop the next call from asking again.
+    /// </summary>
     public static void StartBackgroundDownload()
     {
-        var work = background;
         var service = Injection.Get<ServiceManager>()?.GetService<IAssetBundleContentProviderService>();
-        if (work.fetchRequest is not null || service is null || !service.HasDownloadsEnabled())
+        if (s_fetchRequest is { isComplete: false } || service is null || !service.HasDownloadsEnabled())
             return;
 
-        work.fetchRequest = service.FetchManifest();
-        work.fetchRequest.OnSuccess(OnFetchCompleted);
+        s_fetchRequest = service.FetchManifest();
+        s_fetchRequest.OnSuccess(OnFetchCompleted);
     }
 
     public static void AbortBackgroundDownload()
     {
-        var work = background;
-        if (work.downloadRequest is { isComplete: false } download)
+        if (s_backgroundDownloadRequest is { isComplete: false } download)
             download.downloadQueue?.Abort();
 
-        work.downloadRequest = null;
-        if (work.fetchRequest is { isComplete: false } fetch)
+        s_backgroundDownloadRequest = null;
+        if (s_fetchRequest is { isComplete: false } fetch)
             fetch.onSuccess -= OnFetchCompleted;
 
-        work.fetchRequest = null;
+        s_fetchRequest = null;
     }
 
     protected override void OnInit() => Injection.Inject(this);
@@ -61,7 +74,6 @@ public sealed class ShellStateAssetBundles : AbstractState
 
     private static void OnFetchCompleted(IServiceRequest<IContentDeliveryManifest> response)
     {
-        var work = background;
         if (response is ServiceRequest<IContentDeliveryManifest> fetch)
             fetch.onSuccess -= OnFetchCompleted;
         if (Injection.Get<ServiceManager>()?.GetService<IAssetBundleContentProviderService>() is not { } service)
@@ -72,7 +84,7 @@ public sealed class ShellStateAssetBundles : AbstractState
             return;
 
         AbortBackgroundDownload();
-        work.downloadRequest = service.DownloadContent(ContentDeliveryFile.RequirementType.Background);
+        s_backgroundDownloadRequest = service.DownloadContent(ContentDeliveryFile.RequirementType.Background);
     }
 
     /// <summary>Start-up goes on with the packages that are on the device.</summary>

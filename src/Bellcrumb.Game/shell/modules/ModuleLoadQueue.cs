@@ -7,12 +7,15 @@ public class ModuleLoadQueue : LoadQueue
 {
     private const int ParallelLoads = 10;
 
+    private readonly LoadQueue m_singularQueue = new();
+    private readonly LoadQueue m_parallelQueue = new() { concurrentItems = ParallelLoads };
+
     public ModuleLoadQueue()
     {
-        Add(singularQueue);
-        Add(parallelQueue);
+        Add(m_singularQueue);
+        Add(m_parallelQueue);
     }
 
-    public LoadQueue singularQueue { get; } = new();
-    public LoadQueue parallelQueue { get; } = new() { concurrentItems = ParallelLoads };
+    public LoadQueue singularQueue => m_singularQueue;
+    public LoadQueue parallelQueue => m_parallelQueue;
 }

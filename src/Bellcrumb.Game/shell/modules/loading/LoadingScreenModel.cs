@@ -9,7 +9,13 @@ public sealed class LoadingScreenModel : AbstractModel
     public override string name => nameof(LoadingScreenModel);
 
     /// <summary>None for the default screen. Whoever sets one has loaded its template, which the shell then releases.</summary>
-    public LoadingScreenDefinition? pendingLoadingScreen { get; set; }
+    public LoadingScreenDefinition? pendingLoadingScreen
+    {
+        get => m_pendingLoadingScreen;
+        set => m_pendingLoadingScreen = value;
+    }
 
-    public void SetPendingLoadingScreen(LoadingScreenDefinition? loadingScreen) => pendingLoadingScreen = loadingScreen;
+    private LoadingScreenDefinition? m_pendingLoadingScreen;
+
+    public void SetPendingLoadingScreen(LoadingScreenDefinition? loadingScreen) => m_pendingLoadingScreen = loadingScreen;
 }

@@ -5,6 +5,8 @@ namespace Quenwood.Bexhold.Shell;
 /// <summary>A state that runs some steps of a module switch, and ends with the last.</summary>
 public abstract class AbstractShellStateChangeModule : AbstractState
 {
+    private ExecutionQueue? m_queue;
+
     protected static void AddExitSteps(ExecutionQueue queue)
     {
         // The exit comes first, since a module may choose its loading screen as it exits.
@@ -26,9 +28,18 @@ public abstract class AbstractShellStateChangeModule : AbstractState
 
     protected override void OnEnable()
     {
-        var queue = new ExecutionQueue();
-        BuildExecutionQueue(queue);
-        queue.onComplete += _ => EndState();
-        queue.Start();
+        m_queue = new ExecutionQueue();
+        BuildExecutionQueue(m_queue);
+        m_queue.onComplete += OnQueueComplete;
+        m_queue.Start();
+    }
+
+    protected override void OnDisable() => m_queue = null;
+
+    /// <summary>Whatever the steps' results, the switch goes on.</summary>
+    private void OnQueueComplete(IQueueItem queue)
+    {
+        queue.onComplete -= OnQueueComplete;
+        EndState();
     }
 }
