@@ -16,6 +16,7 @@ public sealed class OutOfLivesPopup : DefaultSoundsPopupBase
     [Inject] private ModuleManager m_moduleManager = null!;
     [Inject] private PlayerModel m_playerModel = null!;
     [Inject] private EventDispatcher m_eventDispatcher = null!;
+    [Inject(optional = true)] private Bank? m_bank;
 
     [Serialized] private CoinsCurrencyDisplay? m_coinsCurrencyDisplay;
     [Serialized] private TextLabel? m_buyText;
@@ -27,14 +28,42 @@ public sealed class OutOfLivesPopup : DefaultSoundsPopupBase
 
     public ChangeModuleEvent? pendingEvent => m_pendingEvent;
 
-    /// <summary>Buys the refill when the coins cover it.</summary>
+    public const string BankContext = "buy lives";
+    public const string BankReason = "coins";
+
+    /// <summary>Buys the refill when the coins cover it; otherwise opens the bank for the rest, and buys when it closes.</summary>
     public void OnRetryButton()
     {
         m_soundPlayer.PlayButtonClick();
         var coins = m_playerModel.currency.coins;
-        if (coins.GetValue() < price)
+        if (coins.GetValue() >= price)
+        {
+            Buy();
+            return;
+        }
+
+        if (m_bank is null)
             return;
 
+        m_bank.OnBankClosed -= OnBankClosed;
+        m_bank.OnBankClosed += OnBankClosed;
+        m_bank.Show((int)(price - coins.GetValue()), BankContext, BankReason, disableResumePurchases: false);
+    }
+
+    public void OnBankClosed()
+    {
+        if (m_bank is not null)
+            m_bank.OnBankClosed -= OnBankClosed;
+        if (m_playerModel.currency.coins.GetValue() >= price)
+        {
+            m_soundPlayer.PlayButtonClick();
+            Buy();
+        }
+    }
+
+    private void Buy()
+    {
+        var coins = m_playerModel.currency.coins;
         coins.SetValue(coins.GetValue() - price);
         m_playerModel.currency.lives.Reset();
         m_eventDispatcher.Dispatch(new BoughtLivesEvent((int)MathF.Floor(price)));

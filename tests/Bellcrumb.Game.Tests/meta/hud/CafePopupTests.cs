@@ -1,4 +1,6 @@
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
 using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
@@ -33,6 +35,38 @@ public sealed class CafePopupTests : IDisposable
 
         popup.OnPlayButton();
         Assert.Equal("OutOfLives", Assert.Single(starts).source);
+    }
+
+    [Fact]
+    public void ShortOfCoinsTheRefillOpensTheBankForTheRestAndBuysAsItClosesWithEnough()
+    {
+        var bank = Injection.GetProvider().Map(new Bank());
+        var currency = m_cafe.player.currency;
+        currency.lives.SetValue(0);
+        currency.coins.SetValue(OutOfLivesPopup.price - 10);
+        m_cafe.Open();
+        var popup = OpenPreLevel();
+        popup.OnPlayButton();
+        m_cafe.Step(60);
+        var refill = popup.outOfLivesPopup!;
+
+        refill.OnRetryButton();
+        m_cafe.Step(30);
+        Assert.True(bank.popup!.isShown);
+        Assert.Equal(OutOfLivesPopup.price - 10, currency.coins.GetValue());
+        bank.popup.OnCloseSelected();
+        m_cafe.Step(60);
+        Assert.True(refill.isShown);
+        Assert.Equal(0, currency.lives.GetValue());
+
+        refill.OnRetryButton();
+        m_cafe.Step(30);
+        currency.coins.SetValue(OutOfLivesPopup.price + 5);
+        bank.popup.OnCloseSelected();
+        m_cafe.Step(60);
+        Assert.Equal(5, currency.coins.GetValue());
+        Assert.Equal(currency.lives.config.defaultValue, currency.lives.GetValue());
+        Assert.NotEqual(UiShowHideState.Shown, refill.state);
     }
 
     [Fact]
