@@ -34,6 +34,7 @@ public sealed class MetaHudController : BaseLayerElement
     [Serialized] private AnimatedLayerElement m_starsCurrencyDisplay = null!;
     [Serialized] private TipJarController? m_tipJar;
     [Serialized] private MetaHudSettingsButton m_settingsButton = null!;
+    [Serialized] private MetaHudSalesController? m_salesContainer;
     [Serialized] private Image? m_metaEntranceShade;
     [Serialized] private List<RectangleTransform> m_customerRewardMarkers = [];
     [Serialized] private TimelineDirector? m_starRewardTimeline;
@@ -72,6 +73,8 @@ public sealed class MetaHudController : BaseLayerElement
 
     public MetaHudSettingsButton settingsButton => m_settingsButton;
 
+    public MetaHudSalesController? salesContainer => m_salesContainer;
+
     public Image? metaEntranceShade => m_metaEntranceShade;
 
     public IReadOnlyList<RectangleTransform> customerRewardMarkers => m_customerRewardMarkers;
@@ -104,7 +107,8 @@ public sealed class MetaHudController : BaseLayerElement
         MetaHudFeature.StoryProgressButton => m_storyProgressButton,
         MetaHudFeature.TipJar => m_tipJar,
         MetaHudFeature.LiveOpButton => HasSeenRunningLiveEvent() ? m_liveOpsEntryPointIndicatorHolder : null,
-        MetaHudFeature.LiveOpSalesContainer => HasSeenRunningLiveEvent() ? m_liveOpsSalesContainer : null,
+        MetaHudFeature.SaleButton => ShowsSales() ? m_salesContainer : null,
+        MetaHudFeature.LiveOpSalesContainer => ShowsSales() || HasSeenRunningLiveEvent() ? m_liveOpsSalesContainer : null,
         MetaHudFeature.ItemShopContainer => m_shopItemContainer,
         _ => null,
     };
@@ -270,6 +274,10 @@ public sealed class MetaHudController : BaseLayerElement
 
         UpdateRefreshHangingContainer();
     }
+
+    /// <summary>The sale buttons are there, have a sale to offer, and the player may buy.</summary>
+    private bool ShowsSales() =>
+        m_salesContainer != null && m_salesContainer.ShouldShow() && !m_playerModel.playerFeatures.isStoreBanned;
 
     private bool HasSeenRunningLiveEvent() =>
         Array.Exists(m_playerModel.liveOps.GetLiveOpEvents(), static liveEvent =>

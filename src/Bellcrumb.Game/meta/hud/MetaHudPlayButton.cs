@@ -32,8 +32,8 @@ public sealed class MetaHudPlayButton : MetaHudButton
     private PreLevelPopup? m_preLevelPopupHard;
     private PopupBase? m_outOfLevelsPopup;
     private LevelProgressionNode? m_levelNode;
-    private ILiveOpEvent? m_liveOp;
-    private SceneObject? m_liveOpIndicator;
+    private ILiveOpEvent? m_liveOpEvent;
+    private SceneObject? m_newLiveOpIndicator;
 
     public PreLevelPopup? preLevelPopup => m_preLevelPopup;
 
@@ -53,13 +53,13 @@ public sealed class MetaHudPlayButton : MetaHudButton
     public void ButtonPressFromLiveOpsPopup() => OnButtonPressed();
 
     /// <summary>The marker of the event that has just begun, under the button's tooltip.</summary>
-    public SceneObject? liveOpIndicator => m_liveOpIndicator;
+    public SceneObject? liveOpIndicator => m_newLiveOpIndicator;
 
     private void ShowNewLiveOpIndicator(LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent shown)
     {
-        m_liveOp = shown.liveOp;
-        if (m_newLiveOpTooltipHolder != null && m_liveOp.eventDefinition.playButtonIndicator?.assetReference?.asset is SceneObject template)
-            m_liveOpIndicator = SceneObject.Instantiate(template, m_newLiveOpTooltipHolder.transform);
+        m_liveOpEvent = shown.liveOp;
+        if (m_newLiveOpTooltipHolder != null && m_liveOpEvent.eventDefinition.playButtonIndicator?.assetReference?.asset is SceneObject template)
+            m_newLiveOpIndicator = SceneObject.Instantiate(template, m_newLiveOpTooltipHolder.transform);
     }
 
     protected override void DoPlace()
@@ -131,8 +131,8 @@ public sealed class MetaHudPlayButton : MetaHudButton
             m_preLevelPopupHard.sceneObject.Destroy();
         if (m_outOfLevelsPopup != null)
             m_outOfLevelsPopup.sceneObject.Destroy();
-        if (m_liveOpIndicator != null)
-            m_liveOpIndicator.Destroy();
+        if (m_newLiveOpIndicator != null)
+            m_newLiveOpIndicator.Destroy();
         m_metaEventDispatcher?.Remove<LiveOpsStartPopup.ShowNewLiveOpOnPlayButtonEvent>(ShowNewLiveOpIndicator);
         base.OnDestroy();
     }

@@ -33,6 +33,8 @@ public sealed class MetaHudTests : IDisposable
     [InlineData(MetaHudFeature.PlayButtonTooltipA)]
     [InlineData(MetaHudFeature.PlayButtonTooltipB)]
     [InlineData(MetaHudFeature.LiveOpButton)]
+    [InlineData(MetaHudFeature.SaleButton)]
+    [InlineData(MetaHudFeature.LiveOpSalesContainer)]
     public void FeaturesWithoutAPieceOfTheirOwnOrWithoutARunningEventGiveNone(MetaHudFeature feature)
     {
         m_cafe.Open();
