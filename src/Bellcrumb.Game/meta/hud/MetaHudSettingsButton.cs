@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -19,6 +20,8 @@ public sealed class MetaHudSettingsButton : MetaHudButton
 
     protected override void OnButtonPressed()
     {
+        // The support form, reached through the settings, attaches the café as it looked before they opened.
+        CustomerSupportEmailPopup.CacheScreenshotForReporting();
         if (m_settingsPopup == null)
             m_settingsPopup = PopupTemplates.Instantiate<MetaSettingsPopup>(CMS.settings.metaModule.settingsPopup);
         if (m_settingsPopup == null)

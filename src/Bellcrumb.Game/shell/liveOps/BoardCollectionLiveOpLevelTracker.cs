@@ -13,28 +13,30 @@ public sealed class BoardCollectionLiveOpLevelTracker
     [Inject] private readonly PlayerModel m_playerModel = null!;
     private int m_entitiesCreatedSoFar;
     private int m_movesSinceLastSpawn;
+    private int m_entitiesCollected;
+    private readonly BoardCollectionLiveOpEvent m_event;
     private bool m_levelComplete;
 
     public BoardCollectionLiveOpLevelTracker(BoardCollectionLiveOpEvent liveEvent)
     {
         Injection.Inject(this);
-        currentEvent = liveEvent;
+        m_event = liveEvent;
+        m_gameplayEventDispatcher.Add<CollectionSolver.BoardCollectionLiveOpEntityCollectedEvent>(LiveOpGameEntityCollected);
+        m_gameplayEventDispatcher.Add<CompletedGoalsEvent>(WonLevel);
+        m_gameplayEventDispatcher.Add<EndGamePurchaseCancelledEvent>(LostLevel);
 
         // The first item may come after the first move.
         m_movesSinceLastSpawn = definition.numberOfMovesBetweenSpawns - 1;
-        m_gameplayEventDispatcher.Add<CompletedGoalsEvent>(WonLevel);
-        m_gameplayEventDispatcher.Add<EndGamePurchaseCancelledEvent>(LostLevel);
-        m_gameplayEventDispatcher.Add<CollectionSolver.BoardCollectionLiveOpEntityCollectedEvent>(_ => entitiesCollected++);
     }
 
-    public BoardCollectionLiveOpEvent currentEvent { get; }
+    public BoardCollectionLiveOpEvent currentEvent => m_event;
 
-    public int entitiesCollected { get; private set; }
+    public int entitiesCollected => m_entitiesCollected;
 
     /// <summary>While this is set, the event does not complete.</summary>
     public bool IsActiveInLevel { get; set; }
 
-    private BoardCollectionLiveOpEventDefinition definition => (BoardCollectionLiveOpEventDefinition)currentEvent.eventDefinition;
+    private BoardCollectionLiveOpEventDefinition definition => (BoardCollectionLiveOpEventDefinition)m_event.eventDefinition;
 
     /// <summary>Every change counts as a move, also one that adds moves.</summary>
     public void LevelMovesCountChanged(int currentMoves) => m_movesSinceLastSpawn++;
@@ -50,15 +52,18 @@ public sealed class BoardCollectionLiveOpLevelTracker
         m_movesSinceLastSpawn = 0;
     }
 
+    private void LiveOpGameEntityCollected(CollectionSolver.BoardCollectionLiveOpEntityCollectedEvent collected) =>
+        m_entitiesCollected++;
+
     private void WonLevel(CompletedGoalsEvent completed)
     {
         m_levelComplete = true;
-        m_playerModel.liveOps.IncreaseGoalProgress(currentEvent, definition.gameEntityToBeSpawned, entitiesCollected);
+        m_playerModel.liveOps.IncreaseGoalProgress(m_event, definition.gameEntityToBeSpawned, m_entitiesCollected);
     }
 
     private void LostLevel(EndGamePurchaseCancelledEvent cancelled)
     {
         m_levelComplete = true;
-        entitiesCollected = 0;
+        m_entitiesCollected = 0;
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerMode
     private readonly LiveOpModelExecutionRegistry m_executionRegistry = new();
     private IServerTimeService? m_serverTimeService;
     private bool m_hasSeenTutorial;
+    private BoardCollectionLiveOpLevelTracker? m_levelTracker;
 
     public event Action<ILiveOpEvent>? onEventStarted;
 
@@ -40,7 +41,11 @@ public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerMode
     }
 
     /// <summary>The tracker of the level being played, or of the last one until the café has shown its count.</summary>
-    public BoardCollectionLiveOpLevelTracker? levelTracker { get; set; }
+    public BoardCollectionLiveOpLevelTracker? levelTracker
+    {
+        get => m_levelTracker;
+        set => m_levelTracker = value;
+    }
 
     /// <summary>Lets time and progress drive the events. The cloud's staging copy never does.</summary>
     public void EnableListeners()
@@ -91,7 +96,7 @@ public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerMode
 
     /// <summary>Makes the tracker for a level that is about to start, if there is an event to collect for.</summary>
     public BoardCollectionLiveOpLevelTracker? SetupLevelTracker() =>
-        levelTracker = GetRunningBoardCollectionEvent() is { isPendingCompletion: false } liveEvent ? new(liveEvent) : null;
+        m_levelTracker = GetRunningBoardCollectionEvent() is { isPendingCompletion: false } liveEvent ? new(liveEvent) : null;
 
     public void IncreaseGoalProgress(ILiveOpEvent liveEvent, GameEntityDefinition entity, int amount)
     {

@@ -153,31 +153,31 @@ public sealed partial class CustomerSupportEmailPopup : DefaultSoundsPopupBase
         foreach (var key in BreadcrumbKeysArray)
         {
             if (keys.TryGetValue(key, out var value) && !string.IsNullOrEmpty(value))
-                Line(key, value);
+                Line(key + ": ", value);
         }
 
         var application = Application.facts;
         var device = Device.facts;
-        Line("Version", application.version);
-        Line("Build GUID", application.buildGuid.ToString());
-        Line("Install source", application.installerName);
-        Line("Is editor", application.isEditor.ToString());
-        Line("Screen size", $"{Screen.width}x{Screen.height}");
-        Line("Company name", application.companyName);
-        Line("Product name", application.productName);
-        Line("Device model", device.model);
-        Line("Device OS", device.operatingSystem);
-        Line("GPU name", device.graphicsDeviceName);
-        Line("GPU ID", Number(device.graphicsDeviceId));
-        Line("GPU vendor", device.graphicsDeviceVendor);
-        Line("GPU size", Number(device.graphicsMemoryMegabytes));
-        Line("RAM", Number(device.systemMemoryMegabytes));
-        Line("Processor type", device.processorType);
-        Line("Processor count", Number(device.processorCount));
-        Line("Processor frequency", Number(device.processorMegahertz));
+        Line("Version: ", application.version);
+        Line("Build GUID: ", application.buildGuid.ToString());
+        Line("Install source: ", application.installerName);
+        Line("Is editor: ", application.isEditor.ToString());
+        Line("Screen size: ", $"{Screen.width}x{Screen.height}");
+        Line("Company name: ", application.companyName);
+        Line("Product name: ", application.productName);
+        Line("Device model: ", device.model);
+        Line("Device OS: ", device.operatingSystem);
+        Line("GPU name: ", device.graphicsDeviceName);
+        Line("GPU ID: ", Number(device.graphicsDeviceId));
+        Line("GPU vendor: ", device.graphicsDeviceVendor);
+        Line("GPU size: ", Number(device.graphicsMemoryMegabytes));
+        Line("RAM: ", Number(device.systemMemoryMegabytes));
+        Line("Processor type: ", device.processorType);
+        Line("Processor count: ", Number(device.processorCount));
+        Line("Processor frequency: ", Number(device.processorMegahertz));
         return text.ToString();
 
-        void Line(string name, string value) => text.Append('\n').Append(name).Append(": ").Append(value);
+        void Line(string label, string value) => text.Append('\n').Append(label).Append(value);
 
         static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
     }

@@ -100,6 +100,42 @@ public sealed class LiveOpsScreensTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatWaitsForALaterStoryStepIsShownHalfASecondAfterItEvenWhileTheCafeRestartsItsQueue()
+    {
+        var queue = Injection.GetProvider(InjectionContext.Meta).Map(new ProgressionHandlingQueue());
+        var task = new MetaLiveOpsTask(new ModuleLoadQueue());
+        task.Initialise();
+        task.Enter();
+
+        // A first step runs and ends before anything waits; the café then restarts the queue every frame.
+        var first = new HeldItem();
+        queue.Add(first);
+        queue.Start();
+        first.Release();
+        RestartEachFrame(queue, 10);
+
+        var second = new HeldItem();
+        queue.Add(second);
+        queue.Start();
+        var liveEvent = Running(collected: 0, seen: false);
+        LoadTemplates(liveEvent);
+        task.TryShowLiveOpState(liveEvent);
+        Assert.Single(task.waitingEvents);
+
+        second.Release();
+        RestartEachFrame(queue, 18);
+        Assert.Empty(task.liveOpPopups);
+        RestartEachFrame(queue, 24);
+        var start = Assert.IsType<LiveOpsStartPopup>(Assert.Single(task.liveOpPopups));
+        Assert.Same(liveEvent, start.liveOpEvent);
+        Assert.Empty(task.waitingEvents);
+
+        task.Exit();
+        task.Dispose();
+        Assert.Empty(m_host.log.errors);
+    }
+
+    [Fact]
     public void ARunningPopupWithTwoFullJarsPaysTheFirstThenTheSecondAndThenNothing()
     {
         var liveEvent = Running(collected: 9);
@@ -156,6 +192,17 @@ public sealed class LiveOpsScreensTests : IDisposable
         Assert.Empty(m_host.log.errors);
     }
 
+    /// <summary>What the café's progression task does on each of its updates.</summary>
+    private void RestartEachFrame(ProgressionHandlingQueue queue, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (queue.state != ExecutionQueueState.Running)
+                queue.Start();
+            m_host.Step();
+        }
+    }
+
     private static string[] Numbers(LiveOpsProgressBar bar) =>
         [.. bar.goalAnimators.Select(goal => Label(goal, "Number/Text"))];
 
@@ -180,5 +227,19 @@ public sealed class LiveOpsScreensTests : IDisposable
         liveEvent.GetPhase().SetSeen(seen);
         liveEvent.IncreaseCollectedAmount(((BoardCollectionLiveOpEventDefinition)liveEvent.eventDefinition).gameEntityToBeSpawned, collected);
         return liveEvent;
+    }
+
+    /// <summary>A story step that ends only when the test lets it.</summary>
+    private sealed class HeldItem : AbstractQueueItem
+    {
+        private bool m_running;
+
+        public void Release()
+        {
+            if (m_running)
+                End();
+        }
+
+        protected override void Execute() => m_running = true;
     }
 }

@@ -81,7 +81,10 @@ public sealed class MetaLiveOpsTask(ModuleLoadQueue moduleLoadQueue) : IInitiali
         m_showPopups = true;
         m_uiController.OnFreeToShowPopup += OnFreeToShowPopup;
         if (m_progressionHandlingQueue is not null)
+        {
+            m_progressionHandlingQueue.onComplete -= OnProgressionQueueComplete;
             m_progressionHandlingQueue.onComplete += OnProgressionQueueComplete;
+        }
         if (m_redecorationState is not null)
             m_redecorationState.OnRedecorationStateChanged += OnFreeToShowPopup;
         m_liveOpsModel.onEventStarted += OnLiveOpStarted;
@@ -204,7 +207,21 @@ public sealed class MetaLiveOpsTask(ModuleLoadQueue moduleLoadQueue) : IInitiali
 
     private void OnLiveOpRemoved(ILiveOpEvent liveEvent) => m_metaEventDispatcher.Dispatch(new ShowMetaHudEntryPoint());
 
-    private void OnProgressionQueueComplete(IQueueItem item) => OnFreeToShowPopup();
+    /// <summary>
+    /// The queue lets go of its listeners each time it completes, so the task listens again for the next run. Once it has
+    /// held an item, the café restarts it every frame and it completes at once; a retry already counting down is left to
+    /// run, or those frames would put it off for ever.
+    /// </summary>
+    private void OnProgressionQueueComplete(IQueueItem item)
+    {
+        if (!m_showPopups || m_progressionHandlingQueue is null)
+            return;
+
+        m_progressionHandlingQueue.onComplete -= OnProgressionQueueComplete;
+        m_progressionHandlingQueue.onComplete += OnProgressionQueueComplete;
+        if (m_delayedPopupCall is null)
+            OnFreeToShowPopup();
+    }
 
     private void OnFreeToShowPopup()
     {

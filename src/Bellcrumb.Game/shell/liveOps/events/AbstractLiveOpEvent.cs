@@ -8,6 +8,8 @@ namespace Quenwood.Bexhold.Shell;
 public abstract class AbstractLiveOpEvent(LiveOpScheduleDefinition schedule, ILiveOpGoal[] goals) : ILiveOpEvent
 {
     private ILiveOpPhase? m_currentPhase;
+    private bool m_requireInternetConnection;
+    private bool m_isPendingCompletion;
 
     public ILiveOpOccurence occurence { get; } = LiveOpFactory.CreateEventOccurence(schedule);
 
@@ -15,9 +17,11 @@ public abstract class AbstractLiveOpEvent(LiveOpScheduleDefinition schedule, ILi
 
     public LiveOpEventDefinition eventDefinition => definition.eventDefinition;
 
-    public bool requiresInternetBeforeProgressing { get; private set; }
+    /// <summary>The phase the event is due to enter waits until the time can be trusted again.</summary>
+    public bool requiresInternetBeforeProgressing => m_requireInternetConnection;
 
-    public bool isPendingCompletion { get; private set; }
+    /// <summary>Its completion is held back while a level that collects for it is played.</summary>
+    public bool isPendingCompletion => m_isPendingCompletion;
 
     public ILiveOpPhase GetPhase() => m_currentPhase!;
 
@@ -33,9 +37,9 @@ public abstract class AbstractLiveOpEvent(LiveOpScheduleDefinition schedule, ILi
 
     public bool AllGoalsCompletedAndCollected() => AllGoalsCompleted() && !HasGoalsWithPendingRewards();
 
-    public void SetNeedsInternetBeforeProgressing(bool needsInternet) => requiresInternetBeforeProgressing = needsInternet;
+    public void SetNeedsInternetBeforeProgressing(bool needsInternet) => m_requireInternetConnection = needsInternet;
 
-    public void SetPendingCompletion(bool isPending) => isPendingCompletion = isPending;
+    public void SetPendingCompletion(bool isPending) => m_isPendingCompletion = isPending;
 
     public bool IsValid() => m_currentPhase is not null && definition is not null && goals.Length > 0;
 
@@ -66,7 +70,7 @@ public abstract class AbstractLiveOpEvent(LiveOpScheduleDefinition schedule, ILi
         foreach (var (goal, record) in goals.Zip(dto.goalRecords ?? []))
             goal.FromDto(record);
 
-        isPendingCompletion = false;
+        m_isPendingCompletion = false;
     }
 
     private static bool HasPendingReward(ILiveOpGoal goal) => goal.IsCompleted() && !goal.HasRewardBeenCollected();

@@ -7,6 +7,8 @@ public abstract class AbstractLiveOpPhase : ILiveOpPhase
 {
     private bool m_seen;
     private bool m_started;
+    private DateTime m_startTime;
+    private TimeSpan m_duration;
 
     public abstract LiveOpPhaseType PhaseType { get; }
 
@@ -14,9 +16,9 @@ public abstract class AbstractLiveOpPhase : ILiveOpPhase
 
     public abstract bool requireConnectionToComplete { get; }
 
-    public DateTime startTime { get; private set; }
+    public DateTime startTime => m_startTime;
 
-    public TimeSpan duration { get; private set; }
+    public TimeSpan duration => m_duration;
 
     public DateTime endTime => startTime + duration;
 
@@ -30,9 +32,9 @@ public abstract class AbstractLiveOpPhase : ILiveOpPhase
 
     public TimeSpan GetTimeUntilNextPhase() => endTime - WallClock.utcNow;
 
-    public void SetStartTime(DateTime time) => startTime = time;
+    public void SetStartTime(DateTime time) => m_startTime = time;
 
-    public void SetDuration(TimeSpan length) => duration = length;
+    public void SetDuration(TimeSpan length) => m_duration = length;
 
     public LiveOpPhaseDto ToDto() => new() { phaseType = PhaseType, seen = m_seen, started = m_started, startTime = startTime };
 
@@ -40,6 +42,6 @@ public abstract class AbstractLiveOpPhase : ILiveOpPhase
     {
         m_seen = dto.seen;
         m_started = dto.started;
-        startTime = dto.startTime;
+        m_startTime = dto.startTime;
     }
 }

@@ -6,13 +6,16 @@ namespace Quenwood.Bexhold.Shell;
 /// <summary>A run that the player brings on by reaching levels.</summary>
 public sealed class LiveOpLevelOccurence(LiveOpScheduleDefinition definition) : LiveOpOccurence(definition), ILiveOpLevelOccurence
 {
-    public int foreshadowingLevel { get; private set; }
+    private int m_foreshadowingLevel;
+    private int m_startLevel;
 
-    public int startLevel { get; private set; }
+    public int foreshadowingLevel => m_foreshadowingLevel;
 
-    public void SetForeshadowingLevel(int levelIndex) => foreshadowingLevel = levelIndex;
+    public int startLevel => m_startLevel;
 
-    public void SetStartLevel(int levelIndex) => startLevel = levelIndex;
+    public void SetForeshadowingLevel(int levelIndex) => m_foreshadowingLevel = levelIndex;
+
+    public void SetStartLevel(int levelIndex) => m_startLevel = levelIndex;
 
     public override LiveOpOccurenceDto ToDto() => new LiveOpLevelOccurenceDto
     {
@@ -26,6 +29,6 @@ public sealed class LiveOpLevelOccurence(LiveOpScheduleDefinition definition) : 
     {
         base.FromDto(dto);
         if (dto is LiveOpLevelOccurenceDto levels)
-            (foreshadowingLevel, startLevel) = (levels.foreshadowLevel, levels.startLevel);
+            (m_foreshadowingLevel, m_startLevel) = (levels.foreshadowLevel, levels.startLevel);
     }
 }
