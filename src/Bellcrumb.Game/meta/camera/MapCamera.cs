@@ -475,6 +475,8 @@ public sealed class MapCamera : ScriptComponent
     /// <summary>A scripted camera move, and whether the player's touch may cut it short.</summary>
     private sealed class MoveRequest(bool interruptible)
     {
-        public bool interruptible { get; } = interruptible;
+        private readonly bool m_interruptible = interruptible;
+
+        public bool interruptible => m_interruptible;
     }
 }

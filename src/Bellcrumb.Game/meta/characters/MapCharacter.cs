@@ -12,6 +12,8 @@ namespace Quenwood.Bexhold.Meta;
 public sealed class MapCharacter : AbstractMapObject<CharacterDefinition>, ITransformBubbleOwner
 {
     private MapCharacterController? m_characterController;
+    private CharacterPoseResponder? m_activeResponder;
+    private MapSceneObjectDefinition? m_activeMarker;
     private string? m_pose;
     private bool m_oneShot;
     private CharacterAnimator.PoseBlend? m_blend;
@@ -23,9 +25,17 @@ public sealed class MapCharacter : AbstractMapObject<CharacterDefinition>, ITran
     public CharacterAnimator? characterAnimator =>
         m_characterController == null ? null : m_characterController.characterAnimator;
 
-    public CharacterPoseResponder? activeResponder { get; set; }
+    public CharacterPoseResponder? activeResponder
+    {
+        get => m_activeResponder;
+        set => m_activeResponder = value;
+    }
 
-    public MapSceneObjectDefinition? activeMarker { get; set; }
+    public MapSceneObjectDefinition? activeMarker
+    {
+        get => m_activeMarker;
+        set => m_activeMarker = value;
+    }
 
     public string? pose => m_pose;
 
@@ -50,7 +60,7 @@ public sealed class MapCharacter : AbstractMapObject<CharacterDefinition>, ITran
         m_blend = blend;
         m_poseDirty = true;
         if (isAvailable)
-            UpdatePose();
+            _UpdatePose();
     }
 
     protected override ILoadQueueItem? _CreateLoadTask() =>
@@ -69,11 +79,11 @@ public sealed class MapCharacter : AbstractMapObject<CharacterDefinition>, ITran
         if (!isShown)
             return;
 
-        UpdatePose();
+        _UpdatePose();
         ApplyFacing();
     }
 
-    private void UpdatePose()
+    private void _UpdatePose()
     {
         if (!m_poseDirty)
             return;

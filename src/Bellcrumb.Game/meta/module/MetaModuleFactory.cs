@@ -1,9 +1,9 @@
-using QuenwoodShared;
+using Quenwood.Bexhold.Shell;
 
 namespace Quenwood.Bexhold.Meta;
 
 /// <summary>Makes the café that the player goes back to between levels: a new one every time, never one reused.</summary>
 public static class MetaModuleFactory
 {
-    public static IModule CreateInstance() => new MetaModule();
+    public static BexholdAbstractModule CreateInstance() => new MetaModule();
 }
