@@ -1,10 +1,13 @@
 using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -186,6 +189,61 @@ public sealed class CafeModuleTests : IDisposable
         Assert.Empty(bubbles.GetBubbles(new BubbleAnchor()));
     }
 
+    [Fact]
+    public void TheStoryBubbleStandsOverTheTasksCharacterAndComesBackWhenTheCharactersAreRefreshed()
+    {
+        PassTheIntro();
+        Start();
+        var bubbles = Injection.Get<WorldBubblesController>(InjectionContext.Meta)!;
+        var odette = map.characterIndex.GetAllObjects().Single(character => character.definition!.id == "odette");
+        var bubble = Assert.IsType<MapProgressionBubbleController>(Assert.Single(bubbles.GetAllBubbles()));
+        Assert.Same(odette, bubble.owner);
+        m_host.Screenshot("cafe/story-bubble");
+
+        bubbles.RemoveBubbles(odette);
+        m_host.Step(3);
+        Assert.Empty(bubbles.GetAllBubbles());
+
+        Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Dispatch(new CharacterRefreshQueueItem.CharactesRefreshedEvent());
+        m_host.Step();
+        Assert.Same(odette, Assert.Single(bubbles.GetAllBubbles()).owner);
+    }
+
+    [Fact]
+    public void TappingTheStoryBubblePointsToTheLevelsWhileTheTaskIsHeldBackAndOtherwiseOpensTheStoryOnce()
+    {
+        PassTheIntro();
+        Start();
+        var ui = Injection.Get<QuenwoodUIController>()!;
+        var bubble = Injection.Get<WorldBubblesController>(InjectionContext.Meta)!.GetAllBubbles()
+            .OfType<MapProgressionBubbleController>().Single();
+        var button = bubble.sceneObject.FindInChildren<Button>(includeInactive: true)!;
+        var tooltips = new List<string>();
+        var clicks = 0;
+        Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<ShowTooltipEvent>(evt => tooltips.Add(evt.message));
+        bubble.onClick += _ => clicks++;
+
+        var task = m_player.progression.story.path.currentNode;
+        var held = new HeldBack();
+        task.AddBlockingCondition(held);
+        button.onClick.Invoke();
+        m_host.Step(3);
+        Assert.Equal(["Play Levels to Unlock Story"], tooltips);
+        Assert.False(ui.HasAnyActivePopUps());
+
+        task.ClearBlockingConditions();
+        button.onClick.Invoke();
+        m_host.StepSeconds(1);
+        var story = Assert.Single(ui.GetAllPopupElements().OfType<StoryProgressPopup>());
+        Assert.True(story.sceneObject.activeSelf);
+
+        button.onClick.Invoke();
+        m_host.StepSeconds(1);
+        Assert.Single(ui.GetAllPopupElements(), popup => popup.sceneObject.activeSelf);
+        Assert.Single(tooltips);
+        Assert.Equal(3, clicks);
+    }
+
     public void Dispose()
     {
         Keyboard.isTextInputActive = false;
@@ -201,9 +259,37 @@ public sealed class CafeModuleTests : IDisposable
             Assert.Fail(string.Join("\n", m_host.log.errors));
     }
 
+    /// <summary>A condition that holds a story step back, as the levels do until the player has reached them.</summary>
+    private sealed class HeldBack : IProgressionNodeStateCondition
+    {
+        public IProgressionNodeStateConditionDefinition? definition => null;
+
+        public ProgressionStep step => ProgressionStep.Started;
+
+        public ProgressionStep requiredStep => ProgressionStep.Completed;
+
+        public IProgressionNode? requiredNode => null;
+
+        public bool isBlocked => true;
+    }
+
     private static T Row<T>(string id) where T : VarnelTableItem => (T)(object)CMS.content.mapObjects.GetById(id)!;
 
     private static float DistanceToGround(MapCamera camera) => camera.transform.position.Y / -camera.transform.forward.Y;
+
+    /// <summary>Has the player seen the day's opening, so that its first task is the story's current step.</summary>
+    private void PassTheIntro()
+    {
+        var path = m_player.progression.story.path;
+        for (var pass = 0; pass < 4 && path.currentNode is not TaskProgressionNode; pass++)
+        {
+            var node = path.currentNode;
+            foreach (var step in new[] { ProgressionStep.Unlocked, ProgressionStep.Visible, ProgressionStep.Seen, ProgressionStep.Started, ProgressionStep.Completed })
+                path.ProcessStep(step, node);
+        }
+
+        Assert.IsType<TaskProgressionNode>(path.currentNode);
+    }
 
     private void Start()
     {

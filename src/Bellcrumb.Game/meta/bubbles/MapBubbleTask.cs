@@ -14,6 +14,7 @@ public sealed class MapBubbleTask : IInitialiseTask, IEnterTask, IExitTask
     [Inject(InjectionContext.Meta)] private WorldBubblesController m_bubblesController = null!;
     [Inject(InjectionContext.Meta)] private MapManager m_mapManager = null!;
     [Inject] private PlayerModel m_playerModel = null!;
+    [Inject(InjectionContext.Meta)] private EventDispatcher m_metaEventDispatcher = null!;
     private BubbleController? m_currentBubble;
 
     private IProgressionPath storyPath => m_playerModel.progression.story.path;
@@ -24,9 +25,14 @@ public sealed class MapBubbleTask : IInitialiseTask, IEnterTask, IExitTask
     {
         RefreshProgressionBubbleController(storyPath.currentNode);
         storyPath.onStepExecuted += OnStoryStepExcuted;
+        m_metaEventDispatcher.Add<CharacterRefreshQueueItem.CharactesRefreshedEvent>(OnCharactersRefreshed);
     }
 
-    public void Exit() => storyPath.onStepExecuted -= OnStoryStepExcuted;
+    public void Exit()
+    {
+        storyPath.onStepExecuted -= OnStoryStepExcuted;
+        m_metaEventDispatcher.Remove<CharacterRefreshQueueItem.CharactesRefreshedEvent>(OnCharactersRefreshed);
+    }
 
     public void RefreshProgressionBubbleController(IProgressionNode? node)
     {
@@ -49,6 +55,10 @@ public sealed class MapBubbleTask : IInitialiseTask, IEnterTask, IExitTask
     }
 
     private void OnStoryStepExcuted(ProgressionStep step, IProgressionNode node) =>
+        RefreshProgressionBubbleController(storyPath.currentNode);
+
+    /// <summary>The characters may stand elsewhere now, or the task's character may have only just come on.</summary>
+    private void OnCharactersRefreshed(CharacterRefreshQueueItem.CharactesRefreshedEvent evt) =>
         RefreshProgressionBubbleController(storyPath.currentNode);
 
     private IBubbleOwner? FindOwner(IProgressionNode? node)

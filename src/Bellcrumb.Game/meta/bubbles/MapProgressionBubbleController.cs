@@ -13,6 +13,9 @@ public sealed class MapProgressionBubbleController : BubbleController
     private static readonly int s_isActiveHash = Animator.Hash("isActive");
 
     [Inject] private PlayerModel m_playerModel = null!;
+    [Inject] private QuenwoodUIController m_uiController = null!;
+    [Inject(InjectionContext.Meta)] private EventDispatcher m_metaEventDispatcher = null!;
+    [Inject(InjectionContext.Meta, optional = true)] private MetaHudController? m_hudController;
     [Serialized] private Animator? m_animator;
     [Serialized] private TextLabel? m_starCostLabel;
     private AnimatorStateHelper? m_stateHelper;
@@ -27,6 +30,26 @@ public sealed class MapProgressionBubbleController : BubbleController
 
         if (m_starCostLabel != null)
             m_starCostLabel.text = $"{Math.Clamp(stars, 0, cost)}/{cost}";
+    }
+
+    /// <summary>
+    /// A task that the levels still hold back points the player to them; an open one opens the story, unless a popup is
+    /// up already or the story waits to be reset.
+    /// </summary>
+    public override void OnButtonClicked()
+    {
+        if (m_playerModel.progression.story.path.currentNode.isBlocked)
+        {
+            m_metaEventDispatcher.Dispatch(new ShowTooltipEvent(MetaHudTask.StarsNeededMessage));
+        }
+        else if (!m_uiController.HasAnyActivePopUps() && m_hudController != null)
+        {
+            var storyButton = m_hudController.storyProgressButton;
+            if (!storyButton.TryPT8StoryReset())
+                storyButton.ShowStoryProgressPopUp();
+        }
+
+        base.OnButtonClicked();
     }
 
     protected override void DoPlace()
