@@ -16,6 +16,7 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
     [Inject(optional = true)] private SegmentationModel? m_segmentationModel;
     [Inject(optional = true)] private ServiceManager? m_serviceManager;
     [Inject(InjectionContext.Meta)] private EventDispatcher m_metaEventDispatcher = null!;
+    [Inject(optional = true)] private ShellAnalyticsDispatcher? m_shellAnalyticsDispatcher;
 
     private readonly UpgradeChoiceEvent m_upgradeChoiceEvent = new();
     private readonly ConversationCompleteEvent m_conversationCompleteEvent = new();
@@ -35,6 +36,7 @@ public sealed class MetaAnalyticsDispatcherTask : IInitialiseTask, IEnterTask, I
         m_metaEventDispatcher.Add<IntroCutsceneCompleteEvent>(OnIntroCutsceneComplete);
         m_metaEventDispatcher.Add<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
         m_metaEventDispatcher.Add<ItemShopPurchaseEvent>(OnItemShopPurchase);
+        m_shellAnalyticsDispatcher?.UpdateSegmentation();
     }
 
     public void Exit()

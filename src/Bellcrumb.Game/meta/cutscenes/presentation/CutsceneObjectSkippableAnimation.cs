@@ -5,7 +5,7 @@ using QuenwoodShared.UI;
 namespace Quenwood.Bexhold.Meta;
 
 /// <summary>A template whose animation the player moves on by tapping, such as a letter read page by page.</summary>
-public sealed class CutsceneObjectSkippableAnimation : CutsceneObject
+public class CutsceneObjectSkippableAnimation : CutsceneObject
 {
     [Serialized] private Animator? m_animator;
     [Serialized] private string m_counterParameter = "Counter";
@@ -21,7 +21,7 @@ public sealed class CutsceneObjectSkippableAnimation : CutsceneObject
     public override bool ClosesSelf() => m_closesSelf;
 
     /// <summary>One tap: the animation's counter goes up by one.</summary>
-    public void OnClickSkip()
+    public virtual void OnClickSkip()
     {
         if (m_helper != null)
             m_helper.SetInteger(m_counterHash, m_helper.GetInteger(m_counterHash) + 1);
