@@ -7,7 +7,7 @@ using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
-/// <summary>The morning-rush sale: announced as the café opens at the fourth level, offered on the HUD and in the bank, gone a day later.</summary>
+/// <summary>The morning-rush sale: announced as the café opens at the tenth level, offered on the HUD and in the bank, gone a day later.</summary>
 public sealed class SaleJourneys
 {
     [Fact]
@@ -19,8 +19,8 @@ public sealed class SaleJourneys
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
 
-            // A tester takes the player on to the fourth level, where the sale begins as the café opens again.
-            player.EnterOption("Progression Level", "4");
+            // A tester takes the player on to the tenth level, where the sale begins as the café opens again.
+            player.EnterOption("Progression Level", "10");
             player.ClickOption("Reload Meta");
             player.host.Strike(Key.F1);
             var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
@@ -31,7 +31,7 @@ public sealed class SaleJourneys
             player.Click("Panel/Close");
             player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
 
-            // The shop, which opens at the same level, announces itself next.
+            // The shop, open since the fourth level and not yet seen, announces itself next.
             player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
             player.Click("Panel/Close");
 
