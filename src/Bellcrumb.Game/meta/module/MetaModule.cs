@@ -65,6 +65,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
         AddTask(new ProgressionHandlingTask());
         AddTask(tutorialTask = new TutorialTask(null));
         AddTask(new MetaAnalyticsDispatcherTask());
+        AddTask(new MetaBankResumeTask());
         AddTask(new MetaLiveOpsTask(loadQueue));
         AddTask(new CloudSaveOnModuleEntryTask());
     }

@@ -16,6 +16,9 @@ public sealed class BankTests : IDisposable
     private const string SecondStarter = "bellcrumb.bundle.starter.b";
     private const string MorningRush = "bellcrumb.bundle.morningrush";
 
+    /// <summary>The index of the level at which the morning rush begins.</summary>
+    private const int SaleLevel = 9;
+
     private readonly StoreFixture m_store = new();
 
     public void Dispose() => m_store.Dispose();
@@ -90,7 +93,7 @@ public sealed class BankTests : IDisposable
     [Fact]
     public void ASalePurchaseWaitsForOneUnderWayAndThatOnesEndFreesTheSalePopup()
     {
-        ReachLevel(3);
+        ReachLevel(SaleLevel);
         var bank = m_store.CreateBank();
         bank.Show(0, "test", "coins", disableResumePurchases: false);
         m_store.host.Step(10);
@@ -141,7 +144,7 @@ public sealed class BankTests : IDisposable
         var sale = bank.catalog.GetCatalogProduct(MorningRush)!;
         Assert.False(sale.IsActive());
 
-        ReachLevel(3);
+        ReachLevel(SaleLevel);
         Assert.Equal([sale], bank.catalog.UpdateSales());
         Assert.True(sale.IsActive(), $"{m_store.player.progression.level.path.currentNode?.index} " + string.Join("\n", m_store.host.log.errors));
         Assert.Empty(bank.catalog.UpdateSales());
@@ -154,6 +157,41 @@ public sealed class BankTests : IDisposable
         bank.catalog.UpdateSales();
         Assert.False(sale.IsActive());
         Assert.Empty(bank.GetActiveSales());
+    }
+
+    [Fact]
+    public void TheHudHasAButtonForEachBundleOnSaleOnlyAndHidesOnceTheLastTimesOut()
+    {
+        var bank = m_store.CreateBank();
+        var row = new SceneObject("Sales").AddComponent<MetaHudSalesController>();
+        Assert.False(row.ShouldShow());
+
+        ReachLevel(SaleLevel);
+        bank.catalog.UpdateSales();
+        Assert.True(row.ShouldShow());
+        var button = Assert.Single(row.buttons);
+        Assert.Equal(MorningRush, button.product!.storeId);
+
+        // An item product on sale has nothing to show on a sale button, nor a sale popup to open.
+        var rush = bank.catalog.GetCatalogProduct(MorningRush)!.timedSaleData!;
+        var itemOnSale = new ItemCatalogProduct(new ItemProductDefinition
+        {
+            storeId = "bellcrumb.coins.onsale",
+            deliverableItem = new StoreDeliverableWithAmount { amount = 500 },
+            timedSale = new DurationTimedSale { metaHudTemplate = rush.hudTemplate, timer = rush.timerDefinition },
+        });
+        row.SetupSale(itemOnSale);
+        Assert.Single(row.buttons);
+
+        // Rebuilt at each asking, the row keeps one button for the one sale.
+        Assert.True(row.ShouldShow());
+        Assert.Single(row.buttons);
+
+        var sale = bank.catalog.GetCatalogProduct(MorningRush)!;
+        bank.catalog.timedSales.StopSale(sale);
+        row.buttons[0].OnTimerTick();
+        Assert.Empty(row.buttons);
+        Assert.False(row.ShouldShow());
     }
 
     private void ReachLevel(int index)

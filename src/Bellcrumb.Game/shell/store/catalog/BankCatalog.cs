@@ -20,20 +20,21 @@ public sealed class BankCatalog
 
     private List<ItemCatalogProduct> m_itemProducts = [];
     private List<BundleCatalogProduct> m_bundleProducts = [];
+    private readonly TimedSales m_timedSales;
 
     public BankCatalog()
     {
         Injection.Inject(this);
         Initialise();
-        timedSales = new TimedSales(m_playerModel, this);
-        timedSales.UpdateSales();
+        m_timedSales = new TimedSales(m_playerModel, this);
+        m_timedSales.UpdateSales();
     }
 
     public IReadOnlyList<ItemCatalogProduct> itemProducts => m_itemProducts;
 
     public IReadOnlyList<BundleCatalogProduct> bundleProducts => m_bundleProducts;
 
-    public TimedSales timedSales { get; }
+    public TimedSales timedSales => m_timedSales;
 
     public void Initialise()
     {

@@ -13,9 +13,12 @@ public sealed class BundledItem(StoreDeliverableWithAmount deliverable)
 
     public DeliverableItemType type { get; } = deliverable.item?.itemType ?? DeliverableItemType.Unknown;
 
-    public bool isDisplayPrimary { get; } = deliverable.displayAsPrimary;
+    private readonly bool m_isDisplayPrimary = deliverable.displayAsPrimary;
+    private readonly TimerDefinition? m_timerDefinition = deliverable.timer;
 
-    public TimerDefinition? timerDefinition { get; } = deliverable.timer;
+    public bool isDisplayPrimary => m_isDisplayPrimary;
+
+    public TimerDefinition? timerDefinition => m_timerDefinition;
 
     public VarnelAssetReferenceWrapper<SceneObject>? itemTypeTemplate { get; } = deliverable.item?.itemTypeTemplate;
 }

@@ -7,6 +7,8 @@ namespace Quenwood.Bexhold.Shell;
 /// <summary>One real-money product on offer in this run, under its id at the platform store.</summary>
 public abstract class CatalogProduct
 {
+    private readonly TimedSaleData? m_timedSaleData;
+
     protected CatalogProduct(StoreProductDefinition definition)
     {
         if (string.IsNullOrEmpty(definition.storeId))
@@ -16,7 +18,7 @@ public abstract class CatalogProduct
         productTemplate = definition.productTemplate;
         isUniquePurchase = definition.uniquePurchase;
         if (definition.timedSale is { } sale)
-            timedSaleData = new TimedSaleData(sale);
+            m_timedSaleData = new TimedSaleData(sale);
     }
 
     public string storeId { get; }
@@ -25,7 +27,7 @@ public abstract class CatalogProduct
 
     public bool isUniquePurchase { get; }
 
-    public TimedSaleData? timedSaleData { get; }
+    public TimedSaleData? timedSaleData => m_timedSaleData;
 
     /// <summary>The platform store's entry for the product, once the store has started.</summary>
     public ProductMetadata? metadata { get; set; }

@@ -10,11 +10,15 @@ namespace Quenwood.Bexhold.Shell;
 public sealed class ResumedPurchaseFlow(CatalogProduct product, Store store, ProductDeliverer deliverer, StoreProduct storeProduct)
     : AbstractPurchaseFlow(product)
 {
+    private readonly Store m_store = store;
+    private readonly ProductDeliverer m_deliverer = deliverer;
+    private readonly StoreProduct m_storeProduct = storeProduct;
+
     public override void Execute()
     {
-        FillStoreInfo(storeProduct);
-        store.ConfirmPendingPurchase(m_product.storeId);
-        var walletDiff = deliverer.DeliverProduct(m_product);
+        FillStoreInfo(m_storeProduct);
+        m_store.ConfirmPendingPurchase(m_product.storeId);
+        var walletDiff = m_deliverer.DeliverProduct(m_product);
         Succeeded(m_storeInfo, walletDiff);
     }
 

@@ -56,6 +56,12 @@ public sealed class SalePopup : DefaultSoundsPopupBase
             Close();
     }
 
+    protected override void DoPlace()
+    {
+        Injection.Inject(this);
+        base.DoPlace();
+    }
+
     protected override void DoCompleteClose()
     {
         if (m_isListeningToBank)

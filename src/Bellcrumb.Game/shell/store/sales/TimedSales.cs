@@ -115,10 +115,14 @@ public sealed class TimedSales
             return;
 
         foreach (var product in AllProducts().ToArray())
-        {
-            if (product.timedSaleData is { isOneTime: true } sale && sale.timerState == stopped)
-                m_catalog.SetSaleCompletedIfRequired(product);
-        }
+            EndSaleIfTimerElapsed(product, stopped);
+    }
+
+    /// <summary>A one-time sale whose timer has run out is over for good.</summary>
+    private void EndSaleIfTimerElapsed(CatalogProduct product, SalesTimerState stopped)
+    {
+        if (product.timedSaleData is { isOneTime: true } sale && sale.timerState == stopped)
+            m_catalog.SetSaleCompletedIfRequired(product);
     }
 
     private IEnumerable<CatalogProduct> AllProducts() => m_catalog.bundleProducts.Concat<CatalogProduct>(m_catalog.itemProducts);
