@@ -95,11 +95,14 @@ public sealed partial class ModelManager
             m_saveQueue.Add(persistent);
     }
 
-    /// <summary>Writes, at the end of the frame, every model that changed during it.</summary>
+    /// <summary>
+    /// Takes, at the end of the frame, the record of every model that changed during it, and has the worker write it, so
+    /// that play never waits for the disk.
+    /// </summary>
     public void Update()
     {
         if (m_saveQueue.Count > 0)
-            WriteQueue();
+            WriteQueue(aside: true);
     }
 
     public void Save() => SaveLocal(m_models);
@@ -111,7 +114,8 @@ public sealed partial class ModelManager
             return;
 
         SaveLocal(m_saveOnQuit);
-        WriteQueue();
+        WriteQueue(aside: false);
+        localStorage?.FinishSaves();
     }
 
     public void OnModuleChange() => SaveLocal(m_saveOnModuleChange);
@@ -127,17 +131,7 @@ public sealed partial class ModelManager
         }
     }
 
-    public void SaveLocal(IPersistentModel model)
-    {
-        if (model is ICloudPersistentModel cloud)
-        {
-            cloud.lastSavedDateTime = WallClock.utcNow;
-            cloud.forceRemoteLoad = false;
-        }
-
-        localStorage?.SaveModelLocal(model);
-        model.HandleChanges(ModelChangeObserverKeys.LocalStorage);
-    }
+    public void SaveLocal(IPersistentModel model) => SaveLocal(model, aside: false);
 
     public void Load() => LoadLocal(m_models);
 
@@ -163,11 +157,28 @@ public sealed partial class ModelManager
 
     public void Reset() => m_models.ForEach(static model => model.Reset());
 
-    private void WriteQueue()
+    /// <summary>Returns once every save that the worker was handed is on the disk.</summary>
+    public void FinishSaves() => localStorage?.FinishSaves();
+
+    private void SaveLocal(IPersistentModel model, bool aside)
+    {
+        if (model is ICloudPersistentModel cloud)
+        {
+            cloud.lastSavedDateTime = WallClock.utcNow;
+            cloud.forceRemoteLoad = false;
+        }
+
+        if (localStorage is { } storage)
+            _ = aside ? storage.SaveModelLocalAside(model) : storage.SaveModelLocal(model);
+
+        model.HandleChanges(ModelChangeObserverKeys.LocalStorage);
+    }
+
+    private void WriteQueue(bool aside)
     {
         IPersistentModel[] queued = [.. m_saveQueue];
         m_saveQueue.Clear();
         foreach (var model in queued)
-            SaveLocal(model);
+            SaveLocal(model, aside);
     }
 }

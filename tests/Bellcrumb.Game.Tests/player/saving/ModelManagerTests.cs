@@ -21,14 +21,66 @@ public sealed class ModelManagerTests : PlayerTest
         Assert.Empty(disk.steps);
 
         device.models.Update();
+        device.models.FinishSaves();
         Assert.Single(disk.steps, step => step == "Move");
         Assert.Equal(clock.utcNow.UtcDateTime, device.player.lastSavedDateTime);
         Assert.False(device.player.forceRemoteLoad);
         device.models.Update();
+        device.models.FinishSaves();
         Assert.Single(disk.steps, step => step == "Move");
 
         var saved = Restart().player;
         Assert.Equal((501f, 2f, true), (saved.currency.coins.GetValue(), saved.currency.stars.GetValue(), saved.currency.hasUsedFreeEgp));
+    }
+
+    [Fact]
+    public void AFrameDoesNotWaitForTheDiskAndTheLastChangeLandsWhole()
+    {
+        using var disk = new HeldDisk();
+        device.host.runtime.services.Set<SaveDisk>(disk);
+
+        device.player.currency.coins.AddToValue(1);
+        device.models.Update();
+        Assert.True(disk.reachedFlush.Wait(TimeSpan.FromSeconds(10)));
+
+        // The first write is held at the disk: the next frames go on, and their changes wait behind it.
+        device.player.currency.coins.AddToValue(2);
+        device.models.Update();
+        device.player.currency.coins.AddToValue(4);
+        device.models.Update();
+        Assert.Equal(0, disk.moves);
+
+        disk.release.Set();
+        device.models.FinishSaves();
+        Assert.Equal(2, disk.moves);
+        Assert.Equal(507, Restart().player.currency.coins.GetValue());
+    }
+
+    [Fact]
+    public void AWriteStillUnderWayWhenTheRunIsKilledIsFinishedFirst()
+    {
+        device.player.currency.coins.AddToValue(9);
+        device.models.Update();
+        device.host.Kill();
+        Assert.Equal(509, Restart().player.currency.coins.GetValue());
+    }
+
+    [Theory]
+    [MemberData(nameof(FailingDisk.everyFailure), MemberType = typeof(FailingDisk))]
+    public void AWriteThatFailsOnTheWorkerLeavesTheLastSaveWholeAndIsLogged(string step, bool isPowerCut)
+    {
+        device.player.currency.coins.AddToValue(3);
+        device.models.Update();
+        device.models.FinishSaves();
+
+        device.host.runtime.services.Set<SaveDisk>(new FailingDisk(step, isPowerCut));
+        device.player.currency.coins.AddToValue(100);
+        device.models.Update();
+        device.models.FinishSaves();
+
+        Assert.Contains(device.host.log.errors, line => line.Contains("Unable to save local model", StringComparison.Ordinal));
+        device.host.runtime.services.Set(new SaveDisk());
+        Assert.Equal(503, Restart().player.currency.coins.GetValue());
     }
 
     [Fact]
@@ -209,5 +261,36 @@ public sealed class ModelManagerTests : PlayerTest
     {
         Assert.True(Load());
         return device.staging.currency.coins.GetValue();
+    }
+
+    /// <summary>A disk whose flushes wait until the test lets them go.</summary>
+    private sealed class HeldDisk : SaveDisk, IDisposable
+    {
+        private int m_moves;
+
+        public ManualResetEventSlim reachedFlush { get; } = new();
+
+        public ManualResetEventSlim release { get; } = new();
+
+        public int moves => Volatile.Read(ref m_moves);
+
+        public void Dispose()
+        {
+            release.Set();
+            reachedFlush.Dispose();
+        }
+
+        protected override void Flush(FileStream file)
+        {
+            reachedFlush.Set();
+            release.Wait(TimeSpan.FromSeconds(30));
+            base.Flush(file);
+        }
+
+        protected override void Move(string from, string to)
+        {
+            base.Move(from, to);
+            Interlocked.Increment(ref m_moves);
+        }
     }
 }

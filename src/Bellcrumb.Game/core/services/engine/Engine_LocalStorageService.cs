@@ -9,18 +9,39 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 {
     private const int MaxFileBytes = 16 << 20;
 
-    private readonly string m_basePath = Path.Combine(Application.dataFolder, "Models");
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    private readonly string m_basePath = Path.Combine(Application.dataFolder, "Models");
+    private readonly MemoryStream m_buffer = new();
+    private JsonSerializer? m_serializer;
+
+    /// <summary>A save that waits for the disk; one handed to the worker before it is written first.</summary>
     public virtual ServiceRequest<bool> SaveModelLocal(IPersistentModel model)
     {
+        LocalSaveWriter.current.Finish();
         var request = CreateServiceRequest<bool>();
         request.responseData = DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && Write(model, wrapper);
         return request.responseData ? request.RaiseSuccess() : request.RaiseError();
     }
 
+    /// <summary>
+    /// Takes the model's record now and leaves writing it to the worker (<see cref="LocalSaveWriter"/>), so that a save made
+    /// during play costs the frame no wait for the disk. Success means that the record was taken; a failed write is logged.
+    /// </summary>
+    public virtual ServiceRequest<bool> SaveModelLocalAside(IPersistentModel model)
+    {
+        var request = CreateServiceRequest<bool>();
+        request.responseData = DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && WriteAside(model, wrapper);
+        return request.responseData ? request.RaiseSuccess() : request.RaiseError();
+    }
+
+    /// <summary>Returns once every save handed to the worker is on the disk.</summary>
+    public void FinishSaves() => LocalSaveWriter.current.Finish();
+
     /// <summary>Without a file the model starts afresh, which is a success with no response.</summary>
     public virtual ServiceRequest<VarnelItem> LoadModelLocal(IPersistentModel model)
     {
+        LocalSaveWriter.current.Finish();
         var request = CreateServiceRequest<VarnelItem>();
         if (model.GetDtoType() is not { } dtoType)
             return request.RaiseError();
@@ -76,12 +97,38 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         }
     }
 
+    /// <summary>The file's bytes: the JSON in UTF-8 after its byte-order mark, written through one buffer that is kept.</summary>
+    private byte[] Encode(IVarnelVersionWrapper wrapper)
+    {
+        var serializer = m_serializer ??= JsonSerializer.CreateDefault(VarnelJson.SharedJsonSettings);
+        m_buffer.SetLength(0);
+        m_buffer.Write(Encoding.UTF8.Preamble);
+        using (var text = new StreamWriter(m_buffer, s_utf8, bufferSize: 1024, leaveOpen: true))
+        using (var json = new JsonTextWriter(text) { Formatting = serializer.Formatting })
+            serializer.Serialize(json, wrapper);
+
+        return m_buffer.ToArray();
+    }
+
+    private bool WriteAside(IModel model, IVarnelVersionWrapper wrapper)
+    {
+        try
+        {
+            LocalSaveWriter.current.Write(SaveDisk.current, MainPath(model), CompanionPath(model), Encode(wrapper));
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Exception($"Unable to save local model at {CompanionPath(model)}.", exception);
+            return false;
+        }
+    }
+
     private bool Write(IModel model, IVarnelVersionWrapper wrapper)
     {
         try
         {
-            var json = JsonConvert.SerializeObject(wrapper, VarnelJson.SharedJsonSettings);
-            byte[] bytes = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(json)];
+            var bytes = Encode(wrapper);
             var disk = SaveDisk.current;
             disk.Replace(MainPath(model), CompanionPath(model), companion => disk.Write(companion, bytes));
             return true;
