@@ -6,6 +6,11 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Utils;
 public abstract class AbstractLineAreaQuery<TDefinition> : AbstractSpecialBoardAreaQuery<TDefinition>
     where TDefinition : BoardArea
 {
+    private readonly HashSet<GameGridNode> m_seen = [];
+    private SearchNeighbourValidation<GameGridNode>? m_lineValidation;
+    private GameGridNode? m_lineStart;
+    private int m_lineLength;
+
     /// <summary>Appends the cells of a band <paramref name="width"/> lines wide; an even width reaches further up or left.</summary>
     public virtual void FindInAxis(GameGridNode center, GraphSearchAxis axis, int length, int width, List<GameGridNode> result)
     {
@@ -27,13 +32,14 @@ public abstract class AbstractLineAreaQuery<TDefinition> : AbstractSpecialBoardA
             if (m_gridGraph.grid.GetNode(start + (step * line)) is not { } lineStart)
                 continue;
 
-            bool Validation(GameGridNode current, GameGridNode next) => DistanceBasedNodeValidation(lineStart, length, current, next);
-
-            if (Validation(lineStart, lineStart))
+            // One validation for every line, reading the line from fields, so that a search allocates no closure.
+            (m_lineStart, m_lineLength) = (lineStart, length);
+            var validation = m_lineValidation ??= ValidateOnLine;
+            if (validation(lineStart, lineStart))
                 result.Add(lineStart);
 
-            m_gridGraph.search.WalkNodesInDirection(lineStart, direction, result, Validation);
-            m_gridGraph.search.WalkNodesInDirection(lineStart, -direction, result, Validation);
+            m_gridGraph.search.WalkNodesInDirection(lineStart, direction, result, validation);
+            m_gridGraph.search.WalkNodesInDirection(lineStart, -direction, result, validation);
         }
     }
 
@@ -51,11 +57,19 @@ public abstract class AbstractLineAreaQuery<TDefinition> : AbstractSpecialBoardA
         return DefaultEffectNodeValidation(current, next);
     }
 
-    /// <summary>Drops repeated cells, keeping the first of each, and hands out a copy.</summary>
-    protected GameGridNode[] TakeDistinctResult()
+    /// <summary>Moves the cells found to the caller's list, dropping repeated ones and keeping the first of each.</summary>
+    protected void AppendDistinctResult(List<GameGridNode> into)
     {
-        var nodes = m_result.Distinct().ToArray();
+        m_seen.Clear();
+        foreach (var node in m_result)
+        {
+            if (m_seen.Add(node))
+                into.Add(node);
+        }
+
         m_result.Clear();
-        return nodes;
+        m_seen.Clear();
     }
+
+    private bool ValidateOnLine(GameGridNode current, GameGridNode next) => DistanceBasedNodeValidation(m_lineStart!, m_lineLength, current, next);
 }

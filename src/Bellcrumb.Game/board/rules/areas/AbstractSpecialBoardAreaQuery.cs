@@ -27,4 +27,11 @@ public abstract class AbstractSpecialBoardAreaQuery<TDefinition>
         m_gameLevelModel.playZoneRect.Contains(next.position);
 
     public abstract GameGridNode[] FindNodes(GameGridNode center, TDefinition definition);
+
+    /// <summary>
+    /// Appends the cells that <see cref="FindNodes(GameGridNode, TDefinition)"/> answers to the caller's list; the kinds of
+    /// area that the move hint scores allocate nothing here once their lists have grown.
+    /// </summary>
+    public virtual void FindNodes(GameGridNode center, TDefinition definition, List<GameGridNode> into) =>
+        into.AddRange(FindNodes(center, definition));
 }

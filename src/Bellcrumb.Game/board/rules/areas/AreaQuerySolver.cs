@@ -27,23 +27,46 @@ public sealed class AreaQuerySolver
         if (boardAreaDefinition == null)
             return [center];
 
+        Find(center, boardAreaDefinition);
+        var nodes = m_result.ToArray();
+        m_result.Clear();
+        return nodes;
+    }
+
+    /// <summary>Appends the cells that the other form answers to the caller's list, allocating nothing once the lists have grown.</summary>
+    public void FindNodes(GameGridNode center, BoardArea? boardAreaDefinition, List<GameGridNode> into)
+    {
+        if (boardAreaDefinition == null)
+        {
+            into.Add(center);
+            return;
+        }
+
+        Find(center, boardAreaDefinition);
+        into.AddRange(m_result);
+        m_result.Clear();
+    }
+
+    /// <summary>Leaves the area's cells in the result list.</summary>
+    private void Find(GameGridNode center, BoardArea boardAreaDefinition)
+    {
         m_result.Clear();
         switch (boardAreaDefinition)
         {
             case LineBlastBoardArea line:
-                m_result.AddRange(m_lineBlastAreaQuery.FindNodes(center, line));
+                m_lineBlastAreaQuery.FindNodes(center, line, m_result);
                 break;
             case CrossBlastBoardArea cross:
-                m_result.AddRange(m_crossBlastAreaQuery.FindNodes(center, cross));
+                m_crossBlastAreaQuery.FindNodes(center, cross, m_result);
                 break;
             case FullBoardBlastBoardArea full:
-                m_result.AddRange(m_fullBoardAreaQuery.FindNodes(center, full));
+                m_fullBoardAreaQuery.FindNodes(center, full, m_result);
                 break;
             case RadiusBoardArea radius:
-                m_result.AddRange(m_radiusBoardAreaQuery.FindNodes(center, radius));
+                m_radiusBoardAreaQuery.FindNodes(center, radius, m_result);
                 break;
             case SingleTargetBlastBoardArea single:
-                m_result.AddRange(m_singleTargetAreaQuery.FindNodes(center, single));
+                m_singleTargetAreaQuery.FindNodes(center, single, m_result);
                 break;
         }
 
@@ -52,9 +75,5 @@ public sealed class AreaQuerySolver
 
         if (!boardAreaDefinition.includeTriggerTile)
             m_result.Remove(center);
-
-        var nodes = m_result.ToArray();
-        m_result.Clear();
-        return nodes;
     }
 }

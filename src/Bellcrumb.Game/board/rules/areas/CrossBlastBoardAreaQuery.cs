@@ -7,10 +7,17 @@ public sealed class CrossBlastBoardAreaQuery : AbstractLineAreaQuery<CrossBlastB
 {
     public override GameGridNode[] FindNodes(GameGridNode center, CrossBlastBoardArea definition)
     {
+        List<GameGridNode> nodes = [];
+        FindNodes(center, definition, nodes);
+        return [.. nodes];
+    }
+
+    public override void FindNodes(GameGridNode center, CrossBlastBoardArea definition, List<GameGridNode> into)
+    {
         m_result.Clear();
         m_result.Add(center);
         FindInAxis(center, GraphSearchAxis.Horizontal, definition.horizontalLength, definition.horizontalWidth, m_result);
         FindInAxis(center, GraphSearchAxis.Vertical, definition.verticalLength, definition.verticalWidth, m_result);
-        return TakeDistinctResult();
+        AppendDistinctResult(into);
     }
 }

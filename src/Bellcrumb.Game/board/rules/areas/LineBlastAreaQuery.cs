@@ -7,6 +7,13 @@ public sealed class LineBlastAreaQuery : AbstractLineAreaQuery<LineBlastBoardAre
 {
     public override GameGridNode[] FindNodes(GameGridNode center, LineBlastBoardArea definition)
     {
+        List<GameGridNode> nodes = [];
+        FindNodes(center, definition, nodes);
+        return [.. nodes];
+    }
+
+    public override void FindNodes(GameGridNode center, LineBlastBoardArea definition, List<GameGridNode> into)
+    {
         m_result.Clear();
         m_result.Add(center);
         var width = Math.Max(1, definition.width);
@@ -16,6 +23,6 @@ public sealed class LineBlastAreaQuery : AbstractLineAreaQuery<LineBlastBoardAre
             FindInAxis(center, axis, definition.length, width, m_result);
         }
 
-        return TakeDistinctResult();
+        AppendDistinctResult(into);
     }
 }

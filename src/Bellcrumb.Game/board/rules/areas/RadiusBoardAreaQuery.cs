@@ -8,6 +8,14 @@ public sealed class RadiusBoardAreaQuery : AbstractSpecialBoardAreaQuery<RadiusB
     public override GameGridNode[] FindNodes(GameGridNode center, RadiusBoardArea definition)
     {
         m_result.Clear();
+        FindNodes(center, definition, m_result);
+        var nodes = m_result.ToArray();
+        m_result.Clear();
+        return nodes;
+    }
+
+    public override void FindNodes(GameGridNode center, RadiusBoardArea definition, List<GameGridNode> into)
+    {
         var (cx, cy, r) = (center.x, center.y, definition.radius);
         for (var x = cx - r; x <= cx + r; x++)
         {
@@ -17,12 +25,8 @@ public sealed class RadiusBoardAreaQuery : AbstractSpecialBoardAreaQuery<RadiusB
                     continue;
 
                 if (m_gridGraph.grid.GetNode(x, y) is { } node)
-                    m_result.Add(node);
+                    into.Add(node);
             }
         }
-
-        var nodes = m_result.ToArray();
-        m_result.Clear();
-        return nodes;
     }
 }

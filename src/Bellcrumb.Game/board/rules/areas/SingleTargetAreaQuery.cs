@@ -6,4 +6,6 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Utils;
 public sealed class SingleTargetAreaQuery : AbstractSpecialBoardAreaQuery<SingleTargetBlastBoardArea>
 {
     public override GameGridNode[] FindNodes(GameGridNode center, SingleTargetBlastBoardArea definition) => [center];
+
+    public override void FindNodes(GameGridNode center, SingleTargetBlastBoardArea definition, List<GameGridNode> into) => into.Add(center);
 }

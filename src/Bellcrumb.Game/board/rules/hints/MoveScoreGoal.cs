@@ -22,8 +22,12 @@ public sealed class MoveScoreGoal : MoveScorerRule
             return 0;
         }
 
-        return Array.Exists(wave.goals, goal => goal.IsGoalForEntity(next))
-            ? (MatchAdjacencySystem.CalculateAdjacentSpawnCount(entities.Length) + 1) * m_scorePerGoalItem
-            : 0;
+        foreach (var goal in wave.goals)
+        {
+            if (goal.IsGoalForEntity(next))
+                return (MatchAdjacencySystem.CalculateAdjacentSpawnCount(entities.Length) + 1) * m_scorePerGoalItem;
+        }
+
+        return 0;
     }
 }

@@ -25,6 +25,7 @@ public sealed class MoveScoreMatchBlast : MoveScorerRule
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private GameGridGraph m_gridGraph = null!;
+    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours = new();
 
     /// <summary>Set by every new rule, so that the last one made decides for both blast rules.</summary>
     public MoveScoreMatchBlast()
@@ -50,11 +51,8 @@ public sealed class MoveScoreMatchBlast : MoveScorerRule
         if (s_firstHealthFilter.First(node) is { hasHealth: true } obstacle && obstacle.health.currentHealth > 0)
             score = IsIncompleteGoal(wave, obstacle.GetTemplate()) ? m_scorePerGoalBlast : m_scorePerHealthLoss;
 
-        if (s_generatorFilter.First(node) is { hasGenerator: true } generator
-            && Array.Exists(generator.generator.GetAllGeneratedDefinitions(), product => IsIncompleteGoal(wave, product)))
-        {
+        if (s_generatorFilter.First(node) is { hasGenerator: true } generator && GeneratesIncompleteGoal(generator, wave))
             score += m_scorePerBlastSpawn;
-        }
 
         if (s_firstCounterFilter.First(node) is { hasCounter: true } counter && counter.counter.currentCount < counter.counter.triggerCount)
         {
@@ -69,10 +67,21 @@ public sealed class MoveScoreMatchBlast : MoveScorerRule
     {
         var wave = m_levelModel.waves.currentWave;
         var score = 0;
-        foreach (var cell in NeighbourNodeHelper.FindNeighboursOfEntities(entities, m_gridGraph))
+        foreach (var cell in NeighbourNodeHelper.FindNeighboursOfEntities(entities, m_gridGraph, m_neighbours))
             score += CalculateMatchBlastScoreOnNode(cell, wave);
 
         return score;
+    }
+
+    private static bool GeneratesIncompleteGoal(GameEntity generator, GameLevelWave? wave)
+    {
+        foreach (var product in generator.generator.GetAllGeneratedDefinitions())
+        {
+            if (IsIncompleteGoal(wave, product))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsIncompleteGoal(GameLevelWave? wave, GameEntityDefinition? template) =>

@@ -10,6 +10,7 @@ public sealed class MoveScoreNearbyGrowthPlusOne : MoveScorerRule
 
     [Inject(InjectionContext.Gameplay)] private GameGrowthModel m_growthModel = null!;
     [Inject(InjectionContext.Gameplay)] private GameGridGraph m_gridGraph = null!;
+    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours = new();
     private readonly int m_scorePerNearbyGrowthPlusOne = settings?.scorePerNearbyGrowthPlusOne ?? 5;
 
     public MoveScoreNearbyGrowthPlusOne() => Injection.Inject(this);
@@ -23,7 +24,7 @@ public sealed class MoveScoreNearbyGrowthPlusOne : MoveScorerRule
         }
 
         var nearby = 0;
-        foreach (var cell in NeighbourNodeHelper.FindNeighboursOfEntities(entities, m_gridGraph))
+        foreach (var cell in NeighbourNodeHelper.FindNeighboursOfEntities(entities, m_gridGraph, m_neighbours))
         {
             foreach (var item in cell.GetEntities())
             {

@@ -15,6 +15,7 @@ public sealed class MoveScorePowerupHitsTargets : MoveScorerRule
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private GameGrid m_grid = null!;
     [Inject(InjectionContext.Gameplay)] private AreaQuerySolver m_areaQuerySolver = null!;
+    private readonly List<GameGridNode> m_area = [];
 
     public MoveScorePowerupHitsTargets() => Injection.Inject(this);
 
@@ -59,8 +60,12 @@ public sealed class MoveScorePowerupHitsTargets : MoveScorerRule
                 continue;
 
             var sum = 0;
-            foreach (var cell in m_areaQuerySolver.FindNodes(center, area))
+            m_area.Clear();
+            m_areaQuerySolver.FindNodes(center, area, m_area);
+            foreach (var cell in m_area)
                 sum += MoveScoreMatchBlast.CalculateMatchBlastScoreOnNode(cell, wave);
+
+            m_area.Clear();
 
             if (sum > best)
                 (best, bestIndex) = (sum, index);

@@ -4,7 +4,10 @@ using QuenwoodShared;
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 
 /// <summary>Finds the best move on the board: every group that a tap would merge and every group of adjacent powerups, scored.</summary>
-/// <remarks>It runs once per hint, not every frame, so the rules allocate freely.</remarks>
+/// <remarks>
+/// It runs while the board stands still, so it keeps its candidates, lists and arrays from one search to the next: once they
+/// have grown, a search of an unchanged board allocates nothing.
+/// </remarks>
 public sealed class MoveSelectorHelper
 {
     [Inject(InjectionContext.Gameplay)] private Contexts m_contexts = null!;
@@ -18,6 +21,16 @@ public sealed class MoveSelectorHelper
 
     private readonly MoveScorerRule[] m_matchScorers;
     private readonly MoveScorerRule[] m_powerupScorers;
+
+    private readonly List<PotentialMove> m_candidates = [];
+    private readonly List<MatchPotentialMove> m_matchMoves = [];
+    private readonly List<PowerupPotentialMove> m_powerupMoves = [];
+    private readonly List<GameEntity> m_keptPowerups = [];
+    private readonly List<GameEntity> m_group = [];
+    private readonly HashSet<GameEntity> m_grouped = [];
+    private readonly HashSet<GameGridNode> m_holding = [];
+    private readonly HashSet<GameGridNode> m_reached = [];
+    private readonly Queue<GameGridNode> m_open = new();
 
     public MoveSelectorHelper()
     {
@@ -34,23 +47,35 @@ public sealed class MoveSelectorHelper
     }
 
     /// <summary>The items of the best move, the one to tap first; empty when there is none.</summary>
-    /// <remarks>Of equally scored moves the first found is taken: groups of food before powerups.</remarks>
+    /// <remarks>
+    /// Of equally scored moves the first found is taken: groups of food before powerups. A powerup move's array is reused by
+    /// the next search, so it is to be read at once.
+    /// </remarks>
     public GameEntity[] SelectMove()
     {
-        List<PotentialMove> candidates = [.. FindPoossibleMatches(), .. FindPowerups()];
-        if (candidates.Count == 0)
+        m_candidates.Clear();
+        var matches = FindPoossibleMatches();
+        var powerups = FindPowerups();
+        for (var i = 0; i < matches; i++)
+            m_candidates.Add(m_matchMoves[i]);
+
+        for (var i = 0; i < powerups; i++)
+            m_candidates.Add(m_powerupMoves[i]);
+
+        if (m_candidates.Count == 0)
             return [];
 
-        foreach (var candidate in candidates)
+        foreach (var candidate in m_candidates)
             ScoreCandidate(candidate);
 
-        PotentialMove best = candidates[0];
-        foreach (var candidate in candidates)
+        var best = m_candidates[0];
+        foreach (var candidate in m_candidates)
         {
             if (candidate.CompareTo(best) < 0)
                 best = candidate;
         }
 
+        m_candidates.Clear();
         return best.GetEntities();
     }
 
@@ -61,79 +86,105 @@ public sealed class MoveSelectorHelper
     }
 
     /// <summary>Every group of three or more, whatever the level's minimum, as the shuffle counts too.</summary>
-    private List<PotentialMove> FindPoossibleMatches()
+    /// <returns>How many of the kept match candidates this search fills.</returns>
+    private int FindPoossibleMatches()
     {
-        var matches = new List<PotentialMove>();
+        var count = 0;
         foreach (var aggregate in m_matchAggregateGroup.GetEntities())
         {
             if (aggregate.hasAggregateList && aggregate.aggregateList.count > 2)
-                matches.Add(new MatchPotentialMove(aggregate.aggregateList.entities));
+                Reuse(m_matchMoves, count++, static entities => new MatchPotentialMove(entities), aggregate.aggregateList.entities);
         }
 
-        return matches;
+        return count;
     }
 
-    private List<PotentialMove> FindPowerups()
+    /// <returns>How many of the kept powerup candidates this search fills.</returns>
+    private int FindPowerups()
     {
         var kept = FilterOutBlockedPowerups();
-        var grouped = new HashSet<GameEntity>();
-        var moves = new List<PotentialMove>();
+        m_grouped.Clear();
+        var count = 0;
         foreach (var powerup in kept)
         {
-            if (grouped.Contains(powerup))
+            if (m_grouped.Contains(powerup))
                 continue;
 
             var reached = FindNeighbours(powerup, kept);
-            var group = kept.FindAll(other => reached.Contains(m_grid.GetNode(other.gridPosition.position)!));
-            grouped.UnionWith(group);
-            moves.Add(new PowerupPotentialMove([.. group]));
+            m_group.Clear();
+            foreach (var other in kept)
+            {
+                if (reached.Contains(m_grid.GetNode(other.gridPosition.position)!))
+                {
+                    m_group.Add(other);
+                    m_grouped.Add(other);
+                }
+            }
+
+            var entities = count < m_powerupMoves.Count && m_powerupMoves[count].GetEntities().Length == m_group.Count
+                ? m_powerupMoves[count].GetEntities()
+                : new GameEntity[m_group.Count];
+            m_group.CopyTo(entities);
+            Reuse(m_powerupMoves, count++, static entities => new PowerupPotentialMove(entities), entities);
         }
 
-        return moves;
+        return count;
+    }
+
+    /// <summary>Gives the kept candidate at the index these items and a score of 0, making it if there are not that many yet.</summary>
+    private static void Reuse<T>(List<T> moves, int index, Func<GameEntity[], T> make, GameEntity[] entities)
+        where T : PotentialMove
+    {
+        if (index < moves.Count)
+            moves[index].Reset(entities);
+        else
+            moves.Add(make(entities));
     }
 
     /// <summary>A powerup under something that hides powerups, or under another powerup, cannot be tapped.</summary>
     private List<GameEntity> FilterOutBlockedPowerups()
     {
-        var kept = new List<GameEntity>();
+        m_keptPowerups.Clear();
         foreach (var powerup in m_powerupGroup.GetEntities())
         {
             if (m_grid.GetNode(powerup.gridPosition.position) is { } cell && m_powerupFilter.First(cell) == powerup)
-                kept.Add(powerup);
+                m_keptPowerups.Add(powerup);
         }
 
-        return kept;
+        return m_keptPowerups;
     }
 
     /// <summary>The cells reached from the powerup's through cells that hold a kept powerup.</summary>
     private HashSet<GameGridNode> FindNeighbours(GameEntity powerup, List<GameEntity> kept)
     {
-        var holding = new HashSet<GameGridNode>();
+        m_holding.Clear();
         foreach (var other in kept)
         {
             if (m_grid.GetNode(other.gridPosition.position) is { } cell)
-                holding.Add(cell);
+                m_holding.Add(cell);
         }
 
         var start = m_grid.GetNode(powerup.gridPosition.position)!;
-        var reached = new HashSet<GameGridNode> { start };
-        var open = new Queue<GameGridNode>([start]);
-        while (open.TryDequeue(out var cell))
+        m_reached.Clear();
+        m_reached.Add(start);
+        m_open.Clear();
+        m_open.Enqueue(start);
+        while (m_open.TryDequeue(out var cell))
         {
             foreach (var neighbour in m_gridGraph.GetNeighbours(cell))
             {
-                if (holding.Contains(neighbour) && reached.Add(neighbour))
-                    open.Enqueue(neighbour);
+                if (m_holding.Contains(neighbour) && m_reached.Add(neighbour))
+                    m_open.Enqueue(neighbour);
             }
         }
 
-        return reached;
+        return m_reached;
     }
 
     /// <summary>A move that could be made, and its score so far.</summary>
     public abstract class PotentialMove(GameEntity[] entities) : IComparable<PotentialMove>
     {
-        private readonly GameEntity[] m_entities = entities;
+        private GameEntity[] m_entities = entities;
         private int m_score;
 
         public GameEntity[] GetEntities() => m_entities;
@@ -144,6 +195,13 @@ public sealed class MoveSelectorHelper
 
         /// <summary>Higher scores first.</summary>
         public int CompareTo(PotentialMove? other) => (other?.m_score ?? int.MinValue).CompareTo(m_score);
+
+        /// <summary>Makes this the candidate of other items, not yet scored.</summary>
+        internal void Reset(GameEntity[] entities)
+        {
+            m_entities = entities;
+            m_score = 0;
+        }
     }
 
     /// <summary>A group of equal items that a tap would merge.</summary>

@@ -19,27 +19,54 @@ public static class NeighbourNodeHelper
     /// <summary>The cells that touch the group and hold none of its items, each once, in the order of the items.</summary>
     public static List<GameGridNode> FindNeighboursOfEntities(IEnumerable<GameEntity> entities, GameGridGraph graph)
     {
-        var own = new HashSet<GameGridNode>();
+        var neighbours = new List<GameGridNode>();
+        FindNeighboursOfEntities([.. entities], graph, new NeighbourScratch(neighbours));
+        return neighbours;
+    }
+
+    /// <summary>
+    /// Refills the scratch's list with the cells that touch the group, as the other form answers; once its sets have grown it
+    /// allocates nothing, for the move hint that runs while the board stands still.
+    /// </summary>
+    public static List<GameGridNode> FindNeighboursOfEntities(GameEntity[] entities, GameGridGraph graph, NeighbourScratch scratch)
+    {
+        var (own, listed, neighbours) = (scratch.own, scratch.listed, scratch.neighbours);
+        own.Clear();
+        listed.Clear();
+        neighbours.Clear();
         foreach (var entity in entities)
         {
             if (entity.hasGridPosition && graph.grid.GetNode(entity.gridPosition.position) is { } cell)
                 own.Add(cell);
         }
 
-        var neighbours = new List<GameGridNode>();
-        var listed = new HashSet<GameGridNode>();
         foreach (var entity in entities)
         {
             if (!entity.hasGridPosition || graph.grid.GetNode(entity.gridPosition.position) is not { } cell)
                 continue;
 
-            foreach (var neighbour in FindNeighboursOfNode(cell, own, graph))
+            foreach (var neighbour in graph.GetNeighbours(cell))
             {
-                if (listed.Add(neighbour))
+                if (!own.Contains(neighbour) && listed.Add(neighbour))
                     neighbours.Add(neighbour);
             }
         }
 
         return neighbours;
+    }
+
+    /// <summary>The list and sets that one caller of the neighbour search keeps between searches.</summary>
+    public sealed class NeighbourScratch(List<GameGridNode> neighbours)
+    {
+        public NeighbourScratch()
+            : this([])
+        {
+        }
+
+        public List<GameGridNode> neighbours { get; } = neighbours;
+
+        public HashSet<GameGridNode> own { get; } = [];
+
+        public HashSet<GameGridNode> listed { get; } = [];
     }
 }

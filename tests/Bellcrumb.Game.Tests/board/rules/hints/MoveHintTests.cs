@@ -74,6 +74,25 @@ public sealed class MoveHintTests
         Assert.Equal(expected, Cells(new MoveSelectorHelper().SelectMove().OrderBy(item => item.gridPosition.position.X)));
     }
 
+    [Theory]
+    [InlineData("1 1 1 1 1 1 2 _ 1 1 1 1 1 1", "0,0 1,0 2,0 3,0 4,0 5,0")]
+    [InlineData("1 1 1 1 _ - C", "5,0")]
+    [InlineData("- - - - _ 3 3 3 _ C 2 2 2", "0,0 1,0 2,0 3,0")]
+    public void SearchingAgainOnABoardThatStandsStillAllocatesNothingAndPicksTheSameMove(string picture, string expected)
+    {
+        using var board = new TestBoard(picture).Settle();
+        var selector = new MoveSelectorHelper();
+        for (var warm = 0; warm < 3; warm++)
+            selector.SelectMove();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var move = selector.SelectMove();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, Cells(move.OrderBy(item => item.gridPosition.position.X)));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void APowerupThatHitsMostIsPutFirstAmongItsNeighbours()
     {
