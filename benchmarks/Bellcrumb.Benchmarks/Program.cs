@@ -6,9 +6,12 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 using Bellcrumb.Benchmarks;
 
-// A played level is measured frame by frame, which the statistics of repeated calls cannot show.
+// A played level and the café are measured frame by frame, which the statistics of repeated calls cannot show.
 if (args is ["--played-level", .. var rest])
     return PlayedLevelProfile.Run(rest is [var level, ..] ? level : "4", Console.Out);
+
+if (args is ["--cafe", ..])
+    return CafeProfile.Run(Console.Out);
 
 // In process, so that the benchmarks find the built content beside them and nothing is compiled a second time.
 var config = DefaultConfig.Instance

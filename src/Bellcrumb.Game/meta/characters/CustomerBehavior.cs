@@ -18,6 +18,9 @@ public sealed class CustomerBehavior : ScriptComponent
     public const float PushDistance = 2f;
     private const float ReactionDelay = 1f;
 
+    // Never changed once made, so every return to the idle loop shares it rather than making one.
+    private static readonly CharacterAnimator.PoseBlend s_idleBlend = new();
+
     private static PropertyBlock? s_propertyBlock;
 
     [Serialized] private List<string> m_idleActions = [];
@@ -83,7 +86,7 @@ public sealed class CustomerBehavior : ScriptComponent
         switch (newState)
         {
             case InternalState.IdleLoop:
-                m_mapCharacter?.SetPose(null, oneShot: false, new CharacterAnimator.PoseBlend());
+                m_mapCharacter?.SetPose(null, oneShot: false, s_idleBlend);
                 m_timer = GlobalRandom.Range(m_actionTimeMin, m_actionTimeMax);
                 break;
             case InternalState.ReactionRequested:

@@ -11,7 +11,14 @@ public sealed class Rig(RigData data)
     private const int MostEntriesPerTrack = 5;
 
     private readonly List<RigEntry?> m_tracks = [];
-    private readonly List<(RigEntry entry, RigEvent? moment)> m_due = [];
+    // Room for the events of a busy frame from the start, so that the first one raised during play allocates nothing.
+    private readonly List<(RigEntry entry, RigEvent? moment)> m_due = new(4);
+
+    // Entries let go of are kept for later playings, so that a figure changing its animation allocates nothing. They are
+    // used again only from the next advance on, once the events that may still name them have been raised. Two are made at
+    // the start, for a figure's first change of animation and the mix from the one before.
+    private readonly List<RigEntry> m_letGo = [];
+    private readonly Stack<RigEntry> m_free = new([new RigEntry(0, RigAnimation.Empty), new RigEntry(0, RigAnimation.Empty)]);
     private bool m_isAdvancing;
 
     /// <summary>Every frame, after time has moved on and before events are raised. Loops between markers are made here.</summary>
@@ -51,7 +58,13 @@ public sealed class Rig(RigData data)
     }
 
     /// <summary>Drops every entry at once, which leaves the figure at rest.</summary>
-    public void ClearTracks() => m_tracks.Clear();
+    public void ClearTracks()
+    {
+        foreach (RigEntry? entry in m_tracks)
+            LetGo(entry);
+
+        m_tracks.Clear();
+    }
 
     /// <summary>Moves time on and raises the events that are due. Called from one of those events it does nothing.</summary>
     public void Advance(float seconds)
@@ -60,6 +73,10 @@ public sealed class Rig(RigData data)
             return;
 
         m_isAdvancing = true;
+        foreach (RigEntry entry in m_letGo)
+            m_free.Push(entry);
+
+        m_letGo.Clear();
         try
         {
             MoveTime(seconds * timeScale);
@@ -93,8 +110,19 @@ public sealed class Rig(RigData data)
             m_tracks.Add(null);
 
         // An entry that is replaced before its first frame was never seen, so there is nothing of it to mix from.
-        RigEntry? previous = m_tracks[track] is { reportedTime: null } unseen ? unseen.previous : m_tracks[track];
-        var entry = new RigEntry(track, animation) { loop = loop, mixDuration = data.mixDuration, previous = previous };
+        RigEntry? previous = m_tracks[track];
+        if (previous is { reportedTime: null } unseen)
+        {
+            previous = unseen.previous;
+            unseen.previous = null;
+            LetGo(unseen);
+        }
+
+        RigEntry entry = m_free.TryPop(out RigEntry? spare) ? spare : new RigEntry(track, animation);
+        entry.Reset(track, animation);
+        entry.loop = loop;
+        entry.mixDuration = data.mixDuration;
+        entry.previous = previous;
         return m_tracks[track] = entry;
     }
 
@@ -108,11 +136,17 @@ public sealed class Rig(RigData data)
                 entry.trackTime += seconds * entry.timeScale;
                 entry.mixTime += seconds;
                 if (entry.mix >= 1 || ++count == MostEntriesPerTrack)
+                {
+                    LetGo(entry.previous);
                     entry.previous = null;
+                }
             }
 
             if (m_tracks[track] is { previous: null, reportedTime: not null } current && current.animation == RigAnimation.Empty)
+            {
+                LetGo(current);
                 m_tracks[track] = null;
+            }
         }
     }
 
@@ -190,5 +224,12 @@ public sealed class Rig(RigData data)
         pose.CopyTo(target);
         entry.animation.Apply(entry.animationTime, target);
         data.layout.Mix(pose, target, Math.Max(entry.alpha, 0));
+    }
+
+    /// <summary>Keeps an entry that the rig no longer plays, and every entry that it was still mixing from, for later use.</summary>
+    private void LetGo(RigEntry? entry)
+    {
+        for (; entry != null; entry = entry.previous)
+            m_letGo.Add(entry);
     }
 }

@@ -1,17 +1,16 @@
 namespace Quenwood.Engine.Skeletons;
 
-/// <summary>One playing of an animation on a track of a rig. Its values may be changed while it plays.</summary>
+/// <summary>
+/// One playing of an animation on a track of a rig. Its values may be changed while it plays. Once the rig has let go of it
+/// (replaced, mixed out or cleared) it is used again for a later playing, so it is not to be kept beyond the frame.
+/// </summary>
 public sealed class RigEntry
 {
-    internal RigEntry(int trackIndex, RigAnimation animation)
-    {
-        this.trackIndex = trackIndex;
-        this.animation = animation;
-    }
+    internal RigEntry(int trackIndex, RigAnimation animation) => Reset(trackIndex, animation);
 
-    public int trackIndex { get; }
+    public int trackIndex { get; private set; }
 
-    public RigAnimation animation { get; }
+    public RigAnimation animation { get; private set; } = null!;
 
     public bool loop { get; set; }
 
@@ -50,4 +49,22 @@ public sealed class RigEntry
 
     /// <summary>The track time up to which events have been raised; none before its first frame.</summary>
     internal float? reportedTime { get; set; }
+
+    /// <summary>Starts afresh as a new playing of the animation on the track.</summary>
+    internal void Reset(int track, RigAnimation playing)
+    {
+        trackIndex = track;
+        animation = playing;
+        loop = false;
+        trackTime = 0;
+        timeScale = 1;
+        alpha = 1;
+        mixDuration = 0;
+        eventThreshold = 0;
+        attachmentThreshold = 0.5f;
+        drawOrderThreshold = 0.5f;
+        previous = null;
+        mixTime = 0;
+        reportedTime = null;
+    }
 }

@@ -13,11 +13,12 @@ public sealed class MoveHintIdleTrigger : AbstractBoardIdleTrigger
     public const float PULSE_TIME = 1;
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
+    [Inject(InjectionContext.Gameplay)] private GameGrid m_grid = null!;
     [Inject] private ModuleManager? m_moduleManager;
 
     private readonly MoveHintSettings? m_settings;
     private readonly MoveSelectorHelper m_moveSelector;
-    private readonly List<TileBehaviour> m_hintingTiles = [];
+    private readonly List<TileBehaviour> m_hintingTiles;
     private float m_lastHintTime;
 
     /// <param name="settings">The level's own timing, or the game's; without either the defaults.</param>
@@ -27,6 +28,9 @@ public sealed class MoveHintIdleTrigger : AbstractBoardIdleTrigger
         Injection.Inject(this);
         m_settings = settings;
         m_moveSelector = new MoveSelectorHelper();
+
+        // Room for a move as large as the board, so that lighting one never grows the list while the board stands still.
+        m_hintingTiles = new List<TileBehaviour>(m_grid.size.X * m_grid.size.Y);
     }
 
     /// <summary>The tiles lit now.</summary>

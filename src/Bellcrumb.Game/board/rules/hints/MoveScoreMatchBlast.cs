@@ -25,12 +25,13 @@ public sealed class MoveScoreMatchBlast : MoveScorerRule
 
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private GameGridGraph m_gridGraph = null!;
-    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours = new();
+    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours;
 
     /// <summary>Set by every new rule, so that the last one made decides for both blast rules.</summary>
     public MoveScoreMatchBlast()
     {
         Injection.Inject(this);
+        m_neighbours = new(m_gridGraph);
         m_scorePerBlastSpawn = DefaultScorePerBlastSpawn;
         m_scorePerHealthLoss = 10;
         m_scorePerCounterIncrease = 15;

@@ -10,10 +10,14 @@ public sealed class MoveScoreNearbyGrowthPlusOne : MoveScorerRule
 
     [Inject(InjectionContext.Gameplay)] private GameGrowthModel m_growthModel = null!;
     [Inject(InjectionContext.Gameplay)] private GameGridGraph m_gridGraph = null!;
-    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours = new();
+    private readonly NeighbourNodeHelper.NeighbourScratch m_neighbours;
     private readonly int m_scorePerNearbyGrowthPlusOne = settings?.scorePerNearbyGrowthPlusOne ?? 5;
 
-    public MoveScoreNearbyGrowthPlusOne() => Injection.Inject(this);
+    public MoveScoreNearbyGrowthPlusOne()
+    {
+        Injection.Inject(this);
+        m_neighbours = new(m_gridGraph);
+    }
 
     public override int GetScore(GameEntity[] entities)
     {

@@ -22,6 +22,8 @@ public sealed class MoveSelectorHelper
     private readonly MoveScorerRule[] m_matchScorers;
     private readonly MoveScorerRule[] m_powerupScorers;
 
+    private readonly List<AggregateEntity> m_aggregates = [];
+    private readonly List<GameEntity> m_powerups = [];
     private readonly List<PotentialMove> m_candidates = [];
     private readonly List<MatchPotentialMove> m_matchMoves = [];
     private readonly List<PowerupPotentialMove> m_powerupMoves = [];
@@ -31,6 +33,11 @@ public sealed class MoveSelectorHelper
     private readonly HashSet<GameGridNode> m_holding = [];
     private readonly HashSet<GameGridNode> m_reached = [];
     private readonly Queue<GameGridNode> m_open = new();
+
+    // The powerup candidates' item arrays, by length, used again by each search: the n-th group of a length takes the n-th
+    // array. A match candidate shares the array that its aggregate keeps.
+    private readonly List<GameEntity[]>[] m_arrays;
+    private readonly int[] m_arraysTaken;
 
     public MoveSelectorHelper()
     {
@@ -44,16 +51,39 @@ public sealed class MoveSelectorHelper
             new MoveScoreMatchBlast(), new MoveScoreGoal(), new MoveScoreMatchCollect(),
         ];
         m_powerupScorers = [new MoveScorePowerupLength(), new MoveScorePowerupHitsTargets()];
+
+        // Room for a whole board from the start, so that not even the level's first search allocates.
+        var cells = m_grid.size.X * m_grid.size.Y;
+        m_aggregates.Capacity = cells;
+        m_powerups.Capacity = cells;
+        m_candidates.Capacity = cells;
+        m_keptPowerups.Capacity = cells;
+        m_group.Capacity = cells;
+        m_grouped.EnsureCapacity(cells);
+        m_holding.EnsureCapacity(cells);
+        m_reached.EnsureCapacity(cells);
+        m_open.EnsureCapacity(cells);
+        m_matchMoves.Capacity = cells;
+        m_powerupMoves.Capacity = cells;
+        for (var i = 0; i < cells / 3; i++)
+            m_matchMoves.Add(new MatchPotentialMove([]));
+
+        m_arrays = new List<GameEntity[]>[cells + 1];
+        for (var length = 0; length <= cells; length++)
+            m_arrays[length] = [];
+
+        m_arraysTaken = new int[cells + 1];
     }
 
     /// <summary>The items of the best move, the one to tap first; empty when there is none.</summary>
     /// <remarks>
-    /// Of equally scored moves the first found is taken: groups of food before powerups. A powerup move's array is reused by
-    /// the next search, so it is to be read at once.
+    /// Of equally scored moves the first found is taken: groups of food before powerups. A powerup move's array is used again
+    /// by the next search, so it is to be read at once.
     /// </remarks>
     public GameEntity[] SelectMove()
     {
         m_candidates.Clear();
+        Array.Clear(m_arraysTaken);
         var matches = FindPoossibleMatches();
         var powerups = FindPowerups();
         for (var i = 0; i < matches; i++)
@@ -90,7 +120,8 @@ public sealed class MoveSelectorHelper
     private int FindPoossibleMatches()
     {
         var count = 0;
-        foreach (var aggregate in m_matchAggregateGroup.GetEntities())
+        // In slot order, as the group's snapshot would be, but without making a new snapshot after each change of the board.
+        foreach (var aggregate in m_matchAggregateGroup.GetEntities(m_aggregates))
         {
             if (aggregate.hasAggregateList && aggregate.aggregateList.count > 2)
                 Reuse(m_matchMoves, count++, static entities => new MatchPotentialMove(entities), aggregate.aggregateList.entities);
@@ -121,14 +152,26 @@ public sealed class MoveSelectorHelper
                 }
             }
 
-            var entities = count < m_powerupMoves.Count && m_powerupMoves[count].GetEntities().Length == m_group.Count
-                ? m_powerupMoves[count].GetEntities()
-                : new GameEntity[m_group.Count];
+            var entities = TakeArray(m_group.Count);
             m_group.CopyTo(entities);
             Reuse(m_powerupMoves, count++, static entities => new PowerupPotentialMove(entities), entities);
         }
 
         return count;
+    }
+
+    /// <summary>The next array of that length that this search has not handed out, made the first time it is wanted.</summary>
+    private GameEntity[] TakeArray(int length)
+    {
+        if (length >= m_arrays.Length)
+            return new GameEntity[length];
+
+        var arrays = m_arrays[length];
+        var taken = m_arraysTaken[length]++;
+        if (taken == arrays.Count)
+            arrays.Add(new GameEntity[length]);
+
+        return arrays[taken];
     }
 
     /// <summary>Gives the kept candidate at the index these items and a score of 0, making it if there are not that many yet.</summary>
@@ -145,7 +188,7 @@ public sealed class MoveSelectorHelper
     private List<GameEntity> FilterOutBlockedPowerups()
     {
         m_keptPowerups.Clear();
-        foreach (var powerup in m_powerupGroup.GetEntities())
+        foreach (var powerup in m_powerupGroup.GetEntities(m_powerups))
         {
             if (m_grid.GetNode(powerup.gridPosition.position) is { } cell && m_powerupFilter.First(cell) == powerup)
                 m_keptPowerups.Add(powerup);

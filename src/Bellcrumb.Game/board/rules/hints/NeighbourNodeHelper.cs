@@ -58,9 +58,12 @@ public static class NeighbourNodeHelper
     /// <summary>The list and sets that one caller of the neighbour search keeps between searches.</summary>
     public sealed class NeighbourScratch(List<GameGridNode> neighbours)
     {
-        public NeighbourScratch()
-            : this([])
+        /// <summary>With room for every cell of the graph's grid, so that no search has to grow it.</summary>
+        public NeighbourScratch(GameGridGraph graph)
+            : this(new List<GameGridNode>(graph.grid.size.X * graph.grid.size.Y))
         {
+            own.EnsureCapacity(this.neighbours.Capacity);
+            listed.EnsureCapacity(this.neighbours.Capacity);
         }
 
         public List<GameGridNode> neighbours { get; } = neighbours;

@@ -74,23 +74,33 @@ public sealed class MoveHintTests
         Assert.Equal(expected, Cells(new MoveSelectorHelper().SelectMove().OrderBy(item => item.gridPosition.position.X)));
     }
 
+    /// <remarks>A powerup move's items are kept in an array of their own size, made by the first search that meets them.</remarks>
     [Theory]
-    [InlineData("1 1 1 1 1 1 2 _ 1 1 1 1 1 1", "0,0 1,0 2,0 3,0 4,0 5,0")]
-    [InlineData("1 1 1 1 _ - C", "5,0")]
-    [InlineData("- - - - _ 3 3 3 _ C 2 2 2", "0,0 1,0 2,0 3,0")]
-    public void SearchingAgainOnABoardThatStandsStillAllocatesNothingAndPicksTheSameMove(string picture, string expected)
+    [InlineData("1 1 1 1 1 1 2 _ 1 1 1 1 1 1 _ C 2 2 2", "16,0 17,0 18,0", true)]
+    [InlineData("1 1 1 1 _ - C", "5,0", false)]
+    [InlineData("- - - - _ 3 3 3 _ C 2 2 2", "0,0 1,0 2,0 3,0", false)]
+    public void SearchingABoardThatStandsStillAllocatesNothingAndPicksTheSameMoveEachTime(string picture, string expected, bool firstIsFree)
     {
         using var board = new TestBoard(picture).Settle();
-        var selector = new MoveSelectorHelper();
+        var warmed = new MoveSelectorHelper();
         for (var warm = 0; warm < 3; warm++)
-            selector.SelectMove();
+            warmed.SelectMove();
 
+        // The hint's own selector, made with the level: even its first search must not grow a list.
+        var selector = new MoveSelectorHelper();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var move = selector.SelectMove();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var first = selector.SelectMove();
+        var afterFirst = GC.GetAllocatedBytesForCurrentThread();
+        var firstCells = Cells(first.OrderBy(item => item.gridPosition.position.X));
+        var beforeSecond = GC.GetAllocatedBytesForCurrentThread();
+        var second = selector.SelectMove();
+        var afterSecond = GC.GetAllocatedBytesForCurrentThread();
 
-        Assert.Equal(expected, Cells(move.OrderBy(item => item.gridPosition.position.X)));
-        Assert.Equal(0, allocated);
+        Assert.Equal(expected, firstCells);
+        Assert.Equal(expected, Cells(second.OrderBy(item => item.gridPosition.position.X)));
+        Assert.Equal(0, afterSecond - beforeSecond);
+        if (firstIsFree)
+            Assert.Equal(0, afterFirst - before);
     }
 
     [Fact]
