@@ -110,6 +110,40 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryLetGoIsUsedAgainFreshOnlyAfterTheNextAdvanceAndChangingAnimationsThenAllocatesNothing()
+    {
+        Rig rig = Make("pointer").rig;
+        RigEntry unseen = rig.SetAnimation(0, "turn", loop: false);
+        unseen.alpha = 0.25f;
+        RigEntry replacing = rig.SetAnimation(0, "reach", loop: true);
+
+        // Events of this frame may still name the entry that was let go, so it is not handed out again yet.
+        Assert.NotSame(unseen, rig.SetAnimation(0, "raised", loop: true));
+        rig.Advance(0.1f);
+        RigEntry again = rig.SetAnimation(0, "turn", loop: true);
+        Assert.True(ReferenceEquals(again, unseen) || ReferenceEquals(again, replacing));
+        Assert.Equal((1f, 0f, true, "turn"), (again.alpha, again.trackTime, again.loop, again.animation.name));
+
+        for (var round = 0; round < 4; round++)
+            ChangeAndMix(rig);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 20; round++)
+            ChangeAndMix(rig);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void ChangeAndMix(Rig rig)
+        {
+            rig.SetAnimation(0, "reach", loop: true).mixDuration = 0.2f;
+            rig.Advance(0.1f);
+            rig.SetAnimation(0, "raised", loop: true).mixDuration = 0.2f;
+            rig.SetEmptyAnimation(1, mixDuration: 0.1f);
+            rig.Advance(0.3f);
+        }
+    }
+
+    [Fact]
     public void AnExtendingRigPlaysTheSameAnimationsOnItsOwnBuild()
     {
         var rig = new Rig(Assets.Load<RigData>("rendering/short-pointer"));
