@@ -10,6 +10,7 @@ public abstract class GridChangeReactiveSystem : IReactiveSystem
     private readonly Collector<GameEntity> m_collector;
     private readonly List<GameGridNode> m_nodeBuffer = [];
     private readonly HashSet<GameGridNode> m_helperNodeSet = [];
+    private readonly List<GameGridNode> m_rowSortScratch = [];
 
     protected GridChangeReactiveSystem(GameContext context)
     {
@@ -63,7 +64,7 @@ public abstract class GridChangeReactiveSystem : IReactiveSystem
         m_nodeBuffer.Clear();
         m_nodeBuffer.AddRange(m_helperNodeSet);
         m_helperNodeSet.Clear();
-        StableSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_nodeBuffer), static (lhs, rhs) => lhs.y.CompareTo(rhs.y));
+        StableSort.SortByRow(m_nodeBuffer, m_rowSortScratch);
         Execute(m_nodeBuffer);
         m_nodeBuffer.Clear();
     }

@@ -20,9 +20,6 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>A cell that an item has just left comes up again after every low row and before every high one.</summary>
     private const double PushedNodePriority = 10;
 
-    /// <summary>Shorter than the cheapest step aside, which costs 10 and 3 more for every row below the board's top.</summary>
-    private const int LongestKnownClimb = 12;
-
     private static readonly List<Vector2Int> s_fallPathHelper = [];
 
     [Inject(InjectionContext.Gameplay)] private GameMoveToTopGraph m_moveToTopGraph = null!;
@@ -62,11 +59,12 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     // The board changes only when this system moves something, so a cell that is searched again before then finds what it
     // found before. An empty column that waits for its refill is searched by every cell in it, and again by each extra
     // time that its source was queued. A search that climbed straight up its own column looked at that column only, and
-    // holds until something in the column changes.
+    // holds until one of the cells between it and its source changes.
     private readonly int[] m_searchedAtVersion;
     private readonly bool[] m_isSearchInColumn;
     private readonly GameGridNode?[] m_searchedSource;
-    private readonly int[] m_columnVersions;
+    private readonly int[] m_cellVersions;
+    private int m_allCellsVersion;
     private int m_boardVersion;
     private bool m_hasSearched;
 
@@ -85,7 +83,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_searchedAtVersion = new int[gameGrid.size.X * gameGrid.size.Y];
         m_isSearchInColumn = new bool[m_searchedAtVersion.Length];
         m_searchedSource = new GameGridNode?[m_searchedAtVersion.Length];
-        m_columnVersions = new int[gameGrid.size.X];
+        m_cellVersions = new int[m_searchedAtVersion.Length];
     }
 
     public GameGravityGraph gravityGraph => m_gravityGraph;
@@ -103,7 +101,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_blockedNodes.Clear();
         m_priorityShiftedNodes.Clear();
         m_delayedExecutionBuffer.Clear();
-        ChangeAllColumns();
+        ChangeAllCells();
 
         ShiftNodePriorityBasedOnMovedToTopItems(nodes);
         foreach (var node in nodes)
@@ -281,7 +279,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
 
         var index = node.x + (node.y * gameGrid.size.X);
-        var isKnown = m_searchedAtVersion[index] == (m_isSearchInColumn[index] ? m_columnVersions[node.x] : m_boardVersion);
+        var isKnown = m_isSearchInColumn[index] ? IsClimbUnchanged(node, index) : m_searchedAtVersion[index] == m_boardVersion;
         if (!isKnown)
         {
             var path = m_gravityPathSolver.FindGravityPath(node);
@@ -302,8 +300,8 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     }
 
     /// <summary>
-    /// The cells that the path climbs straight up to its source, close below it, would find the same source: any other way
-    /// leaves the column, and one step aside costs more than the climb.
+    /// The cells that the path climbs straight up to its source would find the same source: any other way leaves the column,
+    /// and a step aside from a row costs 10 and 3 more for each row below the board's top, more than the rest of the climb.
     /// </summary>
     private void KnowStraightSection(IGridNode[] path)
     {
@@ -312,14 +310,34 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         {
             var cell = (GameGridNode)path[i];
             var above = (GameGridNode)path[i + 1];
-            if (cell.x != source.x || above.y != cell.y + 1 || source.y - cell.y > LongestKnownClimb || cell.HasPortal)
+            if (cell.x != source.x || above.y != cell.y + 1 || cell.HasPortal)
                 return;
 
             var index = cell.x + (cell.y * gameGrid.size.X);
-            m_searchedAtVersion[index] = m_columnVersions[cell.x];
+            m_searchedAtVersion[index] = m_boardVersion;
             m_isSearchInColumn[index] = true;
             m_searchedSource[index] = source;
         }
+    }
+
+    /// <summary>Whether no cell from this one up to the source that its climb found has changed since the climb.</summary>
+    private bool IsClimbUnchanged(GameGridNode node, int index)
+    {
+        var searchedAt = m_searchedAtVersion[index];
+        if (m_allCellsVersion > searchedAt)
+            return false;
+
+        if (m_searchedSource[index] is not { } source)
+            return false;
+
+        var width = gameGrid.size.X;
+        for (var row = node.y; row <= source.y; row++)
+        {
+            if (m_cellVersions[node.x + (row * width)] > searchedAt)
+                return false;
+        }
+
+        return true;
     }
 
     private GameEntity? FindTargetForNode(GameGridNode node)
@@ -351,8 +369,8 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             return;
         }
 
-        ChangeColumn(source.X);
-        ChangeColumn(target.x);
+        ChangeCell(source);
+        ChangeCell(target.position);
         foreach (var item in entities)
         {
             if (item.hasFollow)
@@ -360,7 +378,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
             // An item wider than its cell changes the columns beside it too.
             if (item.hasGridOccupiedArea)
-                ChangeAllColumns();
+                ChangeAllCells();
 
             if (!item.isSentToTop)
                 item.isFall = true;
@@ -429,7 +447,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>Lowers the items that still wait above a cell, one row each, and never raises one.</summary>
     private void StackItemsHeldAtTop(GameGridNode node)
     {
-        ChangeColumn(node.x);
+        ChangeCell(node.position);
         m_HeldAtTopItemsIterator.Clear();
         m_filterHoldingAtTopItem.AllNoAlloc(node, m_HeldAtTopItemsIterator);
         StableSort.Sort(CollectionsMarshal.AsSpan(m_HeldAtTopItemsIterator), static (lhs, rhs) =>
@@ -457,16 +475,19 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
     }
 
-    private void ChangeColumn(int column)
+    private void ChangeCell(Vector2Int cell)
     {
         m_boardVersion++;
-        m_columnVersions[column] = m_boardVersion;
+        if (gameGrid.GetNode(cell) is { } node)
+            m_cellVersions[node.x + (node.y * gameGrid.size.X)] = m_boardVersion;
+        else
+            m_allCellsVersion = m_boardVersion;
     }
 
-    private void ChangeAllColumns()
+    private void ChangeAllCells()
     {
         m_boardVersion++;
-        Array.Fill(m_columnVersions, m_boardVersion);
+        m_allCellsVersion = m_boardVersion;
     }
 
     private static Quaternion CurrentRotation(ViewEntity view) =>

@@ -69,5 +69,26 @@ public sealed class GridTests
             board.grid.GetNode(0, 0)!.GetEntitiesDepthSorted().Select(item => item.GetTemplate()?.id));
     }
 
+    [Theory]
+    [InlineData("0,2 1,0 2,2 0,0 1,1 2,0 0,1")]
+    [InlineData("2,0 1,0 0,0 1,2 0,2")]
+    [InlineData("0,0 0,1 0,2")]
+    [InlineData("1,1")]
+    [InlineData("")]
+    public void ChangedCellsComeLowestRowFirstAndInTheirOrderWithinARow(string cells)
+    {
+        using var board = new TestBoard("_ _ _\n_ _ _\n_ _ _");
+        var nodes = cells.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(cell => cell.Split(',').Select(int.Parse).ToArray())
+            .Select(xy => board.grid.GetNode(xy[0], xy[1])!)
+            .ToList();
+        var expected = nodes.ToArray();
+        StableSort.Sort(expected.AsSpan(), static (lhs, rhs) => lhs.y.CompareTo(rhs.y));
+
+        StableSort.SortByRow(nodes, []);
+
+        Assert.Equal(Cells(expected), Cells(nodes));
+    }
+
     internal static string Cells(IEnumerable<IGridNode>? nodes) => string.Join(' ', (nodes ?? []).Select(n => $"{n.x},{n.y}"));
 }
