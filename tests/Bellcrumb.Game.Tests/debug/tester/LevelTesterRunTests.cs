@@ -59,15 +59,25 @@ public sealed partial class LevelTesterRunTests : IDisposable
     }
 
     [Fact]
-    public void Levels_beyond_the_level_timeline_are_named_as_skipped_and_no_run_count_means_one_run()
+    public void Levels_beyond_the_level_timeline_are_named_as_skipped()
     {
-        Start(isBatchMode: true, "-levels", "10_12", "-playsPerLevel", "0");
+        Start(isBatchMode: true, "-levels", "990_991");
+        RunToTheEnd(runs: 0);
+
+        Assert.Equal(["Skipped levels that do not exist: 990, 991"], m_reported);
+        Assert.Equal([990, 991], LevelTesterStateLoadSetup.ignoredNonExistentLevels);
+        Assert.Empty(m_host!.log.errors);
+    }
+
+    [Fact]
+    public void No_run_count_means_one_run()
+    {
+        Start(isBatchMode: true, "-levels", "3", "-playsPerLevel", "0");
         RunToTheEnd(runs: 1);
 
+        Assert.Single(m_reported);
         Assert.Matches(ResultLine(), m_reported[0]);
-        Assert.StartsWith("Level 10: ", m_reported[0]);
-        Assert.Equal(["Skipped levels that do not exist: 11, 12"], m_reported[1..]);
-        Assert.Equal([11, 12], LevelTesterStateLoadSetup.ignoredNonExistentLevels);
+        Assert.StartsWith("Level 3: ", m_reported[0]);
         Assert.Empty(m_host!.log.errors);
     }
 
