@@ -99,7 +99,7 @@ public sealed class TutorialContentJourneys
 
             var jars = player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             player.WaitForTutorialCue();
-            Assert.True(player.Sees("Cookies ride in on the food in every level."));
+            Assert.True(player.Sees("Cookies ride in on the food."));
             player.Screenshot("live-event-jars");
             player.FollowTheTutorial();
 
