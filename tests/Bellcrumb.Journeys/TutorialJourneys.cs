@@ -274,9 +274,10 @@ internal static class TutorialSteps
         player.Wait(1.5);
     }
 
+    /// <summary>Closes the popup that a tutorial led to once it has ended, or once the next one waits for popups to close.</summary>
     private static void CloseWhatTheTutorialOpened(Player player)
     {
-        if (ActiveTutorial() is null && player.CanClick("Panel/Close"))
+        if (!PointsSomewhere() && player.CanClick("Panel/Close"))
         {
             player.Click("Panel/Close");
             player.Wait(1);

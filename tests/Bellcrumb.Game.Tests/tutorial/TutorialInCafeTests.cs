@@ -67,6 +67,9 @@ public sealed class TutorialInCafeTests : IDisposable
                 },
             ],
         };
+        // The café's own next tutorial, the tip jar's, waits for a jar that no level has brought yet; this one goes first.
+        Assert.Equal("tipJar", task.activeTutorial?.definition.id);
+        task.activeTutorial!.ForceShutdown();
         m_cafe.shellDispatcher.Dispatch(new TutorialRequestedEvent(definition, null, null));
         m_cafe.Step(60);
 

@@ -1,0 +1,126 @@
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Shell.Timers;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>The tutorials of the tip jar and of the live event, each followed by tapping only where it points.</summary>
+public sealed class TutorialContentJourneys
+{
+    [Fact]
+    public void TheTipJarsTutorialLeadsFromItsButtonThroughTheChoiceToAJarFilling()
+    {
+        using var journey = Journey.FreshInstall(seed: 17);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Nell");
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café");
+
+            // The first task's tutorial comes first; the story it opens is closed again.
+            player.WaitForTutorialCue();
+            Assert.Equal("storyTask", TutorialSteps.ActiveTutorial()!.definition.id);
+            player.FollowTheTutorial();
+            player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
+            player.Click("Panel/Close");
+
+            var cues = new (string screen, string words)[]
+            {
+                ("tip-jar-button", "Happy customers leave tips!"),
+                ("tip-jar-bank", "Pick a jar for your customers to fill."),
+                ("tip-jar-choice", "The small jar fills the fastest."),
+                ("tip-jar-filling", "Come back when it is full!"),
+            };
+            foreach (var (screen, words) in cues)
+            {
+                player.WaitForTutorialCue();
+                Assert.Equal("tipJar", TutorialSteps.ActiveTutorial()!.definition.id);
+                Assert.True(player.Sees(words), $"the step shows '{words}'");
+                player.Screenshot(screen);
+                player.FollowTheTutorial();
+            }
+
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the tip jar's tutorial to end");
+            var jar = Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true }, "the jar picked fills");
+            Assert.Equal("Small jar", jar!.definition.name);
+            Assert.False(Injection.Get<Bank>()!.popup!.isVisible);
+        });
+
+        // Once followed, it is not shown again.
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            player.Wait(3);
+            Assert.NotEqual("tipJar", TutorialSteps.ActiveTutorial()?.definition.id);
+        });
+    }
+
+    [Fact]
+    public void TheLiveEventsTutorialShowsItsButtonAndItsJarsTheFirstTimeThePreLevelPopupOffersIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 23);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Rosa", skip: true);
+            player.WinTheLevel();
+            player.FollowTheCafesTutorials();
+            player.PlayCurrentLevelFromCafeThrough();
+            player.WaitForCafe();
+            player.PlayCurrentLevelFromCafeThrough();
+
+            // The fourth level foreshadows the event, and winning it starts the event.
+            player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+            player.Click("Panel/Close");
+            player.WaitForCafe();
+            var liveOps = Injection.Get<PlayerModel>()!.liveOps;
+            Assert.False(liveOps.hasSeenTutorial, "a foreshadowed event asks for no tutorial");
+            player.OpenTheNextLevelsPopup();
+            player.PlayTheOpenLevel();
+            player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click("Let's bake!");
+            player.WaitUntilGone<LiveOpsStartPopup>();
+            player.WaitForCafe();
+
+            player.Click("Play");
+            player.WaitForTutorialCue();
+            Assert.Equal("liveOpCookieJar", TutorialSteps.ActiveTutorial()!.definition.id);
+            Assert.True(liveOps.hasSeenTutorial);
+            Assert.True(player.Sees("Cookies are in season!"));
+            player.Screenshot("live-event-button");
+            Assert.False(player.CanClick("Panel/Play"), "only the event's button takes a tap");
+            player.FollowTheTutorial();
+
+            var jars = player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Cookies ride in on the food."));
+            player.Screenshot("live-event-jars");
+            player.FollowTheTutorial();
+
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null && !jars.isVisible, what: "the event's tutorial to end");
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
+            player.Screenshot("live-event-done");
+            player.Click("Panel/Play");
+            player.WaitForRunningLevel();
+            player.ReadTheOrders();
+        });
+
+        // After a restart the next level's popup shows the event without asking again.
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            Assert.True(Injection.Get<PlayerModel>()!.liveOps.hasSeenTutorial);
+            player.Click("Play");
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+            player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(2);
+            Assert.NotEqual("liveOpCookieJar", TutorialSteps.ActiveTutorial()?.definition.id);
+        });
+    }
+}
