@@ -28,13 +28,19 @@ public sealed class CafeVisitTests : IDisposable
     }
 
     [Fact]
-    public void EnteringTheCafeBringsThePlayersTraitsUpToDate()
+    public void EnteringTheCafeOffersAPurchaseLeftPendingAndBringsThePlayersTraitsUpToDate()
     {
         m_cafe.player.currency.coins.SetValue(345);
+        m_platform.Complete("bellcrumb.coins.pouch");
+        Assert.True(m_bank.HasPendingPurchases());
 
         m_cafe.Open();
 
-        Assert.Equal(345, m_segmentation.traits.GetInt(PlayerTraitKeys.Coins));
+        // The store resumes the purchase and delivers the pouch, and the traits count the coins that it brought.
+        Assert.Contains(m_cafe.uiController.GetAllPopupElements(), popup => popup is BankPopup);
+        var coins = (int)m_cafe.player.currency.coins.GetValue();
+        Assert.True(coins > 345);
+        Assert.Equal(coins, m_segmentation.traits.GetInt(PlayerTraitKeys.Coins));
     }
 
     [Fact]
