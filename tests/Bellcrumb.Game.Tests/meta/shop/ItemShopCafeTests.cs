@@ -2,7 +2,6 @@ using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
-using Quenwood.Bexhold.Shell.Timers;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -18,7 +17,6 @@ public sealed class ItemShopCafeTests : IDisposable
 
     public ItemShopCafeTests()
     {
-        TimerTypeIndex.index.InitializeItems();
         var shell = Injection.GetProvider();
         var analytics = new ShellAnalyticsDispatcher();
         analytics.Init();
@@ -103,9 +101,6 @@ public sealed class ItemShopCafeTests : IDisposable
         m_cafe.module.Dispose();
         m_cafe.moduleManager.ClearCurrentModule(destroy: true);
         Injection.DestroyProvider(InjectionContext.Meta);
-
-        // The sale that the third level opens was offered on an earlier visit, so that no sale popup comes first.
-        m_cafe.player.timers.StartTimer(CMS.settings.timerDefinitions.GetById("morningRushSale")!);
         m_cafe.Open();
         m_cafe.Step(60);
         Assert.Same(batch, AnnouncementButton()!.batch);
