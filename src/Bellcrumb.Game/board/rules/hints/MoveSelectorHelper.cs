@@ -124,7 +124,12 @@ public sealed class MoveSelectorHelper
         foreach (var aggregate in m_matchAggregateGroup.GetEntities(m_aggregates))
         {
             if (aggregate.hasAggregateList && aggregate.aggregateList.count > 2)
-                Reuse(m_matchMoves, count++, static entities => new MatchPotentialMove(entities), aggregate.aggregateList.entities);
+            {
+                if (!TryReuse(m_matchMoves, count, aggregate.aggregateList.entities))
+                    m_matchMoves.Add(new MatchPotentialMove(aggregate.aggregateList.entities));
+
+                count++;
+            }
         }
 
         return count;
@@ -154,7 +159,10 @@ public sealed class MoveSelectorHelper
 
             var entities = TakeArray(m_group.Count);
             m_group.CopyTo(entities);
-            Reuse(m_powerupMoves, count++, static entities => new PowerupPotentialMove(entities), entities);
+            if (!TryReuse(m_powerupMoves, count, entities))
+                m_powerupMoves.Add(new PowerupPotentialMove(entities));
+
+            count++;
         }
 
         return count;
@@ -174,14 +182,19 @@ public sealed class MoveSelectorHelper
         return arrays[taken];
     }
 
-    /// <summary>Gives the kept candidate at the index these items and a score of 0, making it if there are not that many yet.</summary>
-    private static void Reuse<T>(List<T> moves, int index, Func<GameEntity[], T> make, GameEntity[] entities)
+    /// <summary>Gives the kept candidate at the index these items and a score of 0; false when there are not that many yet.</summary>
+    /// <remarks>
+    /// The caller makes a missing one itself: a factory delegate, even a static lambda's, is made on its first call, which would
+    /// be the first hint of the game, shown while the board stands still.
+    /// </remarks>
+    private static bool TryReuse<T>(List<T> moves, int index, GameEntity[] entities)
         where T : PotentialMove
     {
-        if (index < moves.Count)
-            moves[index].Reset(entities);
-        else
-            moves.Add(make(entities));
+        if (index >= moves.Count)
+            return false;
+
+        moves[index].Reset(entities);
+        return true;
     }
 
     /// <summary>A powerup under something that hides powerups, or under another powerup, cannot be tapped.</summary>
