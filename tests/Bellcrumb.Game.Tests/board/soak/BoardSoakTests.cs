@@ -13,4 +13,14 @@ public sealed class BoardSoakTests
         Assert.Equal(first.finalBoards, second.finalBoards);
         Assert.Equal($"{first with { time = default }}", $"{second with { time = default }}");
     }
+
+    /// <summary>With views every move plays its sequence, which must end within its length, and every booster's disarms it.</summary>
+    [Fact]
+    public void AShortSoakWithViewsPlaysEverySequenceToItsEndAndDisarmsEveryBooster()
+    {
+        var figures = new BoardSoak(seed: 7, views: true).Run(taps: 400);
+
+        Assert.True(figures.levels >= BoardSoak.Levels.Length, $"Only {figures}");
+        Assert.True(figures.moves > 0 && figures.boosters > 0 && figures.shuffles > 0, $"Only {figures}");
+    }
 }
