@@ -3,6 +3,7 @@ using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -57,6 +58,10 @@ public sealed class BoardSoak(int seed, bool views = false)
         var board = m_board = new TestBoard(seed);
         if (views)
             board.ShowViews();
+
+        // The stagger of effects outlives a level, and a run's clock starts afresh: start it as in a fresh process, or an
+        // earlier run holds this one's first effects back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = 0;
 
         try
         {
