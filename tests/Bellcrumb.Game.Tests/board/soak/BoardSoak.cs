@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Gameplay.Sim.Systems;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -56,6 +58,10 @@ public sealed class BoardSoak(int seed, bool views = false)
         var board = m_board = new TestBoard(seed);
         if (views)
             board.ShowViews();
+
+        // The stagger of effects outlives a level, and a run's clock starts afresh: start it as in a fresh process, or an
+        // earlier run holds this one's first effects back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = 0;
 
         try
         {
@@ -113,6 +119,8 @@ public sealed class BoardSoak(int seed, bool views = false)
         // Each level has a dispatcher of its own.
         board.events.Add<WonLevelEvent>(_ => m_wins++);
         board.events.Add<ShuffleBoardHelper.ShuffleBoardEvent>(_ => m_shuffles++);
+        if (views)
+            board.events.Add<BoosterEffectFinishedEvent>(_ => Disarm());
         Settle(0);
     }
 
@@ -128,7 +136,8 @@ public sealed class BoardSoak(int seed, bool views = false)
     {
         var movesBefore = board.movesLeft;
         var recordedBefore = m_movesRecorded;
-        if (m_random.Next(20) == 0)
+        // As with the buttons, a booster is armed only while none is.
+        if (m_random.Next(20) == 0 && !IsArmed())
             ArmBooster();
 
         var (x, y) = PickCell();
@@ -153,7 +162,7 @@ public sealed class BoardSoak(int seed, bool views = false)
         else
         {
             // With views a booster's sequence disarms it once it has played; one still armed after many random taps is stuck.
-            var armed = board.contexts.game.GetGroup(GameMatcher.Booster).GetEntities();
+            var armed = board.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Booster).NoneOf(GameMatcher.Dead)).GetEntities();
             m_tapsArmed = armed.Length > 0 ? m_tapsArmed + 1 : 0;
             if (m_tapsArmed > MostTapsArmed)
                 throw Failure(tap, $"{string.Join(", ", armed.Select(item => item.GetTemplate()?.id))} stayed armed for {MostTapsArmed} taps");
@@ -203,6 +212,15 @@ public sealed class BoardSoak(int seed, bool views = false)
         board.player.currency.GetCurrency(currency)!.AddToValue(1, overflow: true);
         board.contexts.game.CreateEntity(LevelPicture.Template(armed));
         m_boosters++;
+    }
+
+    private bool IsArmed() => board.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Booster).NoneOf(GameMatcher.Dead)).count > 0;
+
+    /// <summary>What the booster's button does when its sequence tells the level that it is done.</summary>
+    private void Disarm()
+    {
+        foreach (var armed in board.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Booster).NoneOf(GameMatcher.Dead)).GetEntities())
+            armed.isDead = true;
     }
 
     private void Settle(int tap)
