@@ -33,6 +33,19 @@ public sealed class TutorialTargetTests : GameTables
         AssertOnlyError(Tutorials, 1, advice);
     }
 
+    [Theory]
+    [InlineData("rootName: shop, elementPath: Panel/Buy")]
+    [InlineData("rootName: broken, elementPath: Panel/Title")]
+    [InlineData("rootName: broken")]
+    public void ATemplateThatCannotBeReadIsNotReportedAgainAtEveryTarget(string target)
+    {
+        workshop
+            .Write("templates/broken.yaml", "rect: stretch\nScrollView: { content: ./Panel/Nope }\n./Panel:\n  rect: stretch\n  ./Title:")
+            .Write(Tutorials, $"{Pointing(target)}\nagain: {Pointing(target)[6..]}");
+
+        Assert.DoesNotContain(workshop.BuildForErrors(), static error => error.Contains("tutorials", StringComparison.Ordinal));
+    }
+
     private static string Pointing(string target) =>
         $"shop: {{ steps: [objects: [{{ type: ObjectUI, key: buy, uiLayer: popups, {target} }}]] }}";
 }

@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
@@ -107,6 +108,22 @@ public sealed class LevelModuleTests : IDisposable
         Assert.Equal(
             ["ViewCollectionTargetBindingSystem", "ViewGameCompleteSystem", "ViewLevelWaveChangeSystem", "ViewLevelGoalsCompleteSystem", "ViewOffsetSystem"],
             view.Skip(view.Count - 5).Select(system => system.GetType().Name));
+    }
+
+    [Fact]
+    public void LevelOneStartsWithoutAWarningAndItsGreyOutWaitsAsleep()
+    {
+        Start();
+
+        Assert.Empty(m_host.log.warnings);
+        var greyOut = Assert.Single(Scenes.FindAll<BoardGreyOutSpriteGetter>(includeInactive: true));
+        Assert.False(greyOut.sceneObject.activeSelf);
+        Assert.NotNull(greyOut.greyOutSprite);
+
+        // Every look stands on the same tile, which is loaded, and so pooled, once.
+        var loads = Assert.IsType<GameplayLoadQueue>(m_module.GetLoadQueue());
+        var guids = loads.boardItems.GetItems().OfType<ILoadAddressableQueueItem>().Select(static load => load.assetReference!.assetGuid);
+        Assert.Empty(guids.GroupBy(static guid => guid).Where(static group => group.Count() > 1).Select(static group => group.Key));
     }
 
     public void Dispose() => m_run.Dispose();

@@ -89,11 +89,16 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
                 AddIfNotExists(m_viewEntityDefinitions, view);
         }
 
+        // Many looks stand on one tile: its template is loaded, and so pooled, once.
+        var tiles = new HashSet<string>(StringComparer.Ordinal);
         foreach (var view in m_viewEntityDefinitions.Values)
         {
             AddAssetReferences(view.GetAssetReferenceWrappers());
-            if (view.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity is { } tile)
+            if (view.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity is { } tile
+                && !m_viewEntityDefinitions.ContainsKey(tile.id) && tiles.Add(tile.id))
+            {
                 AddAssetReferences(tile.GetAssetReferenceWrappers());
+            }
         }
 
         Add(m_boardItemsLoadQueue);

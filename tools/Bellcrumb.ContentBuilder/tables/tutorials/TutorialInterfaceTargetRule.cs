@@ -24,7 +24,11 @@ internal sealed class TutorialInterfaceTargetRule : RecordRule<TutorialObjectUI>
             return;
         }
 
+        // A template that cannot be read has had its mistake reported already; nothing more can be said of it here.
         var templates = BuiltAssets.TemplatesNamed(target.rootName).ToList();
+        if (BuiltAssets.IsUnreadable(target.rootName))
+            return;
+
         if (templates.Count == 0)
         {
             findings.Error(target, nameof(TutorialObjectUI.rootName), $"there is no template called '{target.rootName}'");
