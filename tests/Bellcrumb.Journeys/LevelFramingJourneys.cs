@@ -21,7 +21,7 @@ public sealed class LevelFramingJourneys
             player.Click("Accept");
             player.WaitForRunningModule<MetaModule>();
             var path = Injection.Get<PlayerModel>()!.progression.level.path;
-            for (var level = 0; level < 25; level++)
+            for (var level = 0; level < 40; level++)
             {
                 var node = path.index.GetNode(level)!;
                 var module = new GameplayModule(node, unlimitedLives: true, null);
