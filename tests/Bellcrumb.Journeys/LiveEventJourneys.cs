@@ -123,6 +123,31 @@ internal static class LiveEventSteps
         player.PlayTheOpenLevel();
     }
 
+    /// <summary>
+    /// Waits for the café, closing on the way the cookie jar's news if the café opens with it: the event foreshadowed, or
+    /// the event begun, which a player who went past its level without the café in between is told of now.
+    /// </summary>
+    public static MetaHudController WaitForCafePastTheEventsNews(this Player player)
+    {
+        static bool Shown<T>() where T : AbstractLiveOpsPopup => Scenes.FindAll<T>().Any(static popup => popup.isShown);
+        player.WaitUntil(
+            () => Shown<LiveOpsForeshadowingPopup>() || Shown<LiveOpsStartPopup>() || Scenes.FindAll<MetaHudController>().Any(static hud => hud.isShown),
+            what: "the café or the cookie jar's news");
+        player.Wait(1);
+        if (Shown<LiveOpsStartPopup>())
+        {
+            player.Click("Let's bake!");
+            player.WaitUntilGone<LiveOpsStartPopup>();
+        }
+        else if (Shown<LiveOpsForeshadowingPopup>())
+        {
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+        }
+
+        return player.WaitForCafe();
+    }
+
     /// <summary>Plays the hinted move, again and again, until the level is won or the condition holds; more moves are bought.</summary>
     public static void PlayToTheWin(this Player player, Func<bool>? until = null)
     {

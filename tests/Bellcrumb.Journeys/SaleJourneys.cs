@@ -1,5 +1,4 @@
 using Quenwood.Bexhold.Debug;
-using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Input;
@@ -65,11 +64,8 @@ public sealed class SaleJourneys
         journey.StayAway(TimeSpan.FromHours(25));
         journey.Play(player =>
         {
-            // The cookie jar, which this level foreshadows, may tell of itself first.
-            player.WaitUntil(() => player.Sees("Opens when you win this level") || Scenes.FindAll<MetaHudController>().Any(static hud => hud.isShown), what: "the café");
-            if (player.Sees("Opens when you win this level"))
-                player.Click("Panel/Close");
-            var hud = player.WaitForCafe();
+            // The cookie jar, begun with a level that the tester went past, tells of itself first.
+            var hud = player.WaitForCafePastTheEventsNews();
             player.Wait(2);
             Assert.Empty(Injection.Get<Bank>()!.GetActiveSales());
             Assert.False(hud.salesContainer!.isShown);

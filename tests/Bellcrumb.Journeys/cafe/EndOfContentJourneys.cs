@@ -1,5 +1,5 @@
+using System.Globalization;
 using Quenwood.Bexhold.Debug;
-using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
@@ -22,10 +22,11 @@ public sealed class EndOfContentJourneys
             player.WinTheLevel();
 
             // A tester brings the player to the last shipped level, with stars for the whole day.
-            player.EnterOption("Progression Level", "10");
+            var lastLevel = Injection.Get<PlayerModel>()!.progression.level.nodeIndex.Count;
+            player.EnterOption("Progression Level", lastLevel.ToString(CultureInfo.InvariantCulture));
             player.EnterOption("Stars", "5");
             player.host.Strike(Key.F1);
-            Assert.Equal(9, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(lastLevel - 1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>
@@ -34,13 +35,15 @@ public sealed class EndOfContentJourneys
             player.WaitForRunningModule<MetaModule>();
             player.DismissTheShopsNews();
             var hud = player.WaitForCafe();
+            var lastLevel = Injection.Get<PlayerModel>()!.progression.level.nodeIndex.Count;
             player.Click("Play");
             player.TakeThePreLevelBoostersThatATutorialShows();
-            player.WaitUntil(() => player.Sees("Level 10") && player.CanClick("Panel/Play"), what: "the last level's popup");
+            player.WaitUntil(() => player.Sees($"Level {lastLevel}") && player.CanClick("Panel/Play"), what: "the last level's popup");
             player.Click("Panel/Play");
-            Assert.Equal(9, player.WaitForRunningLevel());
+            Assert.Equal(lastLevel - 1, player.WaitForRunningLevel());
             player.ReadTheOrders();
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown), taps: 80);
+            // The last level may run out of moves first: this player takes the moves that it offers.
+            player.PlayToTheWin();
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForRunningModule<MetaModule>();
