@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bellcrumb.Journeys;
+using Quenwood.Bexhold;
+
+namespace Bellcrumb.Robustness;
+
+/// <summary>
+/// Plays the real game in a process of its own, on one data folder, and kills it with SIGKILL at a random moment; the next
+/// process is the restart, and must load with no error and with the state from before or after the last change.
+/// </summary>
+internal static class KillRun
+{
+    private const string Loaded = "loaded ";
+    private const string Changed = "state ";
+    private const string Fault = "fault ";
+
+    /// <summary>The longest a kill waits after the restart has loaded: long enough to reach a level, or the café from one.</summary>
+    private const double LongestPlaySeconds = 6;
+
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+
+    public static int Run(int seed, int kills, string? dataFolder)
+    {
+        var data = dataFolder ?? Directory.CreateTempSubdirectory("bellcrumb-kill-").FullName;
+        var random = new Random(seed);
+        var clock = new ManualClock().utcNow;
+        var shown = new List<PlayerState>();
+        var verdicts = new SortedDictionary<RestartVerdict, int>();
+        var wall = Stopwatch.StartNew();
+        for (var round = 0; round <= kills; round++)
+        {
+            using var child = Start(seed * 10_000 + round, data, clock);
+            clock = clock.AddHours(1 + random.Next(30));
+            var lines = new List<string>();
+            var loaded = WaitForLine(child, lines, Loaded);
+            if (loaded == null)
+                return Fail(round, "the restart never loaded", lines);
+
+            var state = PlayerState.Parse(loaded[Loaded.Length..]);
+            var verdict = round == 0 ? RestartVerdict.NothingToLose : RestartJudge.Judge(state, shown, killedBetweenFrames: false);
+            verdicts[verdict] = verdicts.GetValueOrDefault(verdict) + 1;
+            if (verdict == RestartVerdict.Lost)
+                return Fail(round, $"the restart loaded {state}, where the killed run had shown {string.Join(", ", shown.TakeLast(3))}", lines);
+            if (round == kills)
+            {
+                child.Kill();
+                break;
+            }
+
+            shown.Clear();
+            shown.Add(state);
+            Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LongestPlaySeconds));
+            child.Kill();
+            child.WaitForExit();
+            lines.AddRange(ReadRest(child));
+            if (lines.FirstOrDefault(static line => line.StartsWith(Fault, StringComparison.Ordinal)) is { } fault)
+                return Fail(round, fault, lines);
+
+            shown.AddRange(lines.Where(static line => line.StartsWith(Changed, StringComparison.Ordinal))
+                .Select(static line => PlayerState.Parse(line[Changed.Length..])));
+            if ((round + 1) % 10 == 0)
+                Console.WriteLine($"{round + 1} kills, {wall.Elapsed.TotalSeconds:0} s: {Figures(verdicts)}.");
+        }
+
+        Console.WriteLine($"{kills} kills, every restart loaded whole: {Figures(verdicts)}. Data folder: {data}");
+        return 0;
+    }
+
+    /// <summary>One run to be killed: it plays at random, and prints its state once loaded and at every change.</summary>
+    public static int Child(int seed, string dataFolder, long clockTicks)
+    {
+        var host = new HeadlessHost(
+            new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) },
+            new BellcrumbGame());
+        var hasLoaded = false;
+        _ = new StateWatch(host.runtime, state =>
+        {
+            Console.WriteLine(hasLoaded ? $"{Changed}{state}" : $"{Loaded}{state}");
+            hasLoaded = true;
+        });
+        try
+        {
+            new Monkey(host, seed).Run(int.MaxValue);
+        }
+        catch (Exception fault)
+        {
+            Console.WriteLine($"{Fault}{fault.Message.ReplaceLineEndings(" ")}");
+        }
+
+        host.Kill();
+        return 1;
+    }
+
+    private static Process Start(int seed, string data, DateTimeOffset clock)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList = { "child", "--seed", $"{seed}", "--data-dir", data, "--clock", clock.UtcTicks.ToString(CultureInfo.InvariantCulture) },
+        };
+        var child = Process.Start(start)!;
+        child.ErrorDataReceived += static (_, _) => { };
+        child.BeginErrorReadLine();
+        return child;
+    }
+
+    /// <summary>Reads lines until one starts so, and answers it; null at a fault, at the end or after the patience.</summary>
+    private static string? WaitForLine(Process child, List<string> lines, string start)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < s_patience)
+        {
+            var read = child.StandardOutput.ReadLineAsync();
+            if (!read.Wait(s_patience - deadline.Elapsed) || read.Result is not { } line)
+                break;
+
+            lines.Add(line);
+            if (line.StartsWith(start, StringComparison.Ordinal))
+                return line;
+            if (line.StartsWith(Fault, StringComparison.Ordinal))
+                break;
+        }
+
+        child.Kill();
+        return null;
+    }
+
+    private static IEnumerable<string> ReadRest(Process child)
+    {
+        while (child.StandardOutput.ReadLine() is { } line)
+            yield return line;
+    }
+
+    private static string Figures(SortedDictionary<RestartVerdict, int> verdicts) =>
+        string.Join(", ", verdicts.Select(static pair => $"{pair.Key} {pair.Value}"));
+
+    private static int Fail(int round, string what, List<string> lines)
+    {
+        Console.Error.WriteLine($"Kill {round}: {what}.");
+        Console.Error.WriteLine(string.Join('\n', lines.TakeLast(10)));
+        return 1;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Bellcrumb.Journeys;
+using Quenwood.Bexhold;
+
+namespace Bellcrumb.Robustness;
+
+/// <summary>A long run of the monkey on the real game, headless, with a manual clock.</summary>
+internal static class MonkeyRun
+{
+    private const string ClockFile = "monkey-clock.txt";
+    private const int ReportEvery = 5000;
+
+    /// <summary>Answers the exit code: 0 when the monkey found nothing.</summary>
+    public static int Run(int seed, int actions, string save, string? keep)
+    {
+        var data = Directory.CreateTempSubdirectory("bellcrumb-monkey-").FullName;
+        var start = new ManualClock().utcNow;
+        if (save != "fresh")
+        {
+            CopyFolder(save, data);
+            var clockPath = Path.Combine(save, ClockFile);
+            if (File.Exists(clockPath))
+                start = new DateTimeOffset(long.Parse(File.ReadAllText(clockPath), CultureInfo.InvariantCulture), TimeSpan.Zero).AddHours(5);
+        }
+
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var host = new HeadlessHost(new HeadlessOptions { seed = seed, dataFolder = data, clock = new ManualClock(start) }, new BellcrumbGame());
+        var monkey = new Monkey(host, seed);
+        try
+        {
+            for (var done = 0; done < actions; done += ReportEvery)
+            {
+                monkey.Run(Math.Min(ReportEvery, actions - done));
+                Console.WriteLine($"seed {seed}: {monkey.figures.actions} actions, {GameTime.frameCount / 60.0:0} s of play, {wall.Elapsed.TotalSeconds:0} s.");
+            }
+        }
+        catch (Exception fault)
+        {
+            Console.Error.WriteLine($"seed {seed}: {fault.Message}");
+            if (fault is not MonkeyFault)
+                Console.Error.WriteLine(fault);
+            Console.Error.WriteLine(string.Join('\n', host.log.entries.TakeLast(20)));
+            Console.Error.WriteLine($"The screen: {host.Screenshot($"monkey/seed-{seed}-fault")}");
+            host.Kill();
+            return 1;
+        }
+
+        Console.WriteLine($"seed {seed}: {monkey.figures}, no fault. The last screen: {host.Screenshot($"monkey/seed-{seed}-end")}");
+        Console.WriteLine($"It says: {string.Join(" | ", Sight.labels.Select(static label => label.text))}");
+        var end = host.clock.utcNow;
+        host.Dispose();
+        if (keep != null)
+        {
+            CopyFolder(data, keep);
+            File.WriteAllText(Path.Combine(keep, ClockFile), end.UtcTicks.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
