@@ -14,6 +14,8 @@ internal static class KillRun
     private const string Loaded = "loaded ";
     private const string Changed = "state ";
     private const string Fault = "fault ";
+    private const string Clock = "clock ";
+    private const string Place = "in ";
 
     /// <summary>The longest a kill waits after the restart has loaded: long enough to reach a level, or the café from one.</summary>
     private const double LongestPlaySeconds = 6;
@@ -27,11 +29,11 @@ internal static class KillRun
         var clock = new ManualClock().utcNow;
         var shown = new List<PlayerState>();
         var verdicts = new SortedDictionary<RestartVerdict, int>();
+        var moments = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var wall = Stopwatch.StartNew();
         for (var round = 0; round <= kills; round++)
         {
             using var child = Start(seed * 10_000 + round, data, clock);
-            clock = clock.AddHours(1 + random.Next(30));
             var lines = new List<string>();
             var loaded = WaitForLine(child, lines, Loaded);
             if (loaded == null)
@@ -59,11 +61,19 @@ internal static class KillRun
 
             shown.AddRange(lines.Where(static line => line.StartsWith(Changed, StringComparison.Ordinal))
                 .Select(static line => PlayerState.Parse(line[Changed.Length..])));
+            var places = lines.Where(static line => line.StartsWith(Place, StringComparison.Ordinal)).Select(static line => line[Place.Length..]).ToList();
+            var moment = $"{(places.Count > 0 ? places[^1] : "start-up")}{(places.Where(static place => place != "start-up").Distinct().Count() > 1 ? " after a switch" : "")}{(shown.Count > 1 ? " with changes" : "")}";
+            moments[moment] = moments.GetValueOrDefault(moment) + 1;
+
+            // The restart comes later than the killed run got, whose time away from the game jumped its clock.
+            if (lines.LastOrDefault(static line => line.StartsWith(Clock, StringComparison.Ordinal)) is { } reached)
+                clock = new DateTimeOffset(long.Parse(reached[Clock.Length..], CultureInfo.InvariantCulture), TimeSpan.Zero);
+            clock = clock.AddMinutes(11 + random.Next(30 * 60));
             if ((round + 1) % 10 == 0)
-                Console.WriteLine($"{round + 1} kills, {wall.Elapsed.TotalSeconds:0} s: {Figures(verdicts)}.");
+                Console.WriteLine($"{round + 1} kills, {wall.Elapsed.TotalSeconds:0} s: {Figures(verdicts)}; killed {Figures(moments)}.");
         }
 
-        Console.WriteLine($"{kills} kills, every restart loaded whole: {Figures(verdicts)}. Data folder: {data}");
+        Console.WriteLine($"{kills} kills, every restart loaded whole: {Figures(verdicts)}; killed {Figures(moments)}. Data folder: {data}");
         return 0;
     }
 
@@ -74,6 +84,22 @@ internal static class KillRun
             new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) },
             new BellcrumbGame());
         var hasLoaded = false;
+        var shownClock = DateTimeOffset.MinValue;
+        var shownPlace = "";
+        host.runtime.AddCallback(FramePhase.BeforeDraw, () =>
+        {
+            if (WayOn.Place() != shownPlace)
+            {
+                shownPlace = WayOn.Place();
+                Console.WriteLine($"{Place}{shownPlace}");
+            }
+
+            if (host.clock.utcNow - shownClock < TimeSpan.FromMinutes(10))
+                return;
+
+            shownClock = host.clock.utcNow;
+            Console.WriteLine($"{Clock}{shownClock.UtcTicks}");
+        });
         _ = new StateWatch(host.runtime, state =>
         {
             Console.WriteLine(hasLoaded ? $"{Changed}{state}" : $"{Loaded}{state}");
@@ -133,8 +159,8 @@ internal static class KillRun
             yield return line;
     }
 
-    private static string Figures(SortedDictionary<RestartVerdict, int> verdicts) =>
-        string.Join(", ", verdicts.Select(static pair => $"{pair.Key} {pair.Value}"));
+    private static string Figures<T>(SortedDictionary<T, int> counts)
+        where T : notnull => string.Join(", ", counts.Select(static pair => $"{pair.Key} {pair.Value}"));
 
     private static int Fail(int round, string what, List<string> lines)
     {

@@ -40,6 +40,8 @@ internal static class MonkeyRun
             if (fault is not MonkeyFault)
                 Console.Error.WriteLine(fault);
             Console.Error.WriteLine(string.Join('\n', host.log.entries.TakeLast(20)));
+            Console.Error.WriteLine($"The last actions:\n{string.Join('\n', monkey.lastActions)}");
+            Console.Error.WriteLine($"Enabled buttons, and what a tap on each reaches: {WayOn.DescribeButtons()}");
             Console.Error.WriteLine($"The screen: {host.Screenshot($"monkey/seed-{seed}-fault")}");
             host.Kill();
             return 1;

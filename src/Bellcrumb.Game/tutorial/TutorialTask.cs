@@ -106,6 +106,26 @@ public sealed class TutorialTask : IUpdateTask, IEnterTask, IExitTask
         TutorialRequestedEvent.TutorialEventDelegate? callback) =>
         m_activeTutorial = TutorialState.InitializeTutorial(definition, responder, callback);
 
+    /// <summary>
+    /// Drops the requests for these tutorials that have not yet begun to show, and answers which were dropped. A screen that
+    /// closes uses it for the tutorials that it asked for about itself: one that began later would point at nothing, and
+    /// lock every touch out for good.
+    /// </summary>
+    public List<TutorialDefinition> Withdraw(IReadOnlyCollection<TutorialDefinition> tutorials)
+    {
+        var dropped = m_pending.Where(request => tutorials.Contains(request.definition)).Select(static request => request.definition).ToList();
+        m_pending.RemoveAll(request => tutorials.Contains(request.definition));
+        if (m_activeTutorial is { state: TutorialState.InternalState.Loading or TutorialState.InternalState.WaitForPopUps } waiting
+            && tutorials.Contains(waiting.definition))
+        {
+            waiting.ForceShutdown();
+            m_activeTutorial = null;
+            dropped.Add(waiting.definition);
+        }
+
+        return dropped;
+    }
+
     private void OnTutorialRequested(TutorialRequestedEvent request) =>
         TryStartTutorial(request.tutorialDefinition, request.sourceResponder, request.onComplete);
 

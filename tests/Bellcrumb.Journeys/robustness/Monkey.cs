@@ -14,6 +14,9 @@ public sealed class Monkey
     /// <summary>Loads, fades, flights and cutscenes end by themselves well within this much play.</summary>
     public const double StuckSeconds = 180;
 
+    /// <summary>A fault's report lists this many of the actions that led to it.</summary>
+    private const int LastActionsKept = 500;
+
     private static readonly Vector2Int[] s_screenSizes =
         [new(540, 960), new(720, 1280), new(480, 1040), new(960, 540), new(600, 800), new(360, 640), new(1080, 1920)];
 
@@ -22,6 +25,8 @@ public sealed class Monkey
 
     private readonly HeadlessHost m_host;
     private readonly Random m_random;
+    private readonly Queue<string> m_lastActions = new();
+    private string m_detail = "";
     private int m_checkedEntries;
     private int m_lastWayOnFrame;
 
@@ -40,6 +45,9 @@ public sealed class Monkey
 
     public MonkeyFigures figures { get; } = new();
 
+    /// <summary>The last actions, with their frames, to retrace a fault by.</summary>
+    public IEnumerable<string> lastActions => m_lastActions;
+
     /// <summary>Plays this many actions, and throws a <see cref="MonkeyFault"/> at the first fault.</summary>
     public MonkeyFigures Run(int actions)
     {
@@ -52,6 +60,7 @@ public sealed class Monkey
     /// <summary>One action, with the time that a player takes before the next.</summary>
     public void Act()
     {
+        m_detail = "";
         var roll = m_random.Next(100);
         var action = roll switch
         {
@@ -65,6 +74,9 @@ public sealed class Monkey
             _ => Wait(),
         };
         figures.Count(action, WayOn.Place());
+        m_lastActions.Enqueue($"{figures.actions} {action} {m_detail} at frame {GameTime.frameCount}, {Screen.width}x{Screen.height}");
+        if (m_lastActions.Count > LastActionsKept)
+            m_lastActions.Dequeue();
         m_host.StepSeconds(0.05 + (m_random.NextDouble() * 0.5));
         Check(action);
     }
@@ -75,7 +87,9 @@ public sealed class Monkey
         if (widgets.Count == 0)
             return TapAnywhere();
 
-        m_host.Tap(Sight.PointOf(widgets[m_random.Next(widgets.Count)].transform));
+        var widget = widgets[m_random.Next(widgets.Count)];
+        m_detail = widget.sceneObject.path;
+        m_host.Tap(Sight.PointOf(widget.transform));
         return "tap a button";
     }
 

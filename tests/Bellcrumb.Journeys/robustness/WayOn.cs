@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -23,6 +24,18 @@ public static class WayOn
         var modules = Injection.Get<ModuleManager>();
         return modules == null || modules.currentModule == null ? "start-up" : modules.currentModule.GetType().Name;
     }
+
+    /// <summary>For a report of a stuck screen: each enabled button, and what a tap on its middle reaches.</summary>
+    public static string DescribeButtons() => string.Join("\n", Scenes.FindAll<UIInputInterceptor>()
+        .Select(static sheet => $"Touches are locked to {(sheet.trackedActor == null ? "an area" : sheet.trackedActor.path)}")
+        .Concat(Scenes.FindAll<Widget>()
+        .Where(static widget => widget.isInteractable && widget.transform is RectangleTransform)
+        .Select(static widget =>
+        {
+            var point = Sight.PointOf(widget.transform);
+            var hit = GraphicRaycaster.RaycastAll(point);
+            return $"{widget.sceneObject.path} at {point}: {(hit == null ? "nothing" : hit.Value.target.sceneObject.path)}";
+        })));
 
     public static IEnumerable<Widget> TappableWidgets() => Scenes.FindAll<Widget>()
         .Where(static widget => widget.isInteractable && widget.transform is RectangleTransform rectangle && Sight.CanTap(rectangle));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Model;
@@ -152,6 +153,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         SetHolderActive(false);
         foreach (var button in m_preLevelBoosterButtons)
             button.Deselect();
+        WithdrawBoosterTutorials();
     }
 
     protected override void DoCompleteClose()
@@ -237,6 +239,27 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
                 currency.hasSeenPreLevelBoosterTutorial3 = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The first-time tutorials of the boosters that had not begun to show when the popup closed are dropped, and unmarked,
+    /// so that the next opening explains those boosters instead.
+    /// </summary>
+    private void WithdrawBoosterTutorials()
+    {
+        if (m_moduleManager.currentModule is not MetaModule { tutorialTask: { } task })
+            return;
+
+        var settings = CMS.settings.metaModule;
+        TutorialDefinition?[] tutorials = [settings.preLevelBoosterTutorial1, settings.preLevelBoosterTutorial2, settings.preLevelBoosterTutorial3];
+        var dropped = task.Withdraw([.. tutorials.OfType<TutorialDefinition>()]);
+        var currency = m_playerModel.currency;
+        if (dropped.Contains(tutorials[0]!))
+            currency.hasSeenPreLevelBoosterTutorial1 = false;
+        if (dropped.Contains(tutorials[1]!))
+            currency.hasSeenPreLevelBoosterTutorial2 = false;
+        if (dropped.Contains(tutorials[2]!))
+            currency.hasSeenPreLevelBoosterTutorial3 = false;
     }
 
     private void OpenOutOfLivesPopup()

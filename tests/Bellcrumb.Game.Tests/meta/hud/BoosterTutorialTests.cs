@@ -28,6 +28,7 @@ public sealed class BoosterTutorialTests
         cafe.Open();
         var requests = new List<TutorialDefinition>();
         cafe.shellDispatcher.Add<TutorialRequestedEvent>(request => requests.Add(request.tutorialDefinition!));
+        EndTheCafesOwnTutorials(cafe);
 
         for (var opening = 0; opening < 2; opening++)
         {
@@ -40,6 +41,42 @@ public sealed class BoosterTutorialTests
         Assert.Equal(tutorials, requests);
         var currency = cafe.player.currency;
         Assert.True(currency.hasSeenPreLevelBoosterTutorial1 && currency.hasSeenPreLevelBoosterTutorial2 && currency.hasSeenPreLevelBoosterTutorial3);
+    }
+
+    [Fact]
+    public void ClosingThePopupBeforeItsLaterBoosterTutorialsBeginDropsThemAndTheNextOpeningAsksAgain()
+    {
+        using var cafe = new CafeFixture();
+        var path = cafe.player.progression.level.path;
+        for (var won = 0; won < LevelWithBoosters; won++)
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
+        }
+
+        var tutorials = GiveTheBoostersTutorials(seconds: 5);
+        cafe.Open();
+        var requests = new List<TutorialDefinition>();
+        cafe.shellDispatcher.Add<TutorialRequestedEvent>(request => requests.Add(request.tutorialDefinition!));
+        var task = cafe.module.tutorialTask!;
+
+        EndTheCafesOwnTutorials(cafe);
+        cafe.hud.playButton.button!.onClick.Invoke();
+        cafe.Step(60);
+        Assert.Same(tutorials[0], task.activeTutorial!.definition);
+        cafe.hud.playButton.preLevelPopup!.Close();
+        cafe.Step(60);
+
+        Assert.Equal(0, task.pendingCount);
+        var currency = cafe.player.currency;
+        Assert.True(currency.hasSeenPreLevelBoosterTutorial1);
+        Assert.False(currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
+
+        cafe.Step(300);
+        cafe.hud.playButton.button!.onClick.Invoke();
+        cafe.Step(60);
+        Assert.Equal([.. tutorials, tutorials[1], tutorials[2]], requests);
+        Assert.Same(tutorials[1], task.activeTutorial!.definition);
     }
 
     [Fact]
@@ -59,9 +96,23 @@ public sealed class BoosterTutorialTests
         Assert.False(currency.hasSeenPreLevelBoosterTutorial1 || currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
     }
 
-    private static TutorialDefinition[] GiveTheBoostersTutorials()
+    /// <summary>The café's own tutorials of the boosters would keep the popup's waiting behind them.</summary>
+    private static void EndTheCafesOwnTutorials(CafeFixture cafe)
     {
-        TutorialDefinition[] tutorials = [new(), new(), new()];
+        var task = cafe.module.tutorialTask!;
+        for (var shown = 0; shown < 10 && task.IsTutorialActive; shown++)
+        {
+            task.activeTutorial!.ForceShutdown();
+            cafe.Step(2);
+        }
+    }
+
+    /// <param name="seconds">How long each tutorial shows; without a time each ends as soon as it begins.</param>
+    private static TutorialDefinition[] GiveTheBoostersTutorials(float seconds = 0)
+    {
+        TutorialDefinition[] tutorials = [.. Enumerable.Range(0, 3).Select(_ => seconds == 0
+            ? new TutorialDefinition()
+            : new TutorialDefinition { steps = [new TutorialStep { condition = [new TutorialConditionDelayTime { delayTime = seconds }] }] })];
         var settings = CMS.settings.metaModule;
         settings.preLevelBoosterTutorial1 = tutorials[0];
         settings.preLevelBoosterTutorial2 = tutorials[1];
