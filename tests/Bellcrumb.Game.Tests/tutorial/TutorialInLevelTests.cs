@@ -124,6 +124,31 @@ public sealed class TutorialInLevelTests : IDisposable
 
     public void Dispose() => m_run.Dispose();
 
+    [Fact]
+    public void WhileTheSettingsAreOpenTheNextStepWaitsForThemToCloseButTheLastMayEnd()
+    {
+        Start();
+        var definition = Tutorial("held",
+            Step([new TutorialConditionDelayTime { delayTime = 0.2f }]),
+            Step([new TutorialConditionDelayTime { delayTime = 2 }]));
+        Request(definition);
+        hud.settingsButton!.button!.onClick.Invoke();
+        Step(60);
+        var settings = hud.settingsButton.settingsPopup!;
+        Assert.True(settings.isShown);
+        Step(60);
+        Assert.Equal(0, tutorial!.stepIndex);
+
+        settings.Close();
+        Step(30);
+        Assert.Equal(1, tutorial!.stepIndex);
+        var held = tutorial;
+        hud.settingsButton.button!.onClick.Invoke();
+        Step(120);
+        Assert.True(held.IsDone);
+        Assert.Equal(["held"], m_finished);
+    }
+
     private TutorialDefinition Tutorial(string name, params TutorialStep[] steps)
     {
         var definition = new TutorialDefinition { steps = steps };

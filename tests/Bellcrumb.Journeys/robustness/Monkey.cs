@@ -15,7 +15,7 @@ public sealed class Monkey
     public const double StuckSeconds = 180;
 
     /// <summary>A fault's report lists this many of the actions that led to it.</summary>
-    private const int LastActionsKept = 500;
+    private const int LastActionsKept = 60;
 
     private static readonly Vector2Int[] s_screenSizes =
         [new(540, 960), new(720, 1280), new(480, 1040), new(960, 540), new(600, 800), new(360, 640), new(1080, 1920)];

@@ -27,14 +27,15 @@ public static class WayOn
 
     /// <summary>For a report of a stuck screen: each enabled button, and what a tap on its middle reaches.</summary>
     public static string DescribeButtons() => string.Join("\n", Scenes.FindAll<UIInputInterceptor>()
-        .Select(static sheet => $"Touches are locked to {(sheet.trackedActor == null ? "an area" : sheet.trackedActor.path)}")
+        .Select(static sheet => $"Touches are locked, over {Sight.ScreenRectOf(sheet.rectangle)}, to {(sheet.trackedActor == null ? "an area" : sheet.trackedActor.path)}")
         .Concat(Scenes.FindAll<Widget>()
         .Where(static widget => widget.isInteractable && widget.transform is RectangleTransform)
         .Select(static widget =>
         {
             var point = Sight.PointOf(widget.transform);
             var hit = GraphicRaycaster.RaycastAll(point);
-            return $"{widget.sceneObject.path} at {point}: {(hit == null ? "nothing" : hit.Value.target.sceneObject.path)}";
+            var locked = Scenes.FindAll<UIInputInterceptor>().Any(sheet => sheet.IsRaycastLocationValid(point, null));
+            return $"{widget.sceneObject.path} at {point}{(locked ? " (locked)" : "")}: {(hit == null ? "nothing" : hit.Value.target.sceneObject.path)}";
         })));
 
     public static IEnumerable<Widget> TappableWidgets() => Scenes.FindAll<Widget>()

@@ -102,6 +102,9 @@ public sealed class TutorialState
     private InternalState m_state;
     private int m_stepIndex = -1;
     private bool m_failPath;
+
+    /// <summary>The step's conditions have held, and the next step waits for the settings to close.</summary>
+    private bool m_isStepDone;
     private int m_conditionIndex;
 
     private TutorialState()
@@ -331,9 +334,11 @@ public sealed class TutorialState
         foreach (var command in m_activeCommands)
             command.UpdateCommand();
 
-        if (EvaluateConditionList(step.conditionLogic, GameTime.deltaTime))
+        if (m_isStepDone || EvaluateConditionList(step.conditionLogic, GameTime.deltaTime))
         {
-            AdvanceStep();
+            m_isStepDone = m_stepIndex + 1 < m_definition.steps.Length && IsHeldBySettings();
+            if (!m_isStepDone)
+                AdvanceStep();
             return;
         }
 
@@ -345,6 +350,24 @@ public sealed class TutorialState
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// While the player has a panel of the settings layer open, a tutorial that shows nothing on that layer holds its next
+    /// step back: it would come up beneath the panel and lock every touch, the panel's own buttons included, onto what the
+    /// panel covers.
+    /// </summary>
+    private bool IsHeldBySettings()
+    {
+        if (m_uiController == null || m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Settings) is not PopupUILayer settings
+            || !settings.activeElements.Any(static popup => popup.isShown))
+        {
+            return false;
+        }
+
+        return !m_definition.steps.Any(static step => step != null
+            && (step.objects.Any(static record => record is TutorialObjectTemplate { settingsLayer: true } or TutorialObjectUI { uiLayer: TutorialUILayer.Settings })
+                || step.commands.Any(static record => record is TutorialCommandShowArrow { settingsLayer: true } or TutorialCommandMask { settingsLayer: true })));
     }
 
     /// <summary>A condition that the logic does not ask in a frame does not see that frame.</summary>
