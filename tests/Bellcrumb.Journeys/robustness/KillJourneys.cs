@@ -35,6 +35,9 @@ public sealed class KillJourneys
                 shown.Clear();
                 shown.AddRange(states.Select(static state => state.ToString()));
                 player.host.Kill();
+
+                // A real kill runs no code: what the engine says as this one tears it down is no part of it.
+                player.host.log.Clear();
             });
             journey.StayAway(TimeSpan.FromMinutes(30));
         }
