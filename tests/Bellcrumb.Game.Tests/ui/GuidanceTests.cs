@@ -48,19 +48,6 @@ public sealed class GuidanceTests : InterfaceTest
     }
 
     [Fact]
-    public void TheInterceptorsWorldAreaStaysOverThatAreaWhenTheScreenChangesShape()
-    {
-        ui.inputInterceptor.InterceptInputExcept(s_worldArea, Camera.main!);
-        host.Step();
-        Screen.Set(new Vector2Int(960, 540), dpi: 0);
-        host.Step(2);
-
-        var middle = Camera.main!.WorldToScreenPoint(s_worldArea.center).xy;
-        var beside = Camera.main!.WorldToScreenPoint(s_worldArea.center + new Vector3(s_worldArea.size.X, 0, 0)).xy;
-        Assert.Equal((false, true), (ui.WillInterceptInput(middle), ui.WillInterceptInput(beside)));
-    }
-
-    [Fact]
     public void AllThreeFindAnObjectOnACanvasThatIsSeenThroughACamera()
     {
         var levelHud = new SceneObject("Level HUD", new RectangleTransform());

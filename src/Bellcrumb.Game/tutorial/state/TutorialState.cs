@@ -360,7 +360,7 @@ public sealed class TutorialState
     private bool IsHeldBySettings()
     {
         if (m_uiController == null || m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Settings) is not PopupUILayer settings
-            || !settings.activeElements.Any(static popup => popup.isShown))
+            || !settings.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden))
         {
             return false;
         }

@@ -8,9 +8,6 @@ public class UIInputInterceptor : Image, IUiShowHide
 {
     private Rect m_ScreenRect;
 
-    /// <summary>The world area left open, and the camera that shows it: it is placed again every frame, as the screen may change shape.</summary>
-    private (Bounds bounds, Camera camera)? m_worldArea;
-
     public event ShowHideElementEventCallback? OnShow;
 
     public event ShowHideElementEventCallback? OnShown;
@@ -34,20 +31,17 @@ public class UIInputInterceptor : Image, IUiShowHide
 
     public void InterceptInputExcept(SceneObject target)
     {
-        (trackedActor, m_worldArea) = (target, null);
+        trackedActor = target;
         Follow();
     }
 
     public void InterceptInputExcept(Rect screenRect) =>
-        (m_ScreenRect, trackedActor, m_worldArea) = (UILayerUtil.ScreenSpaceToLocalSpace(rectangle, rootCanvas.worldCamera, screenRect), null, null);
+        (m_ScreenRect, trackedActor) = (UILayerUtil.ScreenSpaceToLocalSpace(rectangle, rootCanvas.worldCamera, screenRect), null);
 
-    public void InterceptInputExcept(Bounds bounds, Camera camera)
-    {
+    public void InterceptInputExcept(Bounds bounds, Camera camera) =>
         InterceptInputExcept(UILayerUtil.WorldBoundsToScreenRect(bounds, camera));
-        m_worldArea = (bounds, camera);
-    }
 
-    public void InterceptEverything() => (m_ScreenRect, trackedActor, m_worldArea) = (default, null, null);
+    public void InterceptEverything() => (m_ScreenRect, trackedActor) = (default, null);
 
     /// <summary>Covers the root canvas, above all of its layers.</summary>
     public void UpdatePosition()
@@ -73,7 +67,7 @@ public class UIInputInterceptor : Image, IUiShowHide
 
     public UiAsyncOperation HideAsync()
     {
-        (trackedActor, m_worldArea) = (null, null);
+        trackedActor = null;
         OnHide?.Invoke(this);
         sceneObject.SetActive(false);
         OnHidden?.Invoke(this);
@@ -104,7 +98,5 @@ public class UIInputInterceptor : Image, IUiShowHide
     {
         if (trackedActor != null && GetObjectCoordinates(trackedActor.transform, out var coordinates))
             m_ScreenRect = coordinates;
-        else if (m_worldArea is var (bounds, camera) && camera != null)
-            m_ScreenRect = UILayerUtil.ScreenSpaceToLocalSpace(rectangle, rootCanvas.worldCamera, UILayerUtil.WorldBoundsToScreenRect(bounds, camera));
     }
 }
