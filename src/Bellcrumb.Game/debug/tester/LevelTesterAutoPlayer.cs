@@ -9,7 +9,8 @@ namespace Quenwood.Bexhold.LevelTester;
 
 /// <summary>
 /// Plays the level under test: whenever the board has come to rest in play, it taps the move that the move hint would
-/// show, and it reports the run won when the level is won and lost when the level runs out of moves.
+/// show, on the first of its items that a tap can select, and it reports the run won when the level is won and lost when
+/// the level runs out of moves.
 /// </summary>
 /// <remarks>
 /// It taps after the frame's update, as a finger does, so that the tap reaches the board's input in the next frame. It also
@@ -25,6 +26,7 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
     private GameLevelModel? m_levelModel;
     private Contexts? m_contexts;
     private MoveSelectorHelper? m_moveSelector;
+    private GameGrid? m_grid;
     private float m_restingSince = -1;
     private bool m_hasReported;
 
@@ -67,13 +69,35 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
             return;
 
         m_restingSince = -1;
-        if (m_moveSelector?.SelectMove() is [var first, ..] && first.hasGridPosition)
+        if (m_moveSelector is not null && FirstTappable(m_moveSelector.SelectMove()) is { } target)
         {
             var tap = contexts.input.CreateEntity();
             tap.isInputTap = true;
-            tap.AddGridPosition(first.gridPosition.position);
+            tap.AddGridPosition(target.gridPosition.position);
             tapCount++;
         }
+    }
+
+    /// <summary>The first item of the move that a tap on its cell would select, as a player taps a lit tile that answers.</summary>
+    /// <remarks>
+    /// A group's first item may be one that no tap reaches: tied food merges with its group but cannot be tapped itself, and
+    /// tapping it again and again would leave the board still until the run is given up.
+    /// </remarks>
+    private GameEntity? FirstTappable(GameEntity[] move)
+    {
+        if (m_grid is not { } grid)
+            return null;
+
+        foreach (var item in move)
+        {
+            if (item.hasGridPosition && grid.GetNode(item.gridPosition.position) is { } cell &&
+                GameMatcherCache.SelectableFilter.First(cell) == item)
+            {
+                return item;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsInPlay(GameplayModule level) =>
@@ -100,6 +124,7 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
         m_levelModel = level.levelModel;
         m_contexts = Injection.Get<Contexts>(InjectionContext.Gameplay);
         m_moveSelector = new MoveSelectorHelper();
+        m_grid = Injection.Get<GameGrid>(InjectionContext.Gameplay);
         m_restingSince = -1;
         m_hasReported = false;
         level.simSystemsTask?.boardIdleTriggerSystem?.RegisterTrigger(new LevelTesterBlockedIdleTrigger());
@@ -111,6 +136,7 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
         m_levelModel = null;
         m_contexts = null;
         m_moveSelector = null;
+        m_grid = null;
     }
 
     private void OnWon(WonLevelEvent won) => Report(LevelTestResult.Won);
