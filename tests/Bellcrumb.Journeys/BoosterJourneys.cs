@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
@@ -44,6 +45,11 @@ public sealed class BoosterJourneys
                 player.Click(button.sceneObject.name + "/Face");
                 player.WaitUntil(() => button.isArmed, what: $"the {button.boosterType} to wait for the board");
                 player.Screenshot("armed-" + button.sceneObject.name);
+
+                // The level scene carries the grey grid, which wakes while the booster waits for the board.
+                var grid = Scenes.Find<BoardGreyOutSpriteGetter>(includeInactive: true);
+                Assert.NotNull(grid);
+                Assert.True(grid.sceneObject.activeInHierarchy, $"The empty cells are not greyed while the {button.boosterType} waits.");
 
                 player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
                 player.WaitUntil(() => stock.GetValue() == before - 1, what: $"the {button.boosterType} to be spent");
