@@ -81,9 +81,15 @@ public sealed class PreLevelPopupTests
         var wave = Assert.Single(screen.levelWavesController!.waves);
         Assert.Equal(MetaLevelWavesController.AggregateWaveName, wave.sceneObject.name);
         Assert.Equal(MetaLevelWaveController.LevelWaveState.Queued, wave.state);
-        // Both areas ask for the fourth growth level, three each: one goal of six, drawn from the first area's sequence.
-        Assert.Equal(["6"], wave.goals.Select(goal => goal.counterText!.text));
-        Assert.All(wave.goals, goal => Assert.Equal(1, goal.imageHolder.childCount));
+        // Both areas ask for the fourth growth level, three each, but the second grows along its own sequence: two goals of three,
+        // each with the picture of its own area's food.
+        Assert.Equal(["3", "3"], wave.goals.Select(goal => goal.counterText!.text));
+        var level = run.player.progression.level.path.currentNode!.GetProgressionLevel()!;
+        var pictures = level.layout.areas
+            .Select(area => LevelGoalController.FindUiTemplate((area.growthSequence ?? level.growthSequence)!.entities[3])!.name + "(Clone)")
+            .ToArray();
+        Assert.Equal(2, pictures.Distinct().Count());
+        Assert.Equal(pictures, wave.goals.Select(goal => Assert.Single(goal.imageHolder.children.ToArray()).sceneObject.name));
     }
 
     [Fact]
@@ -95,7 +101,7 @@ public sealed class PreLevelPopupTests
         run.ui.ShowPopup(screen);
         run.Step(60);
         Assert.Equal(3, screen.preLevelBoosterButtons.Count);
-        Assert.Equal("6", Assert.Single(screen.levelWavesController!.waves[0].goals).counterText!.text);
+        Assert.Equal(["3", "3"], screen.levelWavesController!.waves[0].goals.Select(goal => goal.counterText!.text));
         run.host.Screenshot("level/pre-level-hard");
     }
 

@@ -55,29 +55,33 @@ public sealed class MetaLevelWaveController : InterfaceComponent
         SetUp();
         m_growthSequence = GrowthSequenceOf(level, wave.areaIndex);
         foreach (var goal in wave.goals)
-            CreateGoal(goal, -1);
+            CreateGoal(goal, m_growthSequence, -1);
     }
 
-    /// <summary>Every distinct goal of all the waves, with its total; an item named outright never joins one named by growth level.</summary>
+    /// <summary>
+    /// Every distinct goal of all the waves, with its total; an item named outright never joins one named by growth level. A growth
+    /// level is read along the sequence of its own wave's area, so two areas that grow different food keep their goals apart.
+    /// </summary>
     public void Initialize(IReadOnlyList<LevelWave> waves, LevelDefinition level)
     {
         SetUp();
         m_growthSequence = GrowthSequenceOf(level, 0);
-        var entries = new List<(LevelGoal goal, int total)>();
+        var entries = new List<(LevelGoal goal, EntityGrowthSequence? sequence, int total)>();
         foreach (var wave in waves)
         {
+            var sequence = GrowthSequenceOf(level, wave.areaIndex);
             foreach (var goal in wave.goals)
             {
-                var index = entries.FindIndex(entry => Matches(entry.goal, goal));
+                var index = entries.FindIndex(entry => Matches(entry.goal, entry.sequence, goal, sequence));
                 if (index >= 0)
-                    entries[index] = (entries[index].goal, entries[index].total + goal.amount);
+                    entries[index] = (entries[index].goal, entries[index].sequence, entries[index].total + goal.amount);
                 else
-                    entries.Add((goal, goal.amount));
+                    entries.Add((goal, sequence, goal.amount));
             }
         }
 
-        foreach (var (goal, total) in entries)
-            CreateGoal(goal, total);
+        foreach (var (goal, sequence, total) in entries)
+            CreateGoal(goal, sequence, total);
     }
 
     public void SetState(LevelWaveState state)
@@ -113,10 +117,10 @@ public sealed class MetaLevelWaveController : InterfaceComponent
         m_state = state;
     }
 
-    private static bool Matches(LevelGoal known, LevelGoal goal) => (known, goal) switch
+    private static bool Matches(LevelGoal known, EntityGrowthSequence? knownSequence, LevelGoal goal, EntityGrowthSequence? sequence) => (known, goal) switch
     {
         (EntityLevelGoal a, EntityLevelGoal b) => a.entity?.guid == b.entity?.guid,
-        (GrowthPathLevelGoal a, GrowthPathLevelGoal b) => a.growthLevel == b.growthLevel,
+        (GrowthPathLevelGoal a, GrowthPathLevelGoal b) => a.growthLevel == b.growthLevel && ReferenceEquals(knownSequence, sequence),
         _ => false,
     };
 
@@ -164,7 +168,7 @@ public sealed class MetaLevelWaveController : InterfaceComponent
         Layouts.RebuildNow(rectTransform);
     }
 
-    private void CreateGoal(LevelGoal goal, int count)
+    private void CreateGoal(LevelGoal goal, EntityGrowthSequence? growthSequence, int count)
     {
         GameEntityDefinition? entity;
         switch (goal)
@@ -173,7 +177,7 @@ public sealed class MetaLevelWaveController : InterfaceComponent
                 entity = named.entity;
                 break;
             case GrowthPathLevelGoal growth:
-                var sequence = m_growthSequence?.entities ?? [];
+                var sequence = growthSequence?.entities ?? [];
                 if (growth.growthLevel < 1 || growth.growthLevel > sequence.Length)
                 {
                     Log.Error(OutsideGrowthPathMessage);
