@@ -280,7 +280,12 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
         var index = node.x + (node.y * gameGrid.size.X);
         var isKnown = m_isSearchInColumn[index] ? IsClimbUnchanged(node, index) : m_searchedAtVersion[index] == m_boardVersion;
-        if (!isKnown)
+        if (!isKnown && KnowFromCellAbove(node, index))
+        {
+            // Worked out in place of a search, and timed as one, so that a frame ends where it did.
+            m_hasSearched = true;
+        }
+        else if (!isKnown)
         {
             var path = m_gravityPathSolver.FindGravityPath(node);
             m_hasSearched = true;
@@ -320,6 +325,44 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
     }
 
+    /// <summary>
+    /// Answers a cell from the one straight above it, as a search would: when that cell can deliver, or when its own climb up
+    /// the column still holds, the way up through it is the cheapest, since any other way leaves the column.
+    /// </summary>
+    private bool KnowFromCellAbove(GameGridNode node, int index)
+    {
+        if (node.HasPortal || m_moveToTopGraph.GetNeighbour(node, Vector2Int.Up) is not { } above
+            || above.x != node.x || above.y != node.y + 1)
+        {
+            return false;
+        }
+
+        GameGridNode? source;
+        if (m_gravityPathSolver.IsNodeGoalForGravityPath(above, out _))
+        {
+            source = above;
+        }
+        else
+        {
+            var aboveIndex = above.x + (above.y * gameGrid.size.X);
+            if (!m_isSearchInColumn[aboveIndex] || !IsClimbUnchanged(above, aboveIndex))
+                return false;
+
+            source = m_searchedSource[aboveIndex];
+        }
+
+        if (source == null || m_gravityPathSolver.IsNodeGoalForGravityPath(node, out _)
+            || !m_gravityPathSolver.PathNeighbourValidation(node, above))
+        {
+            return false;
+        }
+
+        m_searchedAtVersion[index] = m_boardVersion;
+        m_isSearchInColumn[index] = true;
+        m_searchedSource[index] = source;
+        return true;
+    }
+
     /// <summary>Whether no cell from this one up to the source that its climb found has changed since the climb.</summary>
     private bool IsClimbUnchanged(GameGridNode node, int index)
     {
@@ -342,6 +385,9 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     private GameEntity? FindTargetForNode(GameGridNode node)
     {
+        if (m_entitiesMovedToTop.count == 0)
+            return null;
+
         foreach (var item in m_entitiesMovedToTop.GetEntities(m_helperMovedToTop))
         {
             if (item.movedToTop.Contains(node))

@@ -17,6 +17,34 @@ public sealed class SearchTests
     }
 
     [Fact]
+    public void AGrownQueueKeepsItsTiesAndCopiesWhatIsLeftInQueuedOrder()
+    {
+        var queue = new PriorityQueue<int>();
+        for (var i = 0; i < 40; i++)
+            queue.Enqueue(i, i % 3);
+
+        // Priority 0 comes first, in queued order; then the queue is refilled while half full.
+        var drawn = Enumerable.Range(0, 14).Select(_ => queue.Dequeue()).ToList();
+        queue.Enqueue(100, 0);
+        queue.Enqueue(101, 1);
+        drawn.Add(queue.Dequeue());
+        drawn.Add(queue.Dequeue());
+
+        Assert.Equal([.. Enumerable.Range(0, 14).Select(i => i * 3), 100, 1], drawn);
+
+        var left = new List<int>();
+        queue.CopyTo(left);
+        Assert.Equal([.. Enumerable.Range(0, 40).Where(i => i % 3 != 0 && i != 1), 101], left);
+
+        while (queue.Count > 0)
+            queue.Dequeue();
+        queue.Enqueue(7, 5);
+        left.Clear();
+        queue.CopyTo(left);
+        Assert.Equal([7], left);
+    }
+
+    [Fact]
     public void AFloodFillExpandsEachCellOnce()
     {
         using var board = new TestBoard(Open(8, 8));

@@ -7,19 +7,35 @@ namespace Quenwood.Bexhold.Gameplay;
 /// </remarks>
 public sealed class PriorityQueue<T>
 {
-    /// <summary>Every item queued since the last clear, in the order queued; a handed-out one is only marked.</summary>
-    private readonly List<(T item, double priority, bool isTaken)> m_elements = [];
+    // Every item queued since the last clear, in the order queued; a handed-out one is only marked.
+    private T[] m_items = new T[16];
+    private double[] m_priorities = new double[16];
+    private bool[] m_isTaken = new bool[16];
+    private int m_queued;
 
-    /// <summary>The places in <see cref="m_elements"/> of the items still queued, as a binary heap.</summary>
-    private readonly List<int> m_heap = [];
+    // The places of the items still queued, as a binary heap.
+    private int[] m_heap = new int[16];
+    private int m_count;
 
-    public int Count => m_heap.Count;
+    public int Count => m_count;
 
     public void Enqueue(T item, double priority)
     {
-        m_elements.Add((item, priority, false));
-        m_heap.Add(m_elements.Count - 1);
-        SiftUp(m_heap.Count - 1);
+        if (m_queued == m_items.Length)
+        {
+            Array.Resize(ref m_items, m_queued * 2);
+            Array.Resize(ref m_priorities, m_queued * 2);
+            Array.Resize(ref m_isTaken, m_queued * 2);
+        }
+
+        if (m_count == m_heap.Length)
+            Array.Resize(ref m_heap, m_count * 2);
+
+        m_items[m_queued] = item;
+        m_priorities[m_queued] = priority;
+        m_isTaken[m_queued] = false;
+        m_heap[m_count] = m_queued++;
+        SiftUp(m_count++);
     }
 
     public void Enqueue(IEnumerable<T> items, double priority)
@@ -33,48 +49,49 @@ public sealed class PriorityQueue<T>
     /// <summary>Hands out the next item and tells the priority that it was queued with.</summary>
     public T Dequeue(out double priority)
     {
-        if (m_heap.Count == 0)
+        if (m_count == 0)
             throw new InvalidOperationException("The queue is empty.");
 
         var first = m_heap[0];
-        var last = m_heap[^1];
-        m_heap.RemoveAt(m_heap.Count - 1);
-        if (m_heap.Count > 0)
+        var last = m_heap[--m_count];
+        if (m_count > 0)
         {
             m_heap[0] = last;
             SiftDown(0);
         }
 
-        var (item, queuedPriority, _) = m_elements[first];
-        m_elements[first] = (default!, queuedPriority, true);
-        priority = queuedPriority;
+        var item = m_items[first];
+        m_items[first] = default!;
+        m_isTaken[first] = true;
+        priority = m_priorities[first];
 
         // Once empty it starts its list afresh, so that a queue that is drained again and again does not grow.
-        if (m_heap.Count == 0)
-            m_elements.Clear();
+        if (m_count == 0)
+            m_queued = 0;
 
         return item;
     }
 
     public void Clear()
     {
-        m_elements.Clear();
-        m_heap.Clear();
+        Array.Clear(m_items, 0, m_queued);
+        m_queued = 0;
+        m_count = 0;
     }
 
     /// <summary>Appends the queued items in the order in which they were queued.</summary>
     public void CopyTo(List<T> output)
     {
-        foreach (var (item, _, isTaken) in m_elements)
+        for (var i = 0; i < m_queued; i++)
         {
-            if (!isTaken)
-                output.Add(item);
+            if (!m_isTaken[i])
+                output.Add(m_items[i]);
         }
     }
 
     private bool Precedes(int lhs, int rhs)
     {
-        var (left, right) = (m_elements[lhs].priority, m_elements[rhs].priority);
+        var (left, right) = (m_priorities[lhs], m_priorities[rhs]);
         return left < right || (left == right && lhs < rhs);
     }
 
@@ -97,14 +114,13 @@ public sealed class PriorityQueue<T>
     private void SiftDown(int index)
     {
         var element = m_heap[index];
-        var count = m_heap.Count;
         while (true)
         {
             var child = (2 * index) + 1;
-            if (child >= count)
+            if (child >= m_count)
                 break;
 
-            if (child + 1 < count && Precedes(m_heap[child + 1], m_heap[child]))
+            if (child + 1 < m_count && Precedes(m_heap[child + 1], m_heap[child]))
                 child++;
 
             if (!Precedes(m_heap[child], element))
