@@ -81,23 +81,21 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
     /// <summary>The first item of the move that a tap on its cell would select, as a player taps a lit tile that answers.</summary>
     /// <remarks>
     /// A group's first item may be one that no tap reaches: tied food merges with its group but cannot be tapped itself, and
-    /// tapping it again and again would leave the board still until the run is given up.
+    /// tapping it again and again would leave the board still until the run is given up. When no item answers the check,
+    /// the first item is tapped, as before.
     /// </remarks>
     private GameEntity? FirstTappable(GameEntity[] move)
     {
-        if (m_grid is not { } grid)
-            return null;
-
         foreach (var item in move)
         {
-            if (item.hasGridPosition && grid.GetNode(item.gridPosition.position) is { } cell &&
+            if (item.hasGridPosition && m_grid?.GetNode(item.gridPosition.position) is { } cell &&
                 GameMatcherCache.SelectableFilter.First(cell) == item)
             {
                 return item;
             }
         }
 
-        return null;
+        return move is [var first, ..] && first.hasGridPosition ? first : null;
     }
 
     private static bool IsInPlay(GameplayModule level) =>
