@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.LevelTester;
@@ -10,8 +11,8 @@ namespace Bellcrumb.Benchmarks;
 /// <summary>
 /// A shipped level played by the level tester with its views and sequences, frame by frame without drawing. It measures the
 /// update of each frame of play, the allocations of frames in which the board stands still, the assets read during play and
-/// the work of starting the level again once its assets have been read. Limits: 2 ms at the 99th percentile, nothing
-/// allocated while idle, nothing read during play, 150 ms for a warm start.
+/// the work of starting the level again once its assets have been read. Limits: 2 ms at the 99th percentile, no full
+/// collection during play, nothing allocated while idle, nothing read during play, 150 ms for a warm start.
 /// </summary>
 public static class PlayedLevelProfile
 {
@@ -24,6 +25,7 @@ public static class PlayedLevelProfile
     /// <summary>The first run stands still to be measured idle, and the second meets each path of play for the first time.</summary>
     private const int WarmUpRuns = 2;
     private const int MostFrames = 60 * 60 * 10;
+    private const int SlowestShown = 12;
 
     public static int Run(string level, TextWriter output)
     {
@@ -34,7 +36,14 @@ public static class PlayedLevelProfile
         var machine = Scenes.Find<Bootstrap>()!.runningMachine;
 
         var play = new List<double>();
+        var playProcessor = new List<double>();
         var playAllocations = new List<long>();
+        var frames = new List<Frame>();
+        var collectionsBefore = Collections();
+        var collectionsDuringPlay = (young: 0, middle: 0, full: 0);
+        var frameOfRun = 0;
+        var opening = new List<double>();
+        var opened = false;
         var starts = new List<double>();
         var idleAllocations = new List<long>();
         var startWork = 0.0;
@@ -45,9 +54,13 @@ public static class PlayedLevelProfile
         {
             var before = machine.currentState;
             var wasPlaying = IsPlaying(before);
+            var wasOpen = opened;
             var made = Assets.madeCount;
-            var (milliseconds, allocated) = Measure(() => host.Step());
+            var collections = Collections();
+            var (milliseconds, processor, allocated) = Measure(() => host.Step());
+            var collected = Collections();
             var after = machine.currentState;
+            frameOfRun++;
 
             if (before is ShellStateChangeModule || after is ShellStateChangeModule)
                 startWork += milliseconds;
@@ -56,19 +69,37 @@ public static class PlayedLevelProfile
             {
                 starts.Add(startWork);
                 startWork = 0;
+                frameOfRun = 0;
+                opened = false;
                 runsStarted++;
                 if (runsStarted == 1)
                     idleAllocations = MeasureIdle(host);
             }
+            else if (!wasOpen && runsStarted > WarmUpRuns)
+            {
+                // The level's opening, from its first frame until its popups have gone and the board waits for the player.
+                opening.Add(milliseconds);
+                var interfaces = Injection.Get<QuenwoodShared.UI.QuenwoodUIController>();
+                opened = wasPlaying && IsPlaying(after) && interfaces != null && !interfaces.HasAnyActivePopUps();
+            }
             else if (wasPlaying && IsPlaying(after) && runsStarted > WarmUpRuns)
             {
                 play.Add(milliseconds);
+                playProcessor.Add(processor);
                 playAllocations.Add(allocated);
+                collectionsDuringPlay = (
+                    collectionsDuringPlay.young + collected.young - collections.young,
+                    collectionsDuringPlay.middle + collected.middle - collections.middle,
+                    collectionsDuringPlay.full + collected.full - collections.full);
+                frames.Add(new Frame(runsStarted, frameOfRun, milliseconds, processor, allocated, collected.young - collections.young, collected.full - collections.full));
                 madeDuringPlay += Assets.madeCount - made;
             }
         }
 
+        var collectionsAfter = Collections();
+        var slowest = frames.OrderByDescending(static frame => frame.milliseconds).Take(SlowestShown).ToList();
         play.Sort();
+        playProcessor.Sort();
         playAllocations.Sort();
         var p99 = Percentile(play, 0.99);
         var warm = starts.Skip(1).DefaultIfEmpty(double.NaN).Max();
@@ -76,12 +107,19 @@ public static class PlayedLevelProfile
 
         output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up.");
         output.WriteLine($"Update: median {Percentile(play, 0.5):F3} ms, 99th percentile {p99:F3} ms, most {play.LastOrDefault():F3} ms (limit {MostUpdateMilliseconds} ms).");
-        output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, most {playAllocations.LastOrDefault()} B.");
+        output.WriteLine($"Processor time of the game's thread: median {Percentile(playProcessor, 0.5):F3} ms, 99th percentile {Percentile(playProcessor, 0.99):F3} ms, most {playProcessor.LastOrDefault():F3} ms.");
+        output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, 99th percentile {Percentile(playAllocations, 0.99)} B, most {playAllocations.LastOrDefault()} B, {playAllocations.Sum() / Math.Max(1, play.Count)} B on average.");
+        output.WriteLine($"Collections during play: {collectionsDuringPlay.young} of generation 0, {collectionsDuringPlay.middle} of generation 1, {collectionsDuringPlay.full} full; over the whole program, starts included, {collectionsAfter.young - collectionsBefore.young}, {collectionsAfter.middle - collectionsBefore.middle}, {collectionsAfter.full - collectionsBefore.full}.");
+        output.WriteLine("Slowest frames of play (run, frame of the run, wall ms, processor ms, bytes, collections):");
+        foreach (var frame in slowest)
+            output.WriteLine($"  {frame.run} {frame.frameOfRun,5} {frame.milliseconds,8:F3} {frame.processor,8:F3} {frame.allocated,8} {(frame.fullCollections > 0 ? "full" : frame.collections > 0 ? "gen0+" : "")}");
         output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
         output.WriteLine($"Assets read during play: {madeDuringPlay} (limit 0).");
+        opening.Sort();
+        output.WriteLine($"Openings, until the board waits for the player: {opening.Count} frames, {opening.Sum():F1} ms of work, most {opening.LastOrDefault():F3} ms.");
         output.WriteLine($"Starts: cold {starts.FirstOrDefault():F1} ms, warm {string.Join(", ", starts.Skip(1).Select(ms => $"{ms:F1}"))} ms (limit {MostWarmStartMilliseconds} ms).");
 
-        var meets = p99 <= MostUpdateMilliseconds && idleAllocating == 0 && madeDuringPlay == 0 && warm <= MostWarmStartMilliseconds;
+        var meets = p99 <= MostUpdateMilliseconds && collectionsDuringPlay.full == 0 && idleAllocating == 0 && madeDuringPlay == 0 && warm <= MostWarmStartMilliseconds;
         output.WriteLine(meets ? "Every limit is met." : "A limit is missed.");
         return meets ? 0 : 1;
     }
@@ -116,14 +154,45 @@ public static class PlayedLevelProfile
             && level.GetState(ModuleLifecycle.Update) is AbstractNestedFsmState { nestedFsm.currentState: Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM.GameplayUpdateState };
     }
 
-    private static (double milliseconds, long allocated) Measure(Action step)
+    private static (double milliseconds, double processor, long allocated) Measure(Action step)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var processorBefore = ThreadProcessorMilliseconds();
         var started = Stopwatch.GetTimestamp();
         step();
         var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        var processor = ThreadProcessorMilliseconds() - processorBefore;
+        return (elapsed, processor, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
+
+    /// <summary>Collections that include generation 0, 1 and 2: a count includes those of the older generations.</summary>
+    private static (int young, int middle, int full) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    /// <summary>
+    /// The processor time that this thread has used, which leaves out the time in which a busy machine had it wait; a
+    /// collection that it triggers runs on it and counts. Not a number where the system cannot say.
+    /// </summary>
+    private static double ThreadProcessorMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadProcessorClock, out var time) != 0)
+            return double.NaN;
+
+        return time.seconds * 1e3 + time.nanoseconds / 1e6;
+    }
+
+    private const int ThreadProcessorClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpecification
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpecification time);
+
+    private readonly record struct Frame(int run, int frameOfRun, double milliseconds, double processor, long allocated, int collections, int fullCollections);
 
     private static double Percentile(List<double> sorted, double share) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];

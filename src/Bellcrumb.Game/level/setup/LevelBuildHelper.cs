@@ -59,13 +59,21 @@ public sealed class LevelBuildHelper
         if (m_sceneObjectPool == null)
             return;
 
-        foreach (var item in m_levelModel.GetAllAreas()[0].growthSequence.entities)
+        var firstArea = m_levelModel.GetAllAreas()[0];
+        foreach (var item in firstArea.growthSequence.entities)
         {
+            var view = item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity;
             var look = item.GetComponentDefinition<ViewTemplateComponent.Definition>()
-                ?? item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity
-                    ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+                ?? view?.GetComponentDefinition<ViewTemplateComponent.Definition>();
             if (look?.template?.assetReference is { } template)
                 m_sceneObjectPool.Preload(template, WarmObjectsPerGrowthItem);
+
+            // Every item on the board stands on a tile of its own, and a tile fades out after its item has gone while the
+            // next one comes in: so enough for a full board and the turnover of a move, or moves would make them.
+            var tile = view?.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity
+                ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+            if (tile?.template?.assetReference is { } tileTemplate)
+                m_sceneObjectPool.Preload(tileTemplate, firstArea.GetLayoutItems().Length + WarmObjectsPerGrowthItem);
         }
     }
 

@@ -135,4 +135,21 @@ public sealed class TileTests
         Assert.All(tile.backgroundRenderers, background =>
             Assert.Equal(1, background.materialPropertyBlock.GetFloat(TileBehaviour.HighlightAmountProperty)));
     }
+
+    [Fact]
+    public void The_tiles_for_a_full_board_and_the_turnover_of_its_moves_are_made_with_the_level_and_play_makes_none()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 1 1 2 2\n2 2 1 1 1\n1 1 2 2 2\n2 2 2 1 1");
+        board.Settle();
+        var made = Scenes.FindAll<TileBehaviour>(includeInactive: true).Count;
+
+        for (var move = 0; move < 6; move++)
+        {
+            var food = board.contexts.game.GetEntities()
+                .First(item => item is { hasGrowthLevel: true, isDead: false, hasGridPosition: true });
+            board.Play(food.gridPosition.x, food.gridPosition.y);
+        }
+
+        Assert.Equal(made, Scenes.FindAll<TileBehaviour>(includeInactive: true).Count);
+    }
 }
