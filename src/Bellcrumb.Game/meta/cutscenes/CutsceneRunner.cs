@@ -39,6 +39,7 @@ public sealed partial class CutsceneRunner : IMetaCompletable, IMetaUpdatable, I
     private CutsceneFade? m_cutsceneFade;
     private CutsceneFade? m_dayStartFade;
     private CutsceneVirtualCamera? m_cutsceneCamera;
+    private Vector3? m_mapCameraPlace;
     private CutsceneDefinition? m_cutsceneDefinition;
 
     public CutsceneRunner() =>
@@ -285,7 +286,13 @@ public sealed partial class CutsceneRunner : IMetaCompletable, IMetaUpdatable, I
             m_cutsceneCamera.sceneObject.SetActive(false);
             var mapCamera = Injection.Get<MapCamera>(InjectionContext.Meta);
             if (mapCamera != null)
+            {
+                // While the shots led, the real camera stood where they put it; the map camera takes back its own
+                // place first, so that it keeps its own distance and not the last shot's.
+                if (m_mapCameraPlace is { } place)
+                    mapCamera.WarpToPosition(place);
                 mapCamera.WarpToPositionKeepingDistance(referenceState.cameraLookAt);
+            }
         }
 
         if (m_mapManager != null)
@@ -476,6 +483,7 @@ public sealed partial class CutsceneRunner : IMetaCompletable, IMetaUpdatable, I
         var mapCamera = Injection.Get<MapCamera>(InjectionContext.Meta);
         if (mapCamera != null)
         {
+            m_mapCameraPlace = mapCamera.transform.position;
             camera.transform.position = mapCamera.transform.position;
             referenceState.cameraLookAt = mapCamera.transform.position;
         }

@@ -192,6 +192,56 @@ public sealed class CutsceneRulesTests : CafeStage
         Assert.Single(intros);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterACloseUpTheMapCameraLooksOnFromTheDistanceItHadBeforeTheCutscene(bool skipped)
+    {
+        EnterCafe();
+        var before = GroundDistance();
+        var place = mapCamera.transform.position;
+        var move = new CutsceneTemplateCommandCameraMove
+        {
+            commandId = m_nextId++,
+            target = CameraTarget.MapObject,
+            distance = CameraDistance.CloseUp,
+            blend = CameraBlend.Linear,
+        };
+        var runner = Play(
+            [Step(0.5f, move), Step(3, Customers(true))],
+            new CutsceneCommandConfigCameraPosition
+            {
+                templateCommandId = move.commandId,
+                position = Row(CMS.content.mapObjects, "tearoomByTheCrates"),
+                ignoreCharacters = [],
+            });
+
+        // The shot leads the real camera, which is the map camera's own, in close.
+        FramesUntil(() => runner.activeStepIndex == 1, "the close-up");
+        Seconds(1);
+        Assert.True(GroundDistance() < before - 10, $"the close-up stands {GroundDistance()} from the ground");
+
+        if (skipped)
+            runner.SkipToStep(runner.CalculateSkipTarget());
+        else
+            FramesUntil(runner.IsCompleted, "the cutscene to end");
+        Assert.True(runner.IsCompleted());
+        Frames(3);
+
+        // Back on the map it looks at the last shot's point, from its own distance, and stays there.
+        Assert.Equal(before, GroundDistance(), 2);
+        Assert.Equal(place.Y, mapCamera.transform.position.Y, 2);
+        Assert.Equal(mapCamera.transform.position, mapCamera.targetPosition);
+    }
+
+    /// <summary>How far the real camera looks along its view to the café's ground.</summary>
+    private static float GroundDistance()
+    {
+        var camera = mapCamera.transform;
+        var ground = mapCamera.groundPlane;
+        return (Vector3.Dot(ground.Normal, camera.position) + ground.D) / -Vector3.Dot(ground.Normal, camera.forward);
+    }
+
     private static CutsceneTemplateStep Step(float time, params CutsceneTemplateCommand[] commands) =>
         new() { time = time, commands = commands };
 
