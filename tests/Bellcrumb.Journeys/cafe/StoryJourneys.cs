@@ -58,10 +58,12 @@ public sealed class StoryJourneys
 
             player.PlayStoryItem("Arrive at the café");
             Assert.IsType<TaskProgressionNode>(story.currentNode);
+            Assert.Equal(Shabby, SweptThings());
             player.Screenshot("cafe-after-intro");
 
             player.PlayStoryItem("Sweep the floor");
             Assert.Equal(0, model.currency.stars.GetValue());
+            Assert.Equal(Swept, SweptThings());
             player.Screenshot("cafe-after-sweep");
 
             // Without stars the story sends the player back to the levels.
@@ -117,6 +119,7 @@ public sealed class StoryJourneys
             Assert.Empty(Scenes.FindAll<ChatDisplay>());
             Assert.Equal(1, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
             Assert.True(hud.isShown);
+            Assert.Equal(Swept, SweptThings());
             player.Screenshot("cafe-after-restart");
         });
     }
@@ -289,7 +292,26 @@ public sealed class StoryJourneys
         var story = model.progression.story.path;
         return $"{(story.IsEndOfContent() ? "end" : story.currentNode.saveId)} stars {model.currency.stars.GetValue()} coins won {coinsWon} "
             + $"look {model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter())} name {model.progression.ApplyStringReplacements("[name]")} "
-            + string.Join(" ", people);
+            + $"{SweptThings()} " + string.Join(" ", people);
+    }
+
+    private const string Shabby = "dust sheet shown, floor dust shown, litter shown, front litter shown";
+
+    private const string Swept = "dust sheet hidden, floor dust hidden, litter hidden, front litter hidden";
+
+    /// <summary>Which of the things that the sweep clears away still stand in the tearoom.</summary>
+    private static string SweptThings()
+    {
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        (string id, string name)[] things =
+            [("tearoomDustSheet", "dust sheet"), ("tearoomFloorDust", "floor dust"), ("tearoomLitter", "litter"), ("tearoomLitterFront", "front litter")];
+        return string.Join(", ", things.Select(thing =>
+        {
+            var definition = (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(spot => spot.id == thing.id);
+            var sceneObject = CMSObjectMapper.GetObjectForCMSItem(map, definition);
+            Assert.NotNull(sceneObject);
+            return $"{thing.name} {(sceneObject.activeInHierarchy ? "shown" : "hidden")}";
+        }));
     }
 
     /// <summary>Where the character may idle now; which of them it takes is drawn at random.</summary>
