@@ -75,6 +75,45 @@ public sealed class ShuffleTests
         Assert.True(new ShuffleBoardHelper(board.contexts.playerMove, board.contexts.game).MatchableEntitiesHaveMatch());
     }
 
+    [Fact]
+    public void ABoardLeftWithoutAMatchByFallsThatOutlastTheirMoveShufflesOnceTheyLand()
+    {
+        using var board = new TestBoard("5 4 5\n3 5 3\n1 1 1", level => level.levelFeatures!.disableShuffling = false);
+        var heard = board.Record<ShuffleBoardHelper.ShuffleBoardEvent>();
+        var falls = board.contexts.game.GetGroup(GameMatcher.Fall);
+        var moves = board.contexts.playerMove;
+
+        // The merge's falls land while its move still waits for the board; then an item starts falling, as a view that
+        // arrives late does, and stays on its way after the move has ended.
+        board.Tap(0, 0);
+        for (var frame = 0; falls.count > 0 || moves.count == 0; frame++)
+        {
+            Assert.True(frame < 100, "The falls of the merge never land.");
+            board.Step();
+        }
+
+        var late = board.ItemAt(0, 2);
+        var view = new object();
+        late.isFall = true;
+        late.Lock(view);
+        for (var frame = 0; moves.count > 0; frame++)
+        {
+            Assert.True(frame < 100, "The merge never ends.");
+            board.Step();
+        }
+
+        board.Step(10);
+        Assert.Empty(heard);
+        Assert.True(late.isFall);
+
+        late.Unlock(view);
+        board.Settle();
+
+        Assert.Single(heard);
+        Assert.True(new ShuffleBoardHelper(moves, board.contexts.game).MatchableEntitiesHaveMatch());
+        Assert.Equal("2334555", string.Concat(board.ToString().Where(char.IsDigit).Order()));
+    }
+
     private static TestBoard OnPlayZone(TestBoard board)
     {
         foreach (var item in board.contexts.game.GetEntities())
