@@ -46,6 +46,9 @@ public abstract class AbstractSystemsTask : IConstructTask, IDisposeTask, IGamep
             feature.ClearReactiveSystems();
         }
 
+        // The views go first: a sequence whose object goes back to its pool plays to its end on the way, and reads the
+        // board items, moves and input that it shows, so those must still be there.
+        contexts.view.DestroyAllEntities();
         foreach (var context in contexts.allContexts)
             context.DestroyAllEntities();
 
