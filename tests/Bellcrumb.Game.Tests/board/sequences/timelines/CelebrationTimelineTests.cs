@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Game.Tests;
@@ -21,6 +22,8 @@ public sealed class CelebrationTimelineTests
         var till = new SceneObject("Till").transform;
         till.position = new Vector3(5, 5, 0);
 
+        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
         board.level.levelMoveTracker.SetCoinsEarned(2, 0, 2);
         board.events.Dispatch(new CompletedGoalsEvent());
         board.Step();
