@@ -43,7 +43,7 @@ public sealed class LevelEndJourneys
             player.Click("Continue");
             player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is MetaModule, what: "the café");
             player.WaitForRunningModule<MetaModule>();
-            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(1, player.CurrentLevelIndex());
             player.Screenshot("back-in-the-cafe");
             StartTheNextLevelAsTheCafeDoes();
             Assert.Equal(1, player.WaitForRunningLevel());

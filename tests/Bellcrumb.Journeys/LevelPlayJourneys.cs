@@ -56,7 +56,7 @@ public sealed class LevelPlayJourneys
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForRunningModule<MetaModule>();
-            Assert.Equal(3, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(3, player.CurrentLevelIndex());
         });
     }
 
@@ -80,7 +80,7 @@ public sealed class LevelPlayJourneys
             player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
             player.Screenshot("lost");
             Assert.Equal(before - 1, lives.GetValue());
-            Assert.Equal(2, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(2, player.CurrentLevelIndex());
             Assert.False(Scenes.FindAll<LevelWonPopup>().Any());
         });
     }
@@ -107,10 +107,10 @@ public sealed class LevelPlayJourneys
             player.WaitUntil(() => player.CanClick("Yes"), what: "the question");
             player.Click("Yes");
             player.WaitForCafe();
-            Assert.Equal(0, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(0, player.CurrentLevelIndex());
 
             player.PlayCurrentLevelFromCafe();
-            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(1, player.CurrentLevelIndex());
         });
     }
 

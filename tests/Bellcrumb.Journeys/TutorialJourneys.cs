@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
@@ -86,7 +85,7 @@ public sealed class TutorialJourneys
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForCafe();
-            Assert.Equal(1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(1, player.CurrentLevelIndex());
         });
     }
 

@@ -112,18 +112,9 @@ public sealed class BoosterBarTests
     {
         using var run = new LevelRun(levelIndex: 1);
         run.Start();
-        var egg = Injection.Get<BoosterHudController>(InjectionContext.Gameplay)!.boosterButtons
-            .Single(button => button.boosterType == CurrencyId.BoosterEggTimer);
-        var currency = run.player.currency;
-        currency.boosterEggTimer.SetValue(0);
         var cost = CMS.settings.gameplayModule.eggTimerBoosterCost;
-        currency.coins.SetValue(cost - 1);
-        var bought = new List<BoughtBoostersEvent>();
-        run.shellEvents.Add<BoughtBoostersEvent>(bought.Add);
-
-        egg.OnClick();
-        run.Step(60);
-        var offer = run.Shown<BuyBoostersPopup>();
+        var (egg, offer, bought) = PressWithNoneLeft(run, CurrencyId.BoosterEggTimer, coins: cost - 1);
+        var currency = run.player.currency;
         Assert.Same(egg.buyPopup, offer);
         Assert.Equal(CurrencyId.BoosterEggTimer, offer.boosterId);
         Assert.Equal($"{cost}", Label(offer, "Panel/Buy/Row/Price"));
@@ -157,17 +148,9 @@ public sealed class BoosterBarTests
         using var run = new LevelRun(levelIndex: 1);
         var bank = Injection.GetProvider().Map(new Bank());
         run.Start();
-        var hammer = Injection.Get<BoosterHudController>(InjectionContext.Gameplay)!.boosterButtons
-            .Single(button => button.boosterType == CurrencyId.BoosterHammer);
-        var currency = run.player.currency;
-        currency.boosterHammer.SetValue(0);
         var cost = CMS.settings.gameplayModule.hammerBoosterCost;
-        currency.coins.SetValue(cost - 62.5f);
-        var bought = new List<BoughtBoostersEvent>();
-        run.shellEvents.Add<BoughtBoostersEvent>(bought.Add);
-        hammer.OnClick();
-        run.Step(60);
-        var offer = run.Shown<BuyBoostersPopup>();
+        var (_, offer, bought) = PressWithNoneLeft(run, CurrencyId.BoosterHammer, coins: cost - 62.5f);
+        var currency = run.player.currency;
 
         offer.BuyMore();
         run.Step(30);
@@ -207,6 +190,22 @@ public sealed class BoosterBarTests
         Assert.Equal((cost, preLevel), (offer.GetBoosterCost(), BuyBoostersPopup.IsPreLevelBooster(booster)));
         Assert.Equal(preLevel ? "plboost" : booster == CurrencyId.Coins ? "" : "booster",
             GameplayAnalyticsDispatcherTask.GetBoosterTypeString(booster).TrimEnd('1', '2', '3', '4'));
+    }
+
+    /// <summary>With none of the booster left and the given coins, presses its button and waits for the offer it opens.</summary>
+    private static (BoosterUIController button, BuyBoostersPopup offer, List<BoughtBoostersEvent> bought) PressWithNoneLeft(
+        LevelRun run, CurrencyId booster, float coins)
+    {
+        var button = Injection.Get<BoosterHudController>(InjectionContext.Gameplay)!.boosterButtons
+            .Single(each => each.boosterType == booster);
+        run.player.currency.GetCurrency(booster)!.SetValue(0);
+        run.player.currency.coins.SetValue(coins);
+        var bought = new List<BoughtBoostersEvent>();
+        run.shellEvents.Add<BoughtBoostersEvent>(bought.Add);
+
+        button.OnClick();
+        run.Step(60);
+        return (button, run.Shown<BuyBoostersPopup>(), bought);
     }
 
     private static string Label(Component owner, string path) => owner.transform.Find(path)!.GetComponent<TextLabel>()!.text;

@@ -26,7 +26,7 @@ public sealed class EndOfContentJourneys
             player.EnterOption("Progression Level", lastLevel.ToString(CultureInfo.InvariantCulture));
             player.EnterOption("Stars", "5");
             player.host.Strike(Key.F1);
-            Assert.Equal(lastLevel - 1, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(lastLevel - 1, player.CurrentLevelIndex());
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>

@@ -147,7 +147,7 @@ public sealed class DebugPanelJourneys
             player.OpenDebugPanel();
             player.ClickOption("Reset Model");
             player.WaitForRunningModule<MetaModule>();
-            Assert.Equal(0, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            Assert.Equal(0, player.CurrentLevelIndex());
         }, prepare: WithTheDebugPanel);
     }
 

@@ -32,7 +32,7 @@ public sealed class TipJarBankItem : ScriptComponent
 
     private AnimatorStateHelper? m_animationHelper;
     private TipJarIcon? m_jarIconInstance;
-    private bool m_subscribed;
+    private TipJarRefreshSubscription? m_refreshSubscription;
 
     public TipJarController.TipJarStatus status => TipJarController.GetTipJarStatus(tipJar);
 
@@ -119,41 +119,22 @@ public sealed class TipJarBankItem : ScriptComponent
         if (m_playerModel == null)
             return;
 
-        Subscribe();
+        (m_refreshSubscription ??= new TipJarRefreshSubscription(RefreshTipJarVisualState)).Subscribe(m_playerModel, m_metaDispatcher);
         RefreshTipJarVisualState();
     }
 
     protected override void OnDisable()
     {
-        Unsubscribe();
+        m_refreshSubscription?.Unsubscribe();
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
-        Unsubscribe();
+        m_refreshSubscription?.Unsubscribe();
         base.OnDestroy();
     }
 
-    private void Subscribe()
-    {
-        if (m_subscribed)
-            return;
 
-        m_subscribed = true;
-        m_playerModel.timers.onTick += RefreshTipJarVisualState;
-        m_metaDispatcher?.Add<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
-    }
 
-    private void Unsubscribe()
-    {
-        if (!m_subscribed)
-            return;
-
-        m_subscribed = false;
-        m_playerModel.timers.onTick -= RefreshTipJarVisualState;
-        m_metaDispatcher?.Remove<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
-    }
-
-    private void OnTipJarStarted(TipJarSelectionItem.TipJarStarted started) => RefreshTipJarVisualState();
 }

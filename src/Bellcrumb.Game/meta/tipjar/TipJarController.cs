@@ -24,7 +24,7 @@ public sealed partial class TipJarController : MetaHudButton
     private AnimatorStateHelper? m_mainAnimator;
     private SceneObject? m_jarIconInstance;
     private bool m_injected;
-    private bool m_subscribed;
+    private TipJarRefreshSubscription? m_refreshSubscription;
 
     public SceneObject? jarIconInstance => m_jarIconInstance;
 
@@ -65,13 +65,13 @@ public sealed partial class TipJarController : MetaHudButton
     protected override void DoCompleteShow()
     {
         base.DoCompleteShow();
-        Subscribe();
+        (m_refreshSubscription ??= new TipJarRefreshSubscription(RefreshTipJarVisualState)).Subscribe(m_playerModel, m_metaDispatcher);
     }
 
     protected override void DoCompleteHide()
     {
         base.DoCompleteHide();
-        Unsubscribe();
+        m_refreshSubscription?.Unsubscribe();
     }
 
     protected override void OnEnable()
@@ -83,32 +83,12 @@ public sealed partial class TipJarController : MetaHudButton
 
     protected override void OnDestroy()
     {
-        Unsubscribe();
+        m_refreshSubscription?.Unsubscribe();
         base.OnDestroy();
     }
 
     protected override void OnButtonPressed() => m_bank?.Show(0, BankContext, BankReason, disableResumePurchases: false);
 
-    private void Subscribe()
-    {
-        if (m_subscribed)
-            return;
 
-        m_subscribed = true;
-        m_playerModel.timers.onTick += RefreshTipJarVisualState;
-        m_metaDispatcher?.Add<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
-    }
 
-    private void Unsubscribe()
-    {
-        if (!m_subscribed)
-            return;
-
-        m_subscribed = false;
-        if (m_playerModel != null)
-            m_playerModel.timers.onTick -= RefreshTipJarVisualState;
-        m_metaDispatcher?.Remove<TipJarSelectionItem.TipJarStarted>(OnTipJarStarted);
-    }
-
-    private void OnTipJarStarted(TipJarSelectionItem.TipJarStarted evt) => RefreshTipJarVisualState();
 }
