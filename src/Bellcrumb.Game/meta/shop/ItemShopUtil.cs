@@ -13,16 +13,36 @@ public static class ItemShopUtil
     /// <summary>How long the café must have been free before a waiting announcement appears, as for the café's other popups.</summary>
     private const float DelayedAnnouncementSeconds = 0.5f;
 
-    // Announcements that have loaded but wait for the café to be free, in the order they loaded.
-    private static readonly List<(PlayerModel player, LoadAddressableQueueItem<SceneObject> load, ShopItemBatch batch)> s_waiting = [];
+    // Kept with the run of the game: a run that ends with announcements waiting leaves none of them to the next.
+    private static Announcements state => Runtime.current.Module<Announcements>();
 
-    // Batches whose announcement is loading or waiting, so that a second call does not announce a batch twice.
-    private static readonly HashSet<ShopItemBatch> s_announcing = [];
+    private static List<(PlayerModel player, LoadAddressableQueueItem<SceneObject> load, ShopItemBatch batch)> s_waiting => state.waiting;
 
-    private static QuenwoodUIController? s_listenedController;
-    private static ProgressionHandlingQueue? s_listenedQueue;
-    private static MapUpgradeRedecorationState? s_listenedRedecoration;
-    private static Tween? s_delayedCall;
+    private static HashSet<ShopItemBatch> s_announcing => state.announcing;
+
+    private static QuenwoodUIController? s_listenedController
+    {
+        get => state.listenedController;
+        set => state.listenedController = value;
+    }
+
+    private static ProgressionHandlingQueue? s_listenedQueue
+    {
+        get => state.listenedQueue;
+        set => state.listenedQueue = value;
+    }
+
+    private static MapUpgradeRedecorationState? s_listenedRedecoration
+    {
+        get => state.listenedRedecoration;
+        set => state.listenedRedecoration = value;
+    }
+
+    private static Tween? s_delayedCall
+    {
+        get => state.delayedCall;
+        set => state.delayedCall = value;
+    }
 
     /// <summary>Loads and shows the announcements that the player has not seen, once the shop is part of the HUD.</summary>
     public static void TryShowAnnouncements()
@@ -205,5 +225,19 @@ public static class ItemShopUtil
         s_listenedController = null;
         s_listenedQueue = null;
         s_listenedRedecoration = null;
+    }
+
+    private sealed class Announcements
+    {
+        // Announcements that have loaded but wait for the café to be free, in the order they loaded.
+        public readonly List<(PlayerModel player, LoadAddressableQueueItem<SceneObject> load, ShopItemBatch batch)> waiting = [];
+
+        // Batches whose announcement is loading or waiting, so that a second call does not announce a batch twice.
+        public readonly HashSet<ShopItemBatch> announcing = [];
+
+        public QuenwoodUIController? listenedController;
+        public ProgressionHandlingQueue? listenedQueue;
+        public MapUpgradeRedecorationState? listenedRedecoration;
+        public Tween? delayedCall;
     }
 }

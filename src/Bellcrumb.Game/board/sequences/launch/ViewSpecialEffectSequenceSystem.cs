@@ -9,8 +9,15 @@ public class ViewSpecialEffectSequenceSystem(PlayerMoveContext playerMove, ViewC
 {
     public const float m_delayFrequency = 0.2f;
 
-    /// <summary>The game time at which the last staggered effect starts, shared with the board blasts; never reset in play.</summary>
-    public static float m_lastSpecialEffectTime { get; internal set; }
+    /// <summary>
+    /// The game time at which the last staggered effect starts, shared with the board blasts; never reset in play. It is kept
+    /// with the run, whose game time starts at 0: a time left by an earlier run would hold a new run's effects back.
+    /// </summary>
+    public static float m_lastSpecialEffectTime
+    {
+        get => Runtime.current.Module<Stagger>().lastStart;
+        internal set => Runtime.current.Module<Stagger>().lastStart = value;
+    }
 
     /// <summary>The start delay of the next effect, at least a step after the last one.</summary>
     public static float GetNextEffectDelayTime(float step)
@@ -49,5 +56,10 @@ public class ViewSpecialEffectSequenceSystem(PlayerMoveContext playerMove, ViewC
             if (!action.isLocked && GetEffectDefinition(action) is { } definition)
                 Launch(definition, action, GetNextEffectDelayTime(delayFrequency));
         }
+    }
+
+    private sealed class Stagger
+    {
+        public float lastStart;
     }
 }

@@ -7,14 +7,14 @@ namespace Quenwood.Bexhold.Shell;
 /// <summary>Grants what a bought product contains, straight into the player's model, and answers what the wallet gained.</summary>
 public sealed class ProductDeliverer
 {
-    private static List<IProductDeliverer> s_deliverers = [];
-
     [Inject] private PlayerModel m_playerModel = null!;
+
+    private readonly List<IProductDeliverer> m_deliverers;
 
     public ProductDeliverer()
     {
         Injection.Inject(this);
-        s_deliverers =
+        m_deliverers =
         [
             new CoinsProductDeliverer(m_playerModel),
             new BoosterProductDeliverer(m_playerModel),
@@ -28,13 +28,13 @@ public sealed class ProductDeliverer
         switch (product)
         {
             case ItemCatalogProduct item:
-                foreach (var deliverer in s_deliverers)
+                foreach (var deliverer in m_deliverers)
                     deliverer.DeliverItem(item.type, item.itemzId, item.amount, item.timerDefinition, walletDiff);
                 break;
             case BundleCatalogProduct bundle:
                 foreach (var bundled in bundle.items)
                 {
-                    foreach (var deliverer in s_deliverers)
+                    foreach (var deliverer in m_deliverers)
                         deliverer.DeliverItem(bundled.type, bundled.itemzId, bundled.amount, bundled.timerDefinition, walletDiff);
                 }
 

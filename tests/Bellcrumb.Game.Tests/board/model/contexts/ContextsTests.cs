@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Components.PlayerMove;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Entities;
 
 namespace Bellcrumb.Game.Tests;
@@ -16,6 +17,22 @@ public sealed class ContextsTests : IDisposable
     public void TheTablesKeepTheirSizes() => Assert.Equal(
         "Aggregate 5, Game 76, Input 10, PlayerMove 73, View 56",
         string.Join(", ", m_contexts.allContexts.Select(context => $"{context.name} {context.totalComponents}")));
+
+    /// <summary>A run that ends in the middle of a level leaves its items, and a grid that follows their groups, behind.</summary>
+    [Fact]
+    public void ANewRunOfTheEngineStartsWithEmptyContextsAndNoEffectStillToWaitFor()
+    {
+        var earlier = Contexts.sharedInstance;
+        earlier.game.CreateEntity().AddGridPosition(new Vector2Int(1, 2));
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = 90;
+        m_runtime.Dispose();
+
+        using var next = new Runtime();
+        Assert.NotSame(earlier, Contexts.sharedInstance);
+        Assert.All(Contexts.sharedInstance.allContexts, context => Assert.Equal(0, context.count));
+        var step = ViewSpecialEffectSequenceSystem.m_delayFrequency;
+        Assert.InRange(ViewSpecialEffectSequenceSystem.GetNextEffectDelayTime(step), 0, step);
+    }
 
     [Fact]
     public void BoundsCoverTheOwnCellAndFollowNewOffsetsOnAPooledInstance()
