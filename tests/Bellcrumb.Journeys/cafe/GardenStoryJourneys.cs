@@ -1,0 +1,172 @@
+using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Content;
+using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Input;
+using QuenwoodShared;
+using QuenwoodShared.Cms;
+using QuenwoodShared.UI;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>The garden's day and the café's grand reopening, from the garden's gate to the end of the story.</summary>
+public sealed class GardenStoryJourneys
+{
+    [Fact]
+    public void ThePlayerOpensTheGardenReopensTheCafeAndFindsTheLastDayAsLeftAfterARestart()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+
+            // A tester brings the player to the garden's day, with stars for both days that are left.
+            player.EnterOption("Progression Story", "3.Intro");
+            player.EnterOption("Stars", "25");
+            player.host.Strike(Key.F1);
+            Assert.Equal("3.Intro", ((StoryProgressionNodeAddress)Injection.Get<PlayerModel>()!.progression.story.path.currentNode).ToString());
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            var garden = Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!;
+            Assert.True(garden.isLocked);
+            player.Screenshot("garden-shut");
+
+            player.PlayStoryItem("Open the garden gate");
+            Assert.False(garden.isLocked);
+            player.Screenshot("garden-opened");
+            Assert.Equal(Wild, GardenThings());
+
+            player.PlayStoryItem("Pull the weeds");
+            player.Screenshot("garden-weeded");
+            player.PlayStoryItem("Mow the lawn");
+            player.Screenshot("garden-mown");
+            Assert.Equal(MownAndWeeded, GardenThings());
+            player.PlayStoryItem("Mend the fountain", look: 1, screenshot: "fountain-looks");
+            player.Screenshot("garden-fountain");
+            player.PlayStoryItem("Plant the flower beds", look: 2, screenshot: "bed-looks");
+            player.Screenshot("garden-beds");
+            player.PlayStoryItem("Lay the garden path");
+            player.Screenshot("garden-path");
+            Assert.Equal(Restored, GardenThings());
+            player.PlayStoryItem("Set out a parasol table", look: 0, screenshot: "parasol-looks");
+            player.Screenshot("garden-parasol");
+
+            var coins = model.currency.coins.GetValue();
+            player.PlayStoryItem(OutroCaption(), screenshot: "garden-day-rewards");
+            Assert.Equal(coins + 150, model.currency.coins.GetValue());
+            player.Screenshot("garden-evening");
+
+            // The next day's opening follows the evening on its own.
+            var opening = model.progression.story.path.currentNode;
+            Assert.IsType<GoalIntroProgressionNode>(opening);
+            player.ReadChatUntil(() => opening.isCompleted, seconds: 60);
+            player.WaitUntil(
+                () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+                what: "the last day's opening to end");
+            player.Wait(1);
+            player.Screenshot("reopening-morning");
+            player.PlayStoryItem("Bring the bees home");
+            player.Screenshot("reopening-beehive");
+            player.PlayStoryItem("Raise the pergola", look: 2, screenshot: "pergola-looks");
+            player.Screenshot("reopening-pergola");
+            player.PlayStoryItem("Paint the garden fence");
+            player.Screenshot("reopening-fence");
+            Assert.Equal(25 - 9 - 4, model.currency.stars.GetValue());
+            Assert.Equal(Painted, GardenThings());
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            player.WaitForCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            var story = model.progression.story.path;
+            Assert.Equal("4.bunting", ((StoryProgressionNodeAddress)story.currentNode).ToString());
+            Assert.Equal(25 - 9 - 4, model.currency.stars.GetValue());
+            Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
+            Assert.Equal([1, 2, 0, 2], new[] { "fountain", "beds", "parasol", "pergola" }.Select(id => model.mapUpgrades.LookupSelectedIndexForUpgrade(Upgrade(id))));
+            Assert.Equal(Painted, GardenThings());
+            player.Wait(1);
+            player.Screenshot("reopening-after-restart");
+
+            player.PlayStoryItem("Hang the bunting");
+            player.Screenshot("reopening-bunting");
+            player.PlayStoryItem("Bake the reopening cake");
+            player.Screenshot("reopening-cake");
+            player.PlayStoryItem("Set a table for the guests");
+            player.Wait(4);
+            player.Screenshot("reopening-guests");
+            Assert.Equal(25 - 9 - 10, model.currency.stars.GetValue());
+
+            // The reopening itself, looked at while its friends raise a cup.
+            var caption = OutroCaption();
+            var outro = story.currentNode;
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick(caption), what: caption);
+            player.Wait(1);
+            player.Click(caption);
+            player.ReadChatUntil(() => player.Sees("A toast"), seconds: 60);
+            player.Screenshot("reopening-toast");
+            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+            var rewards = Scenes.FindAll<RewardsPopupController>().First(static popup => popup.isShown);
+            player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
+            player.Wait(1);
+            player.Screenshot("reopening-rewards");
+            player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+            player.WaitUntil(() => outro.isCompleted, what: "the reopening to complete");
+            Assert.True(story.IsEndOfContent());
+            player.WaitUntil(() => player.Sees("To be continued") && player.CanClick("OK"), what: "the end of the story");
+            player.Screenshot("reopening-end-of-story");
+            player.Click("OK");
+            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+            player.Wait(4);
+            player.Screenshot("reopening-cafe-at-the-end");
+        });
+    }
+
+    private const string Wild = "lawn shown, fence shown, fountain shown, weeds shown, cat in the tearoom";
+
+    private const string MownAndWeeded = "lawn hidden, fence shown, fountain shown, weeds hidden, cat in the tearoom";
+
+    private const string Restored = "lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the garden";
+
+    private const string Painted = "lawn hidden, fence hidden, fountain hidden, weeds hidden, cat in the garden";
+
+    /// <summary>The caption of the outro of the day that runs now, which counts the days by their place in the story.</summary>
+    private static string OutroCaption()
+    {
+        var day = (AbstractProgressionNode)Injection.Get<PlayerModel>()!.progression.story.path.currentNode.parent!;
+        return $"END OF DAY {day.index + 1}";
+    }
+
+    /// <summary>Which of the old garden's pieces still stand, and where the cat is.</summary>
+    private static string GardenThings()
+    {
+        string Shown(string id) => Thing(id).activeInHierarchy ? "shown" : "hidden";
+        var weeds = new[] { "gardenWeedsBack", "gardenWeedsMiddle", "gardenWeedsRight", "gardenWeedsFront" }.Select(Shown).Distinct().Single();
+        return $"lawn {Shown("gardenLawnOld")}, fence {Shown("gardenFenceOld")}, fountain {Shown("gardenFountainOld")}, weeds {weeds}, "
+            + $"cat in the {(Thing("tearoomCat").activeInHierarchy ? "tearoom" : "garden")}";
+    }
+
+    private static SceneObject Thing(string id)
+    {
+        var definition = (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(item => item.id == id);
+        var thing = CMSObjectMapper.GetObjectForCMSItem(Injection.Get<MapManager>(InjectionContext.Meta)!, definition);
+        Assert.NotNull(thing);
+        return thing;
+    }
+
+    private static MapAreaDefinition Area(string id) => CMS.content.mapAreas.GetItems().Single(area => area.id == id);
+
+    private static MapUpgradeDefinition Upgrade(string id) => CMS.content.mapUpgrades.GetItems().Single(upgrade => upgrade.id == id);
+}
