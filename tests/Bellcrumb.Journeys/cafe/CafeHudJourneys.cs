@@ -61,7 +61,7 @@ public sealed class CafeHudJourneys
     }
 
     [Fact]
-    public void TheDaysLastTaskAndItsOutroHandOutTheDaysRewardsAndTheStoryEnds()
+    public void TheDaysLastTaskAndItsOutroHandOutTheDaysRewardsAndTheNextDayOpens()
     {
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
@@ -90,11 +90,11 @@ public sealed class CafeHudJourneys
             Assert.Equal(coins, model.currency.coins.GetValue());
 
             player.Tap(new Vector2(270, 480));
-            player.WaitUntil(() => story.IsEndOfContent(), what: "the end of the story");
+            player.WatchTheNextDayOpen();
             Assert.Equal(coins + 100, model.currency.coins.GetValue());
-            player.WaitUntil(() => player.Sees("To be continued"), what: "the end of the story's popup");
-            player.Wait(1);
-            player.Screenshot("end-of-story");
+            Assert.IsType<TaskProgressionNode>(story.currentNode);
+            Assert.Equal(1, ((AbstractProgressionNode)story.currentNode.parent!).index);
+            player.Screenshot("next-day");
         });
     }
 }

@@ -25,8 +25,13 @@ public sealed class EndOfContentJourneys
             var lastLevel = Injection.Get<PlayerModel>()!.progression.level.nodeIndex.Count;
             player.EnterOption("Progression Level", lastLevel.ToString(CultureInfo.InvariantCulture));
             player.EnterOption("Stars", "5");
+
+            // And to the last task of the story's last day.
+            var lastDay = StorySteps.LastDay();
+            player.EnterOption("Progression Story", $"{lastDay.saveId}.{lastDay.tasks[^1].saveId}");
             player.host.Strike(Key.F1);
             Assert.Equal(lastLevel - 1, player.CurrentLevelIndex());
+            Assert.Equal(lastDay.tasks[^1].saveId, Injection.Get<PlayerModel>()!.progression.story.path.currentNode.saveId);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>
@@ -63,11 +68,11 @@ public sealed class EndOfContentJourneys
             player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the popup closed");
 
             // The last day, to its end.
-            player.PlayStoryItem("Arrive at the café");
-            player.PlayStoryItem("Sweep the floor");
-            player.PlayStoryItem("Mend the counter");
-            Assert.True(player.Sees("Open the doors"));
-            player.PlayStoryItem("END OF DAY 1");
+            var lastDay = StorySteps.LastDay();
+            var dayNumber = ((AbstractProgressionNode)Injection.Get<PlayerModel>()!.progression.story.path.currentNode.parent!).index + 1;
+            player.PlayStoryItem(lastDay.tasks[^1].title!);
+            Assert.True(player.Sees(lastDay.outro!.title!));
+            player.PlayStoryItem($"END OF DAY {dayNumber}");
             player.WaitUntil(() => player.Sees("To be continued") && player.CanClick("OK"), what: "the end of the story");
             player.Click("OK");
             player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
@@ -102,7 +107,8 @@ public sealed class EndOfContentJourneys
     {
         Assert.True(hud.dayProgress.isShown);
         Assert.True(player.Sees("To be continued"));
-        foreach (var gone in new[] { "Open the doors", "DAY 1", "Task" })
+        var lastDayCaption = $"DAY {Injection.Get<PlayerModel>()!.progression.story.nodeIndex.GetAllNodes().OfType<GoalProgressionNode>().Count()}";
+        foreach (var gone in new[] { StorySteps.LastDay().outro!.title!, lastDayCaption, "Task" })
             Assert.DoesNotContain(player.visibleTexts, text => text == gone);
     }
 }

@@ -47,6 +47,7 @@ public sealed class StoryJourneys
     {
         using var journey = Journey.FreshInstall(seed: 5);
         var coinsAfterTheDay = 0f;
+        var nextTask = "";
         journey.Play(player =>
         {
             player.SeeTheOpening("Mira");
@@ -85,11 +86,10 @@ public sealed class StoryJourneys
             var coins = model.currency.coins.GetValue();
             player.PlayStoryItem("END OF DAY 1", screenshot: "day-rewards");
             Assert.Equal(coins + 100, model.currency.coins.GetValue());
-            Assert.True(story.IsEndOfContent());
-            player.WaitUntil(() => player.Sees("To be continued"), what: "the end of the story");
-            player.Screenshot("end-of-story");
-            player.Click("OK");
+            player.WatchTheNextDayOpen();
+            Assert.IsType<TaskProgressionNode>(story.currentNode);
             player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
+            nextTask = ((StoryProgressionNodeAddress)story.currentNode).ToString();
 
             // A long press on the counter offers its looks again; the one kept stays.
             var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
@@ -113,7 +113,7 @@ public sealed class StoryJourneys
         {
             var hud = player.WaitForCafe();
             var model = Injection.Get<PlayerModel>()!;
-            Assert.True(model.progression.story.path.IsEndOfContent());
+            Assert.Equal(nextTask, ((StoryProgressionNodeAddress)model.progression.story.path.currentNode).ToString());
             Assert.Equal(coinsAfterTheDay, model.currency.coins.GetValue());
             Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
             Assert.Empty(Scenes.FindAll<ChatDisplay>());
@@ -180,8 +180,7 @@ public sealed class StoryJourneys
             coins = model.currency.coins.GetValue();
             player.PlayStoryItem("END OF DAY 1");
             Assert.Equal(coins + 100, model.currency.coins.GetValue());
-            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story");
-            player.Click("OK");
+            player.WatchTheNextDayOpen();
             coins = model.currency.coins.GetValue();
         });
 
@@ -190,7 +189,8 @@ public sealed class StoryJourneys
             player.WaitForCafe();
             var model = Injection.Get<PlayerModel>()!;
             Assert.Equal(coins, model.currency.coins.GetValue());
-            Assert.True(model.progression.story.path.IsEndOfContent());
+            Assert.IsType<TaskProgressionNode>(model.progression.story.path.currentNode);
+            Assert.Equal(1, ((AbstractProgressionNode)model.progression.story.path.currentNode.parent!).index);
             player.Wait(2);
             Assert.False(Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps());
         });
@@ -390,6 +390,24 @@ internal static class StorySteps
         player.Click("Continue");
         return player.WaitForCafe();
     }
+
+    /// <summary>After a day's end: watches the next day's opening, which follows on its own, to its end.</summary>
+    public static void WatchTheNextDayOpen(this Player player)
+    {
+        var story = Injection.Get<PlayerModel>()!.progression.story.path;
+        player.WaitUntil(() => story.currentNode is GoalIntroProgressionNode, what: "the next day's opening");
+        var opening = story.currentNode;
+        player.ReadChatUntil(() => opening.isCompleted, seconds: 60);
+        player.WaitUntil(
+            () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+            what: "the next day's opening to end");
+        player.Wait(1);
+    }
+
+    /// <summary>The last day of the story, as its content has it.</summary>
+    public static StoryProgressionDayDefinition LastDay() =>
+        CMS.content.storyProgression.GetItems().OfType<StoryProgressionTimelineDefinition>().Single()
+            .GetProgressionNodes().OfType<StoryProgressionDayDefinition>().Last();
 
     /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
     public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false)
