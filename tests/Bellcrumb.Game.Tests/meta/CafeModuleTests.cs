@@ -37,7 +37,10 @@ public sealed class CafeModuleTests : IDisposable
 
         Start();
 
-        var tearoom = Assert.Single(map.areaIndex.GetAllObjects());
+        // The tearoom is open from the start; the areas that the story opens later are locked.
+        var areas = map.areaIndex.GetAllObjects();
+        var tearoom = areas.Single(static area => area.definition!.id == "tearoom");
+        Assert.All(areas.Where(area => area != tearoom), static area => Assert.True(area.isLocked));
         Assert.False(tearoom.isLocked);
         Assert.True(tearoom.isAvailable);
         Assert.True(tearoom.unlockedScene!.isAvailable);

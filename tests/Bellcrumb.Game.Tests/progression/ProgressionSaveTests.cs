@@ -129,9 +129,15 @@ public sealed class ProgressionSaveTests : CoreTest
                 yield return (false, ProgressionStep.None);
         }
 
-        for (var i = 0; i < 8; i++)
+        // The rest of the story, four steps to each of its items, with a few to spare.
+        for (var i = 0; i < 4 * StoryItemCount() + 8; i++)
             yield return (false, ProgressionStep.None);
     }
+
+    private static int StoryItemCount() =>
+        CMS.content.storyProgression.GetItems().OfType<StoryProgressionTimelineDefinition>()
+            .SelectMany(static timeline => timeline.GetProgressionNodes())
+            .Sum(static day => day?.GetChildren().Length ?? 0);
 
     /// <summary>Does the step on the current node; on the story, <see cref="ProgressionStep.None"/> is the next one due.</summary>
     private static string Take(PlayerModel player, bool onLevels, ProgressionStep step)
