@@ -134,6 +134,46 @@ public sealed class GardenStoryJourneys
         });
     }
 
+    [Fact]
+    public void SkippingTheGardensCutscenesOpensAndChangesItAsWatchingThemDoes()
+    {
+        using var journey = Journey.FreshInstall(seed: 12);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.EnterOption("Progression Story", "3.Intro");
+            player.EnterOption("Stars", "5");
+            player.host.Strike(Key.F1);
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            player.WaitForCafe();
+            player.PlayStoryItem("Open the garden gate", skip: true);
+            Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
+            player.PlayStoryItem("Pull the weeds", skip: true);
+            player.PlayStoryItem("Mow the lawn", skip: true);
+            Assert.Equal(MownAndWeeded, GardenThings());
+            player.PlayStoryItem("Mend the fountain", look: 2, skip: true);
+            Assert.Equal(2, Injection.Get<PlayerModel>()!.mapUpgrades.LookupSelectedIndexForUpgrade(Upgrade("fountain")));
+            player.Screenshot("garden-skipped");
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            player.WaitForCafe();
+            Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
+            Assert.Equal("lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the tearoom", GardenThings());
+            Assert.Equal("3.beds", ((StoryProgressionNodeAddress)Injection.Get<PlayerModel>()!.progression.story.path.currentNode).ToString());
+            Assert.Equal(1, Injection.Get<PlayerModel>()!.currency.stars.GetValue());
+        });
+    }
+
     private const string Wild = "lawn shown, fence shown, fountain shown, weeds shown, cat in the tearoom";
 
     private const string MownAndWeeded = "lawn hidden, fence shown, fountain shown, weeds hidden, cat in the tearoom";
