@@ -132,6 +132,21 @@ public sealed class GardenStoryJourneys
             player.Wait(4);
             player.Screenshot("reopening-cafe-at-the-end");
         });
+
+        // Back the next day, the café is full: all six regulars have a seat, four of them in the garden.
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.DismissTheShopsNews();
+            player.WaitForCafe();
+            Assert.True(Injection.Get<PlayerModel>()!.progression.story.path.IsEndOfContent());
+            var customers = Injection.Get<MapManager>(InjectionContext.Meta)!.customerIndex.GetAllObjects().Where(static customer => customer.isShown).ToList();
+            Assert.Equal(6, customers.Count);
+            Assert.Equal(6, customers.Select(static customer => customer.activeMarker).Distinct().Count());
+            Assert.Equal(4, customers.Count(static customer => customer.activeMarker!.id.StartsWith("garden", StringComparison.Ordinal)));
+            player.Wait(2);
+            player.Screenshot("reopening-full-house");
+        });
     }
 
     [Fact]
