@@ -40,7 +40,15 @@ public sealed class GardenStoryJourneys
             Assert.True(garden.isLocked);
             player.Screenshot("garden-shut");
 
-            player.PlayStoryItem("Open the garden gate");
+            var gate = model.progression.story.path.currentNode;
+            player.Click("Story");
+            player.ReadChatUntil(() => player.Sees("I used to help your Nana"), seconds: 60);
+            player.Screenshot("garden-wren");
+            player.ReadChatUntil(() => gate.isCompleted, seconds: 60);
+            player.WaitUntil(
+                () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+                what: "the garden's opening to end");
+            player.Wait(1);
             Assert.False(garden.isLocked);
             player.Screenshot("garden-opened");
             Assert.Equal(Wild, GardenThings());
@@ -61,7 +69,7 @@ public sealed class GardenStoryJourneys
             player.Screenshot("garden-parasol");
 
             var coins = model.currency.coins.GetValue();
-            player.PlayStoryItem(OutroCaption(), screenshot: "garden-day-rewards");
+            PlayTheDaysEnd(player, "Nana's bees", "garden-beekeeper", "garden-day-rewards");
             Assert.Equal(coins + 150, model.currency.coins.GetValue());
             player.Screenshot("garden-evening");
 
@@ -109,21 +117,7 @@ public sealed class GardenStoryJourneys
             Assert.Equal(25 - 9 - 10, model.currency.stars.GetValue());
 
             // The reopening itself, looked at while its friends raise a cup.
-            var caption = OutroCaption();
-            var outro = story.currentNode;
-            player.Click("Story");
-            player.WaitUntil(() => player.CanClick(caption), what: caption);
-            player.Wait(1);
-            player.Click(caption);
-            player.ReadChatUntil(() => player.Sees("A toast"), seconds: 60);
-            player.Screenshot("reopening-toast");
-            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
-            var rewards = Scenes.FindAll<RewardsPopupController>().First(static popup => popup.isShown);
-            player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
-            player.Wait(1);
-            player.Screenshot("reopening-rewards");
-            player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
-            player.WaitUntil(() => outro.isCompleted, what: "the reopening to complete");
+            PlayTheDaysEnd(player, "A toast", "reopening-toast", "reopening-rewards");
             Assert.True(story.IsEndOfContent());
             player.WaitUntil(() => player.Sees("To be continued") && player.CanClick("OK"), what: "the end of the story");
             player.Screenshot("reopening-end-of-story");
@@ -196,6 +190,29 @@ public sealed class GardenStoryJourneys
     private const string Restored = "lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the garden";
 
     private const string Painted = "lawn hidden, fence hidden, fountain hidden, weeds hidden, cat in the garden";
+
+    /// <summary>Plays the day's end, looks at it once a line has come, and takes its rewards.</summary>
+    private static void PlayTheDaysEnd(Player player, string line, string lineShot, string rewardsShot)
+    {
+        var caption = OutroCaption();
+        var outro = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+        player.Click("Story");
+        player.WaitUntil(() => player.CanClick(caption), what: caption);
+        player.Wait(1);
+        player.Click(caption);
+        player.ReadChatUntil(() => player.Sees(line), seconds: 60);
+        player.Screenshot(lineShot);
+        player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
+        var rewards = Scenes.FindAll<RewardsPopupController>().First(static popup => popup.isShown);
+        player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
+        player.Wait(1);
+        player.Screenshot(rewardsShot);
+        player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        player.WaitUntil(() => outro.isCompleted, what: "the day's end to complete");
+        player.WaitUntil(
+            () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
+            what: "the day's end to be over");
+    }
 
     /// <summary>The caption of the outro of the day that runs now, which counts the days by their place in the story.</summary>
     private static string OutroCaption()
