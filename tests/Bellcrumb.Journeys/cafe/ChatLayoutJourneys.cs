@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 
 namespace Bellcrumb.Journeys;
@@ -18,8 +19,8 @@ public sealed class ChatLayoutJourneys
             player.PlayStoryItem("Sweep the floor");
             player.PlayCurrentLevelFromCafe();
             player.PlayStoryItem("Mend the counter", look: 1);
-            player.FollowTheCafesTutorials();
 
+            // Straight on to the outro: the tip on changing a look waits until the café is idle again.
             player.Click("Story");
             player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
             player.Wait(1);
@@ -32,6 +33,7 @@ public sealed class ChatLayoutJourneys
                 player.WaitUntil(() => display.instances.Count >= lines, what: $"line {lines}");
                 player.Wait(1);
                 ChatSight.AssertClearOfTheSkipButton(display);
+                Assert.DoesNotContain(Scenes.FindAll<TutorialConfigurable>(), static box => box.sceneObject.activeInHierarchy);
                 player.Screenshot($"outro-{lines}-lines");
                 if (lines < 3)
                     player.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.12f));
