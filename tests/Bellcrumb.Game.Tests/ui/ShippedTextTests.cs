@@ -91,7 +91,7 @@ public sealed class ShippedTextTests : IDisposable
 
         Assert.Equal(3, m_faults.faults.Count);
         Assert.StartsWith("chat spoilt node 1: \"Hello\" has no text in German", m_faults.faults[0]);
-        Assert.StartsWith("chat spoilt ./Nodes/line-left(Clone)/Bubble/Text: \"Tee \u6F22\" has characters", m_faults.faults[1]);
+        Assert.StartsWith("chat spoilt ./Lines/Nodes/line-left(Clone)/Bubble/Text: \"Tee \u6F22\" has characters", m_faults.faults[1]);
         Assert.StartsWith("box ./Text: \"Donaudampf", m_faults.faults[2]);
         Assert.Contains("overflows", m_faults.faults[2]);
     }

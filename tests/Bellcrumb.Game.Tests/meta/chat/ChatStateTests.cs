@@ -30,6 +30,9 @@ public sealed class ChatStateTests : CafeStage
         Assert.Same(line, chat.currentInstance);
         chat.OnClick();
         chat.UpdateChat(0);
+        Assert.NotSame(line, Assert.IsType<ChatNodeTextInstance>(chat.currentInstance));
+        chat.OnClick();
+        chat.UpdateChat(0);
         var question = Assert.IsType<ChatNodeInputInstance>(chat.currentInstance);
         Assert.False(line.skeletonGraphic.rig.GetCurrent(0)!.loop);
         Assert.Equal("Letters Only\n3-8 characters", question.validationText);
@@ -114,7 +117,9 @@ public sealed class ChatStateTests : CafeStage
             maxCharacters = 8,
             text = new LocString(),
         };
-        var definition = new ChatDefinition { nodes = [line, new ChatNodeIgnore(), question], orphanNodes = [], characterConfigurations = [] };
+        // Two lines before the question, so that the column is tall enough to scroll.
+        var aside = new ChatNodeText { character = odette, emotionString = "Happy", text = new LocString() };
+        var definition = new ChatDefinition { nodes = [line, new ChatNodeIgnore(), aside, question], orphanNodes = [], characterConfigurations = [] };
         definition.SetIdentity(VarnelIdentifiedItem.DeriveGuid("testChat"), "testChat");
 
         var loads = new LoadQueue();

@@ -1,0 +1,114 @@
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Canvas;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>How the lines of a chat sit on the screen while a cutscene plays it under its skip button.</summary>
+public sealed class ChatLayoutJourneys
+{
+    [Fact]
+    public void TheOutrosLinesStayClearOfTheSkipButtonAndOnTheScreenInBothWindowShapes()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café");
+            player.PlayStoryItem("Sweep the floor");
+            player.PlayCurrentLevelFromCafe();
+            player.PlayStoryItem("Mend the counter", look: 1);
+
+            // Straight on to the outro: the tip on changing a look waits until the café is idle again.
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
+            player.Wait(1);
+            player.Click("END OF DAY 1");
+            var display = player.WaitFor<ChatDisplay>(static display => display.isShown);
+
+            // The window of the desktop game is a little off the design's shape; the third line is read in both.
+            for (var lines = 1; lines <= 3; lines++)
+            {
+                player.WaitUntil(() => display.instances.Count >= lines, what: $"line {lines}");
+                player.Wait(1);
+                ChatSight.AssertClearOfTheSkipButton(display);
+                Assert.DoesNotContain(Scenes.FindAll<TutorialConfigurable>(), static box => box.sceneObject.activeInHierarchy);
+                player.Screenshot($"outro-{lines}-lines");
+                if (lines < 3)
+                    player.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.12f));
+            }
+
+            Screen.Set(new Vector2Int(549, 976), dpi: 0);
+            player.Wait(1);
+            ChatSight.AssertClearOfTheSkipButton(display);
+            player.Screenshot("outro-3-lines-window");
+
+            // Once the day is over and the café idle, the tip on changing a look comes after all.
+            Screen.Set(new Vector2Int(540, 960), dpi: 0);
+            player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown && popup.remainingItemsCount == 0), seconds: 60);
+            player.Wait(1);
+            player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
+            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story");
+            player.Click("OK");
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Changed your mind?"), "the tip on changing a look");
+        });
+    }
+}
+
+/// <summary>What a player sees of a chat's lines.</summary>
+internal static class ChatSight
+{
+    /// <summary>
+    /// Every line of the chat, as far as it is drawn, lies on the screen and away from the skip button, and the newest line
+    /// is drawn whole.
+    /// </summary>
+    public static void AssertClearOfTheSkipButton(ChatDisplay display)
+    {
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
+        var skip = Scenes.FindAll<CutsceneOverlay>()
+            .SelectMany(static overlay => overlay.FindAllInChildren<Button>())
+            .Where(static button => button.sceneObject.activeInHierarchy)
+            .Select(static button => Sight.ScreenRectOf(button.rectangle))
+            .ToList();
+        Assert.NotEmpty(skip);
+        Assert.NotEmpty(display.instances);
+        foreach (var line in display.instances)
+        {
+            var drawn = DrawnRectOf((RectangleTransform)line.transform);
+            if (drawn is not { } part)
+                continue;
+
+            Assert.True(Inside(part, screen), $"'{line.sceneObject.name}' is drawn at {part}, off the screen {screen}");
+            foreach (var button in skip)
+                Assert.False(part.Overlaps(button), $"'{line.sceneObject.name}' drawn at {part} runs under the skip button at {button}");
+        }
+
+        var newest = (RectangleTransform)display.instances[^1].transform;
+        Assert.Equal(Sight.ScreenRectOf(newest), DrawnRectOf(newest));
+    }
+
+    /// <summary>The part of a rectangle that the rectangle masks above it let through, or none.</summary>
+    private static Rect? DrawnRectOf(RectangleTransform rectangle)
+    {
+        var rect = Sight.ScreenRectOf(rectangle);
+        for (var node = rectangle.parent; node != null; node = node.parent)
+        {
+            if (node is not RectangleTransform clip || clip.GetComponent<RectangleMask>() == null)
+                continue;
+
+            var window = Sight.ScreenRectOf(clip);
+            var (xMin, yMin) = (MathF.Max(rect.xMin, window.xMin), MathF.Max(rect.yMin, window.yMin));
+            var (xMax, yMax) = (MathF.Min(rect.xMax, window.xMax), MathF.Min(rect.yMax, window.yMax));
+            if (xMax <= xMin || yMax <= yMin)
+                return null;
+            rect = Rect.FromEdges(xMin, yMin, xMax, yMax);
+        }
+
+        return rect;
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin - 1 && inner.yMin >= outer.yMin - 1 && inner.xMax <= outer.xMax + 1 && inner.yMax <= outer.yMax + 1;
+}
