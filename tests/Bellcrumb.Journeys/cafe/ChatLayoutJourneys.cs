@@ -44,13 +44,12 @@ public sealed class ChatLayoutJourneys
             ChatSight.AssertClearOfTheSkipButton(display);
             player.Screenshot("outro-3-lines-window");
 
-            // Once the day is over and the café idle, the tip on changing a look comes after all.
+            // Once the day is over, the next one opened and the café idle, the tip on changing a look comes after all.
             Screen.Set(new Vector2Int(540, 960), dpi: 0);
             player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown && popup.remainingItemsCount == 0), seconds: 60);
             player.Wait(1);
             player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
-            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story");
-            player.Click("OK");
+            player.WatchTheNextDayOpen();
             player.WaitForTutorialCue();
             Assert.True(player.Sees("Changed your mind?"), "the tip on changing a look");
         });
