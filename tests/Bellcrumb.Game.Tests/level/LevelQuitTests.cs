@@ -34,6 +34,23 @@ public sealed class LevelQuitTests
         Assert.All(Contexts.sharedInstance.allContexts, context => Assert.Equal(0, context.count));
     }
 
+    /// <summary>Half a second after the tap, the served food is on its way to the orders.</summary>
+    [Fact]
+    public void QuittingWhileAMovesFoodFliesToItsOrdersTearsTheLevelDownWithoutErrors()
+    {
+        using var run = new LevelRun(levelIndex: 1);
+        run.Start();
+        run.Tap(0, 0, frames: 30);
+        Assert.True(Contexts.sharedInstance.view.GetGroup(ViewMatcher.TimelineSequence).count > 0, "The move's animation is over before the level is left.");
+
+        run.module.Exit();
+        StepHost(run, 30);
+        run.module.Dispose();
+        StepHost(run, 30);
+        Assert.Empty(run.host.log.errors);
+        Assert.All(Contexts.sharedInstance.allContexts, context => Assert.Equal(0, context.count));
+    }
+
     private static void StepHost(LevelRun run, int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
 using Quenwood.Bexhold.Tutorials;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 
 namespace Bellcrumb.Game.Tests;
@@ -147,6 +148,30 @@ public sealed class TutorialInLevelTests : IDisposable
         Step(120);
         Assert.True(held.IsDone);
         Assert.Equal(["held"], m_finished);
+    }
+
+    [Fact]
+    public void ThePanelBeneathAClosedQuestionStillHoldsTheNextStepBack()
+    {
+        Start();
+        Request(Tutorial("under-a-question",
+            Step([new TutorialConditionDelayTime { delayTime = 0.2f }]),
+            Step([new TutorialConditionDelayTime { delayTime = 60 }])));
+        hud.settingsButton!.button!.onClick.Invoke();
+        Step(60);
+        var settings = hud.settingsButton.settingsPopup!;
+        settings.OnQuitButton();
+        Step(60);
+        Assert.Equal(0, tutorial!.stepIndex);
+
+        settings.confirmationPopup!.transform.Find("Panel/No")!.sceneObject.GetComponent<Button>()!.onClick.Invoke();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step(1);
+            Assert.True(tutorial!.stepIndex == 0, $"The next step began {frame} frames after the question closed, with the settings panel {settings.state}.");
+        }
+
+        Assert.True(settings.isShown);
     }
 
     private TutorialDefinition Tutorial(string name, params TutorialStep[] steps)

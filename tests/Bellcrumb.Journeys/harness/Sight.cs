@@ -66,7 +66,7 @@ internal static class Sight
             && rect.size != Vector2.Zero && new Rect(0, 0, Screen.width, Screen.height).Contains(rect.center);
     }
 
-    private static bool IsWithin(Transform inner, Transform outer) => Lineage(inner).Contains(outer);
+    public static bool IsWithin(Transform inner, Transform outer) => Lineage(inner).Contains(outer);
 
     private static IEnumerable<Transform> Lineage(Transform? node)
     {

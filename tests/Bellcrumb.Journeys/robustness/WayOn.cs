@@ -14,7 +14,7 @@ namespace Bellcrumb.Journeys;
 public static class WayOn
 {
     public static bool Exists() =>
-        TappableWidgets().Any() || ReachableCells().Any()
+        TappableWidgets().Any(LeadsOn) || ReachableCells().Any()
         || Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown)
         || Scenes.FindAll<CutsceneObjectSkippableAnimation>().Count > 0;
 
@@ -37,6 +37,14 @@ public static class WayOn
             var locked = Scenes.FindAll<UIInputInterceptor>().Any(sheet => sheet.IsRaycastLocationValid(point, null));
             return $"{widget.sceneObject.path} at {point}{(locked ? " (locked)" : "")}: {(hit == null ? "nothing" : hit.Value.target.sceneObject.path)}";
         })));
+
+    /// <summary>
+    /// While touches are locked onto one object, only that object leads on: a tap on whatever else the opening lets through
+    /// (a toggle of a panel that lies over the object) changes nothing.
+    /// </summary>
+    public static bool LeadsOn(Widget widget) => Scenes.FindAll<UIInputInterceptor>().All(sheet =>
+        sheet.trackedActor == null || !sheet.isShown
+        || Sight.IsWithin(widget.transform, sheet.trackedActor.transform) || Sight.IsWithin(sheet.trackedActor.transform, widget.transform));
 
     public static IEnumerable<Widget> TappableWidgets() => Scenes.FindAll<Widget>()
         .Where(static widget => widget.isInteractable && widget.transform is RectangleTransform rectangle && Sight.CanTap(rectangle));

@@ -67,8 +67,16 @@ public sealed class ItemShopConfirmDisplay : DefaultSoundsPopupBase
                 return;
         }
 
-        s_instance.SetItem(entry, batch, source);
+        // The shop answers taps until the preview has hidden it: a second item tapped meanwhile is not previewed over the
+        // first, whose look would stay in its spot.
         var interfaceController = Injection.Get<QuenwoodUIController>();
+        if (interfaceController != null
+            && interfaceController.GetLayer(QuenwoodUIController.DefaultLayers.Popups) is PopupUILayer popups && popups.HasElement(s_instance))
+        {
+            return;
+        }
+
+        s_instance.SetItem(entry, batch, source);
         if (interfaceController != null)
             interfaceController.ShowPopup(s_instance);
     }

@@ -355,12 +355,12 @@ public sealed class TutorialState
     /// <summary>
     /// While the player has a panel of the settings layer open, a tutorial that shows nothing on that layer holds its next
     /// step back: it would come up beneath the panel and lock every touch, the panel's own buttons included, onto what the
-    /// panel covers.
+    /// panel covers. A panel that a closed question or form uncovers counts from the moment the question has gone.
     /// </summary>
     private bool IsHeldBySettings()
     {
         if (m_uiController == null || m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Settings) is not PopupUILayer settings
-            || !settings.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden))
+            || (!settings.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden) && settings.returningPopup == null))
         {
             return false;
         }

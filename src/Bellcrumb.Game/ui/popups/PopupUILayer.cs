@@ -9,6 +9,12 @@ public class PopupUILayer : AbstractUILayer<PopupBase>
     private ToolbarsManager? m_toolbarsManager;
     private UITapBlocker? m_tapBlocker;
 
+    /// <summary>
+    /// The popup that comes back on top in the next update: the topmost one, once those above it have gone and nothing is
+    /// shown any more.
+    /// </summary>
+    public PopupBase? returningPopup => isShown && m_ActiveElements.Count == 0 && m_Elements.Count > 0 ? m_Elements[^1] : null;
+
     public void Setup(ToolbarsManager toolbarsManager)
     {
         m_toolbarsManager = toolbarsManager;
@@ -74,8 +80,9 @@ public class PopupUILayer : AbstractUILayer<PopupBase>
 
     protected override void OnUpdate()
     {
-        if (isShown && m_ActiveElements.Count == 0 && m_Elements.Count > 0)
-            m_ActiveElements.Add(m_Elements[^1]);
+        var returning = returningPopup;
+        if (returning != null)
+            m_ActiveElements.Add(returning);
 
         UpdateVisibility();
     }

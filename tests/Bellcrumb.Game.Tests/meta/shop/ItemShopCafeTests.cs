@@ -231,6 +231,28 @@ public sealed class ItemShopCafeTests : IDisposable
         Assert.False(info.isVisible || preview.isVisible);
     }
 
+    [Fact]
+    public void ASecondItemTappedWhileThePreviewComesUpLeavesThePreviewOnTheFirstAndItsCancelPutsBackBoth()
+    {
+        m_cafe.Open();
+        var display = OpenShop();
+        var lamp = batch.items[1];
+        var sofa = batch.items[0];
+
+        // The shop answers taps until the preview has hidden it.
+        display.panels.Single(panel => panel.itemConfig == lamp).OnClick();
+        display.panels.Single(panel => panel.itemConfig == sofa).OnClick();
+        Assert.True(m_cafe.host.StepUntil(() => preview.runner is { } runner && runner.IsCompleted()), "The preview does not come.");
+        m_cafe.Step(30);
+        Assert.Same(lamp, preview.itemConfig);
+
+        preview.OnCancel();
+        m_cafe.Step(60);
+        Assert.False(LampScene(lamp) is { isShown: true });
+        Assert.False(LampScene(sofa) is { isShown: true });
+        Assert.Empty(m_cafe.host.log.errors);
+    }
+
     public void Dispose() => m_cafe.Dispose();
 
     private static ItemShopBatchButton? AnnouncementButton() =>
