@@ -27,7 +27,9 @@ public static class PlayedLevelProfile
     private const int MostFrames = 60 * 60 * 10;
     private const int SlowestShown = 12;
 
-    public static int Run(string level, TextWriter output)
+    /// <param name="costs">Whether to time each phase of the frame and each board system as well, which costs a little.</param>
+    /// <param name="settle">Whether to let the runtime optimise the code of the warm-up before the measured runs (<see cref="CompiledCode"/>).</param>
+    public static int Run(string level, bool costs, bool settle, TextWriter output)
     {
         using var data = new TemporaryFolder();
         using var host = new HeadlessHost(
@@ -49,6 +51,9 @@ public static class PlayedLevelProfile
         var startWork = 0.0;
         var madeDuringPlay = 0;
         var runsStarted = 0;
+        var parts = costs ? new FrameCosts() : null;
+        var settlePauses = 0;
+        var partsKept = false;
 
         for (var frame = 0; frame < MostFrames && Application.requestedExitCode == null; frame++)
         {
@@ -57,6 +62,8 @@ public static class PlayedLevelProfile
             var wasOpen = opened;
             var made = Assets.madeCount;
             var collections = Collections();
+            parts?.BeginFrame(partsKept);
+            partsKept = false;
             var (milliseconds, processor, allocated) = Measure(() => host.Step());
             var collected = Collections();
             var after = machine.currentState;
@@ -74,6 +81,11 @@ public static class PlayedLevelProfile
                 runsStarted++;
                 if (runsStarted == 1)
                     idleAllocations = MeasureIdle(host);
+
+                if (runsStarted == WarmUpRuns + 1 && settle)
+                    settlePauses = CompiledCode.Settle();
+
+                parts?.Wrap();
             }
             else if (!wasOpen && runsStarted > WarmUpRuns)
             {
@@ -93,10 +105,13 @@ public static class PlayedLevelProfile
                     collectionsDuringPlay.full + collected.full - collections.full);
                 frames.Add(new Frame(runsStarted, frameOfRun, milliseconds, processor, allocated, collected.young - collections.young, collected.full - collections.full));
                 madeDuringPlay += Assets.madeCount - made;
+                partsKept = parts != null;
             }
         }
 
+        parts?.BeginFrame(partsKept);
         var collectionsAfter = Collections();
+        var frameProcessorMilliseconds = frames.ConvertAll(static frame => frame.processor);
         var slowest = frames.OrderByDescending(static frame => frame.milliseconds).Take(SlowestShown).ToList();
         play.Sort();
         playProcessor.Sort();
@@ -105,7 +120,8 @@ public static class PlayedLevelProfile
         var warm = starts.Skip(1).DefaultIfEmpty(double.NaN).Max();
         var idleAllocating = idleAllocations.Count(bytes => bytes > 0);
 
-        output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up.");
+        output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up"
+            + (settle ? $" and {settlePauses} pauses for the code to be optimised." : ", with the code as the warm-up left it."));
         output.WriteLine($"Update: median {Percentile(play, 0.5):F3} ms, 99th percentile {p99:F3} ms, most {play.LastOrDefault():F3} ms (limit {MostUpdateMilliseconds} ms).");
         output.WriteLine($"Processor time of the game's thread: median {Percentile(playProcessor, 0.5):F3} ms, 99th percentile {Percentile(playProcessor, 0.99):F3} ms, most {playProcessor.LastOrDefault():F3} ms.");
         output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, 99th percentile {Percentile(playAllocations, 0.99)} B, most {playAllocations.LastOrDefault()} B, {playAllocations.Sum() / Math.Max(1, play.Count)} B on average.");
@@ -113,6 +129,7 @@ public static class PlayedLevelProfile
         output.WriteLine("Slowest frames of play (run, frame of the run, wall ms, processor ms, bytes, collections):");
         foreach (var frame in slowest)
             output.WriteLine($"  {frame.run} {frame.frameOfRun,5} {frame.milliseconds,8:F3} {frame.processor,8:F3} {frame.allocated,8} {(frame.fullCollections > 0 ? "full" : frame.collections > 0 ? "gen0+" : "")}");
+        parts?.Report(frameProcessorMilliseconds, output, shown: 24);
         output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
         output.WriteLine($"Assets read during play: {madeDuringPlay} (limit 0).");
         opening.Sort();

@@ -12,6 +12,9 @@ public sealed class LevelBuildHelper
 {
     private const int WarmObjectsPerGrowthItem = 20;
 
+    /// <summary>What a generator on the board makes, for the first products and the flights of those collected.</summary>
+    private const int WarmObjectsPerProduct = 10;
+
     [Inject(InjectionContext.Gameplay)] private GameContext m_gameContext;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
     [Inject(InjectionContext.Gameplay)] private SpawnSolver m_spawnSolver;
@@ -54,27 +57,53 @@ public sealed class LevelBuildHelper
         return spawned;
     }
 
+    /// <summary>
+    /// Fills the pools of the growth items and of what the first area's generators make, so that the first of each to come
+    /// onto the board during play does not build its scene objects in the frame.
+    /// </summary>
     private void WarmPoolsForGrowthItems()
     {
         if (m_sceneObjectPool == null)
             return;
 
         var firstArea = m_levelModel.GetAllAreas()[0];
+        var tilesOfAFullBoard = firstArea.GetLayoutItems().Length;
         foreach (var item in firstArea.growthSequence.entities)
-        {
-            var view = item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity;
-            var look = item.GetComponentDefinition<ViewTemplateComponent.Definition>()
-                ?? view?.GetComponentDefinition<ViewTemplateComponent.Definition>();
-            if (look?.template?.assetReference is { } template)
-                m_sceneObjectPool.Preload(template, WarmObjectsPerGrowthItem);
+            WarmPools(item, WarmObjectsPerGrowthItem, tilesOfAFullBoard);
 
-            // Every item on the board stands on a tile of its own, and a tile fades out after its item has gone while the
-            // next one comes in: so enough for a full board and the turnover of a move, or moves would make them.
-            var tile = view?.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity
-                ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
-            if (tile?.template?.assetReference is { } tileTemplate)
-                m_sceneObjectPool.Preload(tileTemplate, firstArea.GetLayoutItems().Length + WarmObjectsPerGrowthItem);
+        var products = new List<GameEntityDefinition>();
+        foreach (var placed in firstArea.GetLayoutItems())
+        {
+            if (placed is GameEntityLevelLayoutItem { entity: { } maker } layoutItem
+                && maker.GetComponentDefinition<GeneratorComponent.Definition>() is { } generator
+                && (layoutItem.generatorOverride ?? generator.generatorSpawn) is { } spawn)
+            {
+                foreach (var product in spawn.FindAllNestedGameEntities())
+                {
+                    if (!products.Contains(product))
+                        products.Add(product);
+                }
+            }
         }
+
+        foreach (var product in products)
+            WarmPools(product, WarmObjectsPerProduct, tiles: 0);
+    }
+
+    private void WarmPools(GameEntityDefinition item, int count, int tiles)
+    {
+        var view = item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity;
+        var look = item.GetComponentDefinition<ViewTemplateComponent.Definition>()
+            ?? view?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        if (look?.template?.assetReference is { } template)
+            m_sceneObjectPool!.Preload(template, count);
+
+        // Every item on the board stands on a tile of its own, and a tile fades out after its item has gone while the
+        // next one comes in: so enough for a full board and the turnover of a move, or moves would make them.
+        var tile = view?.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity
+            ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        if (tile?.template?.assetReference is { } tileTemplate)
+            m_sceneObjectPool!.Preload(tileTemplate, tiles + count);
     }
 
     private void SpawnLevelAreaEntity(LevelArea area, int areaIndex) =>
