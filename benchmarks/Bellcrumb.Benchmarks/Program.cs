@@ -10,6 +10,9 @@ using Bellcrumb.Benchmarks;
 if (args is ["--played-level", .. var rest])
     return PlayedLevelProfile.Run(rest is [var level, ..] && level[0] != '-' ? level : "4", rest.Contains("--costs"), !rest.Contains("--unsettled"), Console.Out);
 
+if (args is ["--tutorial-levels", ..])
+    return TutorialLevelsProfile.Run(Console.Out);
+
 if (args is ["--cafe", ..])
     return CafeProfile.Run(Console.Out);
 

@@ -163,7 +163,7 @@ public static class PlayedLevelProfile
         return allocations;
     }
 
-    private static bool IsPlaying(IState? state)
+    internal static bool IsPlaying(IState? state)
     {
         var modules = Injection.Get<ModuleManager>();
         return state is ShellStateRunModule && modules != null
@@ -189,7 +189,7 @@ public static class PlayedLevelProfile
     /// The processor time that this thread has used, which leaves out the time in which a busy machine had it wait; a
     /// collection that it triggers runs on it and counts. Not a number where the system cannot say.
     /// </summary>
-    private static double ThreadProcessorMilliseconds()
+    internal static double ThreadProcessorMilliseconds()
     {
         if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadProcessorClock, out var time) != 0)
             return double.NaN;
