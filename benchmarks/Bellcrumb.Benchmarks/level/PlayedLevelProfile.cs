@@ -50,6 +50,8 @@ public static class PlayedLevelProfile
         var idleAllocations = new List<long>();
         var startWork = 0.0;
         var madeDuringPlay = 0;
+        var builtDuringPlay = 0;
+        var boardObjectsAtPlay = -1;
         var runsStarted = 0;
         var parts = costs ? new FrameCosts() : null;
         var settlePauses = 0;
@@ -57,6 +59,12 @@ public static class PlayedLevelProfile
 
         for (var frame = 0; frame < MostFrames && Application.requestedExitCode == null; frame++)
         {
+            if (boardObjectsAtPlay >= 0 && !IsPlaying(machine.currentState))
+            {
+                builtDuringPlay += BoardSceneObjects() - boardObjectsAtPlay;
+                boardObjectsAtPlay = -1;
+            }
+
             var before = machine.currentState;
             var wasPlaying = IsPlaying(before);
             var wasOpen = opened;
@@ -96,6 +104,9 @@ public static class PlayedLevelProfile
             }
             else if (wasPlaying && IsPlaying(after) && runsStarted > WarmUpRuns)
             {
+                if (boardObjectsAtPlay < 0)
+                    boardObjectsAtPlay = BoardSceneObjects();
+
                 play.Add(milliseconds);
                 playProcessor.Add(processor);
                 playAllocations.Add(allocated);
@@ -131,6 +142,7 @@ public static class PlayedLevelProfile
             output.WriteLine($"  {frame.run} {frame.frameOfRun,5} {frame.milliseconds,8:F3} {frame.processor,8:F3} {frame.allocated,8} {(frame.fullCollections > 0 ? "full" : frame.collections > 0 ? "gen0+" : "")}");
         parts?.Report(frameProcessorMilliseconds, output, shown: 24);
         output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
+        output.WriteLine($"Board scene objects built during play, where the pools fell short: {builtDuringPlay}.");
         output.WriteLine($"Assets read during play: {madeDuringPlay} (limit 0).");
         opening.Sort();
         output.WriteLine($"Openings, until the board waits for the player: {opening.Count} frames, {opening.Sum():F1} ms of work, most {opening.LastOrDefault():F3} ms.");
@@ -162,6 +174,9 @@ public static class PlayedLevelProfile
         player.enabled = true;
         return allocations;
     }
+
+    /// <summary>The pools only ever take back what they hand out, so during play this grows only when one builds.</summary>
+    private static int BoardSceneObjects() => Scenes.FindAll<EntitySceneObject>(includeInactive: true).Count;
 
     internal static bool IsPlaying(IState? state)
     {
