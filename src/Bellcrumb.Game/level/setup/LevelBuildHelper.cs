@@ -65,8 +65,8 @@ public sealed class LevelBuildHelper
 
     /// <summary>
     /// Fills the pools of the growth items of every area, of what the areas' generators make, of the items to be collected
-    /// and of their flights, so that the first of each to come onto the board during play does not build its scene objects in the frame.
-    /// A large board can hold more of one growth item than the usual number, so it is warmed with one for every other cell.
+    /// and of their flights, so that the first of each to come onto the board during play does not build its scene objects
+    /// in the frame. A large board can hold more of one growth item than the usual number: it gets one for every other cell.
     /// </summary>
     private void WarmPoolsForGrowthItems()
     {
