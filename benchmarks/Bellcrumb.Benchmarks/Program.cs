@@ -8,7 +8,10 @@ using Bellcrumb.Benchmarks;
 
 // A played level and the café are measured frame by frame, which the statistics of repeated calls cannot show.
 if (args is ["--played-level", .. var rest])
-    return PlayedLevelProfile.Run(rest is [var level, ..] ? level : "4", Console.Out);
+    return PlayedLevelProfile.Run(rest is [var level, ..] && level[0] != '-' ? level : "4", rest.Contains("--costs"), !rest.Contains("--unsettled"), Console.Out);
+
+if (args is ["--tutorial-levels", ..])
+    return TutorialLevelsProfile.Run(Console.Out);
 
 if (args is ["--cafe", ..])
     return CafeProfile.Run(Console.Out);

@@ -27,7 +27,9 @@ public static class PlayedLevelProfile
     private const int MostFrames = 60 * 60 * 10;
     private const int SlowestShown = 12;
 
-    public static int Run(string level, TextWriter output)
+    /// <param name="costs">Whether to time each phase of the frame and each board system as well, which costs a little.</param>
+    /// <param name="settle">Whether to let the runtime optimise the code of the warm-up before the measured runs (<see cref="CompiledCode"/>).</param>
+    public static int Run(string level, bool costs, bool settle, TextWriter output)
     {
         using var data = new TemporaryFolder();
         using var host = new HeadlessHost(
@@ -48,15 +50,28 @@ public static class PlayedLevelProfile
         var idleAllocations = new List<long>();
         var startWork = 0.0;
         var madeDuringPlay = 0;
+        var builtDuringPlay = 0;
+        var boardObjectsAtPlay = -1;
         var runsStarted = 0;
+        var parts = costs ? new FrameCosts() : null;
+        var settlePauses = 0;
+        var partsKept = false;
 
         for (var frame = 0; frame < MostFrames && Application.requestedExitCode == null; frame++)
         {
+            if (boardObjectsAtPlay >= 0 && !IsPlaying(machine.currentState))
+            {
+                builtDuringPlay += BoardSceneObjects() - boardObjectsAtPlay;
+                boardObjectsAtPlay = -1;
+            }
+
             var before = machine.currentState;
             var wasPlaying = IsPlaying(before);
             var wasOpen = opened;
             var made = Assets.madeCount;
             var collections = Collections();
+            parts?.BeginFrame(partsKept);
+            partsKept = false;
             var (milliseconds, processor, allocated) = Measure(() => host.Step());
             var collected = Collections();
             var after = machine.currentState;
@@ -74,6 +89,11 @@ public static class PlayedLevelProfile
                 runsStarted++;
                 if (runsStarted == 1)
                     idleAllocations = MeasureIdle(host);
+
+                if (runsStarted == WarmUpRuns + 1 && settle)
+                    settlePauses = CompiledCode.Settle();
+
+                parts?.Wrap();
             }
             else if (!wasOpen && runsStarted > WarmUpRuns)
             {
@@ -84,6 +104,9 @@ public static class PlayedLevelProfile
             }
             else if (wasPlaying && IsPlaying(after) && runsStarted > WarmUpRuns)
             {
+                if (boardObjectsAtPlay < 0)
+                    boardObjectsAtPlay = BoardSceneObjects();
+
                 play.Add(milliseconds);
                 playProcessor.Add(processor);
                 playAllocations.Add(allocated);
@@ -93,10 +116,13 @@ public static class PlayedLevelProfile
                     collectionsDuringPlay.full + collected.full - collections.full);
                 frames.Add(new Frame(runsStarted, frameOfRun, milliseconds, processor, allocated, collected.young - collections.young, collected.full - collections.full));
                 madeDuringPlay += Assets.madeCount - made;
+                partsKept = parts != null;
             }
         }
 
+        parts?.BeginFrame(partsKept);
         var collectionsAfter = Collections();
+        var frameProcessorMilliseconds = frames.ConvertAll(static frame => frame.processor);
         var slowest = frames.OrderByDescending(static frame => frame.milliseconds).Take(SlowestShown).ToList();
         play.Sort();
         playProcessor.Sort();
@@ -105,7 +131,8 @@ public static class PlayedLevelProfile
         var warm = starts.Skip(1).DefaultIfEmpty(double.NaN).Max();
         var idleAllocating = idleAllocations.Count(bytes => bytes > 0);
 
-        output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up.");
+        output.WriteLine($"Level {level}, {starts.Count} starts, {play.Count} frames of play after {WarmUpRuns} runs to warm up"
+            + (settle ? $" and {settlePauses} pauses for the code to be optimised." : ", with the code as the warm-up left it."));
         output.WriteLine($"Update: median {Percentile(play, 0.5):F3} ms, 99th percentile {p99:F3} ms, most {play.LastOrDefault():F3} ms (limit {MostUpdateMilliseconds} ms).");
         output.WriteLine($"Processor time of the game's thread: median {Percentile(playProcessor, 0.5):F3} ms, 99th percentile {Percentile(playProcessor, 0.99):F3} ms, most {playProcessor.LastOrDefault():F3} ms.");
         output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, 99th percentile {Percentile(playAllocations, 0.99)} B, most {playAllocations.LastOrDefault()} B, {playAllocations.Sum() / Math.Max(1, play.Count)} B on average.");
@@ -113,7 +140,9 @@ public static class PlayedLevelProfile
         output.WriteLine("Slowest frames of play (run, frame of the run, wall ms, processor ms, bytes, collections):");
         foreach (var frame in slowest)
             output.WriteLine($"  {frame.run} {frame.frameOfRun,5} {frame.milliseconds,8:F3} {frame.processor,8:F3} {frame.allocated,8} {(frame.fullCollections > 0 ? "full" : frame.collections > 0 ? "gen0+" : "")}");
+        parts?.Report(frameProcessorMilliseconds, output, shown: 24);
         output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
+        output.WriteLine($"Board scene objects built during play, where the pools fell short: {builtDuringPlay}.");
         output.WriteLine($"Assets read during play: {madeDuringPlay} (limit 0).");
         opening.Sort();
         output.WriteLine($"Openings, until the board waits for the player: {opening.Count} frames, {opening.Sum():F1} ms of work, most {opening.LastOrDefault():F3} ms.");
@@ -146,7 +175,10 @@ public static class PlayedLevelProfile
         return allocations;
     }
 
-    private static bool IsPlaying(IState? state)
+    /// <summary>The pools only ever take back what they hand out, so during play this grows only when one builds.</summary>
+    private static int BoardSceneObjects() => Scenes.FindAll<EntitySceneObject>(includeInactive: true).Count;
+
+    internal static bool IsPlaying(IState? state)
     {
         var modules = Injection.Get<ModuleManager>();
         return state is ShellStateRunModule && modules != null
@@ -172,7 +204,7 @@ public static class PlayedLevelProfile
     /// The processor time that this thread has used, which leaves out the time in which a busy machine had it wait; a
     /// collection that it triggers runs on it and counts. Not a number where the system cannot say.
     /// </summary>
-    private static double ThreadProcessorMilliseconds()
+    internal static double ThreadProcessorMilliseconds()
     {
         if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadProcessorClock, out var time) != 0)
             return double.NaN;

@@ -12,6 +12,9 @@ public abstract class AbstractPersistentModel<TModelDto> : AbstractModel, IPersi
 
     public virtual Type? GetDtoType() => typeof(TModelDto);
 
+    /// <summary>False unless the model says otherwise: a record may hold the model's own lists.</summary>
+    public virtual bool savesDetachedRecords => false;
+
     public override void Initialize()
     {
         ResetStats();

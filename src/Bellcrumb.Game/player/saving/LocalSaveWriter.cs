@@ -30,13 +30,22 @@ internal sealed class LocalSaveWriter : IDisposable
     }
 
     /// <summary>Moves the bytes over the file through its companion with the disk's safe replace (<see cref="SaveDisk"/>).</summary>
-    public void Write(SaveDisk disk, string path, string companionPath, byte[] bytes)
+    public void Write(SaveDisk disk, string path, string companionPath, byte[] bytes) =>
+        Add(new PendingSave(disk, path, companionPath, bytes, null));
+
+    /// <summary>
+    /// As <see cref="Write(SaveDisk, string, string, byte[])"/>, with bytes that the worker makes when the save's turn comes:
+    /// one that gives way to a newer save is never made. A failure to make them is a failed save.
+    /// </summary>
+    public void Write(SaveDisk disk, string path, string companionPath, Func<byte[]> encode) =>
+        Add(new PendingSave(disk, path, companionPath, null, encode));
+
+    private void Add(PendingSave save)
     {
         ReportFailures();
-        var save = new PendingSave(disk, path, companionPath, bytes);
         lock (m_gate)
         {
-            var index = IndexOf(path);
+            var index = IndexOf(save.path);
             if (index >= 0)
                 m_pending[index] = save;
             else
@@ -82,7 +91,8 @@ internal sealed class LocalSaveWriter : IDisposable
 
             try
             {
-                save.disk.Replace(save.path, save.companionPath, companion => save.disk.Write(companion, save.bytes));
+                var bytes = save.bytes ?? save.encode!();
+                save.disk.Replace(save.path, save.companionPath, companion => save.disk.Write(companion, bytes));
             }
             catch (Exception exception)
             {
@@ -108,5 +118,5 @@ internal sealed class LocalSaveWriter : IDisposable
             Log.Exception($"Unable to save local model at {failure.path}.", failure.exception);
     }
 
-    private readonly record struct PendingSave(SaveDisk disk, string path, string companionPath, byte[] bytes);
+    private readonly record struct PendingSave(SaveDisk disk, string path, string companionPath, byte[]? bytes, Func<byte[]>? encode);
 }

@@ -20,6 +20,9 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
 
     public PlayerTraits traits { get; } = new();
 
+    /// <summary>Traits change with nearly every move, so their record is written out on the save worker.</summary>
+    public override bool savesDetachedRecords => true;
+
     public void AddRatios()
     {
         traits.ClearRatios();
@@ -54,7 +57,7 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
 
     protected override void SaveSelf(SegmentationModelDto dto)
     {
-        dto.segments = segments;
+        dto.segments = [.. segments];
         dto.traits =
         [
             .. traits.intTraits.Select(static trait => new PlayerTraitInt { id = trait.Key, intValue = trait.Value }),

@@ -1,5 +1,7 @@
+using Quenwood.Bexhold.Shell;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
+using static QuenwoodShared.Services.PlayerTraitKeys;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -109,6 +111,37 @@ public class LocalStorageTests : ServicesTest
         Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Purse_unreadable_1.dat")));
     }
 
+    [Fact]
+    public void ARecordPutAsideToBeWrittenOnTheWorkerKeepsTheStateOfItsSave()
+    {
+        using var disk = new GatedDisk();
+        runtime.services.Set<SaveDisk>(disk);
+        Assert.True(m_storage.SaveModelLocalAside(new PurseModel { owner = "Zoë" }).isSuccess);
+        Assert.True(disk.reachedFlush.Wait(TimeSpan.FromSeconds(10)));
+
+        // The worker is held at the purse, so the traits wait behind it while play goes on and changes them.
+        var segmentation = new SegmentationModel();
+        segmentation.traits.SetInt(Level, 4);
+        Assert.True(m_storage.SaveModelLocalAside(segmentation).isSuccess);
+        segmentation.traits.SetInt(Level, 5);
+        segmentation.traits.IncrementInt(TotalSkips);
+        disk.release.Set();
+        m_storage.FinishSaves();
+
+        var loaded = new SegmentationModel();
+        Assert.True(m_storage.LoadModelLocal(loaded).isSuccess);
+        Assert.Equal((4, 0), (loaded.traits.GetInt(Level), loaded.traits.GetInt(TotalSkips)));
+        Assert.Equal("Zoë", LoadOwner());
+        Assert.Empty(log.errors);
+    }
+
+    private string? LoadOwner()
+    {
+        var purse = new PurseModel();
+        m_storage.LoadModelLocal(purse);
+        return purse.owner;
+    }
+
     private ServiceRequest<bool> Save(float coins)
     {
         var purse = new PurseModel { owner = "Zoë" };
@@ -121,6 +154,23 @@ public class LocalStorageTests : ServicesTest
         var purse = new PurseModel();
         Assert.True(m_storage.LoadModelLocal(purse).isSuccess);
         return purse.coins.GetValue();
+    }
+
+    /// <summary>A disk whose first save waits at its flush until it is let go.</summary>
+    private sealed class GatedDisk : SaveDisk, IDisposable
+    {
+        public ManualResetEventSlim reachedFlush { get; } = new();
+
+        public ManualResetEventSlim release { get; } = new();
+
+        public void Dispose() => release.Set();
+
+        protected override void Flush(FileStream file)
+        {
+            reachedFlush.Set();
+            release.Wait(TimeSpan.FromSeconds(30));
+            base.Flush(file);
+        }
     }
 
     private sealed class NeverValidWrapper<T> : VarnelVersionWrapper<T> where T : VarnelItem, new()

@@ -26,7 +26,8 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 
     /// <summary>
     /// Takes the model's record now and leaves writing it to the worker (<see cref="LocalSaveWriter"/>), so that a save made
-    /// during play costs the frame no wait for the disk. Success means that the record was taken; a failed write is logged.
+    /// during play costs the frame no wait for the disk; the worker also turns the record into text when the model's records
+    /// are detached from it. Success means that the record was taken; a failed write is logged.
     /// </summary>
     public virtual ServiceRequest<bool> SaveModelLocalAside(IPersistentModel model)
     {
@@ -97,24 +98,38 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         }
     }
 
-    /// <summary>The file's bytes: the JSON in UTF-8 after its byte-order mark, written through one buffer that is kept.</summary>
-    private byte[] Encode(IVarnelVersionWrapper wrapper)
+    /// <summary>
+    /// The file's bytes: the JSON in UTF-8 after its byte-order mark. The game's thread writes through one buffer that is kept,
+    /// and the save worker through one of its own.
+    /// </summary>
+    private static byte[] Encode(JsonSerializer serializer, IVarnelVersionWrapper wrapper, MemoryStream buffer)
     {
-        var serializer = m_serializer ??= JsonSerializer.CreateDefault(VarnelJson.SharedJsonSettings);
-        m_buffer.SetLength(0);
-        m_buffer.Write(Encoding.UTF8.Preamble);
-        using (var text = new StreamWriter(m_buffer, s_utf8, bufferSize: 1024, leaveOpen: true))
+        buffer.SetLength(0);
+        buffer.Write(Encoding.UTF8.Preamble);
+        using (var text = new StreamWriter(buffer, s_utf8, bufferSize: 1024, leaveOpen: true))
         using (var json = new JsonTextWriter(text) { Formatting = serializer.Formatting })
             serializer.Serialize(json, wrapper);
 
-        return m_buffer.ToArray();
+        return buffer.ToArray();
     }
 
-    private bool WriteAside(IModel model, IVarnelVersionWrapper wrapper)
+    private JsonSerializer Serializer() => m_serializer ??= JsonSerializer.CreateDefault(VarnelJson.SharedJsonSettings);
+
+    private byte[] Encode(IVarnelVersionWrapper wrapper) => Encode(Serializer(), wrapper, m_buffer);
+
+    private bool WriteAside(IPersistentModel model, IVarnelVersionWrapper wrapper)
     {
         try
         {
-            LocalSaveWriter.current.Write(SaveDisk.current, MainPath(model), CompanionPath(model), Encode(wrapper));
+            var writer = LocalSaveWriter.current;
+            if (model.savesDetachedRecords)
+            {
+                var serializer = Serializer();
+                writer.Write(SaveDisk.current, MainPath(model), CompanionPath(model), () => Encode(serializer, wrapper, new MemoryStream()));
+                return true;
+            }
+
+            writer.Write(SaveDisk.current, MainPath(model), CompanionPath(model), Encode(wrapper));
             return true;
         }
         catch (Exception exception)
