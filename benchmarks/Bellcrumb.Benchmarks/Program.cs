@@ -13,6 +13,9 @@ if (args is ["--played-level", .. var rest])
 if (args is ["--tutorial-levels", ..])
     return TutorialLevelsProfile.Run(Console.Out);
 
+if (args is ["--table", ..])
+    return BenchTable.Run(args, Console.Out);
+
 if (args is ["--cafe", ..])
     return CafeProfile.Run(Console.Out);
 

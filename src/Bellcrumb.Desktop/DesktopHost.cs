@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Shell;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Desktop;
 
@@ -8,6 +10,9 @@ namespace Bellcrumb.Desktop;
 internal static class DesktopHost
 {
     private static readonly TimeSpan s_timeToQuit = TimeSpan.FromSeconds(3);
+    /// <summary>What <c>--report-title</c> prints once the title has been presented.</summary>
+    public const string TitleShownLine = "The title is on screen.";
+
     private static volatile Stopwatch? s_sinceInterrupt;
 
     private static bool isRunning => s_sinceInterrupt == null && Application.requestedExitCode == null;
@@ -32,7 +37,7 @@ internal static class DesktopHost
             };
             options.services.Set(new DebugPanelSettings(launch.hasDebugPanel));
 
-            return launch.isHeadless ? RunHeadless(game, options) : RunInWindow(game, options);
+            return launch.isHeadless ? RunHeadless(game, options) : RunInWindow(game, options, launch.reportsTitle);
         }
         catch (LaunchException exception)
         {
@@ -61,7 +66,7 @@ internal static class DesktopHost
         return Quit();
     }
 
-    private static int RunInWindow(IGame game, RuntimeOptions options)
+    private static int RunInWindow(IGame game, RuntimeOptions options, bool reportsTitle)
     {
         using var window = new GameWindow(game.facts.productName);
         using var runtime = new Runtime(options with
@@ -83,7 +88,14 @@ internal static class DesktopHost
             {
                 runtime.RunFrame();
                 if (events.TakeRedrawRequest() || GameTime.frameCount % Application.renderFrameInterval == 0)
+                {
                     window.Draw();
+                    if (reportsTitle && IsTitleOnScreen())
+                    {
+                        Console.WriteLine(TitleShownLine);
+                        reportsTitle = false;
+                    }
+                }
             }
 
             pacer.SleepUntilNextFrame(Application.targetFrameRate);
@@ -91,6 +103,13 @@ internal static class DesktopHost
 
         EngineLog.Information($"Touches seen: {events.pressCount}.");
         return Quit();
+    }
+
+    /// <summary>The title is on screen from the first frame of its opening.</summary>
+    private static bool IsTitleOnScreen()
+    {
+        var title = Scenes.Find<TitleScreenPopup>();
+        return title != null && title.state is UiShowHideState.Showing or UiShowHideState.Shown;
     }
 
     private static void Start(IGame game, Runtime runtime)

@@ -6,13 +6,15 @@ namespace Bellcrumb.Desktop;
 /// <param name="gameArguments">Everything that the host does not know, in order.</param>
 /// <param name="hasDebugPanel">The tester's panel, which F1 opens; it sets currencies and wipes saves, so it is off unless asked for.</param>
 /// <param name="isTemporaryDataFolder">Whether the data folder was made for this run alone, and goes with it.</param>
+/// <param name="reportsTitle">Whether to print a line once the title is first on screen, for timing the start.</param>
 internal sealed record LaunchOptions(
     string dataFolder,
     bool isHeadless,
     bool isBatchMode,
     bool hasDebugPanel,
     IReadOnlyList<string> gameArguments,
-    bool isTemporaryDataFolder = false)
+    bool isTemporaryDataFolder = false,
+    bool reportsTitle = false)
 {
     /// <summary>Runs the game with the options read, or prints the help or the mistake; answers the exit code.</summary>
     public static int Parse(string[] arguments, ApplicationFacts game, Func<LaunchOptions, int> run)
@@ -25,6 +27,11 @@ internal sealed record LaunchOptions(
         var headless = new Option<bool>("--headless") { Description = "Run as fast as possible, with no window and no sound." };
         var batch = new Option<bool>("--batch") { Description = "Like --headless, and the game leaves out its interface." };
         var debugPanel = new Option<bool>("--debug-panel") { Description = "Add the testers' debug panel, which F1 opens." };
+        var reportTitle = new Option<bool>("--report-title")
+        {
+            Description = "Print a line when the title is first on screen.",
+            Hidden = true,
+        };
         var levels = new Option<string>("-levels")
         {
             Description = "Let the game play these levels by itself, as FROM_TO or one number, print how each run ended, and quit; "
@@ -39,7 +46,7 @@ internal sealed record LaunchOptions(
 
         var command = new RootCommand($"{game.productName}. Any other arguments are passed to the game.")
         {
-            Options = { dataFolder, headless, batch, debugPanel, levels, playsPerLevel },
+            Options = { dataFolder, headless, batch, debugPanel, reportTitle, levels, playsPerLevel },
             TreatUnmatchedTokensAsErrors = false,
         };
         command.SetAction(result =>
@@ -63,7 +70,8 @@ internal sealed record LaunchOptions(
                 result.GetValue(batch),
                 result.GetValue(debugPanel),
                 gameArguments,
-                isTemporary));
+                isTemporary,
+                result.GetValue(reportTitle)));
         });
 
         // The game's own options have one dash and many letters, which must not be read as a bundle of short ones.

@@ -19,19 +19,13 @@ public static class CafeProfile
     private const int IdleFrames = 300;
     private const int BusySeconds = 60;
 
-    public static int Run(TextWriter output)
+    /// <param name="shortened">Measures a tenth as many frames, to show that the profile runs.</param>
+    /// <param name="figures">Given, it gathers the update of every frame measured and the allocations of those left alone.</param>
+    public static int Run(TextWriter output, bool shortened = false, ProfileFigures? figures = null)
     {
         using var data = new TemporaryFolder();
         using var host = new HeadlessHost(new HeadlessOptions { dataFolder = data.path, seed = 11 }, new BellcrumbGame());
-        var player = new Player(host, "cafe-profile");
-        player.Step();
-        player.SeeTheOpening("Mira", skip: true);
-        player.WinTheLevel();
-        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
-        player.WaitUntil(
-            () => map.characterIndex.GetAllObjects().TrueForAll(static character => character.isAvailable)
-                && map.customerIndex.GetAllObjects().TrueForAll(static customer => customer.isAvailable),
-            what: "everyone in the café to be loaded");
+        var player = ReachTheCafe(host, "cafe-profile");
 
         // Once round everything, so that the measured frames meet no first call.
         Busy(host, seconds: 10, [], []);
@@ -39,7 +33,7 @@ public static class CafeProfile
 
         var idleTimes = new List<double>();
         var idleAllocations = new List<long>();
-        for (var i = 0; i < IdleFrames; i++)
+        for (var i = 0; i < (shortened ? IdleFrames / 10 : IdleFrames); i++)
         {
             var (milliseconds, allocated) = Measure(() => host.Step());
             idleTimes.Add(milliseconds);
@@ -48,8 +42,16 @@ public static class CafeProfile
 
         var busyTimes = new List<double>();
         var busyAllocations = new List<long>();
-        Busy(host, BusySeconds, busyTimes, busyAllocations);
+        Busy(host, shortened ? BusySeconds / 10 : BusySeconds, busyTimes, busyAllocations);
         player.CheckLog();
+        if (figures != null)
+        {
+            figures.updates.AddRange(idleTimes);
+            figures.updates.AddRange(busyTimes);
+            figures.idleFrames += idleAllocations.Count;
+            figures.idleAllocatingFrames += idleAllocations.Count(static bytes => bytes > 0);
+            figures.mostIdleAllocation = Math.Max(figures.mostIdleAllocation, idleAllocations.DefaultIfEmpty().Max());
+        }
 
         List<double> all = [.. idleTimes, .. busyTimes];
         all.Sort();
@@ -69,6 +71,21 @@ public static class CafeProfile
         var meets = p99 <= MostUpdateMilliseconds && idleAllocating == 0;
         output.WriteLine(meets ? "Every limit is met." : "A limit is missed.");
         return meets ? 0 : 1;
+    }
+
+    /// <summary>From a fresh install through the opening and the first level into the café, with everyone in it loaded.</summary>
+    internal static Player ReachTheCafe(HeadlessHost host, string name)
+    {
+        var player = new Player(host, name);
+        player.Step();
+        player.SeeTheOpening("Mira", skip: true);
+        player.WinTheLevel();
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        player.WaitUntil(
+            () => map.characterIndex.GetAllObjects().TrueForAll(static character => character.isAvailable)
+                && map.customerIndex.GetAllObjects().TrueForAll(static customer => customer.isAvailable),
+            what: "everyone in the café to be loaded");
+        return player;
     }
 
     /// <summary>Lets the café run, dragging the map one way and back every few seconds, as a player looking round it.</summary>

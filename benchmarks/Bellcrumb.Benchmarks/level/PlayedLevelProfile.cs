@@ -24,16 +24,19 @@ public static class PlayedLevelProfile
 
     /// <summary>The first run stands still to be measured idle, and the second meets each path of play for the first time.</summary>
     private const int WarmUpRuns = 2;
-    private const int MostFrames = 60 * 60 * 10;
+    /// <summary>Ten minutes of play for each run, which no run of a shipped level comes near.</summary>
+    private const int MostFramesPerRun = 60 * 60 * 2;
     private const int SlowestShown = 12;
 
+    /// <param name="level">A level, or a range of them as FROM_TO, each played <paramref name="runs"/> times.</param>
     /// <param name="costs">Whether to time each phase of the frame and each board system as well, which costs a little.</param>
     /// <param name="settle">Whether to let the runtime optimise the code of the warm-up before the measured runs (<see cref="CompiledCode"/>).</param>
-    public static int Run(string level, bool costs, bool settle, TextWriter output)
+    /// <param name="figures">Given, it gathers every frame after the runs to warm up outside the switches between runs.</param>
+    public static int Run(string level, bool costs, bool settle, TextWriter output, int runs = Runs, ProfileFigures? figures = null)
     {
         using var data = new TemporaryFolder();
         using var host = new HeadlessHost(
-            new HeadlessOptions { dataFolder = data.path, arguments = ["-levels", level, "-playsPerLevel", $"{Runs}"], seed = 7 },
+            new HeadlessOptions { dataFolder = data.path, arguments = ["-levels", level, "-playsPerLevel", $"{runs}"], seed = 7 },
             new BellcrumbGame());
         var machine = Scenes.Find<Bootstrap>()!.runningMachine;
 
@@ -57,7 +60,8 @@ public static class PlayedLevelProfile
         var settlePauses = 0;
         var partsKept = false;
 
-        for (var frame = 0; frame < MostFrames && Application.requestedExitCode == null; frame++)
+        var mostFrames = MostFramesPerRun * runs * LevelCount(level);
+        for (var frame = 0; frame < mostFrames && Application.requestedExitCode == null; frame++)
         {
             if (boardObjectsAtPlay >= 0 && !IsPlaying(machine.currentState))
             {
@@ -79,6 +83,8 @@ public static class PlayedLevelProfile
 
             if (before is ShellStateChangeModule || after is ShellStateChangeModule)
                 startWork += milliseconds;
+            else if (runsStarted > WarmUpRuns)
+                figures?.updates.Add(milliseconds);
 
             if (before is ShellStateChangeModule && after is ShellStateRunModule)
             {
@@ -148,6 +154,14 @@ public static class PlayedLevelProfile
         output.WriteLine($"Openings, until the board waits for the player: {opening.Count} frames, {opening.Sum():F1} ms of work, most {opening.LastOrDefault():F3} ms.");
         output.WriteLine($"Starts: cold {starts.FirstOrDefault():F1} ms, warm {string.Join(", ", starts.Skip(1).Select(ms => $"{ms:F1}"))} ms (limit {MostWarmStartMilliseconds} ms).");
 
+        if (figures != null)
+        {
+            figures.idleFrames += idleAllocations.Count;
+            figures.idleAllocatingFrames += idleAllocating;
+            figures.mostIdleAllocation = Math.Max(figures.mostIdleAllocation, idleAllocations.DefaultIfEmpty().Max());
+            figures.fullCollections += collectionsDuringPlay.full;
+        }
+
         var meets = p99 <= MostUpdateMilliseconds && collectionsDuringPlay.full == 0 && idleAllocating == 0 && madeDuringPlay == 0 && warm <= MostWarmStartMilliseconds;
         output.WriteLine(meets ? "Every limit is met." : "A limit is missed.");
         return meets ? 0 : 1;
@@ -178,6 +192,12 @@ public static class PlayedLevelProfile
     /// <summary>The pools only ever take back what they hand out, so during play this grows only when one builds.</summary>
     private static int BoardSceneObjects() => Scenes.FindAll<EntitySceneObject>(includeInactive: true).Count;
 
+    private static int LevelCount(string levels) =>
+        levels.Split('_') is [var from, var to] && int.TryParse(from, out var first) && int.TryParse(to, out var last)
+            ? Math.Max(1, last - first + 1)
+            : 1;
+
+    /// <summary>Whether the level runs and waits for, or plays, the player's moves.</summary>
     internal static bool IsPlaying(IState? state)
     {
         var modules = Injection.Get<ModuleManager>();

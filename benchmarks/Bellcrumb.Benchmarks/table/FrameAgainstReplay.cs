@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
+using SkiaSharp;
+
+namespace Bellcrumb.Benchmarks;
+
+/// <summary>
+/// A whole frame, update and drawing, on a surface in main memory of the screen's size, against replaying the drawing that
+/// the same frame recorded. The difference is what the game and the engine add to what the drawing itself costs.
+/// </summary>
+public static class FrameAgainstReplay
+{
+    private const int MeasuredFrames = 600;
+    private const int WarmUpFrames = 600;
+    private const int BusyLevel = 10;
+
+    private static readonly SKColor s_cream = new(0xFF, 0xF4, 0xDF);
+
+    /// <summary>The level tester plays a level of many kinds of item, and the frames of its play after a run to warm up count.</summary>
+    public static (double whole, double replay) InALevel(TextWriter output, bool shortened)
+    {
+        using var data = new TemporaryFolder();
+        using var host = new HeadlessHost(
+            new HeadlessOptions { dataFolder = data.path, arguments = ["-levels", $"{BusyLevel}", "-playsPerLevel", "20"], seed = 7 },
+            new BellcrumbGame());
+        var machine = Scenes.Find<Bootstrap>()!.runningMachine;
+        var figures = Measure(host, shortened, () => PlayedLevelProfile.IsPlaying(machine.currentState), static () => { });
+        output.WriteLine($"Level {BusyLevel} at {Screen.width}x{Screen.height}: {Describe(figures)}");
+        return figures;
+    }
+
+    /// <summary>The café after the first level, while its people move about and the map is dragged now and then.</summary>
+    public static (double whole, double replay) InTheCafe(TextWriter output, bool shortened)
+    {
+        using var data = new TemporaryFolder();
+        using var host = new HeadlessHost(new HeadlessOptions { dataFolder = data.path, seed = 11 }, new BellcrumbGame());
+        var player = CafeProfile.ReachTheCafe(host, "cafe-frames");
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        var reach = new Vector2(Screen.width * 0.2f, 0);
+        var frame = 0;
+        var figures = Measure(host, shortened, static () => true, () =>
+        {
+            // A drag steps frames of its own, which are not measured.
+            if (++frame % 300 == 0)
+                host.Drag(frame % 600 == 0 ? centre : centre + reach, frame % 600 == 0 ? centre + reach : centre);
+        });
+        player.CheckLog();
+        output.WriteLine($"Café at {Screen.width}x{Screen.height}: {Describe(figures)}");
+        return figures;
+    }
+
+    private static (double whole, double replay) Measure(HeadlessHost host, bool shortened, Func<bool> counts, Action between)
+    {
+        var info = new SKImageInfo(Screen.width, Screen.height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        var bounds = SKRect.Create(Screen.width, Screen.height);
+        using var recorder = new SKPictureRecorder();
+
+        var whole = 0.0;
+        var replay = 0.0;
+        var measured = 0;
+        var warmUp = shortened ? WarmUpFrames / 10 : WarmUpFrames;
+        var wanted = shortened ? MeasuredFrames / 10 : MeasuredFrames;
+        for (var seen = 0; measured < wanted && Application.requestedExitCode == null; seen++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            canvas.Clear(s_cream);
+            FrameRenderer.Draw(canvas);
+            surface.Flush();
+            var frameTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+
+            FrameRenderer.Draw(recorder.BeginRecording(bounds));
+            using var picture = recorder.EndRecording();
+            started = Stopwatch.GetTimestamp();
+            canvas.Clear(s_cream);
+            canvas.DrawPicture(picture);
+            surface.Flush();
+            var replayTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+
+            if (seen >= warmUp && counts())
+            {
+                whole += frameTime;
+                replay += replayTime;
+                measured++;
+            }
+
+            between();
+        }
+
+        return measured == 0 ? (double.NaN, double.NaN) : (whole / measured, replay / measured);
+    }
+
+    private static string Describe((double whole, double replay) figures) =>
+        $"whole frame {figures.whole:F3} ms, its drawing replayed {figures.replay:F3} ms on average.";
+}
