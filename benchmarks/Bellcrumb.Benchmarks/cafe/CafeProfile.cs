@@ -28,21 +28,22 @@ public static class CafeProfile
         var player = ReachTheCafe(host, "cafe-profile");
 
         // Once round everything, so that the measured frames meet no first call.
-        Busy(host, seconds: 10, [], []);
+        Busy(host, seconds: 10, [], [], null);
         player.Wait(2);
 
         var idleTimes = new List<double>();
         var idleAllocations = new List<long>();
         for (var i = 0; i < (shortened ? IdleFrames / 10 : IdleFrames); i++)
         {
-            var (milliseconds, allocated) = Measure(() => host.Step());
+            var (milliseconds, processor, allocated) = Measure(() => host.Step());
             idleTimes.Add(milliseconds);
+            figures?.processorUpdates.Add(processor);
             idleAllocations.Add(allocated);
         }
 
         var busyTimes = new List<double>();
         var busyAllocations = new List<long>();
-        Busy(host, shortened ? BusySeconds / 10 : BusySeconds, busyTimes, busyAllocations);
+        Busy(host, shortened ? BusySeconds / 10 : BusySeconds, busyTimes, busyAllocations, figures?.processorUpdates);
         player.CheckLog();
         if (figures != null)
         {
@@ -53,6 +54,8 @@ public static class CafeProfile
             figures.mostIdleAllocation = Math.Max(figures.mostIdleAllocation, idleAllocations.DefaultIfEmpty().Max());
         }
 
+        var slowest = busyTimes.IndexOf(busyTimes.DefaultIfEmpty().Max());
+        var slowestAllocation = slowest >= 0 ? busyAllocations[slowest] : 0;
         List<double> all = [.. idleTimes, .. busyTimes];
         all.Sort();
         idleTimes.Sort();
@@ -64,6 +67,8 @@ public static class CafeProfile
         output.WriteLine($"Café, {idleTimes.Count} frames left alone, then {busyTimes.Count} frames of its people and a dragged map.");
         output.WriteLine($"Update alone: median {Percentile(idleTimes, 0.5):F3} ms, 99th percentile {Percentile(idleTimes, 0.99):F3} ms, most {idleTimes.LastOrDefault():F3} ms.");
         output.WriteLine($"Update busy: median {Percentile(busyTimes, 0.5):F3} ms, 99th percentile {Percentile(busyTimes, 0.99):F3} ms, most {busyTimes.LastOrDefault():F3} ms.");
+        if (slowest >= 0)
+            output.WriteLine($"Slowest busy frame: second {slowest / 60}, frame {slowest % 60} of it, {slowestAllocation} B allocated.");
         output.WriteLine($"Update: 99th percentile {p99:F3} ms (limit {MostUpdateMilliseconds} ms).");
         output.WriteLine($"Allocated per busy frame: median {Percentile(busyAllocations, 0.5)} B, most {busyAllocations.LastOrDefault()} B.");
         output.WriteLine($"Idle: {idleAllocating} of {idleAllocations.Count} frames allocated, most {idleAllocations.DefaultIfEmpty().Max()} B (limit 0).");
@@ -89,7 +94,7 @@ public static class CafeProfile
     }
 
     /// <summary>Lets the café run, dragging the map one way and back every few seconds, as a player looking round it.</summary>
-    private static void Busy(HeadlessHost host, int seconds, List<double> times, List<long> allocations)
+    private static void Busy(HeadlessHost host, int seconds, List<double> times, List<long> allocations, List<double>? processorTimes)
     {
         var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
         var reach = new Vector2(Screen.width * 0.2f, 0);
@@ -104,20 +109,23 @@ public static class CafeProfile
 
             for (var frame = 0; frame < 60; frame++)
             {
-                var (milliseconds, allocated) = Measure(() => host.Step());
+                var (milliseconds, processor, allocated) = Measure(() => host.Step());
                 times.Add(milliseconds);
+                processorTimes?.Add(processor);
                 allocations.Add(allocated);
             }
         }
     }
 
-    private static (double milliseconds, long allocated) Measure(Action step)
+    private static (double milliseconds, double processor, long allocated) Measure(Action step)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var processorBefore = PlayedLevelProfile.ThreadProcessorMilliseconds();
         var started = Stopwatch.GetTimestamp();
         step();
         var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        return (elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        var processor = PlayedLevelProfile.ThreadProcessorMilliseconds() - processorBefore;
+        return (elapsed, processor, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
     private static double Percentile(List<double> sorted, double share) =>

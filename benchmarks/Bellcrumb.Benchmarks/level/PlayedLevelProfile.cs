@@ -82,9 +82,14 @@ public static class PlayedLevelProfile
             frameOfRun++;
 
             if (before is ShellStateChangeModule || after is ShellStateChangeModule)
+            {
                 startWork += milliseconds;
-            else if (runsStarted > WarmUpRuns)
-                figures?.updates.Add(milliseconds);
+            }
+            else if (runsStarted > WarmUpRuns && figures != null)
+            {
+                figures.updates.Add(milliseconds);
+                figures.processorUpdates.Add(processor);
+            }
 
             if (before is ShellStateChangeModule && after is ShellStateRunModule)
             {

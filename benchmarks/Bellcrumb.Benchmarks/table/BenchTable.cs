@@ -30,7 +30,7 @@ public static class BenchTable
             return RunPart(arguments[at + 1], quick, output);
 
         var figures = new Dictionary<string, double>();
-        var updates = new List<double>();
+        var updates = new List<(double wall, double processor)>();
         var failures = new List<string>();
         foreach (var part in s_parts)
         {
@@ -70,7 +70,7 @@ public static class BenchTable
                     Report(output, "levelIdleAllocatingFrames", figures.idleAllocatingFrames);
                     Report(output, "levelMostIdleAllocation", figures.mostIdleAllocation);
                     Report(output, "levelFullCollections", figures.fullCollections);
-                    ReportUpdates(output, figures.updates);
+                    ReportUpdates(output, figures.updates, figures.processorUpdates);
                     return 0;
                 }
             case "cafe":
@@ -80,7 +80,7 @@ public static class BenchTable
                     Report(output, "cafeIdleFrames", figures.idleFrames);
                     Report(output, "cafeIdleAllocatingFrames", figures.idleAllocatingFrames);
                     Report(output, "cafeMostIdleAllocation", figures.mostIdleAllocation);
-                    ReportUpdates(output, figures.updates);
+                    ReportUpdates(output, figures.updates, figures.processorUpdates);
                     return 0;
                 }
             case "level-frame":
@@ -120,11 +120,12 @@ public static class BenchTable
     private static void Report(TextWriter output, string name, double value) =>
         output.WriteLine(FormattableString.Invariant($"{FigurePrefix}{name} {value:R}"));
 
-    private static void ReportUpdates(TextWriter output, List<double> updates) =>
-        output.WriteLine(UpdatesPrefix + string.Join(' ', updates.Select(static value => value.ToString("F4", CultureInfo.InvariantCulture))));
+    /// <summary>Each frame as its wall time and its processor time, joined by a colon.</summary>
+    private static void ReportUpdates(TextWriter output, List<double> updates, List<double> processor) =>
+        output.WriteLine(UpdatesPrefix + string.Join(' ', updates.Zip(processor, static (wall, own) => FormattableString.Invariant($"{wall:F4}:{own:F4}"))));
 
     /// <summary>Runs a part in a process of its own and gathers its figures; its other lines are shown as they come.</summary>
-    private static bool RunChild(string part, bool quick, TextWriter output, Dictionary<string, double> figures, List<double> updates)
+    private static bool RunChild(string part, bool quick, TextWriter output, Dictionary<string, double> figures, List<(double wall, double processor)> updates)
     {
         var start = SelfStart();
         start.ArgumentList.Add("--table");
@@ -145,7 +146,7 @@ public static class BenchTable
             if (line.StartsWith(FigurePrefix, StringComparison.Ordinal) && line[FigurePrefix.Length..].Split(' ') is [var name, var value])
                 figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
             else if (line.StartsWith(UpdatesPrefix, StringComparison.Ordinal))
-                updates.AddRange(line[UpdatesPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(static value => double.Parse(value, CultureInfo.InvariantCulture)));
+                updates.AddRange(line[UpdatesPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ParseUpdate));
             else
                 output.WriteLine($"  {line}");
         }
@@ -157,6 +158,11 @@ public static class BenchTable
         return process.ExitCode == 0;
     }
 
+    private static (double wall, double processor) ParseUpdate(string pair) =>
+        pair.Split(':') is [var wall, var processor]
+            ? (double.Parse(wall, CultureInfo.InvariantCulture), double.Parse(processor, CultureInfo.InvariantCulture))
+            : throw new FormatException($"'{pair}' is not a frame's two times");
+
     /// <summary>This program again, whether it was started by its own launcher or by the dotnet command.</summary>
     private static ProcessStartInfo SelfStart()
     {
@@ -167,7 +173,7 @@ public static class BenchTable
         return start;
     }
 
-    private static List<Row> Rows(Dictionary<string, double> figures, List<double> updates, OutsideRuns.Comparison? title, OutsideRuns.Comparison? tester)
+    private static List<Row> Rows(Dictionary<string, double> figures, List<(double wall, double processor)> frames, OutsideRuns.Comparison? title, OutsideRuns.Comparison? tester)
     {
         double? Get(string name) => figures.TryGetValue(name, out var value) && !double.IsNaN(value) ? value : null;
         var rows = new List<Row>();
@@ -180,13 +186,21 @@ public static class BenchTable
                 : Unmeasured(figure, "at most 1.25x"));
         }
 
-        updates.Sort();
+        var updates = frames.Select(static frame => frame.wall).Order().ToList();
         if (updates.Count > 0)
         {
             var p99 = Percentile(updates, 0.99);
             rows.Add(Judge("update without drawing, 99th percentile, levels and café", $"{p99:F3} ms over {updates.Count} frames", "at most 2 ms", p99 <= 2));
+
+            // The processor time tells a frame that the game made slow from one in which a busy machine had it wait.
             var over = updates.Count(static milliseconds => milliseconds > FrameBudgetMilliseconds);
-            rows.Add(Judge("frames over 16.7 ms of update during play, saves included", $"{over} (slowest {updates[^1]:F2} ms)", "none", over == 0));
+            var overOwn = frames.Count(static frame => frame.processor > FrameBudgetMilliseconds);
+            var slowestOwn = frames.Max(static frame => frame.processor);
+            rows.Add(Judge(
+                "frames over 16.7 ms of update during play, saves included",
+                $"{over} (slowest {updates[^1]:F2} ms); by the thread's processor time {overOwn} (slowest {slowestOwn:F2} ms)",
+                "none",
+                over == 0));
         }
         else
         {
@@ -197,8 +211,8 @@ public static class BenchTable
         foreach (var (where, prefix) in new[] { ("level", "level"), ("café", "cafe") })
         {
             var figure = $"allocation in an idle frame ({where})";
-            rows.Add(Get($"{prefix}MostIdleAllocation") is { } most && Get($"{prefix}IdleAllocatingFrames") is { } allocating && Get($"{prefix}IdleFrames") is { } frames
-                ? Judge(figure, $"{most:F0} B at most; {allocating:F0} of {frames:F0} frames allocate", "0 bytes", most == 0)
+            rows.Add(Get($"{prefix}MostIdleAllocation") is { } most && Get($"{prefix}IdleAllocatingFrames") is { } allocating && Get($"{prefix}IdleFrames") is { } idle
+                ? Judge(figure, $"{most:F0} B at most; {allocating:F0} of {idle:F0} frames allocate", "0 bytes", most == 0)
                 : Unmeasured(figure, "0 bytes"));
         }
 

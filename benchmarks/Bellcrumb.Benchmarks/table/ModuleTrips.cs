@@ -17,6 +17,8 @@ namespace Bellcrumb.Benchmarks;
 public static class ModuleTrips
 {
     /// <summary>Long enough for spent lives to grow back.</summary>
+    private const double MegaByte = 1024 * 1024;
+
     private static readonly TimeSpan s_timeAway = TimeSpan.FromHours(3);
 
     public sealed record Figures(
@@ -36,7 +38,7 @@ public static class ModuleTrips
         var intoLevel = new List<double>();
         var intoCafe = new List<double>();
         var fadeFrames = 0;
-        (long, long) early = default;
+        (long managed, long process) early = default;
         var started = Stopwatch.GetTimestamp();
 
         for (var trip = 1; trip <= trips; trip++)
@@ -66,9 +68,17 @@ public static class ModuleTrips
 
             if (trip == earlyTrips)
                 early = Weigh();
+
+            // The way there shows whether memory grows with every trip or settles.
+            if (trip % 50 == 0 && trip < trips)
+            {
+                var (managed, process) = Weigh();
+                output.WriteLine($"After {trip} trips: {process / MegaByte:F0} MB, managed {managed / MegaByte:F1} MB.");
+            }
         }
 
         var late = Weigh();
+        output.WriteLine($"After {earlyTrips} trips: {early.process / MegaByte:F0} MB, managed {early.managed / MegaByte:F1} MB; after {trips}: {late.process / MegaByte:F0} MB, managed {late.managed / MegaByte:F1} MB.");
         output.WriteLine($"{trips} trips between café and level in {Stopwatch.GetElapsedTime(started).TotalSeconds:F0} s.");
         return new Figures(intoLevel, intoCafe, fadeFrames, early, late);
     }
