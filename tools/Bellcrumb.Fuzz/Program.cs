@@ -1,0 +1,36 @@
+using System.CommandLine;
+using Bellcrumb.Fuzz;
+
+// dotnet run --project tools/Bellcrumb.Fuzz -c Release -- files --seed 1 --cases 5000: damaged saves, stores, manifests,
+// databases and patches, each started with the game.
+var seed = new Option<int>("--seed") { Description = "The seed of the damage.", DefaultValueFactory = _ => 1 };
+var cases = new Option<int>("--cases") { Description = "How many damaged files to try.", DefaultValueFactory = _ => 500 };
+var first = new Option<int>("--case") { Description = "The number of the first case, to play one again.", DefaultValueFactory = _ => 0 };
+var kinds = new Option<FileKind[]>("--kind") { Description = "The kinds of file to damage, in turn; all when left out.", AllowMultipleArgumentsPerToken = true };
+var parallel = new Option<int>("--parallel") { Description = "How many starts of the game run at once.", DefaultValueFactory = _ => 4 };
+var actions = new Option<int>("--actions") { Description = "How many random actions each start plays before it quits.", DefaultValueFactory = _ => 30 };
+var work = new Option<string?>("--work-dir") { Description = "Where the played install and the cases that fail are kept.", HelpName = "DIR" };
+var files = new Command("files", "Damages one file of a played install per case, starts the game on it, and judges how it took it.")
+{
+    seed, cases, first, kinds, parallel, actions, work,
+};
+files.SetAction(result =>
+{
+    var chosen = result.GetValue(kinds) is { Length: > 0 } some ? some : Enum.GetValues<FileKind>();
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-fuzz-").FullName;
+    var fuzz = new FileFuzz(result.GetValue(seed), chosen, result.GetValue(parallel), folder);
+    var faults = fuzz.Run(result.GetValue(first), result.GetValue(cases), result.GetValue(actions));
+    Console.WriteLine(faults == 0 ? "No fault." : $"{faults} faults; the cases are kept in {folder}.");
+    return faults == 0 ? 0 : 1;
+});
+
+// The runs that the commands start, each in a process of its own.
+var data = new Option<string>("--data-dir") { Required = true };
+var clock = new Option<long>("--clock") { DefaultValueFactory = _ => FileFuzz.clockTicks };
+var boot = new Command("boot") { Hidden = true, Options = { seed, data, clock, actions } };
+boot.SetAction(result => BootRun.Run(result.GetValue(seed), result.GetValue(data)!, result.GetValue(clock), result.GetValue(actions)));
+var makeSeed = new Command("seed") { Hidden = true, Options = { data, clock } };
+makeSeed.SetAction(result => BootRun.MakeSeedFolder(result.GetValue(data)!, result.GetValue(clock)));
+
+return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, boot, makeSeed }
+    .Parse(args).Invoke();
