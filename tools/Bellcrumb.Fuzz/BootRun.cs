@@ -1,6 +1,7 @@
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 
 namespace Bellcrumb.Fuzz;
 
@@ -41,7 +42,17 @@ internal static class BootRun
 
         try
         {
-            if (!host.StepUntil(static () => PlayerState.Read() is not null && WayOn.Exists(), PatienceSeconds))
+            // Damaged preferences forget that the terms were accepted, and ask again: a way on, and the player's to take.
+            var isReady = host.StepUntil(static () => (PlayerState.Read() is not null && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
+            var accept = TermsButton();
+            if (isReady && accept != null)
+            {
+                Console.WriteLine($"{Reached}the terms");
+                host.Tap(Sight.PointOf(accept));
+                isReady = host.StepUntil(static () => PlayerState.Read() is not null && WayOn.Exists(), PatienceSeconds);
+            }
+
+            if (!isReady)
             {
                 PrintLog();
                 Console.WriteLine($"{Stuck}{WayOn.Place()}: {string.Join(" | ", Sight.labels.Select(static label => label.text).Take(12))}");
@@ -67,6 +78,10 @@ internal static class BootRun
         Console.WriteLine(Ended);
         return 0;
     }
+
+    private static RectangleTransform? TermsButton() => Scenes.Find<TermsAndConditionsPopup>() == null
+        ? null
+        : Sight.Named("Accept").FirstOrDefault(static button => Sight.CanTap(button));
 
     /// <summary>A fresh install played for a while: the valid files that the damage starts from.</summary>
     public static void MakeSeedFolder(string dataFolder, long clockTicks)
