@@ -24,6 +24,18 @@ files.SetAction(result =>
     return faults == 0 ? 0 : 1;
 });
 
+var calls = new Option<int>("--calls") { Description = "How many of the backend's calls to fail and to stall, from the first.", DefaultValueFactory = _ => 24 };
+var playActions = new Option<int>("--actions") { Description = "How many random actions each run plays.", DefaultValueFactory = _ => 400 };
+var backend = new Command("backend", "Plays with a backend that fails, or never answers, at each of its calls in turn, and restarts on a sound one.")
+{
+    seed, calls, playActions, parallel, work,
+};
+backend.SetAction(result =>
+{
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-backend-").FullName;
+    return BackendRun.Run(result.GetValue(seed), result.GetValue(calls), result.GetValue(playActions), result.GetValue(parallel), folder) == 0 ? 0 : 1;
+});
+
 // The runs that the commands start, each in a process of its own.
 var data = new Option<string>("--data-dir") { Required = true };
 var clock = new Option<long>("--clock") { DefaultValueFactory = _ => FileFuzz.clockTicks };
@@ -32,5 +44,10 @@ boot.SetAction(result => BootRun.Run(result.GetValue(seed), result.GetValue(data
 var makeSeed = new Command("seed") { Hidden = true, Options = { data, clock } };
 makeSeed.SetAction(result => BootRun.MakeSeedFolder(result.GetValue(data)!, result.GetValue(clock)));
 
-return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, boot, makeSeed }
+var call = new Option<int>("--call") { Required = true };
+var fault = new Option<BackendFault>("--fault") { Required = true };
+var backendChild = new Command("backend-child") { Hidden = true, Options = { seed, data, call, fault, playActions } };
+backendChild.SetAction(result => BackendRun.Child(result.GetValue(seed), result.GetValue(data)!, result.GetValue(call), result.GetValue(fault), result.GetValue(playActions)));
+
+return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, boot, makeSeed, backendChild }
     .Parse(args).Invoke();
