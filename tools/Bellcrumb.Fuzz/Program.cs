@@ -36,6 +36,16 @@ backend.SetAction(result =>
     return BackendRun.Run(result.GetValue(seed), result.GetValue(calls), result.GetValue(playActions), result.GetValue(parallel), folder) == 0 ? 0 : 1;
 });
 
+var disk = new Command("disk", "Plays on a full disk and on a read-only one, each a small file system mounted for the run, and restarts on a sound one.")
+{
+    seed, playActions, work,
+};
+disk.SetAction(result =>
+{
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-disk-").FullName;
+    return DiskRun.Run(result.GetValue(seed), result.GetValue(playActions), folder) == 0 ? 0 : 1;
+});
+
 // The runs that the commands start, each in a process of its own.
 var data = new Option<string>("--data-dir") { Required = true };
 var clock = new Option<long>("--clock") { DefaultValueFactory = _ => FileFuzz.clockTicks };
@@ -49,5 +59,5 @@ var fault = new Option<BackendFault>("--fault") { Required = true };
 var backendChild = new Command("backend-child") { Hidden = true, Options = { seed, data, call, fault, playActions } };
 backendChild.SetAction(result => BackendRun.Child(result.GetValue(seed), result.GetValue(data)!, result.GetValue(call), result.GetValue(fault), result.GetValue(playActions)));
 
-return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, boot, makeSeed, backendChild }
+return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, disk, boot, makeSeed, backendChild }
     .Parse(args).Invoke();
