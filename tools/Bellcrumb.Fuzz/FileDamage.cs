@@ -54,12 +54,13 @@ internal static class FileDamage
     /// A newer release that the content service has downloaded and checked, with one database damaged before it was published:
     /// its checksum is the damaged file's own, so only the reader can tell.
     /// </summary>
-    private static (string file, byte[] damaged) DeliverDamagedDatabase(string data, Random random, Mutator mutator)
+    /// <param name="databaseId">The database to damage; one at random when none is named.</param>
+    public static (string file, byte[] damaged) DeliverDamagedDatabase(string data, Random random, Mutator mutator, string? databaseId = null)
     {
         var shipped = Path.Combine(contentFolder, "resources", "Cms");
         var manifest = JObject.Parse(File.ReadAllText(Path.Combine(shipped, "manifest.json")));
         var items = (JArray)manifest["items"]!;
-        var chosen = (JObject)items[random.Next(items.Count)];
+        var chosen = (JObject)(items.FirstOrDefault(item => (string?)item["databaseId"] == databaseId) ?? items[random.Next(items.Count)]);
         var stored = Path.Combine(data, "DeliveredContent", "CMS");
         Directory.CreateDirectory(stored);
         byte[] damaged = [];

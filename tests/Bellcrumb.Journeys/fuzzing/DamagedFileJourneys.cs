@@ -49,4 +49,34 @@ public sealed class DamagedFileJourneys
         if (unreadable)
             Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileNameWithoutExtension(file) + "_unreadable_1.dat")));
     }
+
+    [Fact]
+    public void ADeliveredReleaseWithADatabaseThatCannotBeReadGivesWayToTheShippedContent()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        var level = -1;
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            level = player.CurrentLevelIndex();
+        });
+
+        // A cut file whose checksum is its own: only the reader can tell, and the café needs the story it holds.
+        var mutator = new Mutator(seed: 5);
+        do
+            FileDamage.DeliverDamagedDatabase(journey.dataFolder, new Random(5), mutator, "content");
+        while (!mutator.description.StartsWith("cut", StringComparison.Ordinal));
+
+        journey.expectedErrors = ["Couldn't load Database content"];
+        var restarted = -2;
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.WaitUntil(WayOn.Exists, what: "a way on");
+            restarted = player.CurrentLevelIndex();
+        });
+
+        Assert.Equal(level, restarted);
+    }
 }
