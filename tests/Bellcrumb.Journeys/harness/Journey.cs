@@ -29,6 +29,9 @@ public sealed class Journey : IDisposable
 
     public bool isBatchMode { get; set; }
 
+    /// <summary>Errors of the next run, from its very first frame on, that contain one of these do not fail it.</summary>
+    public string[] expectedErrors { get; set; } = [];
+
     public static Journey FreshInstall(int seed = 0) => Of<BellcrumbGame>(seed);
 
     /// <summary>A journey through something other than the whole game, such as a single scene.</summary>
@@ -71,6 +74,9 @@ public sealed class Journey : IDisposable
 
         using var host = new HeadlessHost(options, m_createGame());
         var player = new Player(host, m_name);
+        foreach (var fragment in expectedErrors)
+            player.ExpectError(fragment);
+
         try
         {
             player.Step();

@@ -40,7 +40,7 @@ public class ProviderPlayfab : AbstractProvider, IProviderPlayfab, IUpdateProvid
         m_segmentationService = new(this);
     }
 
-    public IGameBackend backend { get; } = Runtime.current.services.Get<IGameBackend>();
+    public IGameBackend backend { get; } = new TimelyBackend(Runtime.current.services.Get<IGameBackend>(), TimelyBackend.DefaultTimeLimit);
     public Playfab_AuthenticationService authenticationService => m_authenticationService;
     public Playfab_EventTrackingService eventTrackingService => m_eventTrackingService;
 

@@ -71,6 +71,37 @@ public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
         Assert.Equal("copper", hamper.kettle?.id);
     }
 
+    [Theory]
+    [InlineData("no guid")]
+    [InlineData("no id")]
+    [InlineData("a guid twice")]
+    public void ARowThatTheRegistryWouldRefuseIsDamageAndLeavesTheDatabaseAsItWas(string damage)
+    {
+        var root = new PantryRoot();
+        var loader = CMSService.Initialize(root).CmsLoader;
+        File.WriteAllBytes(PathOf("pantry"), PantryWith("copper"));
+        File.WriteAllBytes(PathOf("cellar"), PantryWith("tin"));
+        Assert.True(loader.InternalLoad(this));
+        var kettle = root.pantry.kettles.GetItems()[0];
+
+        var damaged = new Pantry();
+        var (first, second) = (new Kettle().Named("steel"), new Kettle().Named("iron"));
+        if (damage == "no guid")
+            second.SetIdentity(Guid.Empty, "iron");
+        else if (damage == "no id")
+            second.SetIdentity(second.guid, "");
+        else
+            second.SetIdentity(first.guid, "iron");
+
+        damaged.kettles.Refill(first, second);
+        File.WriteAllBytes(PathOf("pantry"), damaged.ToBytes());
+
+        Assert.False(loader.InternalLoad(this));
+        Assert.Contains("a row of kettles has no guid or id of its own", Assert.Single(m_log.errors));
+        Assert.Same(kettle, Assert.Single(root.pantry.kettles.GetItems()));
+        Assert.Same(kettle, Link("copper").Value);
+    }
+
     private static CmsItemReference<Kettle> Link(string id) => new() { guid = VarnelIdentifiedItem.DeriveGuid(id) };
 
     private static byte[] PantryWith(string kettleId)

@@ -35,7 +35,9 @@ public class CMSLoader(AbstractCmsService service)
             }
 
             // A refill cannot be undone, so damage has to show in a spare database first.
-            ((VarnelDatabase)Activator.CreateInstance(database.GetType())!).FromBytes(file);
+            var spare = (VarnelDatabase)Activator.CreateInstance(database.GetType())!;
+            spare.FromBytes(file);
+            CheckRows(spare);
             database.FromBytes(file);
             return true;
         }
@@ -43,6 +45,23 @@ public class CMSLoader(AbstractCmsService service)
         {
             EngineLog.Error($"Couldn't load Database {database.id} from {path}. {exception.Message}");
             return false;
+        }
+    }
+
+    /// <summary>
+    /// The spare is in no registry, so it takes rows that the registry refuses: one without a guid or an id, or with the guid
+    /// of another row of the file. A damaged file can hold them, and the registry would stop the refill halfway.
+    /// </summary>
+    private static void CheckRows(VarnelDatabase spare)
+    {
+        var guids = new HashSet<Guid>();
+        foreach (var table in spare.GetTableList())
+        {
+            foreach (var row in table.rows.OfType<VarnelTableItem>())
+            {
+                if (row.guid == Guid.Empty || string.IsNullOrEmpty(row.id) || !guids.Add(row.guid))
+                    throw new InvalidDataException($"The content data is damaged: a row of {table.id} has no guid or id of its own.");
+            }
         }
     }
 

@@ -15,9 +15,15 @@ public sealed class ShellStateLoadVarnelData : AbstractState
         var contentTables = m_serviceManager.GetService<ICMSContentProviderService>();
         var loader = (CMSService.SharedInstance ?? CMSService.Initialize()).CmsLoader;
         if (contentTables is null)
+        {
             loader.Load();
-        else
-            loader.Load(contentTables);
+        }
+        else if (!loader.InternalLoad(contentTables))
+        {
+            // A database left empty or from another release would fail the game further on; the shipped ones belong together.
+            Log.MessageRelease($"The content of release {contentTables.activeManifest?.contentVersion} could not be loaded whole; the shipped content is used.");
+            loader.Load();
+        }
 
         EndState();
     }

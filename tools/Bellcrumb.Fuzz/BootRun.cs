@@ -1,0 +1,100 @@
+using Bellcrumb.Journeys;
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
+
+namespace Bellcrumb.Fuzz;
+
+/// <summary>
+/// One start of the real game on a data folder, in a process of its own so that a crash or a hang ends only it. It prints
+/// what a judge needs: each error of the log, whether it escaped the game's own handling, and where start-up got to.
+/// </summary>
+internal static class BootRun
+{
+    public const string Reached = "reached ";
+    public const string Stuck = "stuck ";
+    public const string Error = "error ";
+    public const string Escaped = "escaped ";
+    public const string Ended = "ended";
+
+    /// <summary>Start-up on a save with the terms accepted reaches the café or a level well within this much play.</summary>
+    private const double PatienceSeconds = 120;
+
+    /// <summary>Plays a little once there, so that the game saves on top of what it loaded, and then quits cleanly.</summary>
+    public static int Run(int seed, string dataFolder, long clockTicks, int actions)
+    {
+        var host = new HeadlessHost(
+            new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) },
+            new BellcrumbGame());
+        var printed = 0;
+        void PrintLog()
+        {
+            var entries = host.log.entries;
+            for (; printed < entries.Count; printed++)
+            {
+                if (entries[printed] is not { level: Quenwood.Engine.LogLevel.Error } entry)
+                    continue;
+
+                var text = entry.message.ReplaceLineEndings(" ");
+                Console.WriteLine($"{(entry.exception is null ? Error : Escaped)}{text[..Math.Min(text.Length, 4000)]}");
+            }
+        }
+
+        try
+        {
+            // Damaged preferences forget that the terms were accepted, and ask again: a way on, and the player's to take.
+            var isReady = host.StepUntil(static () => (PlayerState.Read() is not null && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
+            var accept = TermsButton();
+            if (isReady && accept != null)
+            {
+                Console.WriteLine($"{Reached}the terms");
+                host.Tap(Sight.PointOf(accept));
+                isReady = host.StepUntil(static () => PlayerState.Read() is not null && WayOn.Exists(), PatienceSeconds);
+            }
+
+            if (!isReady)
+            {
+                PrintLog();
+                Console.WriteLine($"{Stuck}{WayOn.Place()}: {string.Join(" | ", Sight.labels.Select(static label => label.text).Take(12))}");
+                host.Kill();
+                return 0;
+            }
+
+            Console.WriteLine($"{Reached}{WayOn.Place()} {PlayerState.Read()}");
+            var monkey = new Monkey(host, seed);
+            monkey.expectedErrors.Add("");
+            monkey.Run(actions);
+            PrintLog();
+            host.Dispose();
+            PrintLog();
+        }
+        catch (Exception fault)
+        {
+            PrintLog();
+            Console.WriteLine($"{Escaped}{fault.GetType().FullName}: {fault.Message.ReplaceLineEndings(" ")}");
+            host.Kill();
+        }
+
+        Console.WriteLine(Ended);
+        return 0;
+    }
+
+    private static RectangleTransform? TermsButton() => Scenes.Find<TermsAndConditionsPopup>() == null
+        ? null
+        : Sight.Named("Accept").FirstOrDefault(static button => Sight.CanTap(button));
+
+    /// <summary>A fresh install played for a while: the valid files that the damage starts from.</summary>
+    public static void MakeSeedFolder(string dataFolder, long clockTicks)
+    {
+        var host = new HeadlessHost(
+            new HeadlessOptions { seed = 11, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) },
+            new BellcrumbGame());
+        var monkey = new Monkey(host, 11);
+        monkey.expectedErrors.Add(CustomerSupportEmailPopup.NotConfiguredError);
+        for (var act = 0; act < 3000 && PlayerState.Read() is not { level: > 0 }; act++)
+            monkey.Act();
+
+        monkey.Run(200);
+        host.Dispose();
+    }
+}

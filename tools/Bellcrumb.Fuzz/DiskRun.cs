@@ -1,0 +1,127 @@
+using System.Diagnostics;
+
+namespace Bellcrumb.Fuzz;
+
+/// <summary>
+/// Plays a played install on a disk that is full, and then on one that is read-only: a small file system of its own, mounted
+/// for the run (this needs the right to mount). The game must go on to a way on, and the save from before must load whole at
+/// the next start on a sound disk.
+/// </summary>
+internal static class DiskRun
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>Answers the number of faults, or -1 when no file system could be mounted.</summary>
+    public static int Run(int seed, int actions, string workFolder)
+    {
+        var seedFolder = Path.Combine(workFolder, "seed");
+        if (!File.Exists(Path.Combine(seedFolder, "Models", "Player.dat")))
+            FileFuzz.RunSelf(["seed", "--data-dir", seedFolder], s_patience);
+
+        var faults = 0;
+        foreach (var (name, mountOptions) in new[] { ("full", ""), ("read-only", "ro") })
+        {
+            var mount = Path.Combine(workFolder, name);
+            Directory.CreateDirectory(mount);
+            var size = Directory.EnumerateFiles(seedFolder, "*", SearchOption.AllDirectories).Sum(static file => new FileInfo(file).Length) + (1 << 20);
+            if (!Mount(mount, $"size={size}"))
+            {
+                Console.Error.WriteLine("No file system could be mounted here; the disk run needs the right to mount one.");
+                return -1;
+            }
+
+            try
+            {
+                var data = Path.Combine(mount, "data");
+                CopyFolder(seedFolder, data);
+                var before = File.ReadAllBytes(Path.Combine(data, "Models", "Player.dat"));
+                if (mountOptions == "ro")
+                    Mount(mount, "remount,ro");
+                else
+                    Fill(mount);
+
+                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}"], s_patience);
+                var sound = Path.Combine(workFolder, $"{name}-after");
+                if (Directory.Exists(sound))
+                    Directory.Delete(sound, recursive: true);
+
+                CopyFolder(data, sound);
+                var after = File.ReadAllBytes(Path.Combine(sound, "Models", "Player.dat"));
+                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0"], s_patience);
+                var verdict = Judge(play, restart, mountOptions == "ro" && !after.AsSpan().SequenceEqual(before));
+                Console.WriteLine($"{name} disk: {verdict ?? "the game went on, and the save loaded whole at the next start"}.");
+                Console.WriteLine($"  it said: {string.Join(" / ", play.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).Distinct().Take(4))}");
+                faults += verdict is null ? 0 : 1;
+            }
+            finally
+            {
+                Unmount(mount);
+            }
+        }
+
+        return faults;
+    }
+
+    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly)
+    {
+        if (play.FirstOrDefault(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) is { } escaped)
+            return $"an exception escaped: {escaped}";
+        if (!play.Contains(BootRun.Ended) || !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal)))
+            return $"the game did not reach a way on: {string.Join(" / ", play.Take(3))}";
+        if (changedReadOnly)
+            return "the save changed on a read-only disk";
+        if (!restart.Contains(BootRun.Ended) || restart.Any(static line => line.Contains("Unable to load local model", StringComparison.Ordinal)))
+            return $"the save did not load at the next start: {string.Join(" / ", restart.Take(3))}";
+
+        return null;
+    }
+
+    /// <summary>Takes all the space that is left, so that the next write finds none.</summary>
+    private static void Fill(string mount)
+    {
+        using var filler = File.Create(Path.Combine(mount, "filler"));
+        var block = new byte[4096];
+        try
+        {
+            while (true)
+                filler.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    private static bool Mount(string path, string options) =>
+        Command("mount", "-t", "tmpfs", "-o", options, "tmpfs", path) || (options.StartsWith("remount", StringComparison.Ordinal) && Command("mount", "-o", options, path));
+
+    private static void Unmount(string path) => Command("umount", path);
+
+    private static bool Command(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}

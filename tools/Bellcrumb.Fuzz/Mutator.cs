@@ -1,0 +1,161 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Bellcrumb.Fuzz;
+
+/// <summary>
+/// Damages a file the way disks, networks and hand edits do: flipped bits, a cut, bytes put in or taken out, and, in a JSON
+/// text, values of the wrong kind, missing keys, huge numbers and strings, and nesting far deeper than any save has. The same
+/// seed gives the same damage.
+/// </summary>
+internal sealed class Mutator(int seed)
+{
+    private static readonly string[] s_byteKinds = ["flip", "cut", "insert", "delete", "repeat", "zero", "noise"];
+
+    private static readonly string[] s_jsonKinds =
+        ["retype", "drop", "huge-number", "huge-string", "deep", "null", "wrong-record", "empty-container", "duplicate"];
+
+    private readonly Random m_random = new(seed);
+
+    /// <summary>What the last mutation did, to retrace a fault by.</summary>
+    public string description { get; private set; } = "";
+
+    /// <summary>A damaged copy; half of the time a structural change when the bytes are JSON.</summary>
+    public byte[] Mutate(byte[] original, bool isJson)
+    {
+        if (isJson && m_random.Next(2) == 0 && MutateJson(original) is { } structural)
+            return structural;
+
+        return MutateBytes(original);
+    }
+
+    public byte[] MutateBytes(byte[] original)
+    {
+        var bytes = original.ToList();
+        var kind = s_byteKinds[m_random.Next(s_byteKinds.Length)];
+        var at = bytes.Count == 0 ? 0 : m_random.Next(bytes.Count);
+        var span = Math.Min(bytes.Count - at, 1 + m_random.Next(Math.Max(1, bytes.Count / 8)));
+        switch (kind)
+        {
+            case "flip":
+                var flips = 1 + m_random.Next(8);
+                for (var i = 0; i < flips && bytes.Count > 0; i++)
+                {
+                    var index = m_random.Next(bytes.Count);
+                    bytes[index] ^= (byte)(1 << m_random.Next(8));
+                }
+
+                description = $"{flips} bits flipped";
+                break;
+            case "cut":
+                bytes.RemoveRange(at, bytes.Count - at);
+                description = $"cut to {at} bytes";
+                break;
+            case "insert":
+                var inserted = new byte[1 + m_random.Next(64)];
+                m_random.NextBytes(inserted);
+                bytes.InsertRange(at, inserted);
+                description = $"{inserted.Length} bytes put in at {at}";
+                break;
+            case "delete":
+                bytes.RemoveRange(at, span);
+                description = $"{span} bytes taken out at {at}";
+                break;
+            case "repeat":
+                bytes.InsertRange(at, bytes.GetRange(at, span));
+                description = $"{span} bytes repeated at {at}";
+                break;
+            case "zero":
+                for (var i = at; i < at + span; i++)
+                    bytes[i] = 0;
+
+                description = $"{span} bytes zeroed at {at}";
+                break;
+            default:
+                for (var i = at; i < at + span; i++)
+                    bytes[i] = (byte)m_random.Next(256);
+
+                description = $"{span} random bytes at {at}";
+                break;
+        }
+
+        return [.. bytes];
+    }
+
+    private byte[]? MutateJson(byte[] original)
+    {
+        var preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
+        JToken root;
+        try
+        {
+            root = JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        var nodes = (root is JContainer container ? container.DescendantsAndSelf() : [root]).Where(static node => node is JValue or JContainer and not JProperty).ToList();
+        var target = nodes[m_random.Next(nodes.Count)];
+        var kind = s_jsonKinds[m_random.Next(s_jsonKinds.Length)];
+        var replacement = kind switch
+        {
+            "retype" => Retyped(target),
+            "huge-number" => HugeNumber(),
+            "huge-string" => new JValue(new string((char)('a' + m_random.Next(26)), 1 << (10 + m_random.Next(14)))),
+            "deep" => Deep(1 << (4 + m_random.Next(12))),
+            "null" => JValue.CreateNull(),
+            "wrong-record" => new JObject { ["$type"] = WrongTypeName(), ["m_value"] = 1 },
+            "empty-container" => target is JArray ? new JObject() : new JArray(),
+            _ => null,
+        };
+
+        if (kind == "drop" && target.Parent is JProperty property)
+            property.Remove();
+        else if (kind == "drop" && target.Parent is JArray)
+            target.Remove();
+        else if (kind == "duplicate" && target.Parent is JArray array)
+            array.Add(target.DeepClone());
+        else if (kind == "duplicate" && target is JObject objectNode && objectNode.Properties().FirstOrDefault() is { } first)
+            objectNode.AddFirst(new JProperty(first.Name + "_", first.Value.DeepClone()));
+        else if (replacement is not null && target == root)
+            root = replacement;
+        else if (replacement is not null)
+            target.Replace(replacement);
+        else
+            return null;
+
+        description = $"{kind} at {(target.Path is "" ? "the root" : target.Path)}";
+        return [.. preamble, .. Encoding.UTF8.GetBytes(root.ToString(Formatting.None))];
+    }
+
+    private JToken Retyped(JToken target) => target.Type switch
+    {
+        JTokenType.String => new JValue(m_random.Next()),
+        JTokenType.Integer or JTokenType.Float => new JValue("seven"),
+        JTokenType.Boolean => new JArray(1, 2),
+        JTokenType.Object => new JValue(true),
+        JTokenType.Array => new JValue("[]"),
+        _ => new JObject { ["x"] = 1 },
+    };
+
+    private JToken HugeNumber() => m_random.Next(5) switch
+    {
+        0 => new JRaw("1e308"),
+        1 => new JRaw("-1e999"),
+        2 => new JRaw("99999999999999999999999999999999"),
+        3 => new JValue(long.MinValue),
+        _ => new JValue(double.NaN),
+    };
+
+    private string WrongTypeName() => m_random.Next(3) switch
+    {
+        0 => "System.Diagnostics.Process, System.Diagnostics.Process",
+        1 => "Quenwood.Bexhold.Model.NoSuchRecord, Bellcrumb.Game",
+        _ => "System.IO.FileInfo, System.Private.CoreLib",
+    };
+
+    // As text: a reader that recurses must meet the depth, and the writer here must not.
+    private static JToken Deep(int depth) => new JRaw(new string('[', depth) + "0" + new string(']', depth));
+}

@@ -1,0 +1,63 @@
+using System.CommandLine;
+using Bellcrumb.Fuzz;
+
+// dotnet run --project tools/Bellcrumb.Fuzz -c Release -- files --seed 1 --cases 5000: damaged saves, stores, manifests,
+// databases and patches, each started with the game.
+var seed = new Option<int>("--seed") { Description = "The seed of the damage.", DefaultValueFactory = _ => 1 };
+var cases = new Option<int>("--cases") { Description = "How many damaged files to try.", DefaultValueFactory = _ => 500 };
+var first = new Option<int>("--case") { Description = "The number of the first case, to play one again.", DefaultValueFactory = _ => 0 };
+var kinds = new Option<FileKind[]>("--kind") { Description = "The kinds of file to damage, in turn; all when left out.", AllowMultipleArgumentsPerToken = true };
+var parallel = new Option<int>("--parallel") { Description = "How many starts of the game run at once.", DefaultValueFactory = _ => 4 };
+var actions = new Option<int>("--actions") { Description = "How many random actions each start plays before it quits.", DefaultValueFactory = _ => 30 };
+var work = new Option<string?>("--work-dir") { Description = "Where the played install and the cases that fail are kept.", HelpName = "DIR" };
+var files = new Command("files", "Damages one file of a played install per case, starts the game on it, and judges how it took it.")
+{
+    seed, cases, first, kinds, parallel, actions, work,
+};
+files.SetAction(result =>
+{
+    var chosen = result.GetValue(kinds) is { Length: > 0 } some ? some : Enum.GetValues<FileKind>();
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-fuzz-").FullName;
+    var fuzz = new FileFuzz(result.GetValue(seed), chosen, result.GetValue(parallel), folder);
+    var faults = fuzz.Run(result.GetValue(first), result.GetValue(cases), result.GetValue(actions));
+    Console.WriteLine(faults == 0 ? "No fault." : $"{faults} faults; the cases are kept in {folder}.");
+    return faults == 0 ? 0 : 1;
+});
+
+var calls = new Option<int>("--calls") { Description = "How many of the backend's calls to fail and to stall, from the first.", DefaultValueFactory = _ => 24 };
+var playActions = new Option<int>("--actions") { Description = "How many random actions each run plays.", DefaultValueFactory = _ => 400 };
+var backend = new Command("backend", "Plays with a backend that fails, or never answers, at each of its calls in turn, and restarts on a sound one.")
+{
+    seed, calls, playActions, parallel, work,
+};
+backend.SetAction(result =>
+{
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-backend-").FullName;
+    return BackendRun.Run(result.GetValue(seed), result.GetValue(calls), result.GetValue(playActions), result.GetValue(parallel), folder) == 0 ? 0 : 1;
+});
+
+var disk = new Command("disk", "Plays on a full disk and on a read-only one, each a small file system mounted for the run, and restarts on a sound one.")
+{
+    seed, playActions, work,
+};
+disk.SetAction(result =>
+{
+    var folder = result.GetValue(work) ?? Directory.CreateTempSubdirectory("bellcrumb-disk-").FullName;
+    return DiskRun.Run(result.GetValue(seed), result.GetValue(playActions), folder) == 0 ? 0 : 1;
+});
+
+// The runs that the commands start, each in a process of its own.
+var data = new Option<string>("--data-dir") { Required = true };
+var clock = new Option<long>("--clock") { DefaultValueFactory = _ => FileFuzz.clockTicks };
+var boot = new Command("boot") { Hidden = true, Options = { seed, data, clock, actions } };
+boot.SetAction(result => BootRun.Run(result.GetValue(seed), result.GetValue(data)!, result.GetValue(clock), result.GetValue(actions)));
+var makeSeed = new Command("seed") { Hidden = true, Options = { data, clock } };
+makeSeed.SetAction(result => BootRun.MakeSeedFolder(result.GetValue(data)!, result.GetValue(clock)));
+
+var call = new Option<int>("--call") { Required = true };
+var fault = new Option<BackendFault>("--fault") { Required = true };
+var backendChild = new Command("backend-child") { Hidden = true, Options = { seed, data, call, fault, playActions } };
+backendChild.SetAction(result => BackendRun.Child(result.GetValue(seed), result.GetValue(data)!, result.GetValue(call), result.GetValue(fault), result.GetValue(playActions)));
+
+return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, disk, boot, makeSeed, backendChild }
+    .Parse(args).Invoke();
