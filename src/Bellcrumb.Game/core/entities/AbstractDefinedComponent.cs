@@ -6,15 +6,15 @@ namespace QuenwoodShared;
 public abstract class AbstractDefinedComponent<T> : IDefinedComponent<T>
     where T : AbstractComponentDefinition
 {
-    private T? m_definition;
+    private T? m_Definition;
 
-    public virtual T? definition => m_definition;
+    public virtual T? definition => m_Definition;
 
     AbstractComponentDefinition? IDefinedComponent.definition => definition;
 
-    public virtual void SetDefinition(T? value) => m_definition = value;
+    public virtual void SetDefinition(T? value) => m_Definition = value;
 
     void IDefinedComponent.SetDefinition(AbstractComponentDefinition? value) => SetDefinition((T?)value);
 
-    public virtual void Reset() => m_definition = null;
+    public virtual void Reset() => m_Definition = null;
 }

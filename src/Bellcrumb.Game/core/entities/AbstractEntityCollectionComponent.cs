@@ -7,13 +7,13 @@ namespace QuenwoodShared;
 public abstract class AbstractEntityCollectionComponent<TEntity> : IPoolAwareComponent
     where TEntity : Entity
 {
-    private EntityReferenceList<TEntity>? m_members;
+    private EntityReferenceList<TEntity>? m_list;
 
     /// <summary>One array, shared until the next change: callers only read it.</summary>
     [AllowNull]
     public virtual TEntity[] entities
     {
-        get => m_members?.ToArray() ?? [];
+        get => m_list?.ToArray() ?? [];
         set
         {
             Clear();
@@ -22,17 +22,17 @@ public abstract class AbstractEntityCollectionComponent<TEntity> : IPoolAwareCom
         }
     }
 
-    public int count => m_members?.Count ?? 0;
+    public int count => m_list?.Count ?? 0;
 
-    public bool Contains(TEntity? entity) => entity != null && m_members != null && m_members.Contains(entity);
+    public bool Contains(TEntity? entity) => entity != null && m_list != null && m_list.Contains(entity);
 
     public virtual bool AddEntity(TEntity? entity)
     {
         if (entity is not { isEnabled: true } || Contains(entity))
             return false;
 
-        m_members ??= [];
-        m_members.Add(entity);
+        m_list ??= [];
+        m_list.Add(entity);
         return true;
     }
 
@@ -42,9 +42,9 @@ public abstract class AbstractEntityCollectionComponent<TEntity> : IPoolAwareCom
             AddEntity(entity);
     }
 
-    public virtual bool RemoveEntity(TEntity? entity) => entity != null && m_members != null && m_members.Remove(entity);
+    public virtual bool RemoveEntity(TEntity? entity) => entity != null && m_list != null && m_list.Remove(entity);
 
-    public void Clear() => m_members?.Clear();
+    public void Clear() => m_list?.Clear();
 
     void IPoolAwareComponent.OnReturnedToPool() => Clear();
 }

@@ -8,14 +8,15 @@ public abstract class AbstractEntityFactory<TEntity, TDefinition>(Context<TEntit
     where TEntity : Entity, new()
     where TDefinition : AbstractEntityDefinition
 {
-    private readonly List<AbstractComponentDefinition?> m_helperComponentDefinitionList = [];
+    private readonly Context<TEntity> m_Context = context;
+    private readonly List<AbstractComponentDefinition?> m_HelperComponentDefinitionList = [];
 
     /// <summary>Without a template the entity has only what the hooks give it.</summary>
     public TEntity CreateEntity(TDefinition? definition)
     {
-        var entity = context.CreateEntity();
+        var entity = m_Context.CreateEntity();
         OnEntityCreated(entity, definition);
-        if (m_helperComponentDefinitionList.Count > 0)
+        if (m_HelperComponentDefinitionList.Count > 0)
         {
             throw new InvalidOperationException(
                 $"Something went wrong! The helper Component list in {GetType().FullName} wasn't emptied. Call a dev.");
@@ -23,9 +24,9 @@ public abstract class AbstractEntityFactory<TEntity, TDefinition>(Context<TEntit
 
         if (definition != null)
         {
-            GetComponentsFromDefinition(definition, m_helperComponentDefinitionList);
-            CreateComponents(entity, m_helperComponentDefinitionList);
-            m_helperComponentDefinitionList.Clear();
+            GetComponentsFromDefinition(definition, m_HelperComponentDefinitionList);
+            CreateComponents(entity, m_HelperComponentDefinitionList);
+            m_HelperComponentDefinitionList.Clear();
         }
 
         OnComponentsCreated(entity, definition);
@@ -65,7 +66,7 @@ public abstract class AbstractEntityFactory<TEntity, TDefinition>(Context<TEntit
                 continue;
 
             var index = FindComponentIndex(definition);
-            if (index < 0 || index >= context.totalComponents)
+            if (index < 0 || index >= m_Context.totalComponents)
             {
                 EngineLog.Error($"Couldn't find a mapped component to definition {definition.GetType().FullName}.");
                 continue;

@@ -8,7 +8,7 @@ public sealed class EntityReference<TEntity>
     where TEntity : Entity
 {
     private readonly Action<Entity> m_onDestroyed;
-    private TEntity? m_entity;
+    private TEntity? m_Entity;
 
     public EntityReference(TEntity? entity = null)
     {
@@ -24,16 +24,16 @@ public sealed class EntityReference<TEntity>
     /// <summary>An entity that is already destroyed counts as none.</summary>
     public TEntity? Value
     {
-        get => m_entity;
+        get => m_Entity;
         set
         {
-            var previous = m_entity;
+            var previous = m_Entity;
             var next = value is { isEnabled: true } ? value : null;
             if (next == previous)
                 return;
 
             previous?.Destroyed -= m_onDestroyed;
-            m_entity = next;
+            m_Entity = next;
             next?.Destroyed += m_onDestroyed;
             onReferenceChanged?.Invoke(this, previous, next);
         }
@@ -45,7 +45,7 @@ public sealed class EntityReference<TEntity>
     private void OnDestroyed(Entity entity)
     {
         var lost = (TEntity)entity;
-        m_entity = null;
+        m_Entity = null;
         onReferenceLost?.Invoke(this, lost);
         onReferenceChanged?.Invoke(this, lost, null);
     }

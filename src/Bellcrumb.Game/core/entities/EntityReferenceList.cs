@@ -7,13 +7,13 @@ namespace QuenwoodShared;
 public sealed class EntityReferenceList<TEntity> : IList<TEntity>, IReadOnlyList<TEntity>
     where TEntity : Entity
 {
-    private readonly List<TEntity> m_list;
+    private readonly List<TEntity> m_List;
     private readonly Action<Entity> m_onDestroyed;
-    private TEntity[]? m_arrayCache;
+    private TEntity[]? m_ArrayCache;
 
     public EntityReferenceList(int capacity = 0)
     {
-        m_list = new List<TEntity>(capacity);
+        m_List = new List<TEntity>(capacity);
         m_onDestroyed = OnDestroyed;
     }
 
@@ -22,13 +22,13 @@ public sealed class EntityReferenceList<TEntity> : IList<TEntity>, IReadOnlyList
 
     public event Action<EntityReferenceList<TEntity>, TEntity>? onReferenceLost;
 
-    public int Count => m_list.Count;
+    public int Count => m_List.Count;
 
     public bool IsReadOnly => false;
 
     public TEntity this[int index]
     {
-        get => m_list[index];
+        get => m_List[index];
         set
         {
             RemoveAt(index);
@@ -47,8 +47,8 @@ public sealed class EntityReferenceList<TEntity> : IList<TEntity>, IReadOnlyList
     public void Insert(int index, TEntity entity)
     {
         var isWatched = Contains(entity);
-        m_list.Insert(index, entity);
-        m_arrayCache = null;
+        m_List.Insert(index, entity);
+        m_ArrayCache = null;
         if (!isWatched)
             entity.Destroyed += m_onDestroyed;
     }
@@ -64,32 +64,32 @@ public sealed class EntityReferenceList<TEntity> : IList<TEntity>, IReadOnlyList
 
     public void RemoveAt(int index)
     {
-        var entity = m_list[index];
-        m_list.RemoveAt(index);
-        m_arrayCache = null;
+        var entity = m_List[index];
+        m_List.RemoveAt(index);
+        m_ArrayCache = null;
         if (!Contains(entity))
             entity.Destroyed -= m_onDestroyed;
     }
 
     public void Clear()
     {
-        foreach (var entity in m_list)
+        foreach (var entity in m_List)
             entity.Destroyed -= m_onDestroyed;
 
-        m_list.Clear();
-        m_arrayCache = null;
+        m_List.Clear();
+        m_ArrayCache = null;
     }
 
-    public bool Contains(TEntity entity) => m_list.Contains(entity);
+    public bool Contains(TEntity entity) => m_List.Contains(entity);
 
-    public int IndexOf(TEntity entity) => m_list.IndexOf(entity);
+    public int IndexOf(TEntity entity) => m_List.IndexOf(entity);
 
-    public void CopyTo(TEntity[] array, int arrayIndex) => m_list.CopyTo(array, arrayIndex);
+    public void CopyTo(TEntity[] array, int arrayIndex) => m_List.CopyTo(array, arrayIndex);
 
     /// <summary>One array, shared until the next change: callers only read it.</summary>
-    public TEntity[] ToArray() => m_arrayCache ??= m_list.ToArray();
+    public TEntity[] ToArray() => m_ArrayCache ??= m_List.ToArray();
 
-    public List<TEntity>.Enumerator GetEnumerator() => m_list.GetEnumerator();
+    public List<TEntity>.Enumerator GetEnumerator() => m_List.GetEnumerator();
 
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => GetEnumerator();
 
@@ -99,11 +99,11 @@ public sealed class EntityReferenceList<TEntity> : IList<TEntity>, IReadOnlyList
     {
         for (var index = Count - 1; index >= 0; index--)
         {
-            if (m_list[index] == entity)
-                m_list.RemoveAt(index);
+            if (m_List[index] == entity)
+                m_List.RemoveAt(index);
         }
 
-        m_arrayCache = null;
+        m_ArrayCache = null;
         onReferenceLost?.Invoke(this, (TEntity)entity);
     }
 }

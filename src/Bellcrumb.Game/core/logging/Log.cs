@@ -7,7 +7,7 @@ namespace QuenwoodShared;
 /// <summary>The game's front end to the engine's log.</summary>
 public static class Log
 {
-    private const string Separator = "  ||  ";
+    private static readonly string s_separator = "  ||  ";
 
     /// <summary>The caller details added by the operations that take no options.</summary>
     public static LogOptions DefaultLogOptions = LogOptions.None;
@@ -59,10 +59,10 @@ public static class Log
         var text = EmptyBuffer().Append(logString);
 
         if (options.HasFlag(LogOptions.Filename))
-            text.Append("\nFile:").Append(caller.GetFileName()).Append(Separator);
+            text.Append("\nFile:").Append(caller.GetFileName()).Append(s_separator);
 
         if (options.HasFlag(LogOptions.LineNumber))
-            text.Append("Line:").Append(caller.GetFileLineNumber()).Append(Separator);
+            text.Append("Line:").Append(caller.GetFileLineNumber()).Append(s_separator);
 
         if (options.HasFlag(LogOptions.MethodName))
             text.Append("Method:").Append(caller.GetMethod()?.Name);

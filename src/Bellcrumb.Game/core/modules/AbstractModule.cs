@@ -120,8 +120,8 @@ public abstract class AbstractModule : IModule
     {
         if (m_currentState is { isComplete: false } && lifecycle != ModuleLifecycle.Update)
         {
-            throw new InvalidOperationException("Cannot transition to a different Module Lifecycle as the current state "
-                + $"({lifecycle}) is not completed. Only Update state can be exited early.");
+            throw new InvalidOperationException(
+                $"Cannot transition to a different Module Lifecycle as the current state ({lifecycle}) is not completed. Only Update state can be exited early.");
         }
 
         if (target != lifecycle + 1)
@@ -157,7 +157,7 @@ public abstract class AbstractModule : IModule
 /// <summary>A module that is started with data, such as the level to play.</summary>
 public abstract class AbstractModule<T> : AbstractModule where T : class, new()
 {
-    protected T? m_initializeData;
+    protected T? m_InitializeData;
 
-    public T initializeData => m_initializeData ??= new T();
+    public T initializeData => m_InitializeData ??= new T();
 }

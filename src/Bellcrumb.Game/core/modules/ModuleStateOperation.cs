@@ -3,6 +3,7 @@ namespace QuenwoodShared;
 /// <summary>The handle of one lifecycle step of a module.</summary>
 public class ModuleStateOperation(IModuleState moduleState)
 {
+    private readonly IModuleState m_moduleState = moduleState;
     private Action<ModuleStateOperation>? m_completeCallback;
 
     /// <summary>Runs once, when the step completes; at once if it has.</summary>
@@ -18,7 +19,7 @@ public class ModuleStateOperation(IModuleState moduleState)
         remove => m_completeCallback -= value;
     }
 
-    public bool isComplete => moduleState.isComplete;
+    public bool isComplete => m_moduleState.isComplete;
 
     internal void NotifyCompleted()
     {

@@ -6,12 +6,12 @@ namespace QuenwoodShared;
 /// <summary>Texts for timers, offers and lists.</summary>
 public static partial class QuenwoodStringUtil
 {
-    private const string Separator = ", ";
+    private const string separator = ", ";
 
     private static readonly TimeSpan s_oneSecond = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan s_oneMinute = TimeSpan.FromMinutes(1);
-    private static readonly TimeSpan s_oneHour = TimeSpan.FromHours(1);
-    private static readonly TimeSpan s_oneDay = TimeSpan.FromDays(1);
+    private static readonly TimeSpan s_OneHour = TimeSpan.FromHours(1);
+    private static readonly TimeSpan s_OneDay = TimeSpan.FromDays(1);
     private static readonly StringBuilder s_helperStringBuilder = new();
 
     /// <summary>"ShowBoosterPopup" becomes "Show Booster Popup".</summary>
@@ -22,7 +22,7 @@ public static partial class QuenwoodStringUtil
     {
         var text = s_helperStringBuilder.Clear();
         if (inline)
-            return text.AppendJoin(Separator, sequence).ToString();
+            return text.AppendJoin(separator, sequence).ToString();
 
         foreach (var element in sequence)
             text.Append(element).Append('\n');
@@ -51,11 +51,11 @@ public static partial class QuenwoodStringUtil
     public static string FormatTimeSpan(TimeSpan span)
     {
         var seconds = RoundUp(span, s_oneSecond);
-        if (seconds < s_oneHour)
+        if (seconds < s_OneHour)
             return $@"{seconds:mm\:ss}";
 
         var minutes = RoundUp(span, s_oneMinute);
-        return minutes < s_oneDay ? $@"{minutes:hh\:mm}" : $@"{minutes.Days}d {minutes:hh\:mm}";
+        return minutes < s_OneDay ? $@"{minutes:hh\:mm}" : $@"{minutes.Days}d {minutes:hh\:mm}";
     }
 
     /// <summary>A countdown in its largest unit, or its largest two, rounded up: "1h" or "1h 1m".</summary>
@@ -65,11 +65,11 @@ public static partial class QuenwoodStringUtil
             return Format(0, 'h', 0, 'm');
 
         var seconds = TimeSpan.FromSeconds(MathF.Ceiling((float)span.TotalSeconds));
-        if (seconds < s_oneHour)
+        if (seconds < s_OneHour)
             return Format(seconds.Minutes, 'm', seconds.Seconds, 's');
 
         var minutes = TimeSpan.FromMinutes(MathF.Ceiling((float)span.TotalMinutes));
-        if (minutes < s_oneDay)
+        if (minutes < s_OneDay)
             return Format(minutes.Hours, 'h', minutes.Minutes, 'm');
 
         var hours = TimeSpan.FromHours(MathF.Ceiling((float)span.TotalHours));

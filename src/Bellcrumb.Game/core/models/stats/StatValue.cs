@@ -8,11 +8,12 @@ public delegate void StatChangeCallback(StatValue stat, float previousValue, flo
 /// <param name="statConfigGetter">Asked at every change, so that a content update changes the rules.</param>
 public class StatValue(Func<StatConfig> statConfigGetter) : IResettable
 {
+    private readonly Func<StatConfig> m_statConfigGetter = statConfigGetter;
     private float m_value;
 
     public event StatChangeCallback? changeCallback;
 
-    public virtual StatConfig config => statConfigGetter();
+    public virtual StatConfig config => m_statConfigGetter();
 
     public virtual float GetValue() => m_value;
 

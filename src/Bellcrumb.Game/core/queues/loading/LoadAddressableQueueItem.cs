@@ -20,27 +20,30 @@ public class LoadAddressableQueueItem(AssetReference? assetReference) : LoadAddr
 public class LoadAddressableQueueItem<TObject>(AssetReference? assetReference) : LoadQueueItem, ILoadAddressableQueueItem
     where TObject : class
 {
-    private AssetHandle<TObject>? m_loadOperation;
+    private static readonly TObject? s_defaultResult = default;
 
-    public virtual AssetReference? assetReference { get; } = assetReference;
-    public virtual TObject? Asset => m_loadOperation?.result;
-    public override bool isLoaded => m_loadOperation is { isValid: true, status: AssetLoadStatus.Succeeded };
+    private readonly AssetReference? m_assetReference = assetReference;
+    private AssetHandle<TObject>? m_LoadOperation;
+
+    public virtual AssetReference? assetReference => m_assetReference;
+    public virtual TObject? Asset => m_LoadOperation is { isValid: true } handle ? handle.result : s_defaultResult;
+    public override bool isLoaded => m_LoadOperation is { isValid: true, status: AssetLoadStatus.Succeeded };
 
     protected virtual AssetHandle<TObject> TriggerAssetLoad(AssetReference? reference) => Assets.LoadAsync<TObject>(reference);
 
     protected override void Execute()
     {
-        m_loadOperation = TriggerAssetLoad(assetReference);
-        m_loadOperation.Completed += OnLoadCompleted;
+        m_LoadOperation = TriggerAssetLoad(assetReference);
+        m_LoadOperation.Completed += OnLoadCompleted;
     }
 
     protected override void ExecuteUnload()
     {
-        if (m_loadOperation is not null)
+        if (m_LoadOperation is not null)
         {
             // A load that a failing queue abandoned may still be under way, and its release must not count as a failure.
-            m_loadOperation.Completed -= OnLoadCompleted;
-            m_loadOperation.Release();
+            m_LoadOperation.Completed -= OnLoadCompleted;
+            m_LoadOperation.Release();
         }
 
         End();

@@ -11,10 +11,12 @@ public class LoadAddressableSceneQueueItem(AssetReference? assetReference, Scene
     {
     }
 
-    public SceneLoadMode loadMode { get; } = loadMode;
+    private readonly SceneLoadMode m_loadMode = loadMode;
+
+    public SceneLoadMode loadMode => m_loadMode;
 
     protected override AssetHandle<Scene> TriggerAssetLoad(AssetReference? reference) =>
-        Assets.LoadSceneAsync(reference, loadMode);
+        Assets.LoadSceneAsync(reference, m_loadMode);
 
     protected override void ExecuteUnload() => End();
 }

@@ -3,16 +3,19 @@ namespace QuenwoodShared;
 /// <summary>Opens a scene by its authored name, and closes it again when unloaded.</summary>
 public class LoadSceneQueueItem(string sceneName, SceneLoadMode loadSceneMode, bool loadAsync) : LoadQueueItem
 {
+    private readonly string m_sceneName = sceneName;
+    private readonly SceneLoadMode m_loadSceneMode = loadSceneMode;
+    private readonly bool m_loadAsync = loadAsync;
     private Scene? m_scene;
 
     public override bool isLoaded => m_scene is { isLoaded: true };
 
     protected override void Execute()
     {
-        if (loadAsync)
-            Assets.LoadSceneAsync(sceneName, loadSceneMode).Completed += OnLoadCompleted;
+        if (m_loadAsync)
+            Assets.LoadSceneAsync(m_sceneName, m_loadSceneMode).Completed += OnLoadCompleted;
         else
-            Keep(Assets.LoadScene(sceneName, loadSceneMode));
+            Keep(Assets.LoadScene(m_sceneName, m_loadSceneMode));
     }
 
     protected override void ExecuteUnload() => CloseScene().Forget();
@@ -20,7 +23,7 @@ public class LoadSceneQueueItem(string sceneName, SceneLoadMode loadSceneMode, b
     private void OnLoadCompleted(AssetHandle<Scene> handle)
     {
         if (handle.exception is { } cause)
-            Log.Exception($"Failed to load scene {sceneName}.", cause);
+            Log.Exception($"Failed to load scene {m_sceneName}.", cause);
 
         Keep(handle.result);
     }

@@ -10,7 +10,7 @@ public class Engine_NotificationsWrapper_Android : Engine_Service, ILocalNotific
     private const string SmallIcon = "small_icon";
     private const string DeepLinkPrefix = "morrowfen://deeplink?";
 
-    private static readonly NotificationChannel s_channel =
+    private readonly NotificationChannel m_notificationChannel =
         new("morrowfenPrimary", "Notifications", "Morrowfen Notifications", NotificationImportance.High);
 
     private readonly INotificationCentre m_centre;
@@ -18,7 +18,7 @@ public class Engine_NotificationsWrapper_Android : Engine_Service, ILocalNotific
     public Engine_NotificationsWrapper_Android(ProviderEngine provider, INotificationCentre centre) : base(provider)
     {
         m_centre = centre;
-        m_centre.RegisterChannel(s_channel);
+        m_centre.RegisterChannel(m_notificationChannel);
     }
 
     public virtual void ClearAllNotifications() => m_centre.CancelAll();
@@ -31,7 +31,7 @@ public class Engine_NotificationsWrapper_Android : Engine_Service, ILocalNotific
     {
         var deepLink = DeepLinkPrefix + notification.context;
         m_centre.Schedule(new DeviceNotification(
-            s_channel.id, notification.title, notification.text, notification.triggerTime, SmallIcon, deepLink));
+            m_notificationChannel.id, notification.title, notification.text, notification.triggerTime, SmallIcon, deepLink));
     }
 
     public virtual string GetDeepLinkInfoForLaunchNotification()

@@ -5,9 +5,18 @@ using Quenwood.Platform;
 namespace QuenwoodShared.Services;
 
 /// <summary>Keeps a text in a file as bare AES-128-CBC with PKCS#7 padding: no header, no stored vector, no checksum.</summary>
-public class EncryptedSerializer(byte[] key, byte[] iv)
+public class EncryptedSerializer
 {
     private const int MaxFileBytes = 1 << 20;
+
+    private readonly byte[] m_key;
+    private readonly byte[] m_iv;
+
+    public EncryptedSerializer(byte[] key, byte[] iv)
+    {
+        m_key = key;
+        m_iv = iv;
+    }
 
     public EncryptedSerializer(ServiceSettings settings)
         : this(Convert.FromHexString(settings.storageKey), Convert.FromHexString(settings.storageIv))
@@ -17,7 +26,7 @@ public class EncryptedSerializer(byte[] key, byte[] iv)
     public void SaveEncrypted(string fileName, string contents)
     {
         using var aes = CreateCipher();
-        SaveDisk.current.Write(fileName, aes.EncryptCbc(Encoding.UTF8.GetBytes(contents), iv));
+        SaveDisk.current.Write(fileName, aes.EncryptCbc(Encoding.UTF8.GetBytes(contents), m_iv));
     }
 
     /// <summary>The file's text, or the empty text when it is missing, damaged or was written under another key.</summary>
@@ -26,7 +35,7 @@ public class EncryptedSerializer(byte[] key, byte[] iv)
         try
         {
             using var aes = CreateCipher();
-            var plain = aes.DecryptCbc(FileUtils.ReadAllBytes(fileName, MaxFileBytes), iv);
+            var plain = aes.DecryptCbc(FileUtils.ReadAllBytes(fileName, MaxFileBytes), m_iv);
             using var reader = new StreamReader(new MemoryStream(plain));
             return reader.ReadToEnd();
         }
@@ -40,7 +49,7 @@ public class EncryptedSerializer(byte[] key, byte[] iv)
     private Aes CreateCipher()
     {
         var aes = Aes.Create();
-        aes.Key = key;
+        aes.Key = m_key;
         return aes;
     }
 }
