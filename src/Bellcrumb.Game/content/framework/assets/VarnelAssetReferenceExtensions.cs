@@ -5,6 +5,7 @@ namespace QuenwoodShared.Cms;
 /// <summary>Finds the assets that a record needs.</summary>
 public static class VarnelAssetReferenceExtensions
 {
+    private static readonly VarnelAssetReferenceWrapper[] s_emptyReferenceWrapperList = [];
     private static readonly HashSet<IVarnelCmsItem> s_checkedItems = new(ReferenceEqualityComparer.Instance);
     private static readonly List<VarnelAssetReferenceWrapper> s_referenceWrapperHelperList = [];
 
@@ -14,7 +15,7 @@ public static class VarnelAssetReferenceExtensions
     public static VarnelAssetReferenceWrapper[] GetAssetReferenceWrappers(this VarnelItem record)
     {
         if (!record._CmsHasChildren())
-            return [];
+            return s_emptyReferenceWrapperList;
 
         s_referenceWrapperHelperList.Clear();
         s_checkedItems.Clear();

@@ -3,6 +3,7 @@ namespace QuenwoodShared.Cms;
 /// <summary>A record's link to another record, stored as the target's guid.</summary>
 public abstract class VarnelItemReference : IVarnelCmsRequirement, IVarnelCmsChild
 {
+    private ICmsRegistry? m_Registry;
     private Guid m_Guid;
 
     /// <summary>The record that holds the reference.</summary>
@@ -23,7 +24,7 @@ public abstract class VarnelItemReference : IVarnelCmsRequirement, IVarnelCmsChi
     /// <summary>The kind of record that the reference may point to.</summary>
     public abstract Type targetType { get; }
 
-    protected ICmsRegistry? registry { get; private set; }
+    protected ICmsRegistry? registry => m_Registry;
 
     public void _CmsSetParent(IVarnelCmsParent? parent) => _CmsParent = parent;
 
@@ -33,13 +34,13 @@ public abstract class VarnelItemReference : IVarnelCmsRequirement, IVarnelCmsChi
 
     public virtual void _CmsInsertRegistry(ICmsRegistry? registry)
     {
-        this.registry = registry;
+        m_Registry = registry;
         registry?._UpdateRegistryUsage(this);
     }
 
     public virtual void _CmsRemoveRegistry()
     {
-        registry?._RemoveRegistryUsage(this);
-        registry = null;
+        m_Registry?._RemoveRegistryUsage(this);
+        m_Registry = null;
     }
 }

@@ -16,7 +16,9 @@ public abstract class VarnelDatabase : VarnelIdentifiedItem
 
     public override string id { get; }
 
-    public VarnelDatabaseTableIndex<string, VarnelTable> tableIndex { get; } = new(static table => table.id);
+    private readonly VarnelDatabaseTableIndex<string, VarnelTable> m_TableIndex = new(static table => table.id);
+
+    public VarnelDatabaseTableIndex<string, VarnelTable> tableIndex => m_TableIndex;
 
     /// <summary>The tables in creation order.</summary>
     public VarnelTable[] GetTableList() => tableIndex.GetIndexedItems();

@@ -3,6 +3,9 @@ namespace QuenwoodShared.Cms;
 /// <summary>Runs the acceptance and upgrade steps over a saved record.</summary>
 public static class VarnelDataUpgrade
 {
+    private const string InvalidDataMessage =
+        "Processor {0} has encountered an error and resolved that the data is invalid in wrapper {1}";
+
     private static DataWrapperProcessor[]? s_globalProcessors;
 
     public static DataProcessResult Process(
@@ -22,8 +25,7 @@ public static class VarnelDataUpgrade
         {
             if (!upgrade.UpdateData(wrapper))
             {
-                EngineLog.Error($"Processor {upgrade.GetType().Name} has encountered an error and resolved that the data is "
-                    + $"invalid in wrapper {wrapper.GetType().FullName}");
+                EngineLog.Error(string.Format(InvalidDataMessage, upgrade.GetType().Name, wrapper.GetType().FullName));
                 return DataProcessResult.DataInvalid;
             }
 

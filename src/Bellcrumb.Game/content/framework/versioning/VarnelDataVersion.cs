@@ -6,7 +6,7 @@ namespace QuenwoodShared.Cms;
 /// <summary>Wraps a record with the application's version for saving, and unwraps and upgrades what was saved.</summary>
 public static class VarnelDataVersion
 {
-    private const string ValidatorFieldName = "$type";
+    private const string s_ValidatorFieldName = "$type";
     private const string UnwrappedVersion = "0.0";
 
     private static Type? s_DefaultWrapperType;
@@ -106,7 +106,7 @@ public static class VarnelDataVersion
         {
             if (reader.TokenType == JsonToken.PropertyName)
             {
-                return reader.Value is ValidatorFieldName
+                return reader.Value is s_ValidatorFieldName
                     && reader.ReadAsString()?.StartsWith(wrapperType.FullName!, StringComparison.Ordinal) == true;
             }
         }
