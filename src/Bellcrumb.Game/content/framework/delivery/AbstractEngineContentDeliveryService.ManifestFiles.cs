@@ -47,13 +47,13 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
     private byte[]? LoadPendingManifest() => ReadManifestFile(GetStoragePath(ManifestReader.PendingFileName));
 
     private bool WriteActiveManifestFile(ContentManifestData? candidate) =>
-        WriteManifestFile(ManifestReader.ActiveFileName, "active", candidate);
+        WriteManifestFile(ManifestReader.ActiveFileName, "Unable to write active manifest. {0} {1}", candidate);
 
     private bool WritePendingManifestFile(ContentManifestData? candidate) =>
-        WriteManifestFile(ManifestReader.PendingFileName, "pending", candidate);
+        WriteManifestFile(ManifestReader.PendingFileName, "Unable to write pending manifest. {0} {1}", candidate);
 
     /// <summary>Writes the candidate's bytes, or deletes the file when there is no candidate.</summary>
-    private bool WriteManifestFile(string fileName, string role, ContentManifestData? candidate)
+    private bool WriteManifestFile(string fileName, string failureFormat, ContentManifestData? candidate)
     {
         var path = GetStoragePath(fileName);
         if (candidate is null)
@@ -76,7 +76,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
         }
         catch (Exception exception) when (FileUtils.IsFileFailure(exception))
         {
-            Log.Exception($"Unable to write {role} manifest. {path} {candidate.rawData.Length}", exception);
+            Log.Exception(string.Format(failureFormat, path, candidate.rawData.Length), exception);
             return false;
         }
     }

@@ -11,7 +11,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>(Ab
     private Dictionary<string, ContentDeliveryFile> m_storageFileIndex = [];
     private IEnvironmentConfig? m_environment;
     private string? m_bucketUrlCache;
-    private string? m_storagePathCache;
+    private string? m_StoragePathCache;
 
     protected IEnvironmentConfig environment =>
         m_environment ?? throw new InvalidOperationException($"{GetType().Name} has not been given an environment.");
@@ -46,7 +46,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>(Ab
         + (string.IsNullOrWhiteSpace(contentPath) ? "" : BucketUrlContentPath(contentPath));
 
     public string GetStoragePath() =>
-        m_storagePathCache ??= Path.Combine(Application.dataFolder, "DeliveredContent", storageFolderPath);
+        m_StoragePathCache ??= Path.Combine(Application.dataFolder, "DeliveredContent", storageFolderPath);
 
     public string GetStoragePath(string path) => Path.Combine(GetStoragePath(), path);
 

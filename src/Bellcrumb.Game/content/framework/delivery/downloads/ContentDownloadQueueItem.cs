@@ -6,6 +6,9 @@ namespace QuenwoodShared.Cms;
 /// <summary>Delivers one file, by a patch if it can and whole otherwise. Nothing is written that fails its checksum.</summary>
 public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueueItem
 {
+    private const string WrongHashMessage =
+        "The downloaded file {0} does not match the manifest hash. Downloaded bytes: {1} expected bytes: {2}";
+
     private readonly IContentDeliveryService m_deliveryService;
     private readonly ContentDeliveryFile m_contentFile;
     private ContentPatch? m_patch;
@@ -96,8 +99,7 @@ public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueue
         if (body is null || UCDUtils.ComputeChecksum(body) == m_contentFile.hash)
             return body;
 
-        Log.Error($"The downloaded file {url} does not match the manifest hash. "
-            + $"Downloaded bytes: {body.Length} expected bytes: {size}");
+        Log.Error(string.Format(WrongHashMessage, url, body.Length, size));
         return null;
     }
 

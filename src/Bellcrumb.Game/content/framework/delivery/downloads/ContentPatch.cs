@@ -4,6 +4,12 @@ namespace QuenwoodShared.Cms;
 internal sealed class ContentPatch(
     IContentDeliveryManifestPatchFile definition, ContentDeliveryFile oldFile, ContentDeliveryFile newFile)
 {
+    private const string WrongSizeMessage =
+        "Loaded file that we are patching {0}, but the loaded size ({1}) does not match the expected ({2}). Attempting a full download.";
+
+    private const string WrongHashMessage =
+        "The applied patch for file {0} hash ({1}) does not match the expected hash ({2}).\nPatch download url: {3}.";
+
     public IContentDeliveryManifestPatchFile definition { get; } = definition;
 
     /// <summary>The patch for a file, if the manifest has one from the active version and the old file is at hand.</summary>
@@ -86,8 +92,7 @@ internal sealed class ContentPatch(
         if (bytes.Length == oldFile.byteSize)
             return bytes;
 
-        Log.Error($"Loaded file that we are patching {oldFile.path}, but the loaded size ({bytes.Length}) "
-            + $"does not match the expected ({oldFile.byteSize}). Attempting a full download.");
+        Log.Error(string.Format(WrongSizeMessage, oldFile.path, bytes.Length, oldFile.byteSize));
         return null;
     }
 
@@ -100,8 +105,7 @@ internal sealed class ContentPatch(
             return patched;
         }
 
-        Log.Error($"The applied patch for file {newFile.path} hash ({checksum}) "
-            + $"does not match the expected hash ({newFile.hash}).\nPatch download url: {url}.");
+        Log.Error(string.Format(WrongHashMessage, newFile.path, checksum, newFile.hash, url));
         return null;
     }
 }

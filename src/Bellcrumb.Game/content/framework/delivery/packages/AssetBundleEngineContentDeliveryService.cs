@@ -88,7 +88,7 @@ public class AssetBundleEngineContentDeliveryService(AbstractProvider provider)
         if (candidates.Count == 0)
             return null;
 
-        var sorted = SortByVersion(candidates).ThenBy(candidate => candidate.priority).ToList();
+        var sorted = SortAssetBundleManifests(candidates);
         Log.MessageReleaseNoStackTrace($"Num Candidates: {sorted.Count}\nRequired Package Index: {m_requiredPackageIndex}\n"
             + string.Concat(sorted.Select((candidate, place) => $"{place} => {Describe(candidate)}\n")));
 
@@ -123,6 +123,10 @@ public class AssetBundleEngineContentDeliveryService(AbstractProvider provider)
         pendingManifest is { } pending
         && CalculateDownloadSize(pending) <= CalculateDownloadSize(activeManifest!)
         && base.DoPromotePendingManifest(request);
+
+    /// <summary>The newest first; at equal versions the shipped manifest, then the stored, then the pending one.</summary>
+    private static List<ContentManifestData> SortAssetBundleManifests(List<ContentManifestData> candidates) =>
+        [.. SortByVersion(candidates).ThenBy(candidate => candidate.priority)];
 
     private static string Describe(ContentManifestData candidate) =>
         $"{candidate.manifest.contentVersion}_{candidate.hash} from {candidate.source}";
