@@ -19,7 +19,7 @@ public partial class QuenwoodUIController : ScriptComponent
 
     private GraphicRaycaster? m_RootCanvasGraphicRaycaster;
     private bool m_Initialized;
-    private bool m_componentsInitialised;
+    private bool m_componentsInisialised;
 
     /// <summary>The last popup or tutorial has left its layer.</summary>
     public event Action? OnFreeToShowPopup;
@@ -53,7 +53,7 @@ public partial class QuenwoodUIController : ScriptComponent
             return;
 
         m_ControllerComponents.Add(component);
-        if (m_componentsInitialised)
+        if (m_componentsInisialised)
             component.Initialize(this);
     }
 
@@ -157,7 +157,7 @@ public partial class QuenwoodUIController : ScriptComponent
         for (var i = 0; i < m_ControllerComponents.Count; i++)
             m_ControllerComponents[i].Initialize(this);
 
-        m_componentsInitialised = true;
+        m_componentsInisialised = true;
     }
 
     private void EnsureCanvas()

@@ -6,13 +6,14 @@ namespace QuenwoodShared.UI;
 /// <summary>Turns a safe area into insets from the screen's edges.</summary>
 public static class QuenwoodUIUtils
 {
+    private const string OversizedSafeAreaMessage =
+        "Skipping Safe Zone application due to the fact that it's bigger than the screen. Resolution: {0}, SafeArea: {1}";
+
     public static RectangleOffsets SafeAreaToOffset(Rect safeArea)
     {
         if (safeArea.width > Screen.width || safeArea.height > Screen.height)
         {
-            EngineLog.Warning(
-                "Skipping Safe Zone application due to the fact that it's bigger than the screen. "
-                + $"Resolution: {Screen.size}, SafeArea: {safeArea}");
+            EngineLog.Warning(string.Format(OversizedSafeAreaMessage, Screen.size, safeArea));
             return new RectangleOffsets();
         }
 

@@ -8,7 +8,7 @@ public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIContr
     private const string WeakGraphicsProcessor = "MALI-T720";
     private const int LeastMemoryMegabytes = 2000;
 
-    private static readonly int s_animActive = Animator.Hash("Active");
+    private static readonly int anim_Active = Animator.Hash("Active");
 
     [Serialized] private Animator m_effectAnimator;
 
@@ -36,7 +36,7 @@ public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIContr
         if (!m_postEffectSupported || !m_effectAnimator.sceneObject.activeSelf)
             return;
 
-        m_wasActive = m_effectAnimator.GetBool(s_animActive);
+        m_wasActive = m_effectAnimator.GetBool(anim_Active);
         m_effectAnimator.sceneObject.SetActive(false);
     }
 
@@ -46,7 +46,7 @@ public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIContr
             return;
 
         m_effectAnimator.sceneObject.SetActive(true);
-        m_effectAnimator.SetBool(s_animActive, m_wasActive);
+        m_effectAnimator.SetBool(anim_Active, m_wasActive);
     }
 
     private void DecideIfSupported() => m_postEffectSupported =
@@ -60,6 +60,6 @@ public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIContr
 
         var isWanted = m_popupUiLayers.Any(layer =>
             layer.isShown && layer.activeElements.Any(popup => popup.isShown && !popup.disableFade));
-        m_effectAnimator.SetBool(s_animActive, isWanted);
+        m_effectAnimator.SetBool(anim_Active, isWanted);
     }
 }

@@ -9,8 +9,8 @@ public sealed class SoundPlayer : ScriptComponent
     public const string SfxPrefsKey = "SfxOn";
     public const string MusicPrefsKey = "MusicOn";
 
-    private const float TotalFadeOutTime = 2;
-    private const int SfxSourceCount = 16;
+    private const float m_totalFadeoutTime = 2;
+    private const int m_SfxSourceCount = 16;
 
     [Serialized] public AudioClip? metaMusic;
     [Serialized] public AudioClip? coreMusic;
@@ -25,8 +25,8 @@ public sealed class SoundPlayer : ScriptComponent
     [Serialized] public AudioClip? chatStartSound;
     [Serialized] public AudioClip? chatEndSound;
 
-    private readonly AudioSource[] m_SfxSources = new AudioSource[SfxSourceCount];
-    private readonly string?[] m_uniquePlayingIds = new string?[SfxSourceCount];
+    private readonly AudioSource[] m_SfxSources = new AudioSource[m_SfxSourceCount];
+    private readonly string?[] m_uniquePlayingIds = new string?[m_SfxSourceCount];
 
     private AudioSource m_MusicSource = null!;
     private AudioClip? m_nextMusicClip;
@@ -68,13 +68,13 @@ public sealed class SoundPlayer : ScriptComponent
         var source = m_SfxSources[m_SfxSourceIndex];
         source.clip = clip;
         source.PlayDelayed(Math.Max(delay, 0));
-        m_SfxSourceIndex = (m_SfxSourceIndex + 1) % SfxSourceCount;
+        m_SfxSourceIndex = (m_SfxSourceIndex + 1) % m_SfxSourceCount;
     }
 
     /// <summary>Plays an effect unless one with the same id is still playing.</summary>
     public void PlayUniqueSound(AudioClip? clip, string id, float delay = 0)
     {
-        for (var slot = 0; slot < SfxSourceCount; slot++)
+        for (var slot = 0; slot < m_SfxSourceCount; slot++)
         {
             if (m_uniquePlayingIds[slot] != id)
                 continue;
@@ -127,7 +127,7 @@ public sealed class SoundPlayer : ScriptComponent
 
         m_fadeOutTime -= GameTime.deltaTime;
         if (m_fadeOutTime > 0)
-            m_MusicSource.volume = m_fadeOutTime / TotalFadeOutTime;
+            m_MusicSource.volume = m_fadeOutTime / m_totalFadeoutTime;
         else if (m_isMusicOn)
             StartNextTrack();
     }
@@ -137,7 +137,7 @@ public sealed class SoundPlayer : ScriptComponent
         m_MusicSource = sceneObject.AddComponent<AudioSource>();
         (m_MusicSource.loop, m_MusicSource.clip) = (true, metaMusic);
         m_MusicSource.Play();
-        for (var slot = 0; slot < SfxSourceCount; slot++)
+        for (var slot = 0; slot < m_SfxSourceCount; slot++)
             m_SfxSources[slot] = sceneObject.AddComponent<AudioSource>();
     }
 
@@ -151,7 +151,7 @@ public sealed class SoundPlayer : ScriptComponent
 
         m_nextMusicClip = track;
         if (m_MusicSource.isPlaying && m_fadeOutTime <= 0)
-            m_fadeOutTime = TotalFadeOutTime;
+            m_fadeOutTime = m_totalFadeoutTime;
     }
 
     private void StartNextTrack()

@@ -36,6 +36,13 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
             .Select(file => DoesRequireDownload(file.GetFilenameLocal(), requirementType))
             .OfType<ContentDeliveryFile>();
 
+    /// <summary>One item for each file that the manifest of the requirement needs, in manifest order.</summary>
+    protected virtual void PopulateDownloadQueue(ContentDownloadQueue queue, RequirementType requirementType)
+    {
+        foreach (var record in FindMissingFiles(requirementType))
+            queue.Add(new ContentDownloadQueueItem(this, record));
+    }
+
     private ContentDeliveryFile? DoesRequireDownload(string localName, RequirementType requirementType)
     {
         if (GetFileByLocalFileName(localName) is { } record)
@@ -49,8 +56,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
     private void DoDownloadContent(ContentDownloadServiceRequest request)
     {
         var queue = new ContentDownloadQueue();
-        foreach (var record in FindMissingFiles(request.requirementType))
-            queue.Add(new ContentDownloadQueueItem(this, record));
+        PopulateDownloadQueue(queue, request.requirementType);
 
         if (queue.itemCount == 0)
         {
