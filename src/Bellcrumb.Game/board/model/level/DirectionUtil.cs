@@ -22,7 +22,7 @@ public static class DirectionUtil
         [Directions.UpLeft, Directions.UpRight, Directions.DownLeft, Directions.DownRight];
 
     /// <summary>The direction of each sector that <see cref="Round"/> gives.</summary>
-    public static readonly Directions[] DirectionsForRounding =
+    public static readonly Directions[] s_DirectionsForRounding =
     [
         Directions.Right, Directions.UpRight, Directions.Up, Directions.UpLeft,
         Directions.Left, Directions.DownLeft, Directions.Down, Directions.DownRight,

@@ -9,8 +9,8 @@ namespace Quenwood.Bexhold.Gameplay.Model.Level;
 /// <remarks>Every cell that it takes or hands out is relative to the board's lower left corner.</remarks>
 public sealed class GameLevelModel
 {
-    public const int MaxPlayAreaHeight = 8;
-    public const int ScrollingFocalZoneHeight = 3;
+    public const int c_maxPlayAreaHeight = 8;
+    public const int c_scrollingFocalZoneHeight = 3;
 
     private LevelArea[] m_areas = [];
     private int m_currentAreaIndex;
@@ -63,7 +63,7 @@ public sealed class GameLevelModel
     public static RectInt CalculatePlayZoneForArea(LevelArea area, bool topMost)
     {
         var rect = area.position;
-        var height = Math.Min(rect.height, MaxPlayAreaHeight);
+        var height = Math.Min(rect.height, c_maxPlayAreaHeight);
         return new RectInt(rect.x, topMost ? rect.yMax - height : rect.yMin, rect.width, height);
     }
 
@@ -117,7 +117,7 @@ public sealed class GameLevelModel
     {
         var zone = playZoneRect;
         var rowsBelow = zone.yMin - m_areas[m_currentAreaIndex].position.yMin;
-        var scroll = Math.Clamp(zone.yMax - ScrollingFocalZoneHeight - rowOfHighestTarget, 0, rowsBelow);
+        var scroll = Math.Clamp(zone.yMax - c_scrollingFocalZoneHeight - rowOfHighestTarget, 0, rowsBelow);
         SetPlayZone(zone with { y = zone.y - scroll });
         return scroll;
     }
@@ -134,8 +134,8 @@ public sealed class GameLevelModel
     public void UpdateScrollingFocalZoneForPlayZone() =>
         scrollingFocalZoneRect = playZoneRect with
         {
-            y = playZoneRect.yMax - ScrollingFocalZoneHeight,
-            height = ScrollingFocalZoneHeight,
+            y = playZoneRect.yMax - c_scrollingFocalZoneHeight,
+            height = c_scrollingFocalZoneHeight,
         };
 
     public bool IsGridPositionInActiveArea(Vector2Int cell) => m_areas[m_currentAreaIndex].position.Contains(cell);

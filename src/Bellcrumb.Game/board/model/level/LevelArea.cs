@@ -5,6 +5,8 @@ namespace Quenwood.Bexhold.Gameplay.Model.Level;
 /// <summary>One rectangle of a running level, with its own family of items and its own spawner.</summary>
 public sealed class LevelArea(LevelLayoutArea definition, Vector2Int boardOffset)
 {
+    private const int maxPlayZoneHeight = GameLevelModel.c_maxPlayAreaHeight;
+
     private LevelLayoutItem[] m_layoutItems = [];
 
     public LevelLayoutArea definition { get; } = definition;
@@ -20,7 +22,7 @@ public sealed class LevelArea(LevelLayoutArea definition, Vector2Int boardOffset
 
     public LevelAreaSpawner levelAreaSpawner { get; private set; } = null!;
 
-    public int scrollableRows => Math.Max(position.height - GameLevelModel.MaxPlayAreaHeight, 0);
+    public int scrollableRows => Math.Max(position.height - maxPlayZoneHeight, 0);
 
     public bool isScrolling => scrollableRows > 0;
 

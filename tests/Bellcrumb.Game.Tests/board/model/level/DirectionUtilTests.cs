@@ -10,7 +10,7 @@ public sealed class DirectionUtilTests
         foreach (var direction in CardinalDirections.Concat(DiagonalDirections))
         {
             var vector = GetVectorForDirection(direction);
-            Assert.Equal(direction, DirectionsForRounding[Round(vector * 3)]);
+            Assert.Equal(direction, s_DirectionsForRounding[Round(vector * 3)]);
             Assert.Equal(-vector, GetVectorForDirection(GetReverseDirection(direction)));
         }
 

@@ -16,9 +16,12 @@ namespace Quenwood.Bexhold.Gameplay;
 public sealed class AggregateContext()
     : Context<AggregateEntity>("Aggregate", AggregateComponentsLookup.componentNames, AggregateComponentsLookup.componentTypes)
 {
-    private AggregateFactory aggregateFactory => field ??= new AggregateFactory(this);
+    private AggregateFactory? m_aggregateFactory;
+    private AggregateSearch? m_aggregateSearch;
 
-    private AggregateSearch aggregateSearch => field ??= new AggregateSearch(this);
+    private AggregateFactory aggregateFactory => m_aggregateFactory ??= new AggregateFactory(this);
+
+    private AggregateSearch aggregateSearch => m_aggregateSearch ??= new AggregateSearch(this);
 
     public AggregateEntity CreateAggregate(IEnumerable<GameEntity?> elements) => CreateAggregate(null, elements);
 

@@ -5,7 +5,7 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Aggregates;
 /// <summary>Finds the groups that a board item is in or owns, in slot order.</summary>
 public sealed class AggregateSearch
 {
-    private static readonly List<AggregateEntity> s_found = [];
+    private static readonly List<AggregateEntity> s_helperResultList = [];
 
     private readonly Group<AggregateEntity> m_allAggregateList;
     private readonly Group<AggregateEntity> m_allAggregateOwner;
@@ -51,13 +51,13 @@ public sealed class AggregateSearch
     private static AggregateEntity[] FindAll(
         Group<AggregateEntity> group, Relation relation, GameEntity item, IMatcher<AggregateEntity>? matcher)
     {
-        s_found.Clear();
+        s_helperResultList.Clear();
         foreach (var aggregate in group)
         {
             if (relation(aggregate, item) && (matcher == null || matcher.Matches(aggregate)))
-                s_found.Add(aggregate);
+                s_helperResultList.Add(aggregate);
         }
 
-        return s_found.ToArray();
+        return s_helperResultList.ToArray();
     }
 }

@@ -89,10 +89,12 @@ namespace Quenwood.Bexhold.Gameplay;
 public sealed class GameContext()
     : Context<GameEntity>("Game", GameComponentsLookup.componentNames, GameComponentsLookup.componentTypes)
 {
+    private GameEntityFactory? m_GameEntityFactory;
+
     public GameEntityFactory internalEntityFactory
     {
-        get => field ??= new GameEntityFactory(this);
-        set;
+        get => m_GameEntityFactory ??= new GameEntityFactory(this);
+        set => m_GameEntityFactory = value;
     }
 
     /// <summary>An item with an id and the template's components; without a template, with the id alone.</summary>

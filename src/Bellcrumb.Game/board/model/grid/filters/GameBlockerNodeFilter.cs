@@ -5,6 +5,10 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <summary>Scans a board cell from the top down to the first live blocker that blocks what is being searched for.</summary>
 public sealed class GameBlockerNodeFilter : GameNodeFilter
 {
+    private const string NonBlockerBreakMessage =
+        "There is a blocker filter which has the Search Break matcher set to a non blocker. "
+        + "The search is interrupted but no blocker verification has been performed. Search: {0} Break: {1}";
+
     private static readonly IMatcher<GameEntity> s_liveBlocker = GameMatcher.AllOf(GameMatcher.Blocker).NoneOf(GameMatcher.Dead);
 
     private readonly ICompoundMatcher<GameEntity> m_compoundMatcher;
@@ -48,9 +52,7 @@ public sealed class GameBlockerNodeFilter : GameNodeFilter
         if (entity.hasBlocker)
             return entity.blocker.Blocks(m_compoundMatcher);
 
-        EngineLog.Warning(
-            "There is a blocker filter which has the Search Break matcher set to a non blocker. The search is interrupted but "
-            + $"no blocker verification has been performed. Search: {searchMatcher} Break: {breakMatcher}");
+        EngineLog.Warning(string.Format(NonBlockerBreakMessage, searchMatcher, breakMatcher));
         return true;
     }
 }

@@ -7,12 +7,14 @@ public class NodeFilter<TEntity, TEntityNode>(IMatcher<TEntity>? searchMatcher) 
     where TEntity : Entity
     where TEntityNode : IGridNode<TEntity>
 {
+    private readonly IMatcher<TEntity>? m_searchMatcher = searchMatcher;
     private readonly List<TEntity> m_helperEntityList = [];
+    private IMatcher<TEntity>? m_breakMatcher;
 
     /// <summary>Without one, every entity passes.</summary>
-    protected IMatcher<TEntity>? searchMatcher { get; } = searchMatcher;
+    protected IMatcher<TEntity>? searchMatcher => m_searchMatcher;
 
-    protected IMatcher<TEntity>? breakMatcher { get; private set; }
+    protected IMatcher<TEntity>? breakMatcher => m_breakMatcher;
 
     public static INodeFilter<TEntity> Create(IMatcher<TEntity> matcher) => new NodeFilter<TEntity, TEntityNode>(matcher);
 
@@ -20,7 +22,7 @@ public class NodeFilter<TEntity, TEntityNode>(IMatcher<TEntity>? searchMatcher) 
 
     public INodeFilter<TEntity> Until(IMatcher<TEntity> matcher)
     {
-        breakMatcher = matcher;
+        m_breakMatcher = matcher;
         return this;
     }
 

@@ -3,7 +3,7 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <summary>A cell of a grid, which may be void (in no level area) or disconnected (a hole in an area).</summary>
 public abstract class GridNode(Vector2Int position) : IGridNode
 {
-    public const int VoidAreaIndex = -1;
+    public const int c_voidAreaIndex = -1;
 
     private string? m_toStringCache;
 
@@ -22,8 +22,8 @@ public abstract class GridNode(Vector2Int position) : IGridNode
 
     public bool isVoid
     {
-        get => areaIndex == VoidAreaIndex;
-        set => areaIndex = value ? VoidAreaIndex : 0;
+        get => areaIndex == c_voidAreaIndex;
+        set => areaIndex = value ? c_voidAreaIndex : 0;
     }
 
     public bool isDisconnected { get; set; }

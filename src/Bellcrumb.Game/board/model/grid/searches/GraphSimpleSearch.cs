@@ -7,9 +7,9 @@ namespace Quenwood.Bexhold.Gameplay;
 public class GraphSimpleSearch<TNode>(IGraph<TNode> graph) : IGraphSimpleSearch<TNode>
     where TNode : class, IGridNode
 {
-    private static readonly Vector2Int[] s_ringSides = [Vector2Int.Right, Vector2Int.Up, Vector2Int.Left, Vector2Int.Down];
+    private static readonly Vector2Int[] radiusDirectionSearch = [Vector2Int.Right, Vector2Int.Up, Vector2Int.Left, Vector2Int.Down];
 
-    private readonly PriorityQueue<TNode> m_frontier = new();
+    private readonly PriorityQueue<TNode> m_helperFrontier = new();
     private readonly HashSet<TNode> m_closed = [];
     private readonly List<TNode> m_found = [];
 
@@ -24,11 +24,11 @@ public class GraphSimpleSearch<TNode>(IGraph<TNode> graph) : IGraphSimpleSearch<
     {
         m_found.Clear();
         m_closed.Clear();
-        m_frontier.Clear();
-        m_frontier.Enqueue(start, 0);
-        while (m_frontier.Count > 0)
+        m_helperFrontier.Clear();
+        m_helperFrontier.Enqueue(start, 0);
+        while (m_helperFrontier.Count > 0)
         {
-            var current = m_frontier.Dequeue();
+            var current = m_helperFrontier.Dequeue();
             if (!m_closed.Add(current))
                 continue;
 
@@ -37,7 +37,7 @@ public class GraphSimpleSearch<TNode>(IGraph<TNode> graph) : IGraphSimpleSearch<
             {
                 // The validation is asked first, also about visited cells: the entity searches collect through it.
                 if (nodeValidation?.Invoke(current, next) != false && !m_closed.Contains(next))
-                    m_frontier.Enqueue(next, m_frontier.Count);
+                    m_helperFrontier.Enqueue(next, m_helperFrontier.Count);
             }
         }
 
@@ -58,7 +58,7 @@ public class GraphSimpleSearch<TNode>(IGraph<TNode> graph) : IGraphSimpleSearch<
         for (var ring = Math.Max(1, startRadius); ring <= radius; ring++)
         {
             var cursor = start.position - new Vector2Int(ring, ring);
-            foreach (var side in s_ringSides)
+            foreach (var side in radiusDirectionSearch)
             {
                 for (var step = 0; step < 2 * ring; step++)
                 {

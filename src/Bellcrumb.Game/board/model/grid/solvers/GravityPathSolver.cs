@@ -25,7 +25,7 @@ public sealed class GravityPathSolver
         GameMatcher.AllOf(GameMatcher.GridGravity, GameMatcher.HoldingAtTop).NoneOf(GameMatcher.Locked));
 
     private readonly List<GameEntity> m_helperGoalList = [];
-    private readonly List<GameEntity> m_helperNeighbourEntities = [];
+    private readonly List<GameEntity> m_HelperNeighbourEntities = [];
 
     // Made once: a method group would allocate a delegate for every search.
     private readonly NodeIsGoal<GameGridNode, GameEntity[]> m_isGravityGoal;
@@ -122,9 +122,9 @@ public sealed class GravityPathSolver
         if (occupier is { isCollected: false, isDead: false })
             return occupier.isGridGravity;
 
-        m_helperNeighbourEntities.Clear();
-        m_filterNodeGravityItem.AllNoAlloc(next, m_helperNeighbourEntities);
-        return m_helperNeighbourEntities.TrueForAll(static item => item.isDead || item.isCollected || item.isGridGravity);
+        m_HelperNeighbourEntities.Clear();
+        m_filterNodeGravityItem.AllNoAlloc(next, m_HelperNeighbourEntities);
+        return m_HelperNeighbourEntities.TrueForAll(static item => item.isDead || item.isCollected || item.isGridGravity);
     }
 
     /// <summary>Keeps a path in its column while it can, and makes it leave as high up as possible.</summary>

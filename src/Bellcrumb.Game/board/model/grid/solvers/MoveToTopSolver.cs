@@ -8,6 +8,9 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <remarks>An item changes cell at once; a dead placeholder keeps its old cell taken until the move has been shown.</remarks>
 public sealed class MoveToTopSolver(Contexts contexts, GravityPathSolver pathSolver)
 {
+    private readonly Contexts m_contexts = contexts;
+    private readonly GravityPathSolver m_pathSolver = pathSolver;
+
     private readonly Group<GameEntity> m_holdingAtTop = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.GridPosition, GameMatcher.HoldingAtTop).NoneOf(GameMatcher.Dead));
 
@@ -31,7 +34,7 @@ public sealed class MoveToTopSolver(Contexts contexts, GravityPathSolver pathSol
         m_helperEntityPlaceholders.Clear();
         foreach (var entity in m_helperEntityIterator)
         {
-            var way = pathSolver.FindToTopPath(entity.gridPosition.position);
+            var way = m_pathSolver.FindToTopPath(entity.gridPosition.position);
             if (!way.completed || (excludeNoPath && way.length == 1))
                 continue;
 
@@ -43,7 +46,7 @@ public sealed class MoveToTopSolver(Contexts contexts, GravityPathSolver pathSol
             SetHoldingAtTopPosition(entity);
         }
 
-        return m_helperEntityOutput.Count == 0 ? null : RecordMove(parent ?? contexts.playerMove.CreateMove());
+        return m_helperEntityOutput.Count == 0 ? null : RecordMove(parent ?? m_contexts.playerMove.CreateMove());
     }
 
     /// <summary>Holds the item above its cell, over the items that wait there already.</summary>
@@ -62,7 +65,7 @@ public sealed class MoveToTopSolver(Contexts contexts, GravityPathSolver pathSol
 
     public GameEntity CreatePlaceholder(GameEntity source)
     {
-        var placeholder = contexts.game.CreateEntity(null);
+        var placeholder = m_contexts.game.CreateEntity(null);
         placeholder.AddGridPosition(source.gridPosition.position);
         placeholder.isGridOccupier = true;
         placeholder.isDead = true;
@@ -73,8 +76,8 @@ public sealed class MoveToTopSolver(Contexts contexts, GravityPathSolver pathSol
     private PlayerMoveEntity RecordMove(PlayerMoveEntity parent)
     {
         var action = parent.isRoot
-            ? contexts.playerMove.CreatePrimaryAction<MoveToTopAction>(parent)
-            : contexts.playerMove.CreateAction<MoveToTopAction>(parent);
+            ? m_contexts.playerMove.CreatePrimaryAction<MoveToTopAction>(parent)
+            : m_contexts.playerMove.CreateAction<MoveToTopAction>(parent);
         action.AddInvolvedEntities([.. m_helperEntityOutput]);
         action.AddKilledEntities([.. m_helperEntityPlaceholders]);
         return action;
