@@ -51,7 +51,18 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     private readonly Group<GameEntity> m_entitiesMovedToTop;
     private readonly PriorityQueue<GameGridNode> m_frontier = new();
-    private readonly HashSet<GameGridNode> m_blockedNodes = [];
+
+    // The cells found blocked in this run, marked with the run's number: every turn asks, and a set would hash the cell each time.
+    private readonly int[] m_blockedInRun;
+    private int m_run;
+    private int m_blockedVersion;
+
+    // What the last look at each cell in this run came to, when it only pulled: until the board or the blocked cells change,
+    // another look at that cell comes to the same, so it is answered from here. An empty column is looked at again by
+    // each extra time that the cell below its source was queued.
+    private readonly int[] m_pulledInRun;
+    private readonly int[] m_pulledAtBoardVersion;
+    private readonly int[] m_pulledAtBlockedVersion;
     private readonly List<GameGridNode> m_priorityShiftedNodes = [];
     private readonly List<GameGridNode> m_delayedExecutionBuffer = [];
     private readonly IStopwatch m_executionSW;
@@ -84,6 +95,10 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_isSearchInColumn = new bool[m_searchedAtVersion.Length];
         m_searchedSource = new GameGridNode?[m_searchedAtVersion.Length];
         m_cellVersions = new int[m_searchedAtVersion.Length];
+        m_blockedInRun = new int[m_searchedAtVersion.Length];
+        m_pulledInRun = new int[m_searchedAtVersion.Length];
+        m_pulledAtBoardVersion = new int[m_searchedAtVersion.Length];
+        m_pulledAtBlockedVersion = new int[m_searchedAtVersion.Length];
     }
 
     public GameGravityGraph gravityGraph => m_gravityGraph;
@@ -98,7 +113,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     protected override void Execute(List<GameGridNode> nodes)
     {
         m_frontier.Clear();
-        m_blockedNodes.Clear();
+        m_run++;
         m_priorityShiftedNodes.Clear();
         m_delayedExecutionBuffer.Clear();
         ChangeAllCells();
@@ -120,17 +135,40 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             var version = m_boardVersion;
             m_hasSearched = false;
             var node = m_frontier.Dequeue();
-            if (m_filterGravityItem.First(node) is { } item
+            var index = IndexOf(node);
+            if (m_pulledInRun[index] == m_run && m_pulledAtBoardVersion[index] == m_boardVersion
+                && m_pulledAtBlockedVersion[index] == m_blockedVersion)
+            {
+                // Known from the run's last look at the cell, which found the same: its search holds, so it is not timed.
+                if (m_searchedSource[index] is { } source)
+                {
+                    m_frontier.Enqueue(source, source.y);
+                    m_delayedExecutionBuffer.Add(node);
+                }
+            }
+            else if (m_filterGravityItem.First(node) is { } item
                 && (!item.isDead || (item.hasCollectable && item.collectable.collectsAtDeath)))
             {
                 PushGravity(node);
             }
-            else if (!m_blockedNodes.Contains(node))
+            else if (!IsBlocked(node))
             {
                 if (m_filterOccupiers.First(node) != null || m_filterSpawnerItem.First(node) != null)
-                    m_blockedNodes.Add(node);
-                else
+                {
+                    Block(node);
+                }
+                else if (m_entitiesMovedToTop.count == 0)
+                {
+                    // Without items on their way to the top a pull only searches and queues, and so can be answered again.
                     PullGravity(node);
+                    m_pulledInRun[index] = m_run;
+                    m_pulledAtBoardVersion[index] = m_boardVersion;
+                    m_pulledAtBlockedVersion[index] = m_blockedVersion;
+                }
+                else
+                {
+                    PullGravity(node);
+                }
             }
 
             isTimed = m_hasSearched || m_boardVersion != version;
@@ -193,7 +231,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         if (m_currentEntities.Exists(static item => item.isLocked && !item.isFall))
         {
             m_currentEntities.Clear();
-            m_blockedNodes.Add(node);
+            Block(node);
             return;
         }
 
@@ -201,7 +239,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         {
             if (CanMoveTo(node, neighbour))
             {
-                m_blockedNodes.Remove(node);
+                Unblock(node);
                 m_frontier.Enqueue(node, PushedNodePriority);
                 m_helperSingleStep[0] = neighbour;
                 MoveTo(m_currentEntities, m_helperSingleStep, m_currentEntities[0].gridPosition.position, neighbour);
@@ -219,12 +257,12 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     private bool CanMoveTo(GameGridNode from, GameGridNode to)
     {
-        if (m_blockedNodes.Contains(to) || m_priorityShiftedNodes.Contains(to))
+        if (IsBlocked(to) || m_priorityShiftedNodes.Contains(to))
             return false;
 
         if (m_filterOccupiers.First(to) != null)
         {
-            m_blockedNodes.Add(to);
+            Block(to);
             return false;
         }
 
@@ -272,7 +310,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                     return;
                 }
 
-                m_blockedNodes.Remove(goal);
+                Unblock(goal);
                 m_frontier.Enqueue(goal, 0);
                 return;
             }
@@ -299,7 +337,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         if (m_searchedSource[index] is not { } source)
             return;
 
-        m_blockedNodes.Remove(source);
+        Unblock(source);
         m_frontier.Enqueue(source, source.y);
         m_delayedExecutionBuffer.Add(node);
     }
@@ -518,6 +556,30 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 view.AddOrReplaceViewPosition(new Vector3(old.X, old.Y, z), CurrentRotation(view));
                 view.AddOrReplaceMovementTweenTargetPosition(new Vector3(waiting.X, waiting.Y, 0));
             }
+        }
+    }
+
+    private int IndexOf(GameGridNode node) => node.x + (node.y * gameGrid.size.X);
+
+    private bool IsBlocked(GameGridNode node) => m_blockedInRun[IndexOf(node)] == m_run;
+
+    private void Block(GameGridNode node)
+    {
+        var index = IndexOf(node);
+        if (m_blockedInRun[index] != m_run)
+        {
+            m_blockedInRun[index] = m_run;
+            m_blockedVersion++;
+        }
+    }
+
+    private void Unblock(GameGridNode node)
+    {
+        var index = IndexOf(node);
+        if (m_blockedInRun[index] == m_run)
+        {
+            m_blockedInRun[index] = 0;
+            m_blockedVersion++;
         }
     }
 
