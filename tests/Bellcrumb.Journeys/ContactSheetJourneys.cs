@@ -123,8 +123,19 @@ public sealed class ContactSheetJourneys
                     player.WaitForCafe();
                     player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café with no popup");
                     player.Screenshot(name, settleSeconds: 2);
+
+                    // A drag across the map brings the garden into view on the left, and another the bakehouse on the right.
+                    foreach (var (side, way) in new[] { ("left", 1f), ("right", -1f) })
+                    {
+                        for (var drag = 0; drag < (side == "left" ? 1 : 3); drag++)
+                            player.host.Drag(new Vector2(Screen.width * (0.5f - (0.35f * way)), Screen.height * 0.45f), new Vector2(Screen.width * (0.5f + (0.35f * way)), Screen.height * 0.45f));
+                        player.Screenshot($"{name}-{side}", settleSeconds: 2);
+                    }
                 });
-                pictures.Add(($"Day {day} {caption}", ContactSheet.ScreenOf(nameof(TheCafeOnEachDayIsOnASheet), name)));
+                var screens = nameof(TheCafeOnEachDayIsOnASheet);
+                pictures.Add(($"Day {day} {caption}, garden", ContactSheet.ScreenOf(screens, $"{name}-left")));
+                pictures.Add(($"Day {day} {caption}", ContactSheet.ScreenOf(screens, name)));
+                pictures.Add(($"Day {day} {caption}, bakehouse", ContactSheet.ScreenOf(screens, $"{name}-right")));
             }
         }
 
