@@ -1,0 +1,26 @@
+using Quenwood.Engine.Audio;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>What a player hears: each thing done on the board and in its popups answers with its own sound.</summary>
+public sealed class SoundJourneys
+{
+    [Fact]
+    public void TheFirstLevelIsHeardFromTheFirstMergeToTheWinAndItsCoin()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        string[] heard = [];
+        journey.Play(player =>
+        {
+            var sounds = new List<string>();
+            AudioMixer.current.ClipStarted += clip => sounds.Add(clip.name);
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            heard = [.. sounds.Distinct()];
+        });
+
+        // The first level's big group makes a powerup, and the moves left after the win pay a coin each.
+        Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
+            .Except(heard.Select(static name => name.Split('/')[^1])));
+    }
+}
