@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 
@@ -84,6 +85,28 @@ public sealed class TutorialInCafeTests : IDisposable
         m_cafe.Step(90);
         Assert.True(m_cafe.hud.isShown);
         Assert.False(pages.enabled);
+    }
+
+    [Fact]
+    public void ABoosterTutorialLeftUnfinishedInItsLevelIsNotPlayedInTheCafe()
+    {
+        // The third level started and was left before its rolling pin was shown.
+        var path = m_cafe.player.progression.level.path;
+        for (var level = 0; level < 2; level++)
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode!);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode!);
+        }
+
+        path.ProcessStep(ProgressionStep.Started, path.currentNode!);
+        Assert.Contains(
+            m_cafe.player.progression.level.responders.GetActiveResponders<TutorialResponder>(),
+            static responder => responder.tutorial?.id == "boosterRollingPin");
+
+        m_cafe.Open();
+        m_cafe.Step(120);
+        Assert.DoesNotContain("booster", task.activeTutorial?.definition.id ?? "", StringComparison.Ordinal);
+        Assert.Equal(0, task.pendingCount);
     }
 
     public void Dispose() => m_cafe.Dispose();
