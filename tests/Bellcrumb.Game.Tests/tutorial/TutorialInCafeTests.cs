@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 
@@ -107,6 +108,37 @@ public sealed class TutorialInCafeTests : IDisposable
         m_cafe.Step(120);
         Assert.DoesNotContain("booster", task.activeTutorial?.definition.id ?? "", StringComparison.Ordinal);
         Assert.Equal(0, task.pendingCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStepThatWaitsForTheNotificationQuestionEndsWithEitherAnswer(bool allowed)
+    {
+        m_cafe.Open();
+        task.activeTutorial?.ForceShutdown();
+        var definition = new TutorialDefinition
+        {
+            steps = [new TutorialStep { condition = [new TutorialConditionNotificationsPopupCancelled()] }],
+        };
+        m_cafe.shellDispatcher.Dispatch(new TutorialRequestedEvent(definition, null, null));
+        m_cafe.Step(60);
+        Assert.Same(definition, task.activeTutorial!.definition);
+        Assert.Equal(TutorialState.InternalState.Active, task.activeTutorial.state);
+
+        var question = SceneObject.Instantiate(Assets.Load<SceneObject>("popups/shell/notification-permission"))
+            .GetComponent<NotificationPermissionsPopupHandler>()!;
+        m_cafe.uiController.ShowPopup(question);
+        m_cafe.Step(60);
+        Assert.True(task.IsTutorialActive, "the step waits while the question is open");
+
+        if (allowed)
+            question.OnConfirmClicked();
+        else
+            question.OnCancelClicked();
+        m_cafe.Step(60);
+        Assert.False(task.IsTutorialActive);
+        Assert.Equal(allowed ? 1 : 0, Preferences.GetInt(ShellStateNotificationPermissions.c_metaSettingsNotificationsKey));
     }
 
     public void Dispose() => m_cafe.Dispose();
