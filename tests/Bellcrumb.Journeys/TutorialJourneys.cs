@@ -284,7 +284,7 @@ internal static class TutorialSteps
     }
 
     /// <summary>A box that waits for a tap, or the spot that the hand or the arrow shows; none while nothing is shown.</summary>
-    private static object? Cue()
+    internal static object? Cue()
     {
         foreach (var display in Scenes.FindAll<TutorialDisplay>())
         {

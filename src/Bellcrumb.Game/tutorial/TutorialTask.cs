@@ -65,9 +65,12 @@ public sealed class TutorialTask : IUpdateTask, IEnterTask, IExitTask
         }
         else if (m_playerModel is not null)
         {
+            // A tutorial of the levels' timeline is left to the level that asks for it: it points at the board and waits for
+            // it, so in the café it would never end, and would hold back the café's own tutorials and popups for good.
             var progression = m_playerModel.progression;
             foreach (var responder in progression.level.responders.GetActiveResponders<TutorialResponder>()
-                .Concat(progression.story.responders.GetActiveResponders<TutorialResponder>()))
+                .Concat(progression.story.responders.GetActiveResponders<TutorialResponder>())
+                .Where(static responder => responder.timeline is not LevelProgressionTimeline))
             {
                 TryStartTutorial(responder.tutorial, responder, null);
             }

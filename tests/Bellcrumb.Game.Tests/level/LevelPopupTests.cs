@@ -56,6 +56,31 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void AnOfferTappedAsItOpensIsBoughtOnce()
+    {
+        Start();
+        var bought = new List<BoughtMovesEvent>();
+        events.Add<BoughtMovesEvent>(bought.Add);
+        events.Dispatch(new OutOfMovesEvent());
+        events.Dispatch(new OutOfMovesGameEndingEvent());
+        Step(20);
+        var popup = Scenes.FindAll<EndGamePurchasePopup>().Single(popup => popup.isShown);
+        Assert.Equal(UiShowHideState.Showing, popup.state);
+
+        // A finger that taps again whenever the button looks ready.
+        popup.OnBuyMovesButton();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (popup.isShown && popup.buyButton.interactable)
+                popup.OnBuyMovesButton();
+            Step(1);
+        }
+
+        Assert.Equal([new BoughtMovesEvent(5, 0)], bought);
+        Assert.Empty(m_host.log.errors);
+    }
+
+    [Fact]
     public void DecliningTheOfferLosesTheLevelAndRetryStartsItAgainOnceTheScreenHasClosed()
     {
         Start();

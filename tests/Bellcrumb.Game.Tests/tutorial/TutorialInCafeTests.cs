@@ -1,5 +1,7 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 
@@ -84,6 +86,59 @@ public sealed class TutorialInCafeTests : IDisposable
         m_cafe.Step(90);
         Assert.True(m_cafe.hud.isShown);
         Assert.False(pages.enabled);
+    }
+
+    [Fact]
+    public void ABoosterTutorialLeftUnfinishedInItsLevelIsNotPlayedInTheCafe()
+    {
+        // The third level started and was left before its rolling pin was shown.
+        var path = m_cafe.player.progression.level.path;
+        for (var level = 0; level < 2; level++)
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode!);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode!);
+        }
+
+        path.ProcessStep(ProgressionStep.Started, path.currentNode!);
+        Assert.Contains(
+            m_cafe.player.progression.level.responders.GetActiveResponders<TutorialResponder>(),
+            static responder => responder.tutorial?.id == "boosterRollingPin");
+
+        m_cafe.Open();
+        m_cafe.Step(120);
+        Assert.DoesNotContain("booster", task.activeTutorial?.definition.id ?? "", StringComparison.Ordinal);
+        Assert.Equal(0, task.pendingCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStepThatWaitsForTheNotificationQuestionEndsWithEitherAnswer(bool allowed)
+    {
+        m_cafe.Open();
+        task.activeTutorial?.ForceShutdown();
+        var definition = new TutorialDefinition
+        {
+            steps = [new TutorialStep { condition = [new TutorialConditionNotificationsPopupCancelled()] }],
+        };
+        m_cafe.shellDispatcher.Dispatch(new TutorialRequestedEvent(definition, null, null));
+        m_cafe.Step(60);
+        Assert.Same(definition, task.activeTutorial!.definition);
+        Assert.Equal(TutorialState.InternalState.Active, task.activeTutorial.state);
+
+        var question = SceneObject.Instantiate(Assets.Load<SceneObject>("popups/shell/notification-permission"))
+            .GetComponent<NotificationPermissionsPopupHandler>()!;
+        m_cafe.uiController.ShowPopup(question);
+        m_cafe.Step(60);
+        Assert.True(task.IsTutorialActive, "the step waits while the question is open");
+
+        if (allowed)
+            question.OnConfirmClicked();
+        else
+            question.OnCancelClicked();
+        m_cafe.Step(60);
+        Assert.False(task.IsTutorialActive);
+        Assert.Equal(allowed ? 1 : 0, Preferences.GetInt(ShellStateNotificationPermissions.c_metaSettingsNotificationsKey));
     }
 
     public void Dispose() => m_cafe.Dispose();
