@@ -410,7 +410,7 @@ internal static class StorySteps
             .GetProgressionNodes().OfType<StoryProgressionDayDefinition>().Last();
 
     /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
-    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false)
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
@@ -424,6 +424,18 @@ internal static class StorySteps
 
         if (skip)
             player.SkipTheCutscene();
+        if (chatScreenshot is not null)
+        {
+            // A task whose look is chosen talks only afterwards: its chat is not waited for.
+            static bool Chatting() => Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown);
+            player.WaitUntil(() => Chatting() || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown), what: "the task's chat");
+            if (Chatting())
+            {
+                player.Wait(1.5);
+                player.Screenshot(chatScreenshot);
+            }
+        }
+
         player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown)
             || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
         var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
