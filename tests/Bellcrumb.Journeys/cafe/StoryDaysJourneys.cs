@@ -79,10 +79,7 @@ public sealed class StoryDaysJourneys
         var story = model.progression.story.path;
         foreach (var (title, look) in tasks)
         {
-            var cost = ((TaskProgressionNode)story.currentNode).definition.starCost;
-            while (model.currency.stars.GetValue() < cost)
-                player.WinALevelFromTheCafe();
-
+            player.EarnTheStarsOfTheTask();
             var before = Describe();
             var id = story.currentNode.saveId;
             player.PlayStoryItem(title, look, screenshot: $"{day}-{id}-looks", chatScreenshot: $"{day}-{id}-chat");
@@ -111,23 +108,6 @@ public sealed class StoryDaysJourneys
     private static bool Stands(SceneObject? thing) => thing != null && thing.activeInHierarchy;
 
     private static MapUpgradeDefinition Upgrade(string id) => CMS.content.mapUpgrades.GetItems().Single(upgrade => upgrade.id == id);
-}
-
-/// <summary>How a player goes from one day of the story to the next.</summary>
-internal static class DaySteps
-{
-    /// <summary>Watches the intro of the day that the last one led to; it starts by itself, or from the story button.</summary>
-    public static void WatchTheNextDayOpen(this Player player)
-    {
-        var intro = Assert.IsType<GoalIntroProgressionNode>(Injection.Get<PlayerModel>()!.progression.story.path.currentNode);
-        var queue = Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta)!;
-        player.Wait(2);
-        if (!queue.GetItems().Any(static item => item is CutsceneQueueItem { state: ExecutionQueueState.Running }))
-            player.Click("Story");
-        player.ReadChatUntil(() => intro.isCompleted, seconds: 60);
-        player.WaitUntil(() => queue.state is not ExecutionQueueState.Running, what: "the day's intro to end");
-        player.Wait(1);
-    }
 }
 
 /// <summary>How a player earns the stars that the story asks for.</summary>
