@@ -64,11 +64,12 @@ public sealed class StoryDaysJourneys
 
             PlayTasks(player, s_secondDayAfter, "day2");
             player.PlayStoryItem("END OF DAY 2", screenshot: "day2-rewards");
-            Assert.True(story.IsEndOfContent());
-            player.WaitUntil(() => player.CanClick("OK"), what: "the end of the story so far");
-            player.Click("OK");
-            player.WaitForCafe();
-            player.Screenshot("day2-end");
+
+            // The evening's talk of Nana's garden leads into the next day, at the garden's gate.
+            player.WatchTheNextDayOpen();
+            Assert.Equal("3", ((IStoryProgressionNode)story.currentNode.parent!).saveId);
+            Assert.IsType<TaskProgressionNode>(story.currentNode);
+            player.Screenshot("day3-start");
         });
     }
 
