@@ -37,8 +37,8 @@ public sealed class TextFaults(Language language)
     }
 
     /// <summary>
-    /// Every shown label below a root, and, for a whole screen, that it lies on the screen; one in a column that scrolls
-    /// may lie below it. A piece that is laid out alone has no screen to keep to: its place is given by what holds it.
+    /// Every shown label below a root, and, for a whole screen, that it lies on the screen; one in a column that scrolls,
+    /// or in a list that scrolls up and down, may lie above or below it. A piece that is laid out alone has no screen to keep to: its place is given by what holds it.
     /// </summary>
     public void CheckLabels(string where, Component root, Vector2? screen, bool scrolls = false)
     {
@@ -57,9 +57,12 @@ public sealed class TextFaults(Language language)
             if (screen is not { } size || label.text.Length == 0)
                 continue;
 
+            // A label in a list that scrolls up and down is brought on screen by scrolling it.
+            var list = label.FindInParents<ScrollView>();
+            var scrolled = scrolls || (list != null && list.vertical);
             var rect = UILayerUtil.CalculateScreenRect(label.transform, InterfaceCanvas.FindRoot(label.transform));
             if (rect.xMin < -Tolerance || rect.xMax > size.X + Tolerance
-                || (!scrolls && (rect.yMin < -Tolerance || rect.yMax > size.Y + Tolerance)))
+                || (!scrolled && (rect.yMin < -Tolerance || rect.yMax > size.Y + Tolerance)))
             {
                 faults.Add($"{path}: \"{label.text}\" lies beyond the screen at {rect}");
             }

@@ -45,7 +45,7 @@ public sealed class CafeHudJourneys
             Assert.IsType<TaskProgressionNode>(model.progression.story.path.currentNode);
             player.Click("Story");
             var popup = player.WaitFor<StoryProgressPopup>();
-            player.WaitUntil(() => popup.storyMarkers.Count == 4, what: "the day's items");
+            player.WaitUntil(() => popup.storyMarkers.Count == 8, what: "the day's items");
             player.Wait(1);
             Assert.True(player.Sees("Sweep the floor"));
             player.Screenshot("story");
@@ -75,6 +75,7 @@ public sealed class CafeHudJourneys
 
             player.PlayCurrentLevelFromCafe();
             player.PlayStoryItem("Mend the counter");
+            player.RestoreTheRestOfTheTearoom();
             Assert.IsType<GoalOutroProgressionNode>(story.currentNode);
 
             var coins = model.currency.coins.GetValue();
@@ -92,7 +93,7 @@ public sealed class CafeHudJourneys
             player.Tap(new Vector2(270, 480));
             player.WatchTheNextDayOpen();
             Assert.Equal(coins + 100, model.currency.coins.GetValue());
-            Assert.IsType<TaskProgressionNode>(story.currentNode);
+            Assert.Equal("clearOut", story.currentNode.saveId);
             Assert.Equal(1, ((AbstractProgressionNode)story.currentNode.parent!).index);
             player.Screenshot("next-day");
         });

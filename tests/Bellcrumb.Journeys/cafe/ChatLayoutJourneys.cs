@@ -20,7 +20,19 @@ public sealed class ChatLayoutJourneys
             player.PlayCurrentLevelFromCafe();
             player.PlayStoryItem("Mend the counter", look: 1);
 
-            // Straight on to the outro: the tip on changing a look waits until the café is idle again.
+            // Once the café is idle after the counter, the tip on changing a look comes, after the tip jar's tutorial that
+            // waits before it; both are read before the day goes on.
+            for (var waited = 0.0; !player.Sees("Changed your mind?"); waited += 0.5)
+            {
+                Assert.True(waited < Player.Patience, "the tip on changing a look");
+                if (!player.FollowTheTutorialIfItPoints() && player.CanClick("Panel/Close"))
+                    player.Click("Panel/Close");
+                player.Wait(0.5);
+            }
+
+            player.FollowTheTutorial();
+            player.RestoreTheRestOfTheTearoom();
+
             player.Click("Story");
             player.WaitUntil(() => player.CanClick("END OF DAY 1"), what: "the day's outro");
             player.Wait(1);
@@ -44,14 +56,14 @@ public sealed class ChatLayoutJourneys
             ChatSight.AssertClearOfTheSkipButton(display);
             player.Screenshot("outro-3-lines-window");
 
-            // Once the day is over, the next one opened and the café idle, the tip on changing a look comes after all.
+            // The day ends and the next one opens, with no tip left to come.
             Screen.Set(new Vector2Int(540, 960), dpi: 0);
             player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown && popup.remainingItemsCount == 0), seconds: 60);
             player.Wait(1);
             player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));
             player.WatchTheNextDayOpen();
-            player.WaitForTutorialCue();
-            Assert.True(player.Sees("Changed your mind?"), "the tip on changing a look");
+            player.Wait(2);
+            Assert.False(TutorialSteps.PointsSomewhere());
         });
     }
 }

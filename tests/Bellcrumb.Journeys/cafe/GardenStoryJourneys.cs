@@ -177,15 +177,15 @@ public sealed class GardenStoryJourneys
             player.DismissTheShopsNews();
             player.WaitForCafe();
             Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
-            Assert.Equal("lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the tearoom", GardenThings());
+            Assert.Equal("lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the bakehouse", GardenThings());
             Assert.Equal("3.beds", ((StoryProgressionNodeAddress)Injection.Get<PlayerModel>()!.progression.story.path.currentNode).ToString());
             Assert.Equal(1, Injection.Get<PlayerModel>()!.currency.stars.GetValue());
         });
     }
 
-    private const string Wild = "lawn shown, fence shown, fountain shown, weeds shown, cat in the tearoom";
+    private const string Wild = "lawn shown, fence shown, fountain shown, weeds shown, cat in the bakehouse";
 
-    private const string MownAndWeeded = "lawn hidden, fence shown, fountain shown, weeds hidden, cat in the tearoom";
+    private const string MownAndWeeded = "lawn hidden, fence shown, fountain shown, weeds hidden, cat in the bakehouse";
 
     private const string Restored = "lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the garden";
 
@@ -227,7 +227,7 @@ public sealed class GardenStoryJourneys
         string Shown(string id) => Thing(id).activeInHierarchy ? "shown" : "hidden";
         var weeds = new[] { "gardenWeedsBack", "gardenWeedsMiddle", "gardenWeedsRight", "gardenWeedsFront" }.Select(Shown).Distinct().Single();
         return $"lawn {Shown("gardenLawnOld")}, fence {Shown("gardenFenceOld")}, fountain {Shown("gardenFountainOld")}, weeds {weeds}, "
-            + $"cat in the {(Thing("tearoomCat").activeInHierarchy ? "tearoom" : "garden")}";
+            + $"cat in the {(Thing("tearoomCat").activeInHierarchy ? "tearoom" : Thing("bakehouseCat").activeInHierarchy ? "bakehouse" : "garden")}";
     }
 
     private static SceneObject Thing(string id)

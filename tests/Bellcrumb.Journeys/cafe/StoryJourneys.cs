@@ -47,11 +47,10 @@ public sealed class StoryJourneys
     {
         using var journey = Journey.FreshInstall(seed: 5);
         var coinsAfterTheDay = 0f;
-        var nextTask = "";
         journey.Play(player =>
         {
             player.SeeTheOpening("Mira");
-            var hud = player.WinTheLevel();
+            player.WinTheLevel();
             var model = Injection.Get<PlayerModel>()!;
             var story = model.progression.story.path;
             Assert.Equal(1, model.currency.stars.GetValue());
@@ -78,18 +77,13 @@ public sealed class StoryJourneys
             if (Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps())
                 player.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.05f));
 
-            hud = player.PlayCurrentLevelFromCafe();
+            player.PlayCurrentLevelFromCafe();
             player.PlayStoryItem("Mend the counter", look: 2, screenshot: "counter-looks");
             Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
             player.Screenshot("cafe-after-counter");
 
-            var coins = model.currency.coins.GetValue();
-            player.PlayStoryItem("END OF DAY 1", screenshot: "day-rewards");
-            Assert.Equal(coins + 100, model.currency.coins.GetValue());
-            player.WatchTheNextDayOpen();
-            Assert.IsType<TaskProgressionNode>(story.currentNode);
-            player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the café again");
-            nextTask = ((StoryProgressionNodeAddress)story.currentNode).ToString();
+            player.RestoreTheRestOfTheTearoom();
+            player.Screenshot("cafe-restored");
 
             // A long press on the counter offers its looks again; the one kept stays.
             var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
@@ -103,17 +97,26 @@ public sealed class StoryJourneys
             player.Screenshot("redecorate");
             player.Click("Keep it");
             player.WaitUntil(() => model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()) == 1, what: "the new look kept");
-            player.WaitUntil(() => hud.isShown, what: "the HUD after redecorating");
+            player.WaitUntil(() => Scenes.FindAll<MetaHudController>().Any(static shown => shown.isShown), what: "the HUD after redecorating");
             player.Wait(1);
             player.Screenshot("redecorated");
+
+            // The day's end pays its rewards and leads into the next day.
+            var coins = model.currency.coins.GetValue();
+            player.PlayStoryItem("END OF DAY 1", screenshot: "day-rewards");
+            Assert.Equal(coins + 100, model.currency.coins.GetValue());
+            player.WatchTheNextDayOpen();
+            Assert.Equal("clearOut", story.currentNode.saveId);
+            player.Screenshot("next-day");
             coinsAfterTheDay = model.currency.coins.GetValue();
         });
 
         journey.Play(player =>
         {
+            player.SettleTheCafe();
             var hud = player.WaitForCafe();
             var model = Injection.Get<PlayerModel>()!;
-            Assert.Equal(nextTask, ((StoryProgressionNodeAddress)model.progression.story.path.currentNode).ToString());
+            Assert.Equal("clearOut", model.progression.story.path.currentNode.saveId);
             Assert.Equal(coinsAfterTheDay, model.currency.coins.GetValue());
             Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
             Assert.Empty(Scenes.FindAll<ChatDisplay>());
@@ -163,6 +166,7 @@ public sealed class StoryJourneys
             player.PlayStoryItem("Mend the counter", look: 2);
             Assert.Equal(0, model.currency.stars.GetValue());
             Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Counter()));
+            player.RestoreTheRestOfTheTearoom();
 
             // The day's rewards are shown, and the game is left before they are taken.
             player.Click("Story");
@@ -189,8 +193,7 @@ public sealed class StoryJourneys
             player.WaitForCafe();
             var model = Injection.Get<PlayerModel>()!;
             Assert.Equal(coins, model.currency.coins.GetValue());
-            Assert.IsType<TaskProgressionNode>(model.progression.story.path.currentNode);
-            Assert.Equal(1, ((AbstractProgressionNode)model.progression.story.path.currentNode.parent!).index);
+            Assert.Equal("clearOut", model.progression.story.path.currentNode.saveId);
             player.Wait(2);
             Assert.False(Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps());
         });
@@ -276,7 +279,14 @@ public sealed class StoryJourneys
             Watch(() => player.PlayStoryItem("Sweep the floor", skip: skip));
             player.PlayCurrentLevelFromCafe();
             Watch(() => player.PlayStoryItem("Mend the counter", look: 1, skip: skip));
+            foreach (var task in new[] { "Unboard the windows", "Paper the walls", "Lay a new floor", "Hang up the sign" })
+            {
+                // The levels between the tasks deal their boards by the clock, so what they pay is no part of the comparison.
+                player.EarnTheStarsOfTheTask();
+                Watch(() => player.PlayStoryItem(task, look: 1, skip: skip));
+            }
             Watch(() => player.PlayStoryItem("END OF DAY 1", skip: skip, screenshot: skip ? "skipped-outro" : null));
+            Watch(() => player.WatchTheNextDayOpen(skip));
         });
         return seen;
     }
@@ -392,11 +402,13 @@ internal static class StorySteps
     }
 
     /// <summary>After a day's end: watches the next day's opening, which follows on its own, to its end.</summary>
-    public static void WatchTheNextDayOpen(this Player player)
+    public static void WatchTheNextDayOpen(this Player player, bool skip = false)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         player.WaitUntil(() => story.currentNode is GoalIntroProgressionNode, what: "the next day's opening");
         var opening = story.currentNode;
+        if (skip)
+            player.SkipTheCutscene();
         player.ReadChatUntil(() => opening.isCompleted, seconds: 60);
         player.WaitUntil(
             () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
@@ -409,8 +421,31 @@ internal static class StorySteps
         CMS.content.storyProgression.GetItems().OfType<StoryProgressionTimelineDefinition>().Single()
             .GetProgressionNodes().OfType<StoryProgressionDayDefinition>().Last();
 
+    /// <summary>The first day's tasks after its counter, each paid for with stars won in levels first.</summary>
+    public static void RestoreTheRestOfTheTearoom(this Player player, bool skip = false)
+    {
+        foreach (var title in new[] { "Unboard the windows", "Paper the walls", "Lay a new floor", "Hang up the sign" })
+            player.EarnStarsAndPlay(title, skip: skip);
+    }
+
+    /// <summary>Wins levels until the current task can be paid for, then plays it.</summary>
+    public static void EarnStarsAndPlay(this Player player, string title, int look = 0, bool skip = false)
+    {
+        player.EarnTheStarsOfTheTask();
+        player.PlayStoryItem(title, look, skip: skip);
+    }
+
+    /// <summary>Wins levels until the current task can be paid for.</summary>
+    public static void EarnTheStarsOfTheTask(this Player player)
+    {
+        var model = Injection.Get<PlayerModel>()!;
+        var task = Assert.IsType<TaskProgressionNode>(model.progression.story.path.currentNode);
+        while (model.currency.stars.GetValue() < task.definition.starCost)
+            player.WinALevelFromTheCafe();
+    }
+
     /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
-    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false)
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
@@ -424,6 +459,18 @@ internal static class StorySteps
 
         if (skip)
             player.SkipTheCutscene();
+        if (chatScreenshot is not null)
+        {
+            // A task whose look is chosen talks only afterwards: its chat is not waited for.
+            static bool Chatting() => Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown);
+            player.WaitUntil(() => Chatting() || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown), what: "the task's chat");
+            if (Chatting())
+            {
+                player.Wait(1.5);
+                player.Screenshot(chatScreenshot);
+            }
+        }
+
         player.ReadChatUntil(() => item.isCompleted || Scenes.FindAll<MapUpgradeDisplay>().Any(static popup => popup.isShown)
             || Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
         var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);

@@ -67,7 +67,9 @@ public sealed class MapUpgradeDisplay : PopupBase
                 continue;
 
             var option = available[i];
-            var icon = m_iconList.Length == 0 ? null : m_iconList[Math.Min(option, m_iconList.Length - 1)];
+            var icon = OwnIcon(definition.options[option]);
+            if (icon == null && m_iconList.Length > 0)
+                icon = m_iconList[Math.Min(option, m_iconList.Length - 1)];
             display.Configure(this, definition.options[option], option, icon);
             display.SetSelected(false);
         }
@@ -78,6 +80,13 @@ public sealed class MapUpgradeDisplay : PopupBase
         if (available.Count < 2)
             m_selectedIndex = available.Count == 1 ? available[0] : 0;
     }
+
+    /// <summary>
+    /// The picture that the look names itself, loaded with the popup; the popup's own pictures, which go by position,
+    /// would show one upgrade's looks on every other.
+    /// </summary>
+    private static Sprite? OwnIcon(MapUpgradeOption option) =>
+        option.icon?.assetReference?.asset is Texture texture ? Sprite.Create(texture) : null;
 
     public void SelectIndex(int index)
     {

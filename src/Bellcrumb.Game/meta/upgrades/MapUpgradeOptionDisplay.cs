@@ -17,6 +17,8 @@ public sealed class MapUpgradeOptionDisplay : ScriptComponent
 
     public bool isSelected => m_activeIcon != null && m_activeIcon.sceneObject.activeSelf;
 
+    public Sprite? icon => m_baseIcon.sprite;
+
     public void Configure(MapUpgradeDisplay display, MapUpgradeOption option, int optionIndex, Sprite? icon)
     {
         m_display = display;

@@ -18,11 +18,14 @@ public sealed class StoryProgressPopupTests : IDisposable
 
         // First child at the foot of the chain: the layout's filler stays first, and each new marker goes in after it.
         var order = popup.storyMarkers.Select(static marker => marker.GetNode()!.saveId);
-        Assert.Equal(["Intro", "sweep", "counter", "Outro"], order);
+        string[] items = ["Intro", "sweep", "counter", "windows", "walls", "floor", "sign", "Outro"];
+        Assert.Equal(items, order);
         Assert.Equal(
-            ["Intro", "sweep", "counter", "Outro"],
+            items,
             popup.storyMarkers.OrderByDescending(static marker => marker.transform.siblingIndex).Select(static marker => marker.GetNode()!.saveId));
-        Assert.Equal(["START OF DAY 1", "Sweep the floor", "Mend the counter", "END OF DAY 1"], popup.storyMarkers.Select(static marker => marker.dayText));
+        Assert.Equal(
+            ["START OF DAY 1", "Sweep the floor", "Mend the counter", "Unboard the windows", "Paper the walls", "Lay a new floor", "Hang up the sign", "END OF DAY 1"],
+            popup.storyMarkers.Select(static marker => marker.dayText));
         Assert.Equal("1", popup.storyMarkers[1].starsNeeded);
         Assert.Equal("Day 1", popup.title);
 
@@ -45,8 +48,8 @@ public sealed class StoryProgressPopupTests : IDisposable
         cover.Close();
         m_cafe.Step(120);
         Assert.True(popup.isShown);
-        Assert.Equal(4, popup.storyMarkers.Count);
-        Assert.Equal(4, popup.transform.Find("Panel/List/Content")!.childCount - 1);
+        Assert.Equal(8, popup.storyMarkers.Count);
+        Assert.Equal(8, popup.transform.Find("Panel/List/Content")!.childCount - 1);
     }
 
     [Fact]
