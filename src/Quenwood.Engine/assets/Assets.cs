@@ -8,6 +8,9 @@ public static class Assets
     /// <summary>How many assets have been read from the content so far. A count that rises during play is a load left late.</summary>
     public static int madeCount => system.library.madeCount;
 
+    /// <summary>How many counted loads are held. A count that rises with every visit to a screen is a load never released.</summary>
+    public static int heldCount => system.heldCount;
+
     /// <summary>The folder of downloaded packages, which are preferred to shipped ones of the same name.</summary>
     public static string? deliveredFolder
     {

@@ -88,6 +88,11 @@ public sealed class ProgressionHandlingTask : IInitialiseTask, IEnterTask, IMeta
         m_metaEventDispatcher.Remove<StartStoryProgressionNodeEvent>(OnStoryProgressionStart);
         m_metaEventDispatcher.Remove<TaskCompleteEvent>(OnTaskComplete);
         Injection.Get<MetaUpdateExecutor>(InjectionContext.Meta)?.AbortAll();
+
+        // The icons' loads are counted, and the task goes with the café: kept, every visit to the café would add to them.
+        m_iconCacheLoadQueue?.Unload();
+        m_iconCacheLoadQueue = null;
+        m_iconCachedDay = null;
     }
 
     public void QueueResponder(IProgressionResponder responder, ResponderProcessorAction action)

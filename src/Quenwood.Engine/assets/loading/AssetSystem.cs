@@ -26,6 +26,8 @@ internal sealed class AssetSystem : IDisposable
 
     public AssetLibrary library => m_library ??= shipped;
 
+    public int heldCount => m_held.Values.Sum(static handles => handles.Count);
+
     /// <summary>An asset as the type asked for, where a template also stands for the components on its root.</summary>
     public static T? As<T>(object? asset)
         where T : class => asset as T ?? (asset is SceneObject template ? template.GetComponent<T>() : null);

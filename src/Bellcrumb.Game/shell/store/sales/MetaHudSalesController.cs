@@ -98,6 +98,17 @@ public sealed class MetaHudSalesController : AnimatedLayerElement
             m_bank.OnPurchaseEnded -= OnPurchaseEnded;
     }
 
+    /// <summary>
+    /// The café HUD is destroyed with its module without being closed, and the bank outlives every module: left subscribed,
+    /// it would keep each café's HUD alive.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (m_bank is not null)
+            m_bank.OnPurchaseEnded -= OnPurchaseEnded;
+        base.OnDestroy();
+    }
+
     private void HideWhenEmpty()
     {
         if (m_buttons.Count == 0)

@@ -30,6 +30,11 @@ public abstract class AbstractTimelineQuerySelector : ITimelineEntityQueryItem
             if (!state.selectedEntities.Contains(item))
                 state.selectedEntities.Add(item);
         }
+
+        // Left filled, the lists would keep the level's items and moves alive after the level has gone.
+        s_helperSourceList.Clear();
+        s_helperEntityList.Clear();
+        s_helperTempEntityList.Clear();
     }
 }
 

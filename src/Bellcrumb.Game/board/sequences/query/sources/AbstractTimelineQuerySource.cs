@@ -20,6 +20,9 @@ public abstract class AbstractTimelineQuerySource : ITimelineEntityQueryItem
             if (!state.sources.Contains(action))
                 state.sources.Add(action);
         }
+
+        // Left filled, the list would keep the level's whole move tree alive after the level has gone.
+        s_helperResult.Clear();
     }
 }
 

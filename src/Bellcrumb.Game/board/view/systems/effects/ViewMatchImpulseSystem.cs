@@ -42,6 +42,11 @@ public sealed class ViewMatchImpulseSystem(Contexts contexts) : ReactiveSystem<P
                     item.view.entity?.AddOrReplaceViewEntityImpulse(Strength, direction, ImpulseSpeed, RestoreSpeed);
             }
         }
+
+        // Left filled, the cells would keep the level's board alive after the level has gone.
+        s_helperStartNodesList.Clear();
+        s_helperSourceNodesList.Clear();
+        s_helperImpulseNodesList.Clear();
     }
 
     /// <summary>From the tapped cell out to the pushed one, not normalised: farther cells are pushed the same distance.</summary>
