@@ -12,7 +12,10 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
     private readonly JsonSerializerSettings m_serializerSettings =
         new(VarnelJson.SharedJsonSettings) { Formatting = Formatting.None };
 
-    public ServiceRequest<bool> SaveModelCloud(ICloudPersistentModel model) => SaveModelsCloud([model]);
+    // Both list operations are done with the list before they return, so one scratch list serves every one-model call.
+    private readonly List<ICloudPersistentModel> m_modelListHelper = new(1);
+
+    public ServiceRequest<bool> SaveModelCloud(ICloudPersistentModel model) => SaveModelsCloud(OneModel(model));
 
     public ServiceRequest<bool> SaveModelsCloud(List<ICloudPersistentModel> models)
     {
@@ -28,7 +31,8 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
         return request;
     }
 
-    public ServiceRequest<List<ICloudPersistentModel>> LoadModelCloud(ICloudPersistentModel model) => LoadModelsCloud([model]);
+    public ServiceRequest<List<ICloudPersistentModel>> LoadModelCloud(ICloudPersistentModel model) =>
+        LoadModelsCloud(OneModel(model));
 
     /// <summary>The response lists the models that had a copy; the others are left as they were.</summary>
     public ServiceRequest<List<ICloudPersistentModel>> LoadModelsCloud(List<ICloudPersistentModel> models)
@@ -36,12 +40,21 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
         if (RefuseUnlessReady<List<ICloudPersistentModel>>(models) is { } refusal)
             return refusal;
 
-        List<ICloudPersistentModel> requested = [.. models];
+        // Each load keeps its own models, so an answer fills only the models that its request asked for.
+        List<ICloudPersistentModel> modelsBeingLoaded = [.. models];
         var request = CreateServiceRequest<List<ICloudPersistentModel>>();
         m_isBusy = true;
         backend.GetUserData(
-            requested.ConvertAll(model => model.name), new(result => OnLoaded(result, requested, request), OnLoadError, request));
+            modelsBeingLoaded.ConvertAll(model => model.name),
+            new(result => OnLoaded(result, modelsBeingLoaded, request), OnLoadError, request));
         return request;
+    }
+
+    private List<ICloudPersistentModel> OneModel(ICloudPersistentModel model)
+    {
+        m_modelListHelper.Clear();
+        m_modelListHelper.Add(model);
+        return m_modelListHelper;
     }
 
     private static ServiceError Unreadable(string message) =>

@@ -16,6 +16,7 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
 
     private static readonly TimeSpan c_timeToThrottleOnLimitReached = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan c_requestTimeoutSpan = TimeSpan.FromSeconds(10);
+    private static readonly List<int> s_idsToDelete = new(c_maxEventsPerBatch);
     private static readonly JsonSerializerSettings s_json = new() { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii };
 
     private readonly AnalyticsParameterBuilder m_parameterBuilder;
@@ -116,8 +117,8 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
             return;
 
         m_waitingForResponse = true;
-        backend.WriteTelemetryEvents(
-            rows.ConvertAll(ToTelemetryEvent), new(OnBatchSent, OnBatchError, rows.ConvertAll(row => row.LocalEventId)));
+        var events = rows.ConvertAll(ToTelemetryEvent);
+        backend.WriteTelemetryEvents(events, new(OnBatchSent, OnBatchError, events));
     }
 
     /// <summary>What happened before the login is put down to whoever is logged in now.</summary>
@@ -130,14 +131,32 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
         return new(row.EventName, row.EventNamespace, row.JsonBody, entity, row.LocalEventId.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The local ids of a batch's events, in <see cref="s_idsToDelete"/>; false when there are none.</summary>
+    private static bool CollectIdsToDelete(object? customData)
+    {
+        s_idsToDelete.Clear();
+        if (customData is List<TelemetryEvent> events)
+        {
+            foreach (var sent in events)
+            {
+                if (int.TryParse(sent.originalId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var localId))
+                    s_idsToDelete.Add(localId);
+            }
+        }
+
+        return s_idsToDelete.Count > 0;
+    }
+
     private void OnBatchSent(TelemetryResult result)
     {
         m_waitingForResponse = false;
-        if (result.customData is List<int> ids)
+        if (CollectIdsToDelete(result.customData))
         {
-            m_eventQueue.Delete(ids);
-            if (ids.Count != result.assignedEventIds.Count)
-                Log.Error($"Count mismatch deleting events.  Request: {ids.Count}.  Response: {result.assignedEventIds.Count}");
+            m_eventQueue.Delete(s_idsToDelete);
+            if (s_idsToDelete.Count != result.assignedEventIds.Count)
+                Log.Error($"Count mismatch deleting events.  Request: {s_idsToDelete.Count}.  Response: {result.assignedEventIds.Count}");
+
+            s_idsToDelete.Clear();
         }
 
         m_provider.OnSuccessfulResponse(result);
@@ -160,8 +179,11 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
         else if (ProviderPlayfab.IsNeverRetryRequestErrorCode(error))
         {
             Log.MessageRelease("Unrecoverable error.  Deleting events as they will never succeed");
-            if (error.customData is List<int> ids)
-                m_eventQueue.Delete(ids);
+            if (CollectIdsToDelete(error.customData))
+            {
+                m_eventQueue.Delete(s_idsToDelete);
+                s_idsToDelete.Clear();
+            }
         }
         else if (error.code != BackendErrorCode.ServiceUnavailable)
         {

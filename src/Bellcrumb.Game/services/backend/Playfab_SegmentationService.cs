@@ -15,8 +15,9 @@ public class Playfab_SegmentationService(ProviderPlayfab provider) : Playfab_Ser
     private readonly Dictionary<string, int> m_lastSentTraits = [];
     private List<StatisticUpdate> m_sentStatisticUpdates = [];
     private bool m_isUpdatingStats;
+    private DateTime? m_segmentRefreshTime;
 
-    public DateTime? segmentRefreshTime { get; private set; }
+    public DateTime? segmentRefreshTime => m_segmentRefreshTime;
 
     public HashSet<string> GetSegments() => m_segments;
 
@@ -28,7 +29,7 @@ public class Playfab_SegmentationService(ProviderPlayfab provider) : Playfab_Ser
         var request = CreateServiceRequest<HashSet<string>>();
         m_isBusy = true;
         backend.GetPlayerSegments(new(OnSegments, OnSegmentsError, request));
-        segmentRefreshTime = WallClock.utcNow;
+        m_segmentRefreshTime = WallClock.utcNow;
         return request;
     }
 

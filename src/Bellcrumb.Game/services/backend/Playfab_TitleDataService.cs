@@ -4,8 +4,9 @@ namespace QuenwoodShared.Services;
 public class Playfab_TitleDataService(ProviderPlayfab provider) : Playfab_Service(provider), ITitleDataService
 {
     private TitleData? m_titleData;
+    private DateTime? m_refreshedTime;
 
-    public DateTime? refreshedTime { get; private set; }
+    public DateTime? refreshedTime => m_refreshedTime;
 
     public ServiceRequest<TitleData> LoadTitleData()
     {
@@ -13,7 +14,7 @@ public class Playfab_TitleDataService(ProviderPlayfab provider) : Playfab_Servic
             return Refuse<TitleData>(FrameworkError.NotConnected);
 
         m_titleData ??= new TitleData(m_provider.loginCombinedInfo?.titleData ?? []);
-        refreshedTime = WallClock.utcNow;
+        m_refreshedTime = WallClock.utcNow;
         return new ServiceRequest<TitleData>(m_provider) { responseData = m_titleData }.RaiseSuccess();
     }
 }

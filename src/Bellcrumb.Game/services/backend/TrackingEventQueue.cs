@@ -15,22 +15,21 @@ public class TrackingEventQueue(string name)
         """;
 
     private readonly string m_name = name;
+    private readonly string m_connectionString = Path.Combine(Application.dataFolder, "Services", name, "analytics.db");
     private SqliteFile? m_connection;
     private int m_count;
 
     public int count => m_count;
 
-    private string filePath => Path.Combine(GetBasePath(), "analytics.db");
-
     public string GetBasePath() => Path.Combine(Application.dataFolder, "Services", m_name);
 
-    public bool Exists() => File.Exists(filePath);
+    public bool Exists() => File.Exists(m_connectionString);
 
     public bool Open()
     {
         try
         {
-            m_connection = new SqliteFile(filePath, checkpointsAside: true);
+            m_connection = new SqliteFile(m_connectionString, checkpointsAside: true);
             m_connection.Execute(Schema);
             m_count = QueryRowCount();
             if (m_count == 0)
@@ -40,7 +39,7 @@ public class TrackingEventQueue(string name)
         }
         catch (Exception exception) when (SqliteFile.IsFailure(exception))
         {
-            Log.MessageReleaseNoStackTrace($"The telemetry queue {filePath} could not be opened: {exception.Message}");
+            Log.MessageReleaseNoStackTrace($"The telemetry queue {m_connectionString} could not be opened: {exception.Message}");
             m_connection = null;
             m_count = 0;
             return false;
