@@ -13,7 +13,11 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
     private const int NoLevel = -1;
 
     private readonly ProgressionEvaluator m_evaluator = new();
+    private readonly LevelProgressionTimeline m_levelProgressionPath = new();
+    private readonly StoryProgressionTimeline m_storyProgressionPath = new();
     private StringReplacement[]? m_stringReplacements;
+    private int m_pendingMetaRewardDisplayLevel = NoLevel;
+    private PT8StoryResetState m_pt8StoryResetState;
 
     public ProgressionModel()
     {
@@ -43,14 +47,14 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
         remove => m_evaluator.onResponderDeactivated -= value;
     }
 
-    public LevelProgressionTimeline level { get; } = new();
+    public LevelProgressionTimeline level => m_levelProgressionPath;
 
-    public StoryProgressionTimeline story { get; } = new();
+    public StoryProgressionTimeline story => m_storyProgressionPath;
 
     /// <summary>The position of the won level whose rewards the café has yet to show, or -1.</summary>
-    public int pendingMetaRewardDisplayLevel { get; private set; } = NoLevel;
+    public int pendingMetaRewardDisplayLevel => m_pendingMetaRewardDisplayLevel;
 
-    public PT8StoryResetState pt8StoryResetState { get; private set; }
+    public PT8StoryResetState pt8StoryResetState => m_pt8StoryResetState;
 
     public static List<Guid> ParseRespondersFromGuidList(Guid[]? guids) => [.. guids ?? []];
 
@@ -70,13 +74,13 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
 
     public void SetPendingMetaRewardDisplayLevel(int levelIndex)
     {
-        pendingMetaRewardDisplayLevel = levelIndex;
+        m_pendingMetaRewardDisplayLevel = levelIndex;
         RegisterChange();
     }
 
     public void SetPT8StoryResetState(PT8StoryResetState state)
     {
-        pt8StoryResetState = state;
+        m_pt8StoryResetState = state;
         RegisterChange();
     }
 
@@ -132,8 +136,8 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
         level.path.disabledResponders = ParseRespondersFromGuidList(saved.disabledLevelResponderGuids);
         story.path.SetProgression(saved.story_current, saved.story_step, saved.disabledStoryResponderGuids);
         m_stringReplacements = saved.stringReplacements;
-        pendingMetaRewardDisplayLevel = saved.pendingMetaRewardDisplayLevel;
-        pt8StoryResetState = saved.pt8ResetState;
+        m_pendingMetaRewardDisplayLevel = saved.pendingMetaRewardDisplayLevel;
+        m_pt8StoryResetState = saved.pt8ResetState;
 
         // The player's variants have just been loaded or reset too, and may name another list of levels.
         var levels = ChooseLevelDefinition();

@@ -9,6 +9,12 @@ public abstract class AbstractProgressionNode : IProgressionNode
     private readonly CachedList<IProgressionNode> m_blockingNodes = new();
     private readonly CachedList<IProgressionNode> m_children = new();
     private IProgressionDefinition? m_definition;
+    private IProgressionNode? m_previousSibling;
+    private IProgressionNode? m_nextSibling;
+    private IProgressionNode? m_previousNode;
+    private IProgressionNode? m_nextNode;
+    private ProgressionStep m_completedSteps;
+    private ProgressionStep m_highestCompletedStep;
 
     public Guid guid { get; internal set; }
 
@@ -21,13 +27,29 @@ public abstract class AbstractProgressionNode : IProgressionNode
     /// <summary>Null only until the index has placed the node.</summary>
     public virtual IProgressionDefinition definition => m_definition!;
 
-    public IProgressionNode? PreviousSibling { get; internal set; }
+    public IProgressionNode? PreviousSibling
+    {
+        get => m_previousSibling;
+        internal set => m_previousSibling = value;
+    }
 
-    public IProgressionNode? NextSibling { get; internal set; }
+    public IProgressionNode? NextSibling
+    {
+        get => m_nextSibling;
+        internal set => m_nextSibling = value;
+    }
 
-    public IProgressionNode? PreviousInPath { get; internal set; }
+    public IProgressionNode? PreviousInPath
+    {
+        get => m_previousNode;
+        internal set => m_previousNode = value;
+    }
 
-    public IProgressionNode? NextInPath { get; internal set; }
+    public IProgressionNode? NextInPath
+    {
+        get => m_nextNode;
+        internal set => m_nextNode = value;
+    }
 
     public int childrenCount => m_children.count;
 
@@ -41,9 +63,9 @@ public abstract class AbstractProgressionNode : IProgressionNode
 
     public IProgressionTimeline timeline { get; internal set; } = null!;
 
-    public ProgressionStep allCompletedSteps { get; private set; }
+    public ProgressionStep allCompletedSteps => m_completedSteps;
 
-    public ProgressionStep completedStep { get; private set; }
+    public ProgressionStep completedStep => m_highestCompletedStep;
 
     public bool isCompleted => (allCompletedSteps & ProgressionStep.Completed) != 0;
 
@@ -58,14 +80,14 @@ public abstract class AbstractProgressionNode : IProgressionNode
         if (isCompleted)
             return;
 
-        allCompletedSteps |= step;
-        if (timeline.path.GetStepIndex(completedStep) < timeline.path.GetStepIndex(step))
-            completedStep = step;
+        m_completedSteps |= step;
+        if (timeline.path.GetStepIndex(m_highestCompletedStep) < timeline.path.GetStepIndex(step))
+            m_highestCompletedStep = step;
     }
 
     /// <summary>Makes the node either completed or untouched.</summary>
     public void SetState(bool complete) =>
-        allCompletedSteps = completedStep = complete ? ProgressionStep.Completed : ProgressionStep.None;
+        m_completedSteps = m_highestCompletedStep = complete ? ProgressionStep.Completed : ProgressionStep.None;
 
     /// <summary>Lists the child. Pointing it back at this node is left to the index.</summary>
     public void AddChild(IProgressionNode child)
@@ -112,7 +134,7 @@ public abstract class AbstractProgressionNode : IProgressionNode
         ResetChildren();
         ClearBlockingConditions();
         ClearDependingNodes();
-        PreviousSibling = NextSibling = PreviousInPath = NextInPath = null;
+        m_previousSibling = m_nextSibling = m_previousNode = m_nextNode = null;
         OnReset();
     }
 

@@ -15,13 +15,16 @@ public sealed class NodeBlockingCondition(
     IProgressionNodeStateConditionDefinition? definition,
     IProgressionNode? requiredNode = null) : IProgressionNodeStateCondition
 {
-    public IProgressionNodeStateConditionDefinition? definition { get; } = definition;
+    private readonly IProgressionNodeStateConditionDefinition? m_definition = definition;
+    private readonly IProgressionNode? m_requiredNode = requiredNode;
 
-    public IProgressionNode? requiredNode { get; } = requiredNode;
+    public IProgressionNodeStateConditionDefinition? definition => m_definition;
 
-    public ProgressionStep step => definition?.step ?? ProgressionStep.None;
+    public IProgressionNode? requiredNode => m_requiredNode;
 
-    public ProgressionStep requiredStep => definition?.requiredStep ?? ProgressionStep.None;
+    public ProgressionStep step => m_definition?.step ?? ProgressionStep.None;
 
-    public bool isBlocked => requiredNode is not null && !requiredNode.HasCompletedStep(requiredStep);
+    public ProgressionStep requiredStep => m_definition?.requiredStep ?? ProgressionStep.None;
+
+    public bool isBlocked => m_requiredNode is not null && !m_requiredNode.HasCompletedStep(requiredStep);
 }

@@ -7,7 +7,8 @@ public class ProgressionNodeIndex<TNode> : IProgressionNodeIndex<TNode> where TN
 {
     private readonly RootProgressionNode<TNode> m_rootNode = new();
     private readonly Dictionary<Guid, TNode> m_nodesByGuid = [];
-    private readonly List<TNode> m_visitedNodes = [];
+    private readonly List<IProgressionNodeResponderOwner> m_nodesOwningResponders = [];
+    private readonly List<TNode> m_refreshNodesEvaluationList = [];
     private TNode[] m_allNodes = [];
     private TNode? m_endNode;
 
@@ -31,8 +32,7 @@ public class ProgressionNodeIndex<TNode> : IProgressionNodeIndex<TNode> where TN
 
     public TNode? GetNode(IProgressionDefinition? definition) => definition is null ? null : GetNode(definition.guid);
 
-    public IEnumerable<IProgressionNodeResponderOwner> GetResponderOwnerNodes() =>
-        m_allNodes.OfType<IProgressionNodeResponderOwner>();
+    public IEnumerable<IProgressionNodeResponderOwner> GetResponderOwnerNodes() => m_nodesOwningResponders;
 
     public void RebuildIndex(IProgressionDefinition?[] definitionList)
     {
@@ -43,12 +43,13 @@ public class ProgressionNodeIndex<TNode> : IProgressionNodeIndex<TNode> where TN
         foreach (var node in m_allNodes)
             node.Reset();
 
-        m_visitedNodes.Clear();
+        m_nodesOwningResponders.Clear();
+        m_refreshNodesEvaluationList.Clear();
         AddChildren(m_rootNode, definitionList);
         m_endNode?.index = Count;
-        m_endNode?.pathIndex = m_visitedNodes.Count;
+        m_endNode?.pathIndex = m_refreshNodesEvaluationList.Count;
 
-        m_allNodes = [.. m_visitedNodes];
+        m_allNodes = [.. m_refreshNodesEvaluationList];
         m_nodesByGuid.Clear();
         foreach (var node in m_allNodes)
             m_nodesByGuid.TryAdd(node.guid, node);
@@ -122,14 +123,17 @@ public class ProgressionNodeIndex<TNode> : IProgressionNodeIndex<TNode> where TN
         node.SetDefinition(definition);
         node.parent = parent;
         node.index = nodeIndex;
-        node.pathIndex = m_visitedNodes.Count;
-        if (m_visitedNodes is [.., var previous])
+        node.pathIndex = m_refreshNodesEvaluationList.Count;
+        if (m_refreshNodesEvaluationList is [.., var previous])
         {
             previous.NextInPath = node;
             node.PreviousInPath = previous;
         }
 
-        m_visitedNodes.Add(node);
+        if (node is IProgressionNodeResponderOwner owner)
+            m_nodesOwningResponders.Add(owner);
+
+        m_refreshNodesEvaluationList.Add(node);
         AddChildren(node, definition.GetChildren());
         return node;
     }
@@ -142,8 +146,8 @@ public class ProgressionNodeIndex<TNode> : IProgressionNodeIndex<TNode> where TN
         // Only a clash with a node of this rebuild is a duplicate: an older one may be about to take other content.
         if (GetNode(guid) is { hasParent: true } holder && holder.definition.guid == guid)
         {
-            Log.Error($"{GetType().Name}: Node with guid {guid} already registered - you probably have duplicated nodes. " +
-                "I will skip this to allow for progressing but FIX THIS.");
+            Log.Error(
+                $"{GetType().Name}: Node with guid {guid} already registered - you probably have duplicated nodes. I will skip this to allow for progressing but FIX THIS.");
         }
         else
         {

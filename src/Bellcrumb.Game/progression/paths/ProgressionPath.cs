@@ -6,6 +6,8 @@ public partial class ProgressionPath<TNode> : IProgressionPath<TNode> where TNod
 {
     private readonly List<IStep<TNode>> m_evaluationSteps = [];
     private readonly Dictionary<ProgressionStep, IStep<TNode>> m_evaluationStepsById = [];
+    private List<Guid> m_disabledResponders = [];
+    private TNode? m_currentNode;
 
     public ProgressionPath() => CreateSteps();
 
@@ -17,9 +19,14 @@ public partial class ProgressionPath<TNode> : IProgressionPath<TNode> where TNod
 
     public ProgressionNodeIndex<TNode> index => timeline.nodeIndex;
 
-    public TNode currentNode { get; private set; } = null!;
+    /// <summary>Null only before the first evaluation.</summary>
+    public TNode currentNode => m_currentNode!;
 
-    public List<Guid> disabledResponders { get; set; } = [];
+    public List<Guid> disabledResponders
+    {
+        get => m_disabledResponders;
+        set => m_disabledResponders = value;
+    }
 
     public IStep<TNode>? stepVisibility => FindStep(ProgressionStep.Visible);
 
@@ -72,7 +79,7 @@ public partial class ProgressionPath<TNode> : IProgressionPath<TNode> where TNod
         node ??= GetEndOfPathNode();
         if (node != currentNode)
         {
-            currentNode = node!;
+            m_currentNode = node;
             onCurrentNodeChanged?.Invoke(node);
         }
 

@@ -7,7 +7,7 @@ public sealed class ResponderIndex(IProgressionTimeline timeline) : IResponderIn
 {
     private readonly Dictionary<Guid, AbstractProgressionResponder> m_respondersByGuid = [];
     private readonly CachedList<AbstractProgressionResponder> m_allResponders = new();
-    private readonly HashSet<AbstractProgressionResponder> m_metResponders = [];
+    private readonly HashSet<AbstractProgressionResponder> m_refreshRespondersEvaluationList = [];
 
     public IProgressionNodeIndex nodeIndex => timeline.nodeIndex;
 
@@ -20,7 +20,7 @@ public sealed class ResponderIndex(IProgressionTimeline timeline) : IResponderIn
     public AbstractProgressionResponder[] GetAllResponders() => m_allResponders.items;
 
     /// <summary>Starts a rebuild; the node index must have had its own.</summary>
-    public void BeginRebuild() => m_metResponders.Clear();
+    public void BeginRebuild() => m_refreshRespondersEvaluationList.Clear();
 
     public void IndexGlobalResponders(IEnumerable<IResponderDefinition?> definitions)
     {
@@ -63,13 +63,13 @@ public sealed class ResponderIndex(IProgressionTimeline timeline) : IResponderIn
     {
         foreach (var (guid, responder) in m_respondersByGuid)
         {
-            if (!m_metResponders.Contains(responder))
+            if (!m_refreshRespondersEvaluationList.Contains(responder))
                 m_respondersByGuid.Remove(guid);
         }
 
         foreach (var responder in m_allResponders.items)
         {
-            if (!m_metResponders.Contains(responder))
+            if (!m_refreshRespondersEvaluationList.Contains(responder))
                 m_allResponders.Remove(responder);
         }
 
@@ -101,7 +101,7 @@ public sealed class ResponderIndex(IProgressionTimeline timeline) : IResponderIn
         responder.timeline = timeline;
         responder.startNode = FindNodeBasedOnLocation(definition.startLocation, owner);
         responder.endNode = FindNodeBasedOnLocation(definition.endLocation, owner);
-        m_metResponders.Add(responder);
+        m_refreshRespondersEvaluationList.Add(responder);
 
         if (responder.startNode is null)
             EngineLog.Error($"Responder with invalid start node of type: {definition.GetType().Name}");

@@ -6,6 +6,8 @@ public abstract class ProgressionTimeline<TNode> : AbstractProgressionTimeline, 
 {
     private readonly ProgressionNodeIndex<TNode> m_nodeIndex;
     private readonly ProgressionPath<TNode> m_path;
+    private readonly ResponderIndex m_responderIndex;
+    private readonly ResponderManager m_responders;
 
     protected ProgressionTimeline()
     {
@@ -18,19 +20,19 @@ public abstract class ProgressionTimeline<TNode> : AbstractProgressionTimeline, 
         m_path.onCurrentNodeChanged += OnPathNodeChanged;
         m_path.onStepExecuted += OnPathStepExecuted;
 
-        responderIndex = new ResponderIndex(this);
-        responders = new ResponderManager(this);
-        responders.onResponderActivated += OnResponderActivated;
-        responders.onResponderDeactivated += OnResponderDeactivated;
+        m_responderIndex = CreateResponderIndex();
+        m_responders = CreateResponderManager();
+        m_responders.onResponderActivated += OnResponderActivated;
+        m_responders.onResponderDeactivated += OnResponderDeactivated;
     }
 
     public override ProgressionNodeIndex<TNode> nodeIndex => m_nodeIndex;
 
     public override ProgressionPath<TNode> path => m_path;
 
-    public sealed override ResponderIndex responderIndex { get; }
+    public sealed override ResponderIndex responderIndex => m_responderIndex;
 
-    public sealed override ResponderManager responders { get; }
+    public sealed override ResponderManager responders => m_responders;
 
     public override void Rebuild()
     {
@@ -63,6 +65,10 @@ public abstract class ProgressionTimeline<TNode> : AbstractProgressionTimeline, 
     protected virtual ProgressionNodeIndex<TNode> CreateNodeIndex() => new();
 
     protected abstract ProgressionPath<TNode> CreateProgressionPath();
+
+    protected virtual ResponderIndex CreateResponderIndex() => new(this);
+
+    protected virtual ResponderManager CreateResponderManager() => new(this);
 
     protected abstract IProgressionTimelineDefinition? Rebuild_FetchDefinition();
 
