@@ -41,10 +41,11 @@ public sealed class ShellModelTests : CoreTest
             new LiveOpExecutionRecord { scheduleId = "once", startDate = s_monday },
             new LiveOpRepeatedExecutionRecord { scheduleId = "weekly", startDate = s_monday.AddDays(7), iteration = 2 },
             new LiveOpRepeatedExecutionRecord { scheduleId = "weekly", startDate = s_monday, iteration = 0 },
+            new LiveOpExecutionRecord { startDate = s_monday },
         ]);
 
         var kept = registry.Save();
-        Assert.Equal(["weekly", "once"], kept.Select(record => record.scheduleId));
+        Assert.Equal(["weekly", "once", null], kept.Select(record => record.scheduleId));
         Assert.Equal(2, Assert.IsType<LiveOpRepeatedExecutionRecord>(kept[0]).iteration);
     }
 

@@ -9,6 +9,9 @@ public sealed class LiveOpModelExecutionRegistry
 {
     private readonly List<LiveOpExecutionRecord> m_records = [];
 
+    /// <summary>The latest record of each schedule, while <see cref="Cleanup"/> tidies.</summary>
+    private readonly Dictionary<string, LiveOpExecutionRecord> m_ResolveLastOccurenceHelper = [];
+
     /// <summary>A manual schedule never counts as executed: its responder decides when it runs.</summary>
     public bool IsScheduleAlreadyExecuted(LiveOpScheduleDefinition schedule, int iteration = LiveOpUtil.NoIteration)
     {
@@ -32,11 +35,25 @@ public sealed class LiveOpModelExecutionRegistry
     }
 
     /// <summary>Keeps one record for each schedule.</summary>
+    /// <remarks>Each schedule keeps the place of its first record.</remarks>
     public void Cleanup()
     {
-        var latest = m_records.GroupBy(static record => record.scheduleId).Select(static runs => runs.Aggregate(Later)).ToArray();
-        m_records.Clear();
-        m_records.AddRange(latest);
+        m_ResolveLastOccurenceHelper.Clear();
+        foreach (var record in m_records)
+        {
+            var scheduleId = KeyOf(record);
+            m_ResolveLastOccurenceHelper[scheduleId] =
+                m_ResolveLastOccurenceHelper.TryGetValue(scheduleId, out var stored) ? Later(stored, record) : record;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < m_records.Count; i++)
+        {
+            if (m_ResolveLastOccurenceHelper.Remove(KeyOf(m_records[i]), out var latest))
+                m_records[kept++] = latest;
+        }
+
+        m_records.RemoveRange(kept, m_records.Count - kept);
     }
 
     public void Load(IEnumerable<LiveOpExecutionRecord> records)
@@ -49,6 +66,9 @@ public sealed class LiveOpModelExecutionRegistry
     public LiveOpExecutionRecord[] Save() => [.. m_records];
 
     public void Clear() => m_records.Clear();
+
+    /// <summary>A damaged save can hold a record without a schedule; such records are tidied among themselves.</summary>
+    private static string KeyOf(LiveOpExecutionRecord record) => record.scheduleId ?? "";
 
     private static LiveOpExecutionRecord Later(LiveOpExecutionRecord stored, LiveOpExecutionRecord next) =>
         (stored, next) is (LiveOpRepeatedExecutionRecord old, LiveOpRepeatedExecutionRecord added)

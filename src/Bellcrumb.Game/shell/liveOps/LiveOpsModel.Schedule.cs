@@ -10,7 +10,10 @@ namespace Quenwood.Bexhold.Shell;
 public sealed partial class LiveOpsModel
 {
     /// <summary>How far an evaluation of the schedule looks ahead, and so how long it holds.</summary>
-    private static readonly TimeSpan s_scheduleEvaluationThreshold = TimeSpan.FromHours(1);
+    private readonly TimeSpan m_scheduleEvaluationThreshold = TimeSpan.FromHours(1);
+
+    /// <summary>The events that the active level responders hold, during one walk over them.</summary>
+    private readonly HashSet<ILiveOpEvent?> m_HelperProgressionEventResolver = [];
 
     private DateTime? m_scheduleEvaluationTime;
     private bool m_needsScheduleRefreshing;
@@ -34,7 +37,7 @@ public sealed partial class LiveOpsModel
         if (!IsScheduleActive() || IsEndOfContentBlock())
             return;
 
-        var isRecent = (WallClock.utcNow - m_scheduleEvaluationTime)?.Duration() <= s_scheduleEvaluationThreshold;
+        var isRecent = (WallClock.utcNow - m_scheduleEvaluationTime)?.Duration() <= m_scheduleEvaluationThreshold;
         if (isRecent && !force && !m_needsScheduleRefreshing)
             return;
 
@@ -54,7 +57,7 @@ public sealed partial class LiveOpsModel
         LiveOpUtil.FindClosestScheduleIteration(schedule, time, out var start, out var iteration);
         return schedule.eventDefinition is { } definition
             && !m_executionRegistry.IsScheduleAlreadyExecuted(schedule, iteration)
-            && start - definition.timeSpentForeshadowing < time + s_scheduleEvaluationThreshold
+            && start - definition.timeSpentForeshadowing < time + m_scheduleEvaluationThreshold
             && time < start + definition.eventDuration;
     }
 
@@ -121,19 +124,19 @@ public sealed partial class LiveOpsModel
     /// <summary>Foreshadows the events of the active level responders, and starts those whose responder has ended.</summary>
     public void EvaluateProgressionEvents()
     {
-        var foreshadowed = new HashSet<ILiveOpEvent?>();
+        m_HelperProgressionEventResolver.Clear();
         foreach (var responder in parent.progression.level.responders.GetActiveResponders<LiveOpEventResponder>())
         {
             if (responder.definition.eventSchedule is { } schedule)
             {
-                foreshadowed.Add(GetRunningLiveEvent(schedule)
+                m_HelperProgressionEventResolver.Add(GetRunningLiveEvent(schedule)
                     ?? ForeshadowManualEvent(schedule, LevelIndexOf(responder.startNode), LevelIndexOf(responder.endNode)));
             }
         }
 
         foreach (var liveEvent in m_runningEvents.items)
         {
-            if (liveEvent.definition is not LiveOpManualSchedule || foreshadowed.Contains(liveEvent))
+            if (liveEvent.definition is not LiveOpManualSchedule || m_HelperProgressionEventResolver.Contains(liveEvent))
                 continue;
 
             // An event that content left without goals is held only while its responder lasts.
@@ -142,6 +145,8 @@ public sealed partial class LiveOpsModel
             else
                 StartManualEvent(liveEvent);
         }
+
+        m_HelperProgressionEventResolver.Clear();
 
         static int LevelIndexOf(IProgressionNode? node) => (node as LevelProgressionNode)?.index ?? -1;
     }

@@ -13,7 +13,7 @@ namespace Quenwood.Bexhold.Shell;
 /// <summary>Owns the live events: starts them by date or level, moves them through their phases and pays their rewards.</summary>
 public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerModel, PlayerModelDto>
 {
-    private static readonly TimeSpan s_serverTimeMaxTreshold = TimeSpan.FromMinutes(5);
+    private readonly TimeSpan m_serverTimeMaxTreshold = TimeSpan.FromMinutes(5);
 
     // Walks go over the lists' arrays, so that events and schedules can come and go in the middle of one.
     private readonly CachedList<LiveOpTimeSchedule> m_scheduledEvents = new();
@@ -65,7 +65,7 @@ public sealed partial class LiveOpsModel : AbstractPersistentSubModel<PlayerMode
     public bool GetCurrentTime(out DateTime currentTime)
     {
         var serverTime = m_serverTimeService is { } service
-            && service.HasTimeSyncedThisSession() && service.GetTimeSinceRefresh() < s_serverTimeMaxTreshold
+            && service.HasTimeSyncedThisSession() && service.GetTimeSinceRefresh() < m_serverTimeMaxTreshold
                 ? service.GetServerTime()
                 : null;
 

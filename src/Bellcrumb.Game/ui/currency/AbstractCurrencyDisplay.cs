@@ -6,9 +6,10 @@ public abstract class AbstractCurrencyDisplay : AnimatedLayerElement
     private readonly List<AbstractCurrencyDisplayComponent> m_components = [];
     private bool m_isInitialized;
     private bool m_componentsActivated;
+    private StatValueWithOffset? m_statValue;
 
     /// <summary>Taken once, at the first placement.</summary>
-    public StatValueWithOffset statValue { get; private set; } = null!;
+    public StatValueWithOffset statValue => m_statValue!;
 
     public void Initialize()
     {
@@ -16,7 +17,7 @@ public abstract class AbstractCurrencyDisplay : AnimatedLayerElement
             return;
 
         m_isInitialized = true;
-        statValue = GetCurrencyValue();
+        m_statValue = GetCurrencyValue();
     }
 
     public void RegisterComponent(AbstractCurrencyDisplayComponent component)
