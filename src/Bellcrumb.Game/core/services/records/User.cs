@@ -10,6 +10,10 @@ public interface IUser
 /// <inheritdoc/>
 public class User(string? providerId, string? displayName) : IUser
 {
-    public virtual string? providerId { get; } = providerId;
-    public virtual string? displayName { get; } = displayName;
+    private readonly string? m_providerId = providerId;
+    private readonly string? m_displayName = displayName;
+
+    public virtual string? providerId => m_providerId;
+
+    public virtual string? displayName => m_displayName;
 }
