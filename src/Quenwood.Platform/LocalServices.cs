@@ -5,6 +5,7 @@ using Quenwood.Platform.Http;
 using Quenwood.Platform.Identity;
 using Quenwood.Platform.Mail;
 using Quenwood.Platform.Notifications;
+using Quenwood.Platform.Review;
 
 namespace Quenwood.Platform;
 
@@ -25,7 +26,8 @@ public static class LocalServices
         .AddMissing<IAttributionTracker>(() => new AttributionRecorder())
         .AddMissing<INotificationCentre>(() => new NotificationRecorder())
         .AddMissing<ICrashKeys>(() => new CrashKeyRecorder())
-        .AddMissing<IMailClient>(() => new SmtpMailClient());
+        .AddMissing<IMailClient>(() => new SmtpMailClient())
+        .AddMissing<IStoreReview>(() => new ReviewRecorder());
 
     public static ServiceSet AddMissing<T>(this ServiceSet services, Func<T> create) where T : class =>
         services.Set(services.Find<T>() ?? create());

@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Platform.Review;
 using QuenwoodShared;
 using QuenwoodShared.UI;
 
@@ -99,6 +100,31 @@ public sealed class CafePopupTests : IDisposable
 
         settings.OnSfxToggle(false);
         Assert.Equal(-100, Preferences.GetInt("SfxOn"));
+    }
+
+    [Theory]
+    [InlineData(ReviewErrorCode.NoError)]
+    [InlineData(ReviewErrorCode.StoreNotFound)]
+    public void RatingClosesAtOnceAndOpensTheStoresPromptUnlessTheStoreRefuses(ReviewErrorCode error)
+    {
+        m_cafe.Open();
+        var store = Assert.IsType<ReviewRecorder>(m_cafe.host.runtime.services.Get<IStoreReview>());
+        store.nextError = error;
+        var popup = SceneObject.Instantiate(Assets.Load<SceneObject>("cafe/popups/rate-us")).RequireComponent<RateUsPopup>();
+        m_cafe.uiController.ShowPopup(popup);
+        m_cafe.Step(60);
+        Assert.True(popup.isShown);
+        if (error == ReviewErrorCode.NoError)
+            m_cafe.host.Screenshot("cafe/rate-us");
+
+        popup.OnConfirmButton();
+        Assert.NotEqual(UiShowHideState.Shown, popup.state);
+        Assert.Equal(error == ReviewErrorCode.NoError ? 1 : 0, store.launched.Count);
+        if (error != ReviewErrorCode.NoError)
+        {
+            Assert.Equal(error.ToString(), Assert.Single(m_cafe.host.log.errors));
+            m_cafe.host.log.Clear();
+        }
     }
 
     public void Dispose() => m_cafe.Dispose();
