@@ -10,7 +10,9 @@ public sealed class LevelMoves(int startingMoves)
 
     public int startingMoves { get; } = startingMoves;
 
-    public int currentMoves { get; private set; } = startingMoves;
+    public int currentMoves => m_currentMoves;
+
+    private int m_currentMoves = startingMoves;
 
     public int GetCurrentMoves() => currentMoves;
 
@@ -23,7 +25,7 @@ public sealed class LevelMoves(int startingMoves)
 
     private void Change(int amount)
     {
-        currentMoves += amount;
-        onChanged?.Invoke(currentMoves);
+        m_currentMoves += amount;
+        onChanged?.Invoke(m_currentMoves);
     }
 }

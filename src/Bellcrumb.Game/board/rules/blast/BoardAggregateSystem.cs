@@ -23,6 +23,7 @@ public sealed class BoardAggregateSystem : GridChangeReactiveSystem, ITearDownSy
     private readonly HashSet<GameGridNode> m_destroyedAggregateNodes = [];
     private readonly List<GameEntity> m_breakingEntitiesBuffer = [];
     private readonly List<GameEntity> m_obscuringEntitiesBuffer = [];
+    private readonly List<GameEntity> m_helperObscureList = [];
     private readonly Stack<GameGridNode> m_processingStack = new();
     private readonly HashSet<GameGridNode> m_processedSet = [];
 
@@ -65,19 +66,24 @@ public sealed class BoardAggregateSystem : GridChangeReactiveSystem, ITearDownSy
     public override void Execute()
     {
         m_breakingEntitiesBuffer.Clear();
+        m_obscuringEntitiesBuffer.Clear();
         foreach (var blocker in m_obscureCollector)
+            m_obscuringEntitiesBuffer.Add(blocker);
+
+        m_obscureCollector.Clear();
+        foreach (var blocker in m_obscuringEntitiesBuffer)
         {
             if (!blocker.isEnabled || !blocker.hasGridPosition || gameGrid.GetNode(blocker.gridPosition.position) is not { } node)
                 continue;
 
-            m_obscuringEntitiesBuffer.Clear();
-            m_obscureFilter.AllNoAlloc(node, m_obscuringEntitiesBuffer);
-            m_breakingEntitiesBuffer.AddRange(m_obscuringEntitiesBuffer);
+            m_helperObscureList.Clear();
+            m_obscureFilter.AllNoAlloc(node, m_helperObscureList);
+            m_breakingEntitiesBuffer.AddRange(m_helperObscureList);
             m_destroyedAggregateNodes.Add(node);
         }
 
-        m_obscureCollector.Clear();
         m_obscuringEntitiesBuffer.Clear();
+        m_helperObscureList.Clear();
         foreach (var broken in m_breakCollector)
             m_breakingEntitiesBuffer.Add(broken);
 

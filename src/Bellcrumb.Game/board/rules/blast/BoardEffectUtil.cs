@@ -24,6 +24,7 @@ public static class BoardEffectUtil
     private static readonly List<GameEntity> m_HelperCounterEntitiesList = [];
     private static readonly List<GameEntity> m_HelperIgnoreEntitiesList = [];
     private static readonly List<Vector2Int> m_HelperIgnoreNodesList = [];
+    private static readonly List<GameEntity> m_HelperEntitiesOnTileList = [];
     private static readonly List<GameEntity> m_HelperFilteredBlastedEntitiesList = [];
 
     /// <summary>The cells next to the action's items that hold something a blast affects, in the order found.</summary>
@@ -208,12 +209,19 @@ public static class BoardEffectUtil
 
     private static GameEntity? FirstAffected(GameGridNode node)
     {
-        foreach (var entity in node.GetEntitiesDepthSorted())
+        m_HelperEntitiesOnTileList.Clear();
+        s_firstAffectedByMatchBlastFilter.AllNoAlloc(node, m_HelperEntitiesOnTileList);
+        GameEntity? first = null;
+        foreach (var entity in m_HelperEntitiesOnTileList)
         {
-            if (s_affectedByMatchBlast.Matches(entity) && !m_HelperIgnoreEntitiesList.Contains(entity))
-                return entity;
+            if (!m_HelperIgnoreEntitiesList.Contains(entity))
+            {
+                first = entity;
+                break;
+            }
         }
 
-        return null;
+        m_HelperEntitiesOnTileList.Clear();
+        return first;
     }
 }

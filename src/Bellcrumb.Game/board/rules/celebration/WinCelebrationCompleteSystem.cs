@@ -9,6 +9,10 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems.Celebration;
 /// <summary>Once everything of the celebration has played, pays the coins shown beyond those earned and reports the end.</summary>
 public sealed class WinCelebrationCompleteSystem : IExecuteSystem
 {
+    private const string ShortRewardMessage =
+        "Something went wrong while playing out the End Level Celebration and we shown less coins than actually rewarded "
+        + "from moves. Not adjusting original value of {0} and total {1}";
+
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher = null!;
     [Inject(optional = true)] private PlayerModel? m_playerModel;
@@ -43,9 +47,7 @@ public sealed class WinCelebrationCompleteSystem : IExecuteSystem
         var extra = m_celebration.additionalRewardCoins;
         if (extra < 0)
         {
-            Log.Error(
-                "Something went wrong while playing out the End Level Celebration and we shown less coins than actually rewarded "
-                + $"from moves. Not adjusting original value of {tracking.coinsEarnedMoves} and total {tracking.coinsEarned}");
+            Log.Error(string.Format(ShortRewardMessage, tracking.coinsEarnedMoves, tracking.coinsEarned));
         }
         else if (extra > 0)
         {

@@ -72,7 +72,7 @@ public abstract class BaseCollectionReactiveSystem : IReactiveSystem
 
     protected abstract bool FilterMove(PlayerMoveEntity entity);
 
-    protected abstract void Execute(List<GameEntity> candidates, List<PlayerMoveEntity> moves);
+    protected abstract void Execute(List<GameEntity> reactCandidates, List<PlayerMoveEntity> moves);
 
     private void Hold<TEntity>(TEntity entity, bool passes, List<TEntity> into)
         where TEntity : Entity

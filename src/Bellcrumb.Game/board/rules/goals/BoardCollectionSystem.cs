@@ -36,12 +36,12 @@ public sealed class BoardCollectionSystem : BaseCollectionReactiveSystem
 
     protected override bool FilterMove(PlayerMoveEntity entity) => entity.isCompleted;
 
-    protected override void Execute(List<GameEntity> candidates, List<PlayerMoveEntity> moves)
+    protected override void Execute(List<GameEntity> reactCandidates, List<PlayerMoveEntity> moves)
     {
-        if (m_collectableGroup.count == 0 && candidates.Count == 0)
+        if (m_collectableGroup.count == 0 && reactCandidates.Count == 0)
             return;
 
-        IEnumerable<GameEntity> offered = moves.Count > 0 ? m_collectableGroup.GetEntities() : candidates;
+        IEnumerable<GameEntity> offered = moves.Count > 0 ? m_collectableGroup.GetEntities() : reactCandidates;
         var parent = moves.Count > 0 && moves[0].GetRoot() is { isEnabled: true } root ? root : null;
         var action = m_collectionSolver.Solve(
             m_levelModel.waves.currentWave, offered, parent, CollectionSolver.Mode.Normal, createAction: true);

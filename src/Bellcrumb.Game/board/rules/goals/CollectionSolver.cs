@@ -10,8 +10,8 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Utils;
 /// <remarks>One per level. Its scratch collections are shared by every caller, so it is not re-entrant.</remarks>
 public sealed class CollectionSolver
 {
-    private static GameBlockerNodeFilter s_collectionBlockerFilter = null!;
-    private static GameBlockerNodeFilter s_collectOnDeathBlockerFilter = null!;
+    private static GameBlockerNodeFilter m_collectionBlockerFilter = null!;
+    private static GameBlockerNodeFilter m_collectOnDeathBlockerFilter = null!;
 
     private readonly List<GameEntity> m_nodeFilterQuery = [];
     private readonly List<GameEntity> m_collectedEntities = [];
@@ -28,10 +28,10 @@ public sealed class CollectionSolver
     public CollectionSolver()
     {
         Injection.Inject(this);
-        s_collectionBlockerFilter = GameMatcher.NodeBlockerFilter(
+        m_collectionBlockerFilter = GameMatcher.NodeBlockerFilter(
             GameMatcher.AllOf(GameMatcher.Collectable, GameMatcher.OnPlayZone)
                 .NoneOf(GameMatcher.Locked, GameMatcher.Collected, GameMatcher.Dead));
-        s_collectOnDeathBlockerFilter = GameMatcher.NodeBlockerFilter(
+        m_collectOnDeathBlockerFilter = GameMatcher.NodeBlockerFilter(
             GameMatcher.AllOf(GameMatcher.Collectable, GameMatcher.OnPlayZone).NoneOf(GameMatcher.Collected));
     }
 
@@ -139,8 +139,8 @@ public sealed class CollectionSolver
     private bool IsReachable(GameEntity candidate)
     {
         var filter = candidate.collectable.collectsAtDeath && candidate.isDead
-            ? s_collectOnDeathBlockerFilter
-            : s_collectionBlockerFilter;
+            ? m_collectOnDeathBlockerFilter
+            : m_collectionBlockerFilter;
         var grid = m_gridGraph.grid;
         var cell = candidate.gridPosition.position;
         m_helperOccupiedNodes.Clear();

@@ -53,7 +53,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private readonly PriorityQueue<GameGridNode> m_frontier = new();
 
     // The cells found blocked in this run, marked with the run's number: every turn asks, and a set would hash the cell each time.
-    private readonly int[] m_blockedInRun;
+    private readonly int[] m_blockedNodes;
     private int m_run;
     private int m_blockedVersion;
 
@@ -84,7 +84,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private readonly List<GameEntity> m_currentEntities = [];
     private readonly List<GameEntity> m_HeldAtTopItemsIterator = [];
     private readonly List<GameEntity> m_helperMovedToTop = [];
-    private readonly GameGridNode[] m_helperSingleStep = new GameGridNode[1];
+    private readonly List<GameGridNode> m_helperPathConversion = [];
 
     public GridGravitySystem(Contexts contexts)
         : base(contexts.game)
@@ -95,7 +95,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_isSearchInColumn = new bool[m_searchedAtVersion.Length];
         m_searchedSource = new GameGridNode?[m_searchedAtVersion.Length];
         m_cellVersions = new int[m_searchedAtVersion.Length];
-        m_blockedInRun = new int[m_searchedAtVersion.Length];
+        m_blockedNodes = new int[m_searchedAtVersion.Length];
         m_pulledInRun = new int[m_searchedAtVersion.Length];
         m_pulledAtBoardVersion = new int[m_searchedAtVersion.Length];
         m_pulledAtBlockedVersion = new int[m_searchedAtVersion.Length];
@@ -241,19 +241,24 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             {
                 Unblock(node);
                 m_frontier.Enqueue(node, PushedNodePriority);
-                m_helperSingleStep[0] = neighbour;
-                MoveTo(m_currentEntities, m_helperSingleStep, m_currentEntities[0].gridPosition.position, neighbour);
+                m_helperPathConversion.Clear();
+                m_helperPathConversion.Add(neighbour);
+                MoveTo(m_currentEntities, m_helperPathConversion, m_currentEntities[0].gridPosition.position, neighbour);
                 return;
             }
         }
 
-        if (m_currentEntities.TrueForAll(static item => item.hasHoldingAtTop))
+        if (ShouldDropItemHeldAtTop())
         {
-            m_helperSingleStep[0] = node;
-            MoveTo(m_currentEntities, m_helperSingleStep, m_currentEntities[0].gridPosition.position, node);
+            m_helperPathConversion.Clear();
+            m_helperPathConversion.Add(node);
+            MoveTo(m_currentEntities, m_helperPathConversion, m_currentEntities[0].gridPosition.position, node);
             StackItemsHeldAtTop(node);
         }
     }
+
+    /// <summary>Items waiting above the board with nowhere lower to go land in the top cell itself.</summary>
+    private bool ShouldDropItemHeldAtTop() => m_currentEntities.TrueForAll(static item => item.hasHoldingAtTop);
 
     private bool CanMoveTo(GameGridNode from, GameGridNode to)
     {
@@ -438,14 +443,14 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     /// <summary>Takes the items from the path's far end back to its start in one go.</summary>
     private void MoveAlongPath(List<GameEntity> entities, IGridNode[] path)
     {
-        var steps = new GameGridNode[path.Length];
-        for (var i = 0; i < path.Length; i++)
-            steps[i] = (GameGridNode)path[path.Length - 1 - i];
+        m_helperPathConversion.Clear();
+        for (var i = path.Length - 1; i >= 0; i--)
+            m_helperPathConversion.Add((GameGridNode)path[i]);
 
-        MoveTo(entities, steps, steps[0].position, steps[^1]);
+        MoveTo(entities, m_helperPathConversion, m_helperPathConversion[0].position, m_helperPathConversion[^1]);
     }
 
-    private void MoveTo(List<GameEntity>? entities, GameGridNode[] steps, Vector2Int source, GameGridNode target)
+    private void MoveTo(List<GameEntity>? entities, List<GameGridNode> steps, Vector2Int source, GameGridNode target)
     {
         if (entities == null)
         {
@@ -484,18 +489,18 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
     }
 
-    private void ExtendFallPath(GameEntity item, GameGridNode[] steps, Vector2Int source)
+    private void ExtendFallPath(GameEntity item, List<GameGridNode> steps, Vector2Int source)
     {
         var sourceNode = gameGrid.GetNode(source)!;
         if (item.hasFallPath)
         {
             var old = item.fallPath;
             var keepsSource = Array.IndexOf(old.path, sourceNode) >= 0;
-            var path = new GameGridNode[old.path.Length + (keepsSource ? 0 : 1) + steps.Length];
+            var path = new GameGridNode[old.path.Length + (keepsSource ? 0 : 1) + steps.Count];
             old.path.CopyTo(path, 0);
             if (!keepsSource)
                 path[old.path.Length] = sourceNode;
-            steps.CopyTo(path, path.Length - steps.Length);
+            steps.CopyTo(path, path.Length - steps.Count);
             item.ReplaceFallPath(old.start, path);
         }
         else
@@ -561,14 +566,14 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
     private int IndexOf(GameGridNode node) => node.x + (node.y * gameGrid.size.X);
 
-    private bool IsBlocked(GameGridNode node) => m_blockedInRun[IndexOf(node)] == m_run;
+    private bool IsBlocked(GameGridNode node) => m_blockedNodes[IndexOf(node)] == m_run;
 
     private void Block(GameGridNode node)
     {
         var index = IndexOf(node);
-        if (m_blockedInRun[index] != m_run)
+        if (m_blockedNodes[index] != m_run)
         {
-            m_blockedInRun[index] = m_run;
+            m_blockedNodes[index] = m_run;
             m_blockedVersion++;
         }
     }
@@ -576,9 +581,9 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private void Unblock(GameGridNode node)
     {
         var index = IndexOf(node);
-        if (m_blockedInRun[index] == m_run)
+        if (m_blockedNodes[index] == m_run)
         {
-            m_blockedInRun[index] = 0;
+            m_blockedNodes[index] = 0;
             m_blockedVersion++;
         }
     }

@@ -136,9 +136,12 @@ public sealed class MoveSelectorHelper
     }
 
     /// <returns>How many of the kept powerup candidates this search fills.</returns>
-    private int FindPowerups()
+    private int FindPowerups() => GroupPowerupNeighbours(FilterOutBlockedPowerups());
+
+    /// <summary>Each run of kept powerups that touch one another is one candidate.</summary>
+    /// <returns>How many of the kept powerup candidates the groups fill.</returns>
+    private int GroupPowerupNeighbours(List<GameEntity> kept)
     {
-        var kept = FilterOutBlockedPowerups();
         m_grouped.Clear();
         var count = 0;
         foreach (var powerup in kept)

@@ -42,11 +42,8 @@ public sealed class DetectPlayZoneChangeSystem : ReactiveSystem<PlayerMoveEntity
 
     protected override void Execute(List<PlayerMoveEntity> entities)
     {
-        foreach (var move in entities)
-        {
-            if (PlayerMoveUtil.FindInChildren(move, s_levelStartAction) != null)
-                return;
-        }
+        if (IsIgnoredMove(entities))
+            return;
 
         if (m_generatorInPlayZoneEntities.count > 0)
             m_playZoneChangeModel.evaluateAfterEachMove = true;
@@ -59,6 +56,18 @@ public sealed class DetectPlayZoneChangeSystem : ReactiveSystem<PlayerMoveEntity
 
         EvaluatePendingPlayZoneMove();
         m_playZoneChangeModel.SetEvaluated();
+    }
+
+    /// <summary>The moves of the level start never change the play zone.</summary>
+    private static bool IsIgnoredMove(List<PlayerMoveEntity> moves)
+    {
+        foreach (var move in moves)
+        {
+            if (PlayerMoveUtil.FindInChildren(move, s_levelStartAction) != null)
+                return true;
+        }
+
+        return false;
     }
 
     private static Group<GameEntity> InPlayZone(GameContext context, IMatcher<GameEntity> kind, params IMatcher<GameEntity>[] excluded) =>
@@ -82,8 +91,8 @@ public sealed class DetectPlayZoneChangeSystem : ReactiveSystem<PlayerMoveEntity
             return;
         }
 
-        if (!CanCompleteGoal(wave, m_levelModel.IsGridPositionInScrollingFocalZone) && CanMoveToNewPlayArea(wave)
-            && (!CanCompleteGoal(wave, m_levelModel.IsGridPositionInCurrentAreaPlayZone) || !m_helper.IsPlayZoneAtBottomOfArea()))
+        if (!CanCompleteGoalInFocalArea(wave) && CanMoveToNewPlayArea(wave)
+            && (!CanCompleteGoalInPlayZone(wave) || !m_helper.IsPlayZoneAtBottomOfArea()))
         {
             m_playZoneChangeModel.SetPlayZoneChangePending(true);
         }
@@ -93,17 +102,28 @@ public sealed class DetectPlayZoneChangeSystem : ReactiveSystem<PlayerMoveEntity
         m_levelModel.GetCurrentArea() is { } area && area.areaIndex + 1 < m_levelModel.GetAreasCount()
         || (!m_helper.IsPlayZoneAtBottomOfArea() && m_helper.CanPanToGoalInCurrentArea(wave));
 
-    /// <summary>Whether some open goal of the wave can be worked on within the given cells.</summary>
-    private bool CanCompleteGoal(GameLevelWave wave, Func<Vector2Int, bool> isInView)
+    private bool CanCompleteGoalInFocalArea(GameLevelWave wave) => CanCompleteGoal(wave, inFocalArea: true);
+
+    private bool CanCompleteGoalInPlayZone(GameLevelWave wave) => CanCompleteGoal(wave, inFocalArea: false);
+
+    /// <summary>Whether some open goal of the wave can be worked on within the focal zone, or else the whole play zone.</summary>
+    private bool CanCompleteGoal(GameLevelWave wave, bool inFocalArea)
     {
         foreach (var goal in wave.goals)
         {
-            if (!goal.IsComplete() && (CanCurrentAreaCompleteGrowthSequenceMatchingGoal(goal) || HasGoalTarget(goal, isInView)))
+            if (!goal.IsComplete() && (CanCurrentAreaCompleteGrowthSequenceMatchingGoal(goal)
+                || (inFocalArea ? CurrentPlayZoneFocalAreaHasGoalTarget(goal) : CurrentPlayZoneHasGoalTarget(goal))))
+            {
                 return true;
+            }
         }
 
         return false;
     }
+
+    private bool CurrentPlayZoneFocalAreaHasGoalTarget(GameLevelGoal goal) => HasGoalTarget(goal, m_levelModel.IsGridPositionInScrollingFocalZone);
+
+    private bool CurrentPlayZoneHasGoalTarget(GameLevelGoal goal) => HasGoalTarget(goal, m_levelModel.IsGridPositionInCurrentAreaPlayZone);
 
     private bool CanCurrentAreaCompleteGrowthSequenceMatchingGoal(GameLevelGoal goal) =>
         goal.growthSequence is { } sequence && m_levelModel.GetCurrentArea()?.growthSequence.id == sequence.id

@@ -12,7 +12,8 @@ namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
 /// <summary>A tapped powerup goes off, together with the board blasts that touch it, as a move that costs a move.</summary>
 public sealed class PowerupTriggerSelectionSystem : ReactiveSystem<GameEntity>
 {
-    private static readonly GameBlockerNodeFilter m_powerupFilter = NodeBlockerFilter(AllOf(Powerup, OnPlayZone).NoneOf(Dead, Locked));
+    private static readonly IMatcher<GameEntity> m_powerupMatcher = AllOf(Powerup, OnPlayZone).NoneOf(Dead, Locked);
+    private static readonly GameBlockerNodeFilter m_powerupFilter = NodeBlockerFilter(m_powerupMatcher);
 
     [Inject(InjectionContext.Gameplay)] private GameGridGraph m_gridGraph = null!;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel = null!;

@@ -8,6 +8,7 @@ public sealed class PreLevelBoostersSystem : BexholdFeature
 {
     [Inject(InjectionContext.Gameplay)] private EventDispatcher m_eventDispatcher = null!;
     [Inject(InjectionContext.Gameplay)] private GameplayModuleData m_moduleData = null!;
+    private bool m_isWaitingForIntroAnimations = true;
 
     public PreLevelBoostersSystem(Contexts contexts)
         : base("Pre Level Boosters")
@@ -22,7 +23,7 @@ public sealed class PreLevelBoostersSystem : BexholdFeature
 
     public List<PreLevelBoosterProgressTracker> boosters { get; }
 
-    public bool isWaitingForIntroAnimations { get; private set; } = true;
+    public bool isWaitingForIntroAnimations => m_isWaitingForIntroAnimations;
 
     public bool HasUnSpawnedBooster => boosters.Exists(static booster => !booster.hasBeenStarted);
 
@@ -31,7 +32,7 @@ public sealed class PreLevelBoostersSystem : BexholdFeature
     public PreLevelBoosterProgressTracker? GetNextBoosterToBeSpawned() =>
         boosters.Find(static booster => booster is { hasBeenStarted: false, hasBeenFinished: false });
 
-    public void SetIntroAnimationFlagComplete(LevelIntroAnimationCompleteEvent e) => isWaitingForIntroAnimations = false;
+    public void SetIntroAnimationFlagComplete(LevelIntroAnimationCompleteEvent e) => m_isWaitingForIntroAnimations = false;
 
     public override void TearDown()
     {

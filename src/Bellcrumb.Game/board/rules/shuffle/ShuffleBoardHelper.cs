@@ -11,6 +11,9 @@ namespace Quenwood.Bexhold.Gameplay;
 /// <remarks>A possible match needs 3 items whatever the level's own minimum, as the move hint counts too.</remarks>
 public sealed class ShuffleBoardHelper : IShuffleHelper
 {
+    private const string ShuffleFailedMessage =
+        "Failed to shuffle, resetting positions; this may mean that the level needs redesigning. Num shufflable entities: ";
+
     private const int MatchLength = 3;
     private const int MaxAttempts = 100;
 
@@ -96,8 +99,7 @@ public sealed class ShuffleBoardHelper : IShuffleHelper
 
         if (!succeeded)
         {
-            Log.Error("Failed to shuffle, resetting positions; this may mean that the level needs redesigning. "
-                + $"Num shufflable entities: {m_entries.Count}");
+            Log.Error(ShuffleFailedMessage + m_entries.Count);
             foreach (var entry in m_entries)
                 Place(entry, entry.startPosition);
             return false;

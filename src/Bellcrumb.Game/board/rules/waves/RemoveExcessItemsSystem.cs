@@ -126,7 +126,7 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
                     m_collectionInfoOrder.Add(info);
                 }
 
-                info.totalQuantity += Math.Max(goal.requiredAmount - goal.collectedAmount, 0);
+                info.AddNeeded(Math.Max(goal.requiredAmount - goal.collectedAmount, 0));
             }
         }
     }
@@ -164,12 +164,17 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
     /// <summary>How many items of one goal template are still wanted, and which on the board could serve.</summary>
     private sealed class CollectionInfo(GameEntityDefinition definition, bool isGoalComplete)
     {
+        private readonly bool m_isGoalComplete = isGoalComplete;
+        private int m_totalQuantity;
+
         public GameEntityDefinition definition { get; } = definition;
 
-        public int totalQuantity { get; set; }
+        public int totalQuantity => m_totalQuantity;
 
         public List<GameEntity> candidates { get; } = [];
 
-        public bool isGoalComplete { get; } = isGoalComplete;
+        public bool isGoalComplete => m_isGoalComplete;
+
+        public void AddNeeded(int amount) => m_totalQuantity += amount;
     }
 }

@@ -8,6 +8,7 @@ namespace Quenwood.Bexhold.Gameplay.Model.Level;
 public sealed class GameLevelWaves
 {
     private readonly GameLevelWave[] m_waves;
+    private int m_currentWaveIndex;
 
     public GameLevelWaves(GameLevelModel levelModel)
     {
@@ -25,7 +26,7 @@ public sealed class GameLevelWaves
     public event Action<GameLevelGoal>? onLevelWaveGoalUpdate;
 
     /// <summary>Equal to the number of waves once the last has been left.</summary>
-    public int currentWaveIndex { get; private set; }
+    public int currentWaveIndex => m_currentWaveIndex;
 
     public GameLevelWave? currentWave => currentWaveIndex < m_waves.Length ? m_waves[currentWaveIndex] : null;
 
@@ -39,7 +40,7 @@ public sealed class GameLevelWaves
 
     public GameLevelWave? ActivateNextWave()
     {
-        currentWaveIndex++;
+        m_currentWaveIndex++;
         onLevelWaveChange?.Invoke(currentWave);
         return currentWave;
     }
@@ -47,7 +48,7 @@ public sealed class GameLevelWaves
     /// <summary>Jumps to the last wave without announcing it, and fills its goals.</summary>
     public void DebugCompleteAllWaves()
     {
-        currentWaveIndex = m_waves.Length - 1;
+        m_currentWaveIndex = m_waves.Length - 1;
         foreach (var goal in m_waves[^1].goals)
             goal.CollectEntities(goal.requiredAmount);
     }

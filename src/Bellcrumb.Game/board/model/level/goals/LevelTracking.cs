@@ -9,6 +9,10 @@ public sealed class LevelTracking
     private readonly Dictionary<string, int> m_powerupsTriggered = [];
     private readonly Dictionary<string, int> m_powerupsEffectsExecuted = [];
     private readonly Dictionary<string, int> m_liveOpGoalsCollected = [];
+    private int m_coinsEarned;
+    private int m_coinsFlatEarned;
+    private int m_coinsMovesEarned;
+    private int m_coinsRewardEarned;
 
     public int goalsCompleted { get; private set; }
 
@@ -26,13 +30,13 @@ public sealed class LevelTracking
     public int chainCount { get; private set; }
 
     /// <summary>The coins for the win: the flat part and the part for the moves left.</summary>
-    public int coinsEarned { get; private set; }
+    public int coinsEarned => m_coinsEarned;
 
-    public int coinsEarnedFlat { get; private set; }
+    public int coinsEarnedFlat => m_coinsFlatEarned;
 
-    public int coinsEarnedMoves { get; private set; }
+    public int coinsEarnedMoves => m_coinsMovesEarned;
 
-    public int coinsEarnedReward { get; private set; }
+    public int coinsEarnedReward => m_coinsRewardEarned;
 
     public int coinsEarnedTotal => coinsEarned + coinsEarnedReward;
 
@@ -65,12 +69,12 @@ public sealed class LevelTracking
         if (coinValueTotal != coinsValueFlat + coinsValueMoves)
             Log.Error($"The {coinValueTotal} coins earned are not {coinsValueFlat} flat plus {coinsValueMoves} for moves.");
 
-        coinsEarned = coinValueTotal;
-        coinsEarnedFlat = coinsValueFlat;
-        coinsEarnedMoves = coinsValueMoves;
+        m_coinsEarned = coinValueTotal;
+        m_coinsFlatEarned = coinsValueFlat;
+        m_coinsMovesEarned = coinsValueMoves;
     }
 
-    public void SetExtraCoinReward(int coinValue) => coinsEarnedReward = coinValue;
+    public void SetExtraCoinReward(int coinValue) => m_coinsRewardEarned = coinValue;
 
     public void PowerupCreated(string id) => Count(m_powerupsCreated, id);
 
@@ -87,7 +91,7 @@ public sealed class LevelTracking
     /// <summary>Starts the counts afresh, except the chains and the flat, moves and reward parts of the coins.</summary>
     public void Reset()
     {
-        coinsEarned = 0;
+        m_coinsEarned = 0;
         tapToTopUsed = 0;
         egpUsed = 0;
         boostersUsed = 0;
