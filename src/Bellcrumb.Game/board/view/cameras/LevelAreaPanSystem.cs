@@ -99,22 +99,30 @@ public sealed class LevelAreaPanSystem : ReactiveSystem<PlayerMoveEntity>
         if (count == 0)
             return false;
 
-        var lastBottom = m_levelModel.CalculatePlayZoneRectForArea(count - 1, isTop: false);
-        var lastTop = m_levelModel.CalculatePlayZoneRectForArea(count - 1, isTop: true);
-        MoveToAreaCamera(views[count - 1], lastBottom, instant: true);
-        if (lastTop.yMin != lastBottom.yMin)
-            m_startPans.Add(new LevelStartPanInfo(views[count - 1], lastTop, isPanToTop: true));
-
+        SetStartCameraPosition(count - 1, views[count - 1]);
         for (var i = count - 2; i >= 0; i--)
-        {
-            var bottom = m_levelModel.CalculatePlayZoneRectForArea(i, isTop: false);
-            var top = m_levelModel.CalculatePlayZoneRectForArea(i, isTop: true);
-            m_startPans.Add(new LevelStartPanInfo(views[i], bottom, isPanToTop: false));
-            if (top.yMin != bottom.yMin)
-                m_startPans.Add(new LevelStartPanInfo(views[i], top, isPanToTop: true));
-        }
+            AddStartPanTo(i, views[i]);
 
         return m_startPans.Count > 0;
+    }
+
+    /// <summary>The tour starts at the bottom of the last area, placed at once, and climbs to its top when it is taller.</summary>
+    private void SetStartCameraPosition(int areaIndex, ViewEntity areaView)
+    {
+        var bottom = m_levelModel.CalculatePlayZoneRectForArea(areaIndex, isTop: false);
+        var top = m_levelModel.CalculatePlayZoneRectForArea(areaIndex, isTop: true);
+        MoveToAreaCamera(areaView, bottom, instant: true);
+        if (top.yMin != bottom.yMin)
+            m_startPans.Add(new LevelStartPanInfo(areaView, top, isPanToTop: true));
+    }
+
+    private void AddStartPanTo(int areaIndex, ViewEntity areaView)
+    {
+        var bottom = m_levelModel.CalculatePlayZoneRectForArea(areaIndex, isTop: false);
+        var top = m_levelModel.CalculatePlayZoneRectForArea(areaIndex, isTop: true);
+        m_startPans.Add(new LevelStartPanInfo(areaView, bottom, isPanToTop: false));
+        if (top.yMin != bottom.yMin)
+            m_startPans.Add(new LevelStartPanInfo(areaView, top, isPanToTop: true));
     }
 
     private bool StartNextPan(PlayerMoveEntity root)
@@ -169,19 +177,24 @@ public sealed class LevelAreaPanSystem : ReactiveSystem<PlayerMoveEntity>
         m_eventDispatcher.Dispatch(new ShowStartLevelPopupEvent());
         m_playerMoveContext.CreatePrimaryAction<LevelStartAction>(root);
         m_boardItemClipping.hasGameplayStarted = true;
-
-        var views = m_areaViewEntities.GetEntities();
-        for (var i = 1; i < views.Length; i++)
-        {
-            if (views[i].viewLevelArea.activeCamera is { } camera && camera.camera.sceneObject.activeSelf)
-                camera.camera.sceneObject.SetActive(false);
-        }
+        DisableActiveAreaCameras();
 
         foreach (var item in m_entitiesOutsideThisArea.GetEntities())
             m_boardItemClipping.SetBoardItemClippingAndCulling(item, m_levelModel.playZoneRect, isStartOfScroll: false);
 
         foreach (var item in m_entitiesInArea.GetEntities())
             m_boardItemClipping.SetBoardItemClippingAndCulling(item, m_levelModel.playZoneRect, isStartOfScroll: false);
+    }
+
+    /// <summary>Play sees the board through the first area's camera alone.</summary>
+    private void DisableActiveAreaCameras()
+    {
+        var views = m_areaViewEntities.GetEntities();
+        for (var i = 1; i < views.Length; i++)
+        {
+            if (views[i].viewLevelArea.activeCamera is { } camera && camera.camera.sceneObject.activeSelf)
+                camera.camera.sceneObject.SetActive(false);
+        }
     }
 
     /// <summary>One step of the opening tour: the area's view, the zone to show, and whether it climbs to the area's top.</summary>

@@ -67,9 +67,12 @@ namespace Quenwood.Bexhold.Gameplay;
 public sealed class ViewContext()
     : Context<ViewEntity>("View", ViewComponentsLookup.componentNames, ViewComponentsLookup.componentTypes)
 {
-    private ViewEntityFactory entityFactory => field ??= new ViewEntityFactory(this);
+    private ViewEntityFactory? m_ViewEntityFactory;
+    private ViewSequenceFactory? m_sequenceFactory;
 
-    private ViewSequenceFactory sequenceFactory => field ??= new ViewSequenceFactory(this);
+    private ViewEntityFactory entityFactory => m_ViewEntityFactory ??= new ViewEntityFactory(this);
+
+    private ViewSequenceFactory sequenceFactory => m_sequenceFactory ??= new ViewSequenceFactory(this);
 
     public ViewEntity CreateEntity(ViewEntityDefinition? definition) => entityFactory.CreateEntity(definition);
 

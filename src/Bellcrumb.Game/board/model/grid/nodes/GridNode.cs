@@ -6,6 +6,7 @@ public abstract class GridNode(Vector2Int position) : IGridNode
     public const int c_voidAreaIndex = -1;
 
     private string? m_toStringCache;
+    private bool m_isDisconnected;
 
     protected GridNode(int x, int y)
         : this(new Vector2Int(x, y))
@@ -26,7 +27,11 @@ public abstract class GridNode(Vector2Int position) : IGridNode
         set => areaIndex = value ? c_voidAreaIndex : 0;
     }
 
-    public bool isDisconnected { get; set; }
+    public bool isDisconnected
+    {
+        get => m_isDisconnected;
+        set => m_isDisconnected = value;
+    }
 
     /// <summary>Whether the cell is a tile that items can stand on: neither void nor disconnected.</summary>
     public bool isTile => !isVoid && !isDisconnected;
