@@ -11,6 +11,8 @@ namespace Quenwood.Bexhold.Progression;
 public sealed partial class ProgressionModel : AbstractPersistentSubModel<PlayerModel, PlayerModelDto>
 {
     private const int NoLevel = -1;
+    private const string MissingLevelListVariantMessage =
+        "Unable to find Level Progression for ab test \"levelList\" under index {0}. Returning default.";
 
     private readonly ProgressionEvaluator m_evaluator = new();
     private readonly LevelProgressionTimeline m_levelProgressionPath = new();
@@ -160,7 +162,7 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
         if (choice >= 0 && choice < config.levelProgressionVariants.Length)
             return config.levelProgressionVariants[choice];
 
-        Log.Error($"Unable to find Level Progression for ab test \"levelList\" under index {choice}. Returning default.");
+        Log.Error(string.Format(MissingLevelListVariantMessage, choice));
         return config.levelProgression;
     }
 

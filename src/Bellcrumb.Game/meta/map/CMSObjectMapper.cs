@@ -9,16 +9,47 @@ public sealed class CMSObjectMapper : ScriptComponent
     private static readonly int s_shownHash = Animator.Hash("Shown");
     private static readonly int s_unlockedHash = Animator.Hash("Unlocked");
 
-    [Serialized] private List<CMSObjectMapping> m_objects = [];
+    [Serialized] private List<MapObjectMapping> m_objectMappings = [];
+
+    private MapObjectMapping[]? m_mapObjects;
+    private Dictionary<Guid, CMSMapObjectID?>? m_guidMap;
+
+    /// <summary>The mappings as an array, made from the list on first call and kept.</summary>
+    public MapObjectMapping[] GetMapObjects() => m_mapObjects ??= [.. m_objectMappings];
+
+    public List<MapObjectMapping> GetMappingList() => m_objectMappings;
+
+    /// <summary>Drops the kept array and look-up, so that both are made again from the list when next needed.</summary>
+    public void ClearCacheMap()
+    {
+        m_mapObjects = null;
+        m_guidMap = null;
+    }
+
+    /// <summary>The scene object that stands for the content row; none when it is not mapped or has been destroyed.</summary>
+    public SceneObject? LookupObjectForCMSItem(MapSceneObjectDefinition definition)
+    {
+        m_guidMap ??= BuildGuidMap();
+        return m_guidMap.TryGetValue(definition.guid, out var marker) && !EngineObject.IsMissing(marker) ? marker.sceneObject : null;
+    }
+
+    /// <summary>The object mapper of the café scene made for the definition; none while that scene is not registered.</summary>
+    public static CMSObjectMapper? GetMapperForScene(MapManager? mapManager, MapSceneDefinition? sceneDefinition)
+    {
+        if (mapManager == null || sceneDefinition == null)
+            return null;
+
+        return mapManager.sceneIndex.GetScene(sceneDefinition)?.objectMapper;
+    }
 
     /// <summary>The scene object of a map scene object, in the café scene that it belongs to; none when it is not loaded.</summary>
     public static SceneObject? GetObjectForCMSItem(MapManager? mapManager, MapSceneObjectDefinition? definition)
     {
-        if (mapManager == null || definition?.scene is not { } sceneDefinition)
+        if (definition == null)
             return null;
 
-        var mapper = mapManager.sceneIndex.GetScene(sceneDefinition)?.objectMapper;
-        return mapper == null ? null : mapper.Find(definition.guid);
+        var mapper = GetMapperForScene(mapManager, definition.scene);
+        return EngineObject.IsMissing(mapper) ? null : mapper.LookupObjectForCMSItem(definition);
     }
 
     /// <summary>Shows or hides the scene objects of the listed map scene objects; other kinds of map object are skipped.</summary>
@@ -65,14 +96,24 @@ public sealed class CMSObjectMapper : ScriptComponent
         }
     }
 
-    private SceneObject? Find(Guid guid)
+    /// <summary>A later mapping of the same row takes the place of an earlier one.</summary>
+    private Dictionary<Guid, CMSMapObjectID?> BuildGuidMap()
     {
-        foreach (var mapping in m_objects)
-        {
-            if (mapping.item.guid == guid && mapping.target != null)
-                return mapping.target.sceneObject;
-        }
+        var map = new Dictionary<Guid, CMSMapObjectID?>();
+        foreach (var mapping in m_objectMappings)
+            map[mapping.cmsID.guid] = mapping.sceneID;
 
-        return null;
+        return map;
+    }
+
+    /// <summary>One line of the mapper: the marker on a scene object and the content map object that it stands for.</summary>
+    public sealed class MapObjectMapping
+    {
+        [Serialized] private CMSMapObjectID? m_sceneID;
+        [Serialized] private MapObjectDefinitionReference m_cmsID = new();
+
+        public CMSMapObjectID? sceneID => m_sceneID;
+
+        public MapObjectDefinitionReference cmsID => m_cmsID;
     }
 }

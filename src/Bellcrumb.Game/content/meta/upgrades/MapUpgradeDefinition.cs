@@ -40,24 +40,31 @@ public sealed partial class MapUpgradeDefinition : VarnelTableItem
 
     private static void AddScenesToLoadQueue(MapManager mapManager, LoadQueue queue, bool hide, IEnumerable<MapUpgradeToggleList?> lists)
     {
-        var queued = queue.GetItems();
         foreach (var list in lists)
+            AddToggleListToLoadQueue(mapManager, queue, list, hide);
+    }
+
+    /// <summary>Queues each scene of the list once, however many lists name it, and hides the shown ones when asked.</summary>
+    public static void AddToggleListToLoadQueue(MapManager mapManager, LoadQueue queue, MapUpgradeToggleList? toggleList, bool hide)
+    {
+        if (toggleList == null)
+            return;
+
+        var queued = queue.GetItems();
+        foreach (var sceneDefinition in toggleList.showList ?? [])
         {
-            foreach (var sceneDefinition in list?.showList ?? [])
+            if (sceneDefinition is null)
+                continue;
+
+            var scene = mapManager.sceneIndex.GetOrCreate(sceneDefinition);
+            if (!scene.isAvailable && scene.loadItem is { } load && !queued.Contains(load))
             {
-                if (sceneDefinition is null)
-                    continue;
-
-                var scene = mapManager.sceneIndex.GetOrCreate(sceneDefinition);
-                if (!scene.isAvailable && scene.loadItem is { } load && !queued.Contains(load))
-                {
-                    queue.Add(load);
-                    queued = queue.GetItems();
-                }
-
-                if (hide && scene.isShown)
-                    scene.Hide();
+                queue.Add(load);
+                queued = queue.GetItems();
             }
+
+            if (hide && scene.isShown)
+                scene.Hide();
         }
     }
 }
