@@ -114,6 +114,29 @@ public sealed class MapItemTests : IDisposable
         Assert.True(tearoom.isAvailable);
     }
 
+    [Fact]
+    public void AMapperFindsARowThroughItsLastMappingAndNothingOnceThatMarkerIsDestroyedUntilItsMapIsMadeAgain()
+    {
+        var counter = Row<MapSceneObjectDefinition>("tearoomCounter");
+        var mapper = new SceneObject("Scene").AddComponent<CMSObjectMapper>();
+        var first = new SceneObject("First").AddComponent<CMSMapObjectID>();
+        var second = new SceneObject("Second").AddComponent<CMSMapObjectID>();
+        mapper.GetMappingList().AddRange([Mapping(counter, first), Mapping(counter, second)]);
+
+        Assert.Equal(2, mapper.GetMapObjects().Length);
+        Assert.Same(second.sceneObject, mapper.LookupObjectForCMSItem(counter));
+
+        second.sceneObject.DestroyNow();
+        Assert.Null(mapper.LookupObjectForCMSItem(counter));
+
+        mapper.GetMappingList().RemoveAt(1);
+        Assert.Null(mapper.LookupObjectForCMSItem(counter));
+        mapper.ClearCacheMap();
+        Assert.Same(first.sceneObject, mapper.LookupObjectForCMSItem(counter));
+        Assert.Single(mapper.GetMapObjects());
+        Assert.Null(CMSObjectMapper.GetMapperForScene(m_map, null));
+    }
+
     public void Dispose()
     {
         m_map.DestroyNow();
@@ -122,6 +145,15 @@ public sealed class MapItemTests : IDisposable
     }
 
     private static T Row<T>(string id) where T : class => (T)(object)CMS.content.mapObjects.GetById(id)!;
+
+    private static CMSObjectMapper.MapObjectMapping Mapping(MapSceneObjectDefinition row, CMSMapObjectID marker)
+    {
+        const System.Reflection.BindingFlags Private = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var mapping = new CMSObjectMapper.MapObjectMapping();
+        mapping.cmsID.guid = row.guid;
+        typeof(CMSObjectMapper.MapObjectMapping).GetField("m_sceneID", Private)!.SetValue(mapping, marker);
+        return mapping;
+    }
 
     /// <summary>A map item whose own load is an empty queue, to watch how load items are put together.</summary>
     private sealed class TestItem : AbstractMapManagerItem
