@@ -21,6 +21,13 @@ public static class Assets
     private static AssetSystem system => AssetSystem.current;
 
     /// <summary>
+    /// Starts reading the catalogue that ships in a content folder on another thread, before a run needs it: a host can do
+    /// so while it opens its window. The run's first load takes the catalogue, or the error that reading it met.
+    /// </summary>
+    public static void ReadCatalogueAhead(string contentFolder) => AssetSystem.ReadShippedCatalogueAhead(
+        Path.Combine(contentFolder, StreamingFiles.Folder, StreamingFiles.CatalogueName));
+
+    /// <summary>
     /// Starts a counted load. It is done at once when the asset is loaded already or unknown, else in a later frame.
     /// </summary>
     public static AssetHandle<T> LoadAsync<T>(AssetReference? reference)

@@ -15,6 +15,9 @@ public sealed record RuntimeOptions
     public ServiceSet services { get; init; } = new();
 
     /// <summary>The content builder's output: beside the program, unless its project has named another folder.</summary>
-    public string contentFolder { get; init; } =
+    public static string builtContentFolder { get; } =
         AppContext.GetData("Quenwood.ContentFolder") as string ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where this run reads its content: by default <see cref="builtContentFolder"/>.</summary>
+    public string contentFolder { get; init; } = builtContentFolder;
 }

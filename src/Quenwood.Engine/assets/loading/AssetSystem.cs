@@ -9,6 +9,8 @@ internal sealed class AssetSystem : IDisposable
     // A count rather than a time limit, so that a run repeats exactly while a loading screen still gets its frames.
     private const int LoadsPerFrame = 24;
 
+    private static ReadAhead? s_readAhead;
+
     private readonly Dictionary<string, List<AssetHandle>> m_held = [];
     private readonly Queue<AssetHandle> m_waiting = [];
     private readonly List<AssetLibrary> m_libraries = [];
@@ -21,8 +23,7 @@ internal sealed class AssetSystem : IDisposable
     public string? deliveredFolder { get; set; }
 
     /// <summary>The assets that came with the application; there are none when no content has been built.</summary>
-    public AssetLibrary shipped => field ??= CreateLibrary(
-        File.Exists(StreamingFiles.cataloguePath) ? ReadCatalogue(StreamingFiles.cataloguePath) : Catalogue.empty);
+    public AssetLibrary shipped => field ??= CreateLibrary(ReadShippedCatalogue(StreamingFiles.cataloguePath));
 
     public AssetLibrary library => m_library ??= shipped;
 
@@ -115,6 +116,27 @@ internal sealed class AssetSystem : IDisposable
 
     public void Dispose() => m_libraries.ForEach(created => created.Dispose());
 
+    /// <summary>
+    /// Starts reading the shipped catalogue at a path, and making the types of its assemblies known, on another thread. The
+    /// next asset system that needs the shipped catalogue from that path takes what it read, or the error that it met.
+    /// </summary>
+    public static void ReadShippedCatalogueAhead(string path)
+    {
+        var reading = Task.Factory.StartNew(
+            () => ReadCatalogueIfAny(path), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Interlocked.Exchange(ref s_readAhead, new ReadAhead(path, reading));
+    }
+
+    private static Catalogue ReadShippedCatalogue(string path)
+    {
+        if (Interlocked.Exchange(ref s_readAhead, null) is { } ahead && ahead.path == path)
+            return ahead.reading.GetAwaiter().GetResult();
+
+        return ReadCatalogueIfAny(path);
+    }
+
+    private static Catalogue ReadCatalogueIfAny(string path) => File.Exists(path) ? ReadCatalogue(path) : Catalogue.empty;
+
     private static Catalogue ReadCatalogue(string path)
     {
         var catalogue = Catalogue.FromJson(File.ReadAllBytes(path));
@@ -157,4 +179,6 @@ internal sealed class AssetSystem : IDisposable
         for (var i = 0; i < LoadsPerFrame && m_waiting.TryDequeue(out var handle); i++)
             handle.Complete();
     }
+
+    private sealed record ReadAhead(string path, Task<Catalogue> reading);
 }
