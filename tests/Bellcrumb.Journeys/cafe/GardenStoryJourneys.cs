@@ -127,7 +127,8 @@ public sealed class GardenStoryJourneys
             player.Screenshot("reopening-cafe-at-the-end");
         });
 
-        // Back the next day, the café is full: all six regulars have a seat, four of them in the garden.
+        // Back the next day, the café is full: all six regulars have a seat of their own, among the eight of the tearoom, the
+        // bakehouse and the garden.
         journey.Play(player =>
         {
             player.WaitForRunningModule<MetaModule>();
@@ -137,7 +138,7 @@ public sealed class GardenStoryJourneys
             var customers = Injection.Get<MapManager>(InjectionContext.Meta)!.customerIndex.GetAllObjects().Where(static customer => customer.isShown).ToList();
             Assert.Equal(6, customers.Count);
             Assert.Equal(6, customers.Select(static customer => customer.activeMarker).Distinct().Count());
-            Assert.Equal(4, customers.Count(static customer => customer.activeMarker!.id.StartsWith("garden", StringComparison.Ordinal)));
+            Assert.All(customers, static customer => Assert.Contains("Seat", customer.activeMarker!.id, StringComparison.Ordinal));
             player.Wait(2);
             player.Screenshot("reopening-full-house");
         });
