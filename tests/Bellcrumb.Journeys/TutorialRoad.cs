@@ -38,6 +38,7 @@ internal static class TutorialRoad
         "redecorate" => (ToTheMendedCounter, Steps("redecorate", 2)),
         "hammer" => (ToTheFourthLevel, Steps("boosterHammer", 3)),
         "live-event" => (ToTheRunningEvent, Steps("liveOpCookieJar", 2)),
+        "later-boosters" => (ToTheRunningEvent, [.. Steps("boosterWhisk", 3), .. Steps("boosterEggTimer", 3)]),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such leg."),
     };
 

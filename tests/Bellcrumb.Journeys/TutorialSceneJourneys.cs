@@ -15,6 +15,9 @@ public sealed class TutorialSceneJourneys
     /// <summary>How near the arrow's tip comes to the top of the counter, in screen pixels.</summary>
     private const float OnTarget = 60;
 
+    /// <summary>How far left of the counter's middle the arrow points, in world units: over its coffee machine.</summary>
+    private const float LeftOfTheMiddle = -1.74f;
+
     [Fact]
     public void TheRedecorationTutorialTurnsTheViewToTheMendedCounterAndPointsAtIt()
     {
@@ -29,7 +32,7 @@ public sealed class TutorialSceneJourneys
             var counter = TutorialSteps.ActiveTutorial()!.FindTutorialObject("counter");
             Assert.IsType<TutorialObjectSceneHandler>(counter);
             Assert.NotNull(counter.GetActor());
-            var top = OnTheCounter(2.8f);
+            var top = OnTheCounter(2.8f, LeftOfTheMiddle);
             Assert.True(new Rect(0, 0, Screen.width, Screen.height).Contains(top), $"the counter is in view, at {top}");
             var tip = ArrowTip();
             Assert.True(Vector2.Distance(tip, top) < OnTarget, $"the arrow's tip {tip} is on the top of the counter {top}");
@@ -55,13 +58,13 @@ public sealed class TutorialSceneJourneys
         .Single(static child => child.sceneObject.activeInHierarchy && child.name.StartsWith("arrow", StringComparison.Ordinal))
         .position.xy;
 
-    /// <summary>A point up the middle of the counter's look that stands now, where the screen shows it.</summary>
-    private static Vector2 OnTheCounter(float height)
+    /// <summary>A point of the counter's look that stands now, up from its middle and to one side, where the screen shows it.</summary>
+    private static Vector2 OnTheCounter(float height, float across = 0)
     {
         var spot = Counter().colliderList.OfType<MapSceneObjectDefinition>()
             .Select(static each => CMSObjectMapper.GetObjectForCMSItem(Injection.Get<MapManager>(InjectionContext.Meta), each))
             .Single(static each => each != null && each.activeInHierarchy)!;
-        return Camera.main!.WorldToScreenPoint(spot.transform.TransformPoint(new Vector3(0, height, 0))).xy;
+        return Camera.main!.WorldToScreenPoint(spot.transform.TransformPoint(new Vector3(across, height, 0))).xy;
     }
 
     private static MapUpgradeDefinition Counter() => CMS.content.mapUpgrades.GetItems().Single(static upgrade => upgrade.id == "counter");
