@@ -1,5 +1,4 @@
 using Quenwood.Bexhold.Gameplay;
-using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
@@ -206,10 +205,6 @@ internal static class TutorialRoad
         var tutorial = TutorialSteps.ActiveTutorial() is { IsDone: false };
         var orders = Scenes.FindAll<StartLevelPopup>().FirstOrDefault(static popup => popup.isShown);
         var offer = Scenes.FindAll<EndGamePurchasePopup>().FirstOrDefault(static popup => popup.isShown && popup.buyButton.interactable);
-
-        // An offer of moves that shows again over moves just bought is left alone: buying it again charges twice.
-        if (Injection.Get<GameLevelModel>(InjectionContext.Gameplay) is { levelMoves.currentMoves: > 0 })
-            offer = null;
         var rewards = Scenes.FindAll<RewardsPopupController>().FirstOrDefault(static popup => popup.isShown);
         var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
         if (orders != null)

@@ -2,9 +2,12 @@ using Quenwood.Bexhold.CMSData.Levels;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -78,6 +81,58 @@ public sealed class LevelPopupTests : IDisposable
 
         Assert.Equal([new BoughtMovesEvent(5, 0)], bought);
         Assert.Empty(m_host.log.errors);
+    }
+
+    /// <summary>
+    /// The level plays again before the bought moves are on the counter; a move made then, here the shuffle of a board that
+    /// the last move left without a match, does not bring the offer back over them, and they are paid for once. The moves
+    /// are bought with a double tap on the button.
+    /// </summary>
+    [Fact]
+    public void AMoveMadeBeforeBoughtMovesArriveDoesNotBringTheOfferBack()
+    {
+        Start();
+        m_player.currency.hasUsedFreeEgp = true;
+        var moves = m_module.levelModel!.levelMoves;
+        while (moves.currentMoves > 0)
+            moves.UseMove();
+
+        var bought = new List<BoughtMovesEvent>();
+        events.Add<BoughtMovesEvent>(bought.Add);
+        var coins = m_player.currency.coins.GetValue();
+        var offer = OfferMoves();
+        var buy = UILayerUtil.CalculateScreenRect(offer.buyButton.transform, InterfaceCanvas.FindRoot(offer.buyButton.transform)).center;
+        for (var tap = 0; tap < 2; tap++)
+        {
+            m_host.input.Press(buy);
+            m_host.input.Release();
+        }
+
+        for (var frame = 0; frame < 10 && levelState is not GameplayUpdateState; frame++)
+            Step(1);
+
+        Assert.IsType<GameplayUpdateState>(levelState);
+        Assert.Equal(0, moves.currentMoves);
+        Assert.True(new ShuffleBoardHelper(Contexts.sharedInstance.playerMove, Contexts.sharedInstance.game)
+            .ShuffleBoard(displayTimeline: true, isFromBooster: false));
+
+        Step(180);
+        Assert.IsType<GameplayUpdateState>(levelState);
+        Assert.Equal(5, moves.currentMoves);
+        Assert.DoesNotContain(Scenes.FindAll<EndGamePurchasePopup>(), static popup => popup.isShown);
+        Assert.Equal([new BoughtMovesEvent(5, 200)], bought);
+        Assert.Equal(coins - 200, m_player.currency.coins.GetValue());
+
+        // Once they are in, the last of them played tells the level that the moves have run out.
+        while (moves.currentMoves > 1)
+            moves.UseMove();
+
+        var outOfMoves = 0;
+        events.Add<OutOfMovesEvent>(_ => outOfMoves++);
+        var group = new MoveSelectorHelper().SelectMove()[0].gridPosition;
+        m_run.TapScreen(Camera.main!.WorldToScreenPoint(new Vector3(group.x, group.y, 0)).xy);
+        Step(10);
+        Assert.Equal((0, 1), (moves.currentMoves, outOfMoves));
     }
 
     [Fact]
