@@ -6,7 +6,6 @@ using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Entities;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Gameplay;
@@ -236,13 +235,9 @@ public sealed class BoosterUIController : ScriptComponent
     private void OpenBuyPopup()
     {
         if (m_buyPopup == null)
-        {
-            if (CMS.settings.uiSettings.buyBoostersPopup?.assetReference?.asset is not SceneObject template)
-                return;
-            m_buyPopup = SceneObject.Instantiate(template).GetComponent<BuyBoostersPopup>();
-            if (m_buyPopup == null)
-                return;
-        }
+            m_buyPopup = BuyBoostersPopup.Create();
+        if (m_buyPopup == null)
+            return;
 
         m_buyPopup.boosterId = m_boosterType;
         m_uiController.ShowPopup(m_buyPopup);

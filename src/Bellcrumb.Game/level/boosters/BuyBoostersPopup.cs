@@ -33,6 +33,12 @@ public sealed class BuyBoostersPopup : DefaultSoundsPopupBase
 
     public CurrencyId boosterId { get; set; }
 
+    /// <summary>A new copy of the popup from the interface settings; none when the settings name no loaded popup.</summary>
+    public static BuyBoostersPopup? Create() =>
+        CMS.settings.uiSettings.buyBoostersPopup?.assetReference?.asset is SceneObject template
+            ? SceneObject.Instantiate(template).GetComponent<BuyBoostersPopup>()
+            : null;
+
     public static bool IsPreLevelBooster(CurrencyId id) =>
         id is CurrencyId.PreLevelBoosterRollingPinSingle or CurrencyId.PreLevelBoosterRollingPinCross or CurrencyId.PreLevelBoosterRollingPin3x3;
 

@@ -3,7 +3,6 @@ using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
-using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
 
 namespace Quenwood.Bexhold.Gameplay;
@@ -70,13 +69,9 @@ public sealed class PreLevelBoosterButton : ScriptComponent
         }
 
         if (m_buyPopup == null)
-        {
-            if (CMS.settings.uiSettings.buyBoostersPopup?.assetReference?.asset is not SceneObject template)
-                return;
-            m_buyPopup = SceneObject.Instantiate(template).GetComponent<BuyBoostersPopup>();
-            if (m_buyPopup == null)
-                return;
-        }
+            m_buyPopup = BuyBoostersPopup.Create();
+        if (m_buyPopup == null)
+            return;
 
         m_buyPopup.boosterId = m_boosterId;
         m_uiController.ShowPopup(m_buyPopup);
