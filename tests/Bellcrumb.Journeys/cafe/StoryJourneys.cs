@@ -89,8 +89,26 @@ public sealed class StoryJourneys
             var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
                 Injection.Get<MapManager>(InjectionContext.Meta)!,
                 (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static spot => spot.id == "counterCandySpot"))!;
+            player.host.Drag(new Vector2(Screen.width * 0.8f, Screen.height * 0.5f), new Vector2(Screen.width * 0.1f, Screen.height * 0.5f), 0.5);
+            player.Wait(1.5);
             var point = Camera.main!.WorldToScreenPoint(counterSpot.transform.TransformPoint(new Vector3(0, 1.5f, 0)));
+            Assert.InRange(point.X, 0, Screen.width);
+
+            // The HUD's ring fills under the finger; a hold let go early changes nothing, a full one opens the looks.
+            var ring = hud.upgradeHoldIndicator!;
             player.host.Hold(new Vector2(point.X, point.Y), 0.6);
+            player.Wait(1);
+            Assert.False(ring.isShown);
+            Assert.DoesNotContain(Scenes.FindAll<MapUpgradeDisplay>(), static popup => popup.isShown);
+
+            player.host.Press(new Vector2(point.X, point.Y));
+            player.host.StepSeconds(0.6);
+            Assert.True(ring.isShown);
+            Assert.InRange(ring.progress, 0.3f, 0.7f);
+            player.host.Screenshot("FromAFreshInstallThePlayerFinishesTheFirstDayRedecoratesAndFindsItAllAfterARestart/hold-ring");
+            player.host.StepSeconds(0.8);
+            player.host.Release();
+            Assert.False(ring.isShown);
             var looks = player.WaitFor<MapUpgradeDisplay>(static popup => popup.isShown);
             player.Wait(1);
             player.Click(looks.activeOptions.ElementAt(1));

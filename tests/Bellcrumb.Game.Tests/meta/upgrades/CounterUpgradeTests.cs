@@ -90,7 +90,8 @@ public sealed class CounterUpgradeTests : CafeStage
         Frames(2);
         Assert.False(state.isRedecorating);
 
-        host.Hold(spot, 0.5);
+        // The HUD's ring fills for a second after the press is taken for a hold.
+        host.Hold(spot, 1.5);
         Frames(2);
         Assert.True(state.isRedecorating);
         Assert.Equal(1, segmentation.traits.GetInt("cdc"));
@@ -101,7 +102,7 @@ public sealed class CounterUpgradeTests : CafeStage
 
         // A second long press while the popup is open does not start over the first redecoration.
         var runner = state.runner;
-        host.Hold(spot, 0.5);
+        host.Hold(spot, 1.5);
         Frames(2);
         state.StartRedecoration(counter);
         Assert.Same(runner, state.runner);
