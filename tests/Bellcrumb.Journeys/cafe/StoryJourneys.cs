@@ -89,13 +89,20 @@ public sealed class StoryJourneys
             var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
                 Injection.Get<MapManager>(InjectionContext.Meta)!,
                 (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static spot => spot.id == "counterCandySpot"))!;
-            player.host.Drag(new Vector2(Screen.width * 0.8f, Screen.height * 0.5f), new Vector2(Screen.width * 0.1f, Screen.height * 0.5f), 0.5);
-            player.Wait(1.5);
             var point = Camera.main!.WorldToScreenPoint(counterSpot.transform.TransformPoint(new Vector3(0, 1.5f, 0)));
+            if (point.X < 0 || point.X > Screen.width)
+            {
+                // The player first scrolls the café until the counter is in sight.
+                var middle = new Vector2(Screen.width / 2f, Screen.height / 2f);
+                player.host.Drag(middle, middle - new Vector2(point.X - middle.X, 0), 0.5);
+                player.Wait(1.5);
+                point = Camera.main!.WorldToScreenPoint(counterSpot.transform.TransformPoint(new Vector3(0, 1.5f, 0)));
+            }
+
             Assert.InRange(point.X, 0, Screen.width);
 
             // The HUD's ring fills under the finger; a hold let go early changes nothing, a full one opens the looks.
-            var ring = hud.upgradeHoldIndicator!;
+            var ring = Injection.Get<MetaHudController>(InjectionContext.Meta)!.upgradeHoldIndicator!;
             player.host.Hold(new Vector2(point.X, point.Y), 0.6);
             player.Wait(1);
             Assert.False(ring.isShown);
