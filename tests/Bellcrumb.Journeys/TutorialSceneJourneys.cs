@@ -38,9 +38,9 @@ public sealed class TutorialSceneJourneys
             Assert.True(Vector2.Distance(tip, top) < OnTarget, $"the arrow's tip {tip} is on the top of the counter {top}");
             player.Screenshot("counter-pointed-at");
 
-            // Pressing where it points offers the looks again.
+            // Holding where it points until the ring has filled offers the looks again.
             var at = OnTheCounter(1.5f);
-            player.host.Hold(at, 0.6);
+            player.host.Hold(at, 1.5);
             var looks = player.WaitFor<MapUpgradeDisplay>(static popup => popup.isShown);
             player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null or { IsDone: true }, what: "the tutorial to end");
             player.Wait(1);
