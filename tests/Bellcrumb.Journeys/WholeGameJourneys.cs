@@ -6,6 +6,7 @@ using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -224,7 +225,8 @@ internal static class WholeGameSteps
                 continue;
             }
 
-            if (ui.HasAnyActivePopUps())
+            // A sale shows on a layer of its own, above the popups.
+            if (ui.HasAnyActivePopUps() || Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown))
             {
                 // Most popups close from their panel; the story's from its corner.
                 if (player.CanClick("Panel/Close"))
