@@ -54,7 +54,7 @@ public sealed class WholeGameJourneys
                     continue;
                 }
 
-                player.SettleTheCafe();
+                player.LetTheCafeComeToRest();
                 if (Injection.Get<ModuleManager>()!.currentModule is GameplayModule)
                     continue;
 
@@ -177,7 +177,7 @@ internal static class WholeGameSteps
             // The player comes back once the lives have filled up again.
             player.host.clock.utcNow += TimeSpan.FromHours(2);
             player.WaitUntil(() => lives.GetValue() > 0, what: "the lives to come back");
-            player.SettleTheCafe();
+            player.LetTheCafeComeToRest();
         }
 
         player.Click("Play");
@@ -190,7 +190,7 @@ internal static class WholeGameSteps
     /// Waits until the café rests with its HUD and no popup, following on the way each tutorial that it runs and closing the
     /// news that it shows: the shop's, the cookie jar's, a sale's, and the rewards of a level just won.
     /// </summary>
-    public static void SettleTheCafe(this Player player)
+    public static void LetTheCafeComeToRest(this Player player)
     {
         var ui = Injection.Get<QuenwoodUIController>()!;
         for (var look = 0; look < 60; look++)
