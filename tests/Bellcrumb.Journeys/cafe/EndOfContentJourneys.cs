@@ -47,8 +47,8 @@ public sealed class EndOfContentJourneys
             player.Click("Panel/Play");
             Assert.Equal(lastLevel - 1, player.WaitForRunningLevel());
             player.ReadTheOrders();
-            // The last level may run out of moves first: this player takes the moves that it offers.
-            player.PlayToTheWin();
+            // The last level may run out of moves first: this player tries it again.
+            player.PlayToTheWinTryingAgain();
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForRunningModule<MetaModule>();

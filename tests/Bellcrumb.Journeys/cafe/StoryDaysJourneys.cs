@@ -157,6 +157,13 @@ internal static class StarSteps
             }
 
             player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
+            if (Injection.Get<PlayerModel>()!.currency.lives.GetValue() <= 0)
+            {
+                // Losses in earlier levels have spent the lives: this player waits for them too.
+                player.host.clock.utcNow += TimeSpan.FromHours(3);
+                player.WaitUntil(() => Injection.Get<PlayerModel>()!.currency.lives.GetValue() > 0, what: "the lives to come back");
+            }
+
             player.Wait(0.5);
             player.Click("Retry");
             player.WaitForRunningLevel();

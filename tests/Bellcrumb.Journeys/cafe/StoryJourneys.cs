@@ -469,12 +469,13 @@ internal static class StorySteps
             player.WinALevelFromTheCafe();
     }
 
-    /// <summary>Opens the story and starts what it offers now, by its title, and watches it to its end.</summary>
+    /// <summary>Opens the story, unless it is open, and starts what it offers now, by its title, and watches it to its end.</summary>
     public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
-        player.Click("Story");
+        if (item is GoalIntroProgressionNode || !Scenes.FindAll<StoryProgressPopup>().Any(static popup => popup.isShown))
+            player.Click("Story");
         if (item is not GoalIntroProgressionNode)
         {
             player.WaitUntil(() => player.CanClick(title), what: title);

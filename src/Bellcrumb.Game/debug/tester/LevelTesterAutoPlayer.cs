@@ -69,33 +69,13 @@ public sealed class LevelTesterAutoPlayer : ScriptComponent
             return;
 
         m_restingSince = -1;
-        if (m_moveSelector is not null && FirstTappable(m_moveSelector.SelectMove()) is { } target)
+        if (m_moveSelector is not null && m_grid is not null && LevelTesterMoveChoice.NextTap(m_moveSelector, m_grid) is { } cell)
         {
             var tap = contexts.input.CreateEntity();
             tap.isInputTap = true;
-            tap.AddGridPosition(target.gridPosition.position);
+            tap.AddGridPosition(cell);
             tapCount++;
         }
-    }
-
-    /// <summary>The first item of the move that a tap on its cell would select, as a player taps a lit tile that answers.</summary>
-    /// <remarks>
-    /// A group's first item may be one that no tap reaches: tied food merges with its group but cannot be tapped itself, and
-    /// tapping it again and again would leave the board still until the run is given up. When no item answers the check,
-    /// the first item is tapped, as before.
-    /// </remarks>
-    private GameEntity? FirstTappable(GameEntity[] move)
-    {
-        foreach (var item in move)
-        {
-            if (item.hasGridPosition && m_grid?.GetNode(item.gridPosition.position) is { } cell &&
-                GameMatcherCache.SelectableFilter.First(cell) == item)
-            {
-                return item;
-            }
-        }
-
-        return move is [var first, ..] && first.hasGridPosition ? first : null;
     }
 
     private static bool IsInPlay(GameplayModule level) =>

@@ -7,12 +7,17 @@ using QuenwoodShared;
 namespace Quenwood.Bexhold.Gameplay.Sim.Systems;
 
 /// <summary>Clears away finished goal items that no remaining goal needs, the most recently seen first.</summary>
-/// <remarks>Watches moves as they complete; pauses while a change of wave plays and once the level is won.</remarks>
+/// <remarks>
+/// Watches moves as they complete; pauses while a change of wave plays and once the level is won. An item that counts only
+/// at its death waits on its cell for a later wave's goal; once no remaining goal wants as many of it, it is cleared away
+/// too, or such items would pile up where they died until nothing could fall.
+/// </remarks>
 public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
 {
     private readonly PlayerMoveContext m_playerMoveContext;
     private readonly Group<GameEntity> m_collectableEntities;
     private readonly Group<GameEntity> m_unlockedCollectableEntities;
+    private readonly Group<GameEntity> m_deadEntitiesWaitingForCollection;
     private readonly Group<PlayerMoveEntity> m_levelWaveChangeActions;
     private readonly GameBlockerNodeFilter m_blockerFilter =
         GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.Collectable).NoneOf(GameMatcher.Collected, GameMatcher.Dead));
@@ -20,6 +25,7 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
     private readonly HashSet<GameEntity> m_removedExcessCollectibles = [];
     private readonly Dictionary<GameEntityDefinition, CollectionInfo> m_collectionInfos = [];
     private readonly List<CollectionInfo> m_collectionInfoOrder = [];
+    private readonly Dictionary<GameEntityDefinition, int> m_waitingCounts = [];
     private Dictionary<GameEntity, int> m_timeMap = [];
     private Dictionary<GameEntity, int> m_tempTimeMap = [];
 
@@ -35,6 +41,8 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
             .NoneOf(GameMatcher.Collected, GameMatcher.Dead));
         m_unlockedCollectableEntities = gameContext.GetGroup(GameMatcher.AllOf(GameMatcher.Collectable, GameMatcher.OnPlayZone)
             .NoneOf(GameMatcher.Collected, GameMatcher.Dead, GameMatcher.Locked));
+        m_deadEntitiesWaitingForCollection = gameContext.GetGroup(GameMatcher.AllOf(GameMatcher.Dead, GameMatcher.Collectable)
+            .NoneOf(GameMatcher.Collected, GameMatcher.Locked));
         m_levelWaveChangeActions = playerMoveContext.GetGroup(
             PlayerMoveMatcher.AllOf(PlayerMoveMatcher.ChangeLevelWaveAction, PlayerMoveMatcher.Locked)
                 .NoneOf(PlayerMoveMatcher.Completed));
@@ -52,11 +60,12 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
             return;
 
         var unlocked = m_unlockedCollectableEntities.GetEntities();
-        if (unlocked.Length == 0)
+        if (unlocked.Length == 0 && m_deadEntitiesWaitingForCollection.count == 0)
             return;
 
         m_removedExcessCollectibles.Clear();
         GatherNeeds();
+        ClearAwayUnwantedDeadItems();
         foreach (var item in unlocked)
         {
             if (!CanBeConsidered(item))
@@ -91,6 +100,33 @@ public sealed class RemoveExcessItemsSystem : ReactiveSystem<PlayerMoveEntity>
         var destroy = m_playerMoveContext.CreatePrimaryAction<DestroyAction>(m_playerMoveContext.CreateMove());
         destroy.AddKilledEntities([.. m_removedExcessCollectibles]);
         m_removedExcessCollectibles.Clear();
+    }
+
+    /// <summary>
+    /// Destroys the items that wait, dead, for their collection beyond what the remaining goals still want of them: the first
+    /// that died are kept. Their death has been shown already.
+    /// </summary>
+    private void ClearAwayUnwantedDeadItems()
+    {
+        if (m_deadEntitiesWaitingForCollection.count == 0)
+            return;
+
+        m_waitingCounts.Clear();
+        foreach (var item in m_deadEntitiesWaitingForCollection.GetEntities())
+        {
+            if (!item.collectable.collectsAtDeath || item.GetTemplate() is not { } template)
+                continue;
+
+            var waiting = m_waitingCounts.GetValueOrDefault(template);
+            m_waitingCounts[template] = waiting + 1;
+            if (m_collectionInfos.TryGetValue(template, out var info) && waiting < info.totalQuantity)
+                continue;
+
+            item.RemoveCollectable();
+            item.Destroy();
+        }
+
+        m_waitingCounts.Clear();
     }
 
     private void UpdateFirstSeenFrames()

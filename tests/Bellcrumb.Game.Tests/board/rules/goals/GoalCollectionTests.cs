@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 
 namespace Bellcrumb.Game.Tests.Board.Rules.Goals;
@@ -50,6 +51,33 @@ public sealed class GoalCollectionTests
         board.AssertIs("_ _ _");
         Assert.False(sugar.isEnabled);
         Assert.Equal(1, FirstGoal(board).collectedAmount);
+    }
+
+    /// <remarks>Kept any longer, dead items would fill the cells where they died until nothing could fall into them.</remarks>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void Items_that_count_at_their_death_wait_dead_only_for_as_many_as_a_later_wave_still_wants(int wanted, int waiting)
+    {
+        using var board = new TestBoard("S S 1 2", level => level.levelWaves = wanted == 0
+            ? [TestBoard.Wave(TestBoard.Goal(growthLevel: 6, amount: 1))]
+            : [TestBoard.Wave(TestBoard.Goal(growthLevel: 6, amount: 1)), TestBoard.Wave(TestBoard.Goal("sugar", wanted))]);
+        board.Settle();
+        GameEntity[] sugars = [board.ItemAt(0, 0), board.ItemAt(1, 0)];
+        foreach (var sugar in sugars)
+        {
+            sugar.ReplaceHealth(sugar.health.startingHealth, sugar.health.maxHealth, 0);
+            sugar.isDead = true;
+        }
+
+        board.Settle();
+        Assert.All(sugars, static sugar => Assert.True(sugar.isEnabled));
+
+        board.PlayMove();
+
+        Assert.Equal(waiting, sugars.Count(static sugar => sugar.isEnabled));
+        Assert.All(sugars.Where(static sugar => sugar.isEnabled), static sugar => Assert.True(sugar.isDead));
     }
 
     [Fact]
