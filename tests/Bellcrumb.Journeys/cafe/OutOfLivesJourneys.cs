@@ -1,0 +1,98 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>A player whose lives run out: the out-of-lives popup after a lost level and in the café, each of its ways on.</summary>
+public sealed class OutOfLivesJourneys
+{
+    [Fact]
+    public void APlayerWithoutLivesGoesBackToTheCafeAndLaterRefillsThemForCoins()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.PlayCurrentLevelFromCafe();
+            var currency = Injection.Get<PlayerModel>()!.currency;
+            var lives = currency.lives;
+            Assert.Equal(5, lives.GetValue());
+
+            // Every level started takes a life, and leaving it half-way does not give it back.
+            for (var left = 4; left >= 1; left--)
+            {
+                player.QuitALevelStartedFromTheCafe();
+                Assert.Equal(left, lives.GetValue());
+            }
+
+            // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
+            player.Wait(5);
+            player.OpenCurrentLevelFromCafe();
+            Assert.Equal(0, lives.GetValue());
+            player.LoseTheLevel();
+            var retryScreen = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
+            var coins = currency.coins.GetValue();
+
+            // Retry without a life offers the refill, and starts nothing.
+            var lostLevel = Injection.Get<ModuleManager>()!.currentModule;
+            player.Click("Retry");
+            var refill = player.WaitForOutOfLives();
+            player.Screenshot("out-of-lives-after-a-loss");
+            Assert.Same(lostLevel, Injection.Get<ModuleManager>()!.currentModule);
+            Assert.Same(refill, retryScreen.outOfLivesPopup);
+            Assert.True(player.Sees("Out of lives"));
+            Assert.True(player.Sees("Fill up your lives and keep playing!"));
+            Assert.Contains($"{OutOfLivesPopup.price}", player.visibleTexts);
+            Assert.True(player.CanClick("Refill"));
+
+            // Its close is the way back to the café, with the lives and coins as they were.
+            player.Click(refill.transform.Find("Panel/Close")!);
+            player.WaitForCafe();
+            Assert.Equal(0, lives.GetValue());
+            Assert.Equal(coins, currency.coins.GetValue());
+            Assert.Equal(2, player.CurrentLevelIndex());
+
+            // In the café the play button offers the refill too; closing it there stays in the café, on the level's popup.
+            player.Click("Play");
+            var preLevel = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup's play button");
+            player.Click("Panel/Play");
+            refill = player.WaitForOutOfLives();
+            player.Screenshot("out-of-lives-in-the-cafe");
+            player.Click(refill.transform.Find("Panel/Close")!);
+            player.WaitUntil(() => !refill.isShown, what: "the out-of-lives popup to close");
+            player.Wait(1);
+            Assert.IsType<MetaModule>(Injection.Get<ModuleManager>()!.currentModule);
+            Assert.True(preLevel.isShown, "Closing the out-of-lives popup took the level's popup away.");
+
+            // The second time the player pays: the lives are full, and the level starts from the popup at last.
+            player.Click("Panel/Play");
+            refill = player.WaitForOutOfLives();
+            player.Click("Refill");
+            player.WaitUntil(() => lives.GetValue() == 5, what: "the lives to be refilled");
+            Assert.Equal(coins - OutOfLivesPopup.price, currency.coins.GetValue());
+            player.WaitUntil(() => !refill.isShown, what: "the out-of-lives popup to close");
+            player.Screenshot("lives-refilled");
+            player.Click("Panel/Play");
+            Assert.Equal(2, player.WaitForRunningLevel());
+            Assert.Equal(PreLevelPopup.SourceOutOfLives, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
+            Assert.Equal(4, lives.GetValue());
+        });
+    }
+}
+
+/// <summary>What a player without lives sees.</summary>
+internal static class OutOfLivesSteps
+{
+    /// <summary>Waits until the out-of-lives popup has come to rest with its buttons.</summary>
+    public static OutOfLivesPopup WaitForOutOfLives(this Player player)
+    {
+        var popup = player.WaitFor<OutOfLivesPopup>(static popup => popup.isShown);
+        player.WaitUntil(() => player.CanClick("Refill"), what: "the refill button");
+        return popup;
+    }
+}
