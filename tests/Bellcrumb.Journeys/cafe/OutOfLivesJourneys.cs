@@ -5,11 +5,11 @@ using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
-/// <summary>A player whose lives run out: the out-of-lives popup after a lost level and in the café, each of its ways on.</summary>
+/// <summary>A player whose lives run out on a retry: the out-of-lives popup after the lost level and in the café, and its ways on.</summary>
 public sealed class OutOfLivesJourneys
 {
     [Fact]
-    public void APlayerWithoutLivesGoesBackToTheCafeAndLaterRefillsThemForCoins()
+    public void APlayerWhoSpendsTheLastLifeOnARetryGoesBackToTheCafeAndRefillsTheLivesThereForCoins()
     {
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
@@ -22,7 +22,7 @@ public sealed class OutOfLivesJourneys
             Assert.Equal(5, lives.GetValue());
 
             // Every level started takes a life, and leaving it half-way does not give it back.
-            for (var left = 4; left >= 1; left--)
+            for (var left = 4; left >= 2; left--)
             {
                 player.QuitALevelStartedFromTheCafe();
                 Assert.Equal(left, lives.GetValue());
@@ -31,10 +31,23 @@ public sealed class OutOfLivesJourneys
             // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
             player.Wait(5);
             player.OpenCurrentLevelFromCafe();
+            player.LoseTheLevel();
+            player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
+            Assert.Equal(1, lives.GetValue());
+
+            // With a life left, retry starts the same level again at once, for that life.
+            var lost = Injection.Get<ModuleManager>()!.currentModule;
+            player.Click("Retry");
+            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule != lost, what: "a new level module");
+            Assert.Equal(2, player.WaitForRunningLevel());
+            Assert.Equal(PreLevelPopup.SourceLevelFail, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
             Assert.Equal(0, lives.GetValue());
+            player.ReadTheOrders();
             player.LoseTheLevel();
             var retryScreen = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
             player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
+            player.Screenshot("lost-without-lives");
             var coins = currency.coins.GetValue();
 
             // Retry without a life offers the refill, and starts nothing.
