@@ -48,6 +48,7 @@ public sealed class OutOfLivesJourneys
             var retryScreen = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
             player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");
             player.Screenshot("lost-without-lives");
+            Assert.False(player.CanClick("Whisk/Face"), "The booster bar takes taps under the retry screen.");
             var coins = currency.coins.GetValue();
 
             // Retry without a life offers the refill, and starts nothing.
