@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -65,7 +66,10 @@ public sealed class OutOfLivesJourneys
 
             // Its close is the way back to the café, with the lives and coins as they were.
             player.Click(refill.transform.Find("Panel/Close")!);
-            player.WaitForCafe();
+            var hud = player.WaitForCafe();
+            player.Screenshot("cafe-without-lives");
+            var livesShown = hud.livesCurrencyDisplay.transform.Find("Value")!.GetComponent<TextLabel>()!;
+            Assert.Equal("0", livesShown.text);
             Assert.Equal(0, lives.GetValue());
             Assert.Equal(coins, currency.coins.GetValue());
             Assert.Equal(2, player.CurrentLevelIndex());
@@ -83,14 +87,20 @@ public sealed class OutOfLivesJourneys
             Assert.IsType<MetaModule>(Injection.Get<ModuleManager>()!.currentModule);
             Assert.True(preLevel.isShown, "Closing the out-of-lives popup took the level's popup away.");
 
-            // The second time the player pays: the lives are full, and the level starts from the popup at last.
+            // The second time the player pays, and the lives are full.
             player.Click("Panel/Play");
             refill = player.WaitForOutOfLives();
             player.Click("Refill");
             player.WaitUntil(() => lives.GetValue() == 5, what: "the lives to be refilled");
             Assert.Equal(coins - OutOfLivesPopup.price, currency.coins.GetValue());
             player.WaitUntil(() => !refill.isShown, what: "the out-of-lives popup to close");
+
+            // Back in the café the HUD counts the lives again; the level's popup, opened anew, starts the level at last.
+            player.Click("Panel/Close");
+            player.WaitUntil(() => livesShown.text == "5", what: "the café to show the lives refilled");
             player.Screenshot("lives-refilled");
+            player.Click("Play");
+            player.WaitUntil(() => preLevel.isShown && player.CanClick("Panel/Play"), what: "the pre-level popup again");
             player.Click("Panel/Play");
             Assert.Equal(2, player.WaitForRunningLevel());
             Assert.Equal(PreLevelPopup.SourceOutOfLives, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
