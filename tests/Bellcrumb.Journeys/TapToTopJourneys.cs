@@ -47,7 +47,7 @@ public sealed class TapToTopJourneys
             Assert.Equal(cell.X, item.gridPosition.x);
             Assert.Equal(top, item.gridPosition.y);
             Assert.Equal(before - 1, moves.currentMoves);
-            Assert.True(player.Sees($"{before - 1}"), "The moves counter does not show the move spent.");
+            Assert.Equal($"{before - 1}", player.WaitFor<LevelMovesUIController>().label.text);
 
         });
     }
