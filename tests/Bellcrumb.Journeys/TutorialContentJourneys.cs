@@ -14,16 +14,8 @@ public sealed class TutorialContentJourneys
         using var journey = Journey.FreshInstall(seed: 17);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Nell");
-            player.WinTheLevel();
-            player.PlayStoryItem("Arrive at the café");
-
             // The first task's tutorial comes first; the story it opens is closed again.
-            player.WaitForTutorialCue();
-            Assert.Equal("storyTask", TutorialSteps.ActiveTutorial()!.definition.id);
-            player.FollowTheTutorial();
-            player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
-            player.Click("Panel/Close");
+            Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
 
             var cues = new (string screen, string words)[]
             {
@@ -63,30 +55,11 @@ public sealed class TutorialContentJourneys
         using var journey = Journey.FreshInstall(seed: 23);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Rosa", skip: true);
-            player.WinTheLevel();
-            player.FollowTheCafesTutorials();
-            player.PlayCurrentLevelFromCafeThrough();
-            player.WaitForCafe();
-            player.PlayCurrentLevelFromCafeThrough();
-
-            // The fourth level foreshadows the event, and winning it starts the event.
-            player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
-            player.Wait(1);
-            player.Click("Panel/Close");
-            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
-            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-            player.Click("Panel/Close");
-            player.WaitForCafe();
+            // The fourth level foreshadows the event, and winning the next one starts it.
+            player.ToTheForeshadowedEvent("Rosa");
             var liveOps = Injection.Get<PlayerModel>()!.liveOps;
             Assert.False(liveOps.hasSeenTutorial, "a foreshadowed event asks for no tutorial");
-            player.OpenTheNextLevelsPopup();
-            player.PlayTheOpenLevel();
-            player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
-            player.Wait(1);
-            player.Click("Let's bake!");
-            player.WaitUntilGone<LiveOpsStartPopup>();
-            player.WaitForCafe();
+            player.StartTheForeshadowedEvent();
 
             player.Click("Play");
             player.WaitForTutorialCue();

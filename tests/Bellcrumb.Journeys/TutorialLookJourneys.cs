@@ -21,14 +21,7 @@ public sealed class TutorialLookJourneys
     private const double OneBob = 0.9;
 
     [Theory]
-    [InlineData("level-1")]
-    [InlineData("level-2")]
-    [InlineData("level-3")]
-    [InlineData("story")]
-    [InlineData("redecorate")]
-    [InlineData("hammer")]
-    [InlineData("live-event")]
-    [InlineData("later-boosters")]
+    [MemberData(nameof(TutorialRoad.LegsThrough), "later-boosters", MemberType = typeof(TutorialRoad))]
     public void EveryStepPointsAtItsTargetAndItsWordsHideNothingThatMatters(string leg)
     {
         var road = TutorialRoad.Leg(leg);

@@ -9,13 +9,7 @@ namespace Bellcrumb.Journeys;
 public sealed class TutorialQuitJourneys
 {
     [Theory]
-    [InlineData("level-1")]
-    [InlineData("level-2")]
-    [InlineData("level-3")]
-    [InlineData("story")]
-    [InlineData("redecorate")]
-    [InlineData("hammer")]
-    [InlineData("live-event")]
+    [MemberData(nameof(TutorialRoad.LegsThrough), "live-event", MemberType = typeof(TutorialRoad))]
     public void QuittingAtEveryStepLeavesAGameThatGoesOnAfterARestart(string leg)
     {
         var road = TutorialRoad.Leg(leg);
@@ -97,11 +91,7 @@ public sealed class TutorialQuitJourneys
     }
 
     [Theory]
-    [InlineData("level-1")]
-    [InlineData("level-2")]
-    [InlineData("level-3")]
-    [InlineData("story")]
-    [InlineData("redecorate")]
+    [MemberData(nameof(TutorialRoad.LegsThrough), "redecorate", MemberType = typeof(TutorialRoad))]
     public void TapsBesideWhatEachStepShowsDoNoHarm(string leg)
     {
         var road = TutorialRoad.Leg(leg);

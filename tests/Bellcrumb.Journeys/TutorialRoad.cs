@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Meta;
-using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
@@ -27,19 +26,34 @@ internal static class TutorialRoad
     /// <summary>Taps beside a target stay this far from it, in screen pixels.</summary>
     private const float Clearance = 160;
 
-    public static (Action<Player> road, TutorialStop[] stops) Leg(string name) => name switch
-    {
-        "level-1" => (ToTheFirstLevel, Steps("firstTap", 4)),
-        "level-2" => (ToTheSecondLevel, [.. Steps("biggerMerge", 3), .. Steps("chains", 2), .. Steps("powerups", 1)]),
-        "level-3" => (ToTheThirdLevelsPopup,
+    /// <summary>The legs of the road by name, in the order that a newcomer meets them.</summary>
+    private static readonly (string name, Action<Player> road, TutorialStop[] stops)[] s_legs =
+    [
+        ("level-1", ToTheFirstLevel, Steps("firstTap", 4)),
+        ("level-2", ToTheSecondLevel, [.. Steps("biggerMerge", 3), .. Steps("chains", 2), .. Steps("powerups", 1)]),
+        ("level-3", ToTheThirdLevelsPopup,
             [.. Steps("preLevelPinSingle", 1), .. Steps("preLevelPinCross", 1), .. Steps("preLevelPinSquare", 1), .. Steps("boosterRollingPin", 3)]),
-        "story" => (ToTheFirstTask, [.. Steps("storyTask", 1), .. Steps("tipJar", 6)]),
-        "redecorate" => (ToTheMendedCounter, Steps("redecorate", 2)),
-        "hammer" => (ToTheFourthLevel, Steps("boosterHammer", 3)),
-        "live-event" => (ToTheRunningEvent, Steps("liveOpCookieJar", 2)),
-        "later-boosters" => (ToTheRunningEvent, [.. Steps("boosterWhisk", 3), .. Steps("boosterEggTimer", 3)]),
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such leg."),
-    };
+        ("story", ToTheFirstTask, [.. Steps("storyTask", 1), .. Steps("tipJar", 6)]),
+        ("redecorate", ToTheMendedCounter, Steps("redecorate", 2)),
+        ("hammer", ToTheFourthLevel, Steps("boosterHammer", 3)),
+        ("live-event", ToTheRunningEvent, Steps("liveOpCookieJar", 2)),
+        ("later-boosters", ToTheRunningEvent, [.. Steps("boosterWhisk", 3), .. Steps("boosterEggTimer", 3)]),
+    ];
+
+    public static (Action<Player> road, TutorialStop[] stops) Leg(string name) =>
+        s_legs.FirstOrDefault(leg => leg.name == name) is { road: not null } leg
+            ? (leg.road, leg.stops)
+            : throw new ArgumentOutOfRangeException(nameof(name), name, "No such leg.");
+
+    /// <summary>The names of the legs from the first up to and with the one named, for a theory to take each in turn.</summary>
+    public static TheoryData<string> LegsThrough(string last)
+    {
+        var through = Array.FindIndex(s_legs, leg => leg.name == last);
+        if (through < 0)
+            throw new ArgumentOutOfRangeException(nameof(last), last, "No such leg.");
+
+        return [.. s_legs.Take(through + 1).Select(static leg => leg.name)];
+    }
 
     /// <summary>
     /// Follows whatever tutorial runs, as a player would, until the step is on: taps where the tutorials point, and between
@@ -257,29 +271,15 @@ internal static class TutorialRoad
         player.ReadTheOrders();
     }
 
-    private static void ToTheSecondLevel(Player player)
-    {
-        player.SeeTheOpening("Bea");
-        player.WinTheLevel();
-        player.FollowTheCafesTutorials();
-        player.OpenTheNextLevel();
-    }
+    private static void ToTheSecondLevel(Player player) => player.IntoTheSecondLevel("Bea");
 
     private static void ToTheThirdLevelsPopup(Player player)
     {
-        ToTheSecondLevel(player);
-        player.PlayToTheWin();
-        player.ContinueFromTheWin();
-        player.FollowTheCafesTutorials();
+        player.ThroughTheSecondLevel("Bea");
         player.Click("Play");
     }
 
-    private static void ToTheFirstTask(Player player)
-    {
-        player.SeeTheOpening("Cleo");
-        player.WinTheLevel();
-        player.PlayStoryItem("Arrive at the café");
-    }
+    private static void ToTheFirstTask(Player player) => player.StartTheFirstTask("Cleo");
 
     public static void ToTheMendedCounter(Player player)
     {
@@ -298,7 +298,7 @@ internal static class TutorialRoad
 
     private static void ToTheFourthLevel(Player player)
     {
-        ToTheForeshadowedEvent(player, "Dora");
+        player.ToTheForeshadowedEvent("Dora");
         player.OpenTheNextLevelsPopup();
         player.Click("Panel/Play");
         player.WaitForRunningLevel();
@@ -307,32 +307,8 @@ internal static class TutorialRoad
 
     private static void ToTheRunningEvent(Player player)
     {
-        ToTheForeshadowedEvent(player, "Rosa");
-        player.OpenTheNextLevelsPopup();
-        player.PlayTheOpenLevel();
-        player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
-        player.Wait(1);
-        player.Click("Let's bake!");
-        player.WaitUntilGone<LiveOpsStartPopup>();
-        player.WaitForCafe();
+        player.ToTheForeshadowedEvent("Rosa");
+        player.StartTheForeshadowedEvent();
         player.Click("Play");
-    }
-
-    /// <summary>From a fresh install through the third level, which foreshadows the cookie jar, back to the café.</summary>
-    private static void ToTheForeshadowedEvent(Player player, string name)
-    {
-        player.SeeTheOpening(name, skip: true);
-        player.WinTheLevel();
-        player.FollowTheCafesTutorials();
-        player.PlayCurrentLevelFromCafeThrough();
-        player.WaitForCafe();
-        player.PlayCurrentLevelFromCafeThrough();
-        player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
-        player.Wait(1);
-        player.Click("Panel/Close");
-        player.WaitUntilGone<LiveOpsForeshadowingPopup>();
-        player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-        player.Click("Panel/Close");
-        player.WaitForCafe();
     }
 }

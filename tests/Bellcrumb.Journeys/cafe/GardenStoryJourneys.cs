@@ -20,21 +20,14 @@ public sealed class GardenStoryJourneys
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-
             // A tester brings the player to the garden's day, with stars for both days that are left.
-            player.EnterOption("Progression Story", "3.Intro");
-            player.EnterOption("Stars", "25");
-            player.host.Strike(Key.F1);
+            ToTheGardensDay(player, stars: 25);
             Assert.Equal("3.Intro", ((StoryProgressionNodeAddress)Injection.Get<PlayerModel>()!.progression.story.path.currentNode).ToString());
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>
         {
-            player.WaitForRunningModule<MetaModule>();
-            player.DismissTheShopsNews();
-            player.WaitForCafe();
+            player.BackInTheCafe();
             var model = Injection.Get<PlayerModel>()!;
             var garden = Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!;
             Assert.True(garden.isLocked);
@@ -94,9 +87,7 @@ public sealed class GardenStoryJourneys
 
         journey.Play(player =>
         {
-            player.WaitForRunningModule<MetaModule>();
-            player.DismissTheShopsNews();
-            player.WaitForCafe();
+            player.BackInTheCafe();
             var model = Injection.Get<PlayerModel>()!;
             var story = model.progression.story.path;
             Assert.Equal("4.bunting", ((StoryProgressionNodeAddress)story.currentNode).ToString());
@@ -131,9 +122,7 @@ public sealed class GardenStoryJourneys
         // bakehouse and the garden.
         journey.Play(player =>
         {
-            player.WaitForRunningModule<MetaModule>();
-            player.DismissTheShopsNews();
-            player.WaitForCafe();
+            player.BackInTheCafe();
             Assert.True(Injection.Get<PlayerModel>()!.progression.story.path.IsEndOfContent());
             var customers = Injection.Get<MapManager>(InjectionContext.Meta)!.customerIndex.GetAllObjects().Where(static customer => customer.isShown).ToList();
             Assert.Equal(6, customers.Count);
@@ -150,18 +139,12 @@ public sealed class GardenStoryJourneys
         using var journey = Journey.FreshInstall(seed: 12);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.EnterOption("Progression Story", "3.Intro");
-            player.EnterOption("Stars", "5");
-            player.host.Strike(Key.F1);
+            ToTheGardensDay(player, stars: 5);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>
         {
-            player.WaitForRunningModule<MetaModule>();
-            player.DismissTheShopsNews();
-            player.WaitForCafe();
+            player.BackInTheCafe();
             player.PlayStoryItem("Open the garden gate", skip: true);
             Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
             player.PlayStoryItem("Pull the weeds", skip: true);
@@ -174,9 +157,7 @@ public sealed class GardenStoryJourneys
 
         journey.Play(player =>
         {
-            player.WaitForRunningModule<MetaModule>();
-            player.DismissTheShopsNews();
-            player.WaitForCafe();
+            player.BackInTheCafe();
             Assert.False(Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetObject(Area("garden"))!.isLocked);
             Assert.Equal("lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the bakehouse", GardenThings());
             Assert.Equal("3.beds", ((StoryProgressionNodeAddress)Injection.Get<PlayerModel>()!.progression.story.path.currentNode).ToString());
@@ -191,6 +172,19 @@ public sealed class GardenStoryJourneys
     private const string Restored = "lawn hidden, fence shown, fountain hidden, weeds hidden, cat in the garden";
 
     private const string Painted = "lawn hidden, fence hidden, fountain hidden, weeds hidden, cat in the garden";
+
+    /// <summary>
+    /// From a fresh install past the opening, the tester's panel takes the player on to the garden's day with the stars given,
+    /// and is closed again.
+    /// </summary>
+    private static void ToTheGardensDay(Player player, int stars)
+    {
+        player.SeeTheOpening("Mira");
+        player.WinTheLevel();
+        player.EnterOption("Progression Story", "3.Intro");
+        player.EnterOption("Stars", $"{stars}");
+        player.host.Strike(Key.F1);
+    }
 
     /// <summary>Plays the day's end, looks at it once a line has come, and takes its rewards.</summary>
     private static void PlayTheDaysEnd(Player player, string line, string lineShot, string rewardsShot)

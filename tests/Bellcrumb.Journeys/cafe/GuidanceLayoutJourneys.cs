@@ -17,10 +17,7 @@ public sealed class GuidanceLayoutJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.FollowTheCafesTutorials();
-            player.OpenTheNextLevel();
+            player.IntoTheSecondLevel("Mira", skip: true);
             var level = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
 
             // A player who waits for the hint each time and taps the food that it lights.
@@ -60,14 +57,7 @@ public sealed class GuidanceLayoutJourneys
         using var journey = Journey.FreshInstall(seed: 17);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Nell");
-            player.WinTheLevel();
-            player.PlayStoryItem("Arrive at the café");
-            player.WaitForTutorialCue();
-            player.FollowTheTutorial();
-            player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
-            player.Click("Panel/Close");
-
+            player.PastTheFirstTasksTutorial("Nell");
             player.WaitForTutorialCue();
             player.FollowTheTutorial();
             player.WaitForTutorialCue();
@@ -93,13 +83,7 @@ public sealed class GuidanceLayoutJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.FollowTheCafesTutorials();
-            player.OpenTheNextLevel();
-            player.PlayToTheWin();
-            player.ContinueFromTheWin();
-            player.FollowTheCafesTutorials();
+            player.ThroughTheSecondLevel("Mira", skip: true);
             player.OpenTheNextLevel();
             player.WaitForTutorialCue();
             Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
