@@ -109,7 +109,7 @@ public sealed class BoosterUIController : ScriptComponent
     {
         if (!m_isUnlocked)
         {
-            SetTrigger(animator_UnlocksAt);
+            m_animatorHelper.SetTriggerIfPresent(animator_UnlocksAt);
             return;
         }
 
@@ -136,7 +136,7 @@ public sealed class BoosterUIController : ScriptComponent
 
         SetCancelAreaActive(false);
         m_isWaitingForBoardSelection = false;
-        SetBool(animator_IsWaitingForInput, false);
+        m_animatorHelper.SetBoolIfPresent(animator_IsWaitingForInput, false);
         SetInfoActive(false);
         KillArmedEntity();
         HideGreyOut();
@@ -194,7 +194,7 @@ public sealed class BoosterUIController : ScriptComponent
     {
         Prepare();
         var stock = count;
-        SetBool(animator_HasBoosters, stock > 0);
+        m_animatorHelper.SetBoolIfPresent(animator_HasBoosters, stock > 0);
         RefreshCounter(stock);
     }
 
@@ -209,7 +209,7 @@ public sealed class BoosterUIController : ScriptComponent
     private void Arm()
     {
         m_isWaitingForBoardSelection = true;
-        SetBool(animator_IsWaitingForInput, true);
+        m_animatorHelper.SetBoolIfPresent(animator_IsWaitingForInput, true);
         SetCancelAreaActive(true);
         SetInfoActive(true);
         m_createdBoosterEntity = m_gameContext.CreateEntity(m_boosterDefinition?.boosterGameEntity);
@@ -250,8 +250,8 @@ public sealed class BoosterUIController : ScriptComponent
         if (stock <= 0)
             return;
 
-        SetBool(animator_HasBoosters, true);
-        SetTrigger(animator_IsRefilling);
+        m_animatorHelper.SetBoolIfPresent(animator_HasBoosters, true);
+        m_animatorHelper.SetTriggerIfPresent(animator_IsRefilling);
         RefreshCounter(stock);
     }
 
@@ -259,8 +259,8 @@ public sealed class BoosterUIController : ScriptComponent
     {
         HideGreyOut();
         m_isWaitingForBoardSelection = false;
-        SetBool(animator_IsWaitingForInput, false);
-        SetBool(animator_IsEffectPlaying, true);
+        m_animatorHelper.SetBoolIfPresent(animator_IsWaitingForInput, false);
+        m_animatorHelper.SetBoolIfPresent(animator_IsEffectPlaying, true);
         SetCancelAreaActive(false);
         RefreshCounter(count);
         SetInfoActive(false);
@@ -271,8 +271,8 @@ public sealed class BoosterUIController : ScriptComponent
     private void OnBoosterEffectFinished(BoosterEffectFinishedEvent _)
     {
         var stock = count;
-        SetBool(animator_IsEffectPlaying, false);
-        SetBool(animator_HasBoosters, stock > 0);
+        m_animatorHelper.SetBoolIfPresent(animator_IsEffectPlaying, false);
+        m_animatorHelper.SetBoolIfPresent(animator_HasBoosters, stock > 0);
         RefreshCounter(stock);
         SetInfoActive(false);
         Cancel();
@@ -304,18 +304,6 @@ public sealed class BoosterUIController : ScriptComponent
     {
         if (m_boosterInfoObject != null)
             m_boosterInfoObject.SetActive(active);
-    }
-
-    private void SetBool(int id, bool value)
-    {
-        if (m_animatorHelper != null)
-            m_animatorHelper.SetBool(id, value);
-    }
-
-    private void SetTrigger(int id)
-    {
-        if (m_animatorHelper != null)
-            m_animatorHelper.SetTrigger(id);
     }
 
     /// <summary>A booster button was pressed and its booster waits for a tap on the board.</summary>

@@ -55,7 +55,7 @@ public sealed class PreLevelBoosterButton : ScriptComponent
         Prepare();
         if (m_isLocked || m_isLockedForThisLevelSpecifically)
         {
-            SetTrigger(BoosterUIController.animator_UnlocksAt);
+            m_animatorHelper.SetTriggerIfPresent(BoosterUIController.animator_UnlocksAt);
             return;
         }
 
@@ -64,7 +64,7 @@ public sealed class PreLevelBoosterButton : ScriptComponent
         {
             if (stock > 0)
                 m_isSelected = !m_isSelected;
-            SetBool(animator_IsSelected, m_isSelected);
+            m_animatorHelper.SetBoolIfPresent(animator_IsSelected, m_isSelected);
             return;
         }
 
@@ -83,15 +83,15 @@ public sealed class PreLevelBoosterButton : ScriptComponent
         var stock = count;
         if (m_countText != null)
             m_countText.text = $"{stock}";
-        SetBool(BoosterUIController.animator_HasBoosters, stock > 0);
+        m_animatorHelper.SetBoolIfPresent(BoosterUIController.animator_HasBoosters, stock > 0);
         if (m_isLocked)
-            SetTrigger(animator_Disabled);
+            m_animatorHelper.SetTriggerIfPresent(animator_Disabled);
         if (m_isLockedForThisLevelSpecifically)
-            SetTrigger(animator_DisabledLevel);
-        SetBool(animator_IsSelected, m_isSelected);
+            m_animatorHelper.SetTriggerIfPresent(animator_DisabledLevel);
+        m_animatorHelper.SetBoolIfPresent(animator_IsSelected, m_isSelected);
         if (m_hasJustBoughtBooster)
         {
-            SetTrigger(BoosterUIController.animator_IsRefilling);
+            m_animatorHelper.SetTriggerIfPresent(BoosterUIController.animator_IsRefilling);
             m_hasJustBoughtBooster = false;
         }
     }
@@ -144,17 +144,5 @@ public sealed class PreLevelBoosterButton : ScriptComponent
     {
         if (bought.boosterType == m_boosterId)
             m_hasJustBoughtBooster = true;
-    }
-
-    private void SetBool(int id, bool value)
-    {
-        if (m_animatorHelper != null)
-            m_animatorHelper.SetBool(id, value);
-    }
-
-    private void SetTrigger(int id)
-    {
-        if (m_animatorHelper != null)
-            m_animatorHelper.SetTrigger(id);
     }
 }
