@@ -1,10 +1,13 @@
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold.Tutorials;
 using QuenwoodShared;
 using QuenwoodShared.UI;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Bexhold.Gameplay;
 
 namespace Bellcrumb.Journeys;
 
@@ -116,4 +119,124 @@ public sealed class GuidanceLayoutJourneys
     /// <summary>The tiles that the move hint lights now, or is fading in.</summary>
     private static IEnumerable<TileBehaviour> LitTiles() =>
         Scenes.FindAll<TileBehaviour>().Where(static tile => tile.sceneObject.activeInHierarchy && tile.targetHighlightAmount > 0);
+
+    /// <summary>The window of the desktop game is a little off the design's size; each box is looked at in both.</summary>
+    private static readonly Vector2Int[] s_windows = [new(540, 960), new(549, 976)];
+
+    [Theory]
+    [InlineData("rolling pin on the board")]
+    [InlineData("bank's jar")]
+    public void ATipsBoxLeavesClearWhatItsStepTalksAbout(string tip)
+    {
+        using var journey = Journey.FreshInstall(seed: tip == "bank's jar" ? 17 : 7);
+        journey.Play(player =>
+        {
+            if (tip == "bank's jar")
+            {
+                player.SeeTheOpening("Nell");
+                player.WinTheLevel();
+                player.PlayStoryItem("Arrive at the café");
+                player.WaitForTutorialCue();
+                player.FollowTheTutorial();
+                player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
+                player.Click("Panel/Close");
+                player.WaitForTutorialCue();
+                player.FollowTheTutorial();
+
+                // The bank's two steps: picking a jar, and the jar filling once it is chosen.
+                player.WaitForTutorialCue();
+                AssertClearInEachWindow(player, "bank-pick", TutorialBox, BankRows);
+                player.FollowTheTutorial();
+                player.WaitForTutorialCue();
+                player.FollowTheTutorial();
+                player.WaitForTutorialCue();
+                Assert.True(player.Sees("Come back when it is full!"), "the bank's step of the jar filling");
+                AssertClearInEachWindow(player, "bank-filling", TutorialBox, BankRows);
+                player.FollowTheTutorial();
+            }
+            else
+            {
+                player.SeeTheOpening("Mira", skip: true);
+                player.WinTheLevel();
+                player.FollowTheCafesTutorials();
+                player.OpenTheNextLevel();
+                player.PlayToTheWin();
+                player.ContinueFromTheWin();
+                player.FollowTheCafesTutorials();
+                player.OpenTheNextLevel();
+                player.WaitForTutorialCue();
+                Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
+
+                // The rolling pin is taken; the bar's own tip says where to tap the board.
+                player.FollowTheTutorial();
+                Assert.True(player.Sees("Tap a row to roll it flat"), "the rolling pin's tip");
+                AssertClearInEachWindow(player, "rolling-pin-tip", BoosterTip, BoardCellsAndTheBooster);
+                player.TapCell(2, 2);
+            }
+        });
+    }
+
+    /// <summary>In each window size, the box overlaps none of the rectangles that the step talks about.</summary>
+    private static void AssertClearInEachWindow(Player player, string screen, Func<Rect> box, Func<IEnumerable<(string what, Rect where)>> spots)
+    {
+        foreach (var window in s_windows)
+        {
+            Screen.Set(window, dpi: 0);
+            player.Wait(0.5);
+            var drawn = box();
+            var covered = spots().Where(spot => spot.where.Overlaps(drawn)).Select(static spot => $"{spot.what} at {spot.where}").ToList();
+            Assert.True(covered.Count == 0, $"at {window.X}x{window.Y} the box at {drawn} covers {string.Join("; ", covered)}");
+            player.Screenshot($"{screen}-{window.X}x{window.Y}");
+        }
+
+        Screen.Set(s_windows[0], dpi: 0);
+        player.Wait(0.5);
+    }
+
+    /// <summary>The text box that the running step shows.</summary>
+    private static Rect TutorialBox() => Sight.ScreenRectOf((RectangleTransform)Scenes.FindAll<TutorialConfigurable>()
+        .Single(static box => box.sceneObject.activeInHierarchy).sceneObject.transform);
+
+    /// <summary>The booster bar's tip that shows now, with its tail.</summary>
+    private static Rect BoosterTip()
+    {
+        var tip = Scenes.FindAll<BoosterInfoUI>().Single(static info => info.sceneObject.activeInHierarchy);
+        var body = Sight.ScreenRectOf((RectangleTransform)tip.sceneObject.transform);
+        var tail = Sight.ScreenRectOf(Sight.Named("Info/RollingPin/Tail").Single());
+        return Rect.FromEdges(
+            MathF.Min(body.xMin, tail.xMin), MathF.Min(body.yMin, tail.yMin), MathF.Max(body.xMax, tail.xMax), MathF.Max(body.yMax, tail.yMax));
+    }
+
+    /// <summary>Every cell of the board's play zone, and the booster's button, which the tutorial lights.</summary>
+    private static IEnumerable<(string, Rect)> BoardCellsAndTheBooster()
+    {
+        var camera = Camera.main!;
+        foreach (var tile in Scenes.FindAll<TileBehaviour>().Where(static tile => tile.sceneObject.activeInHierarchy && tile.isOnPlayZone))
+        {
+            var centre = tile.transform.position;
+            var corner = camera.WorldToScreenPoint(centre - new Vector3(0.5f, 0.5f, 0)).xy;
+            var opposite = camera.WorldToScreenPoint(centre + new Vector3(0.5f, 0.5f, 0)).xy;
+            yield return ($"the cell ({centre.X}, {centre.Y})", Rect.FromEdges(
+                MathF.Min(corner.X, opposite.X), MathF.Min(corner.Y, opposite.Y), MathF.Max(corner.X, opposite.X), MathF.Max(corner.Y, opposite.Y)));
+        }
+
+        yield return ("the rolling pin", Sight.ScreenRectOf(Sight.Named("Row/RollingPin").Single()));
+    }
+
+    /// <summary>The bank's tip jar, its close button, and every shelf cell as far as the shelves show it.</summary>
+    private static IEnumerable<(string, Rect)> BankRows()
+    {
+        yield return ("the tip jar", Sight.ScreenRectOf(Sight.Named("Panel/Body/TipJar").Single()));
+        var bank = Scenes.FindAll<BankPopup>().Single(static popup => popup.isShown).transform;
+        yield return ("the close button", Sight.ScreenRectOf(Sight.Named("Panel/Close").Single(close => Sight.IsWithin(close, bank))));
+        var shelves = Sight.ScreenRectOf(Sight.Named("Panel/Body/Shelves").Single());
+        foreach (var cell in Scenes.FindAll<BankPopupCell>().Where(static cell => cell.sceneObject.activeInHierarchy))
+        {
+            var rect = Sight.ScreenRectOf((RectangleTransform)cell.sceneObject.transform);
+            var shown = Rect.FromEdges(
+                MathF.Max(rect.xMin, shelves.xMin), MathF.Max(rect.yMin, shelves.yMin), MathF.Min(rect.xMax, shelves.xMax), MathF.Min(rect.yMax, shelves.yMax));
+            if (shown.width > 0 && shown.height > 0)
+                yield return ($"the shelf cell '{cell.sceneObject.name}'", shown);
+        }
+    }
 }
