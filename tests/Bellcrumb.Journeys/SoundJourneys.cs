@@ -1,4 +1,6 @@
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Engine.Audio;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -22,5 +24,29 @@ public sealed class SoundJourneys
         // The first level's big group makes a powerup, and the moves left after the win pay a coin each.
         Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
             .Except(heard.Select(static name => name.Split('/')[^1])));
+    }
+
+    [Fact]
+    public void TheLevelsOrdersAndItsWinOpenWithTheWindowSoundLikeEveryOtherPopup()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        var openedWithTheSound = new List<string>();
+        journey.Play(player =>
+        {
+            AudioMixer.current.ClipStarted += clip =>
+            {
+                if (clip.name.EndsWith("window-open", StringComparison.Ordinal))
+                {
+                    openedWithTheSound.AddRange(Scenes.FindAll<PopupBase>()
+                        .Where(static popup => popup.state == UiShowHideState.Showing)
+                        .Select(static popup => popup.GetType().Name));
+                }
+            };
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+        });
+
+        Assert.Contains(nameof(StartLevelPopup), openedWithTheSound);
+        Assert.Contains(nameof(LevelWonPopup), openedWithTheSound);
     }
 }
