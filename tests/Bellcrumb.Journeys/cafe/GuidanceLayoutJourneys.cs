@@ -8,6 +8,11 @@ using QuenwoodShared;
 using QuenwoodShared.UI;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.CMSData.Localisation;
+using Quenwood.Bexhold.Debug;
+using Quenwood.Engine.Input;
+using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Journeys;
 
@@ -123,46 +128,47 @@ public sealed class GuidanceLayoutJourneys
     /// <summary>The window of the desktop game is a little off the design's size; each box is looked at in both.</summary>
     private static readonly Vector2Int[] s_windows = [new(540, 960), new(549, 976)];
 
+    /// <summary>
+    /// Each row is a tip in one language, and for the rolling pin the level whose board it is tried on: the first board
+    /// that has it, and the tallest boards, whose top rows come nearest the counter that the tip stands on.
+    /// </summary>
     [Theory]
-    [InlineData("rolling pin on the board")]
-    [InlineData("bank's jar")]
-    public void ATipsBoxLeavesClearWhatItsStepTalksAbout(string tip)
+    [InlineData("rolling pin", Language.English, 3)]
+    [InlineData("rolling pin", Language.English, 7)]
+    [InlineData("rolling pin", Language.English, 23)]
+    [InlineData("rolling pin", Language.English, 37)]
+    [InlineData("bank's jar", Language.English)]
+    [InlineData("bank's jar", Language.French)]
+    [InlineData("bank's jar", Language.Italian)]
+    [InlineData("bank's jar", Language.German)]
+    [InlineData("bank's jar", Language.Spanish)]
+    public void ATipsBoxLeavesClearWhatItsStepTalksAbout(string tip, Language language, int level = 0)
     {
         using var journey = Journey.FreshInstall(seed: tip == "bank's jar" ? 17 : 7);
+        LanguageJourneys.SetTheDevicesLanguage(journey, language);
         journey.Play(player =>
         {
             if (tip == "bank's jar")
             {
-                player.SeeTheOpening("Nell");
-                player.WinTheLevel();
-                player.PlayStoryItem("Arrive at the café");
+                player.PastTheFirstTasksTutorial("Nell");
                 player.WaitForTutorialCue();
                 player.FollowTheTutorial();
-                player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
-                player.Click("Panel/Close");
-                player.WaitForTutorialCue();
-                player.FollowTheTutorial();
+                Assert.Equal(language, Injection.Get<LocManager>()!.language);
 
                 // The bank's two steps: picking a jar, and the jar filling once it is chosen.
                 player.WaitForTutorialCue();
-                AssertClearInEachWindow(player, "bank-pick", TutorialBox, BankRows);
+                AssertClearInEachWindow(player, $"bank-pick-{language}", TutorialBox, BankRows);
                 player.FollowTheTutorial();
                 player.WaitForTutorialCue();
                 player.FollowTheTutorial();
                 player.WaitForTutorialCue();
-                Assert.True(player.Sees("Come back when it is full!"), "the bank's step of the jar filling");
-                AssertClearInEachWindow(player, "bank-filling", TutorialBox, BankRows);
+                Assert.True(player.Sees(Translated("tutorialTipJarFilling")), "the bank's step of the jar filling");
+                AssertClearInEachWindow(player, $"bank-filling-{language}", TutorialBox, BankRows);
                 player.FollowTheTutorial();
             }
-            else
+            else if (level == 3)
             {
-                player.SeeTheOpening("Mira", skip: true);
-                player.WinTheLevel();
-                player.FollowTheCafesTutorials();
-                player.OpenTheNextLevel();
-                player.PlayToTheWin();
-                player.ContinueFromTheWin();
-                player.FollowTheCafesTutorials();
+                player.ThroughTheSecondLevel("Mira", skip: true);
                 player.OpenTheNextLevel();
                 player.WaitForTutorialCue();
                 Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
@@ -173,8 +179,49 @@ public sealed class GuidanceLayoutJourneys
                 AssertClearInEachWindow(player, "rolling-pin-tip", BoosterTip, BoardCellsAndTheBooster);
                 player.TapCell(2, 2);
             }
-        });
+            else
+            {
+                // A tester takes the player on to the level, whose board the player then tries the rolling pin on.
+                player.SeeTheOpening("Mira", skip: true);
+                player.WinTheLevel();
+                player.EnterOption("Progression Level", $"{level}");
+                player.ClickOption("Reload Meta");
+                player.host.Strike(Key.F1);
+                if (level >= SaleLevel)
+                {
+                    // From the tenth level on the café opens again with the morning rush's sale.
+                    var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
+                    player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
+                    player.Wait(1);
+                    player.Click("Panel/Close");
+                    player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+                }
+
+                player.DismissTheShopsNews();
+                player.WaitForCafe();
+                player.Click("Play");
+                player.TakeThePreLevelBoostersThatATutorialShows();
+                player.Click("Panel/Play");
+                Assert.Equal(level - 1, player.WaitForRunningLevel());
+                player.ReadTheOrders();
+                player.WaitForTheBoardToSettle();
+
+                var pin = player.WaitFor<BoosterHudController>().boosterButtons.Single(static button => button.boosterType == CurrencyId.BoosterHorizontalBlast);
+                player.Click("Row/RollingPin/Face");
+                player.WaitUntil(() => pin.isArmed, what: "the rolling pin to wait for the board");
+                Assert.True(player.Sees("Tap a row to roll it flat"), "the rolling pin's tip");
+                AssertClearInEachWindow(player, $"rolling-pin-tip-level-{level}", BoosterTip, BoardCellsAndTheBooster);
+                player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
+                player.WaitUntil(() => !pin.isArmed && pin.armedEntity == null, what: "the rolling pin to be put away");
+            }
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
+
+    /// <summary>The level from which the café opens with the morning rush's sale.</summary>
+    private const int SaleLevel = 10;
+
+    /// <summary>A text of the content in the language that the game speaks.</summary>
+    private static string Translated(string id) => Injection.Get<LocManager>()!.GetTranslatedText(CMS.localisation!.locTexts!.GetById(id)!);
 
     /// <summary>In each window size, the box overlaps none of the rectangles that the step talks about.</summary>
     private static void AssertClearInEachWindow(Player player, string screen, Func<Rect> box, Func<IEnumerable<(string what, Rect where)>> spots)

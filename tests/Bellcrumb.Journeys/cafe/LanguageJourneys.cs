@@ -82,7 +82,7 @@ public sealed class LanguageJourneys
     }
 
     /// <summary>Sets the language in the device's settings, before the game starts, as the device itself would.</summary>
-    private static void SetTheDevicesLanguage(Journey journey, Language language)
+    internal static void SetTheDevicesLanguage(Journey journey, Language language)
     {
         Directory.CreateDirectory(journey.dataFolder);
         var path = Path.Combine(journey.dataFolder, "preferences.json");
