@@ -66,9 +66,7 @@ public sealed class BoosterPurchaseJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
 
             // The popup's tutorials have the player take every pin into the third level the first time.
             var currency = Injection.Get<PlayerModel>()!.currency;
@@ -86,12 +84,7 @@ public sealed class BoosterPurchaseJourneys
                 player.WaitForRunningLevel();
                 Assert.Equal(before - 1, stock.GetValue());
                 player.ReadTheOrders();
-                player.Click("Settings");
-                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
-                player.Click("Quit level");
-                player.WaitUntil(() => player.CanClick("Yes"), what: "the question whether to quit");
-                player.Click("Yes");
-                player.WaitForCafe();
+                player.QuitTheLevelBySettings();
             }
 
             // None left: the button reads 0, and a press on it offers a pack in place of taking one.

@@ -18,9 +18,7 @@ public sealed class LevelPlayJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
 
             // The board that a level deals depends on when it starts: this player lingers in the café for a board that
             // bad play cannot win by luck.
@@ -101,12 +99,7 @@ public sealed class LevelPlayJourneys
             Assert.True(Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count > 0, "The merge is over before the player leaves.");
             player.Screenshot("leaving-during-a-merge", settleSeconds: 0);
 
-            player.Click("Settings");
-            player.WaitUntil(() => player.CanClick("Quit level"), what: "the settings");
-            player.Click("Quit level");
-            player.WaitUntil(() => player.CanClick("Yes"), what: "the question");
-            player.Click("Yes");
-            player.WaitForCafe();
+            player.QuitTheLevelBySettings();
             Assert.Equal(0, player.CurrentLevelIndex());
 
             player.PlayCurrentLevelFromCafe();
@@ -120,9 +113,7 @@ public sealed class LevelPlayJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
 
             var currency = Injection.Get<PlayerModel>()!.currency;
             player.WaitForCafe();

@@ -18,6 +18,14 @@ internal static class NewcomerSteps
         player.OpenTheNextLevel();
     }
 
+    /// <summary>From a fresh install through the opening's level, and the second level played from the café, back to the café.</summary>
+    public static MetaHudController WinTheFirstTwoLevels(this Player player, string name)
+    {
+        player.SeeTheOpening(name);
+        player.WinTheLevel();
+        return player.PlayCurrentLevelFromCafe();
+    }
+
     /// <summary>From a fresh install through the second level to the café before the third, its tutorials followed.</summary>
     public static void ThroughTheSecondLevel(this Player player, string name, bool skip = false)
     {

@@ -23,15 +23,7 @@ public sealed class LevelQuitTests
         button.OnClick();
         run.Step(2);
         run.Tap(2, 2, frames: frames);
-        Assert.True(Contexts.sharedInstance.view.GetGroup(ViewMatcher.TimelineSequence).count > 0, "The booster's animation is over before the level is left.");
-
-        // As the shell leaves a level: exit, frames under the loading screen, dispose, frames while its assets unload.
-        run.module.Exit();
-        StepHost(run, 30);
-        run.module.Dispose();
-        StepHost(run, 30);
-        Assert.Empty(run.host.log.errors);
-        Assert.All(Contexts.sharedInstance.allContexts, context => Assert.Equal(0, context.count));
+        LeaveWhileItMoves(run, "The booster's animation");
     }
 
     /// <summary>Half a second after the tap, the served food is on its way to the orders.</summary>
@@ -41,8 +33,16 @@ public sealed class LevelQuitTests
         using var run = new LevelRun(levelIndex: 1);
         run.Start();
         run.Tap(0, 0, frames: 30);
-        Assert.True(Contexts.sharedInstance.view.GetGroup(ViewMatcher.TimelineSequence).count > 0, "The move's animation is over before the level is left.");
+        LeaveWhileItMoves(run, "The move's animation");
+    }
 
+    /// <summary>
+    /// Leaves the level while the animation still runs, as the shell does: exit, frames under the loading screen, dispose,
+    /// frames while its assets unload. Nothing is logged as an error and no entity outlives the level.
+    /// </summary>
+    private static void LeaveWhileItMoves(LevelRun run, string animation)
+    {
+        Assert.True(Contexts.sharedInstance.view.GetGroup(ViewMatcher.TimelineSequence).count > 0, $"{animation} is over before the level is left.");
         run.module.Exit();
         StepHost(run, 30);
         run.module.Dispose();

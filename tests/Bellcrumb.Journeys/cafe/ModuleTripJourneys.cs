@@ -51,11 +51,17 @@ internal static class ModuleTripSteps
         player.Click("Panel/Play");
         player.WaitForRunningLevel();
         player.ReadTheOrders();
+        player.QuitTheLevelBySettings();
+    }
+
+    /// <summary>In a running level: quits it by its settings, says yes to the question, and waits for the café again.</summary>
+    public static MetaHudController QuitTheLevelBySettings(this Player player)
+    {
         player.Click("Settings");
         player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
         player.Click("Quit level");
         player.WaitUntil(() => player.CanClick("Yes"), what: "the question whether to quit");
         player.Click("Yes");
-        player.WaitForCafe();
+        return player.WaitForCafe();
     }
 }

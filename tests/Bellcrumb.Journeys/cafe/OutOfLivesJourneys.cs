@@ -15,9 +15,7 @@ public sealed class OutOfLivesJourneys
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
             var currency = Injection.Get<PlayerModel>()!.currency;
             var lives = currency.lives;
             Assert.Equal(5, lives.GetValue());

@@ -16,9 +16,7 @@ public sealed class RetryJourneys
         using var journey = Journey.FreshInstall(seed: 11);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
             var model = Injection.Get<PlayerModel>()!;
             var lives = model.currency.lives;
             var stars = model.currency.stars.GetValue();

@@ -230,9 +230,7 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 4);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            var hud = player.WinTheLevel();
-            hud = player.PlayCurrentLevelFromCafe();
+            var hud = player.WinTheFirstTwoLevels("Mira");
             var model = Injection.Get<PlayerModel>()!;
             var lives = model.currency.lives;
             Assert.Equal(5, lives.GetValue());
@@ -259,12 +257,7 @@ public sealed class StoryJourneys
 
                 Assert.Equal(2, player.WaitForRunningLevel());
                 player.ReadTheOrders();
-                player.Click("Settings");
-                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
-                player.Click("Quit level");
-                player.WaitUntil(() => player.CanClick("Yes"), what: "the question to leave");
-                player.Click("Yes");
-                hud = player.WaitForCafe();
+                hud = player.QuitTheLevelBySettings();
                 Assert.Single(Scenes.FindAll<MetaHudController>());
                 Assert.Empty(Scenes.FindAll<CutsceneFade>());
                 Assert.Empty(Scenes.FindAll<ChatDisplay>());

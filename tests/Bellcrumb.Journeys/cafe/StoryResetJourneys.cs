@@ -18,9 +18,7 @@ public sealed class StoryResetJourneys
         var coinsBefore = 0f;
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.PlayCurrentLevelFromCafe();
+            player.WinTheFirstTwoLevels("Mira");
             player.PlayStoryItem("Arrive at the café");
             player.PlayStoryItem("Sweep the floor");
             var model = Injection.Get<PlayerModel>()!;
