@@ -67,6 +67,10 @@ public sealed class Group<TEntity>
 
     internal void AnnounceReplacement(TEntity entity, int index, IEntityComponent previous, IEntityComponent current)
     {
+        // Most groups of a much-replaced component, such as a position, have no listener: they need not even look it up.
+        if (EntityRemoved == null && EntityAdded == null && EntityUpdated == null)
+            return;
+
         if (!Contains(entity))
             return;
 

@@ -18,7 +18,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     public const long executionLimitMs = 2;
 
     /// <summary>A cell that an item has just left comes up again after every low row and before every high one.</summary>
-    private const double PushedNodePriority = 10;
+    private const int PushedNodePriority = 10;
 
     private static readonly List<Vector2Int> s_fallPathHelper = [];
 
@@ -50,7 +50,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         GameMatcher.AllOf(GameMatcher.GridOccupier).NoneOf(GameMatcher.GridGravity, GameMatcher.Dead, GameMatcher.Collected));
 
     private readonly Group<GameEntity> m_entitiesMovedToTop;
-    private readonly PriorityQueue<GameGridNode> m_frontier = new();
+    private readonly RowQueue m_frontier = new();
 
     // The cells found blocked in this run, marked with the run's number: every turn asks, and a set would hash the cell each time.
     private readonly int[] m_blockedNodes;
@@ -65,6 +65,10 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     private readonly int[] m_pulledAtBlockedVersion;
     private readonly List<GameGridNode> m_priorityShiftedNodes = [];
     private readonly List<GameGridNode> m_delayedExecutionBuffer = [];
+
+    // The cells put off to the next frame in this run, marked with the run's number: an empty column is put off again by
+    // each look at it, and the next frame takes each cell once, where it was first put off.
+    private readonly int[] m_delayedInRun;
     private readonly IStopwatch m_executionSW;
 
     // The board changes only when this system moves something, so a cell that is searched again before then finds what it
@@ -99,6 +103,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         m_pulledInRun = new int[m_searchedAtVersion.Length];
         m_pulledAtBoardVersion = new int[m_searchedAtVersion.Length];
         m_pulledAtBlockedVersion = new int[m_searchedAtVersion.Length];
+        m_delayedInRun = new int[m_searchedAtVersion.Length];
     }
 
     public GameGravityGraph gravityGraph => m_gravityGraph;
@@ -143,7 +148,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
                 if (m_searchedSource[index] is { } source)
                 {
                     m_frontier.Enqueue(source, source.y);
-                    m_delayedExecutionBuffer.Add(node);
+                    Delay(node, index);
                 }
             }
             else if (m_filterGravityItem.First(node) is { } item
@@ -344,6 +349,15 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
         Unblock(source);
         m_frontier.Enqueue(source, source.y);
+        Delay(node, index);
+    }
+
+    private void Delay(GameGridNode node, int index)
+    {
+        if (m_delayedInRun[index] == m_run)
+            return;
+
+        m_delayedInRun[index] = m_run;
         m_delayedExecutionBuffer.Add(node);
     }
 
@@ -381,7 +395,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
         }
 
         GameGridNode? source;
-        if (m_gravityPathSolver.IsNodeGoalForGravityPath(above, out _))
+        if (m_gravityPathSolver.CanDeliver(above))
         {
             source = above;
         }
@@ -394,7 +408,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
             source = m_searchedSource[aboveIndex];
         }
 
-        if (source == null || m_gravityPathSolver.IsNodeGoalForGravityPath(node, out _)
+        if (source == null || m_gravityPathSolver.CanDeliver(node)
             || !m_gravityPathSolver.PathNeighbourValidation(node, above))
         {
             return false;

@@ -92,6 +92,16 @@ public sealed class GravityPathSolver
         return result.Length > 0;
     }
 
+    /// <summary>Whether the cell can deliver, as <see cref="IsNodeGoalForGravityPath"/> tells, without listing what.</summary>
+    public bool CanDeliver(GameGridNode node)
+    {
+        m_helperGoalList.Clear();
+        ExtractResultEntities(node, ExtractGroup.ALL, m_helperGoalList);
+        var canDeliver = m_helperGoalList.Count > 0;
+        m_helperGoalList.Clear();
+        return canDeliver;
+    }
+
     /// <summary>Fills an empty list with the first of the asked groups that the cell has.</summary>
     public void ExtractResultEntities(GameGridNode node, ExtractGroup group, List<GameEntity> result)
     {
