@@ -84,15 +84,17 @@ public abstract class EntityGrid<TEntity, TNode> : AbstractGrid<TNode>, IEntityG
             SetEntityPosition(entity, origin, area.tileOffsets);
     }
 
+    /// <remarks>
+    /// A new position needs nothing more: the group has just reported the old one removed and the new one added, and doing
+    /// it a second time would only report the cells changed again, at every step of every fall.
+    /// </remarks>
     protected virtual void OnEntityUpdated(
         Group<TEntity> group, TEntity entity, int index, IEntityComponent previous, IEntityComponent current)
     {
         if (index == GameComponentsLookup.GridPosition)
-        {
-            ClearEntityPosition(entity, (GridPositionComponent)previous);
-            SetEntityPosition(entity, (GridPositionComponent)current);
-        }
-        else if (index == GameComponentsLookup.GridOccupiedArea && ResolveEntityGridPosition(entity) is { } origin)
+            return;
+
+        if (index == GameComponentsLookup.GridOccupiedArea && ResolveEntityGridPosition(entity) is { } origin)
         {
             ClearEntityPosition(entity, origin, ((GridOccupiedAreaComponent)previous).tileOffsets);
             SetEntityPosition(entity, origin, ((GridOccupiedAreaComponent)current).tileOffsets);
