@@ -328,7 +328,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
         var index = node.x + (node.y * gameGrid.size.X);
         var isKnown = m_isSearchInColumn[index] ? IsClimbUnchanged(node, index) : m_searchedAtVersion[index] == m_boardVersion;
-        if (!isKnown && KnowFromCellAbove(node, index))
+        if (!isKnown && KnowFromCellAbove(node))
         {
             // Worked out in place of a search, and timed as one, so that a frame ends where it did.
             m_hasSearched = true;
@@ -383,40 +383,53 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     }
 
     /// <summary>
-    /// Answers a cell from the one straight above it, as a search would: when that cell can deliver, or when its own climb up
-    /// the column still holds, the way up through it is the cheapest, since any other way leaves the column.
+    /// Answers a cell from the cells straight above it, as a search would: up its column to the first cell that can deliver,
+    /// or to one whose own climb up the column still holds, the way is the cheapest, since any other way leaves the column.
+    /// A climb of one cell teaches this cell alone; a longer one stands for the search that it saves, and teaches every cell
+    /// of its way, as that search would.
     /// </summary>
-    private bool KnowFromCellAbove(GameGridNode node, int index)
+    /// <remarks>
+    /// Made for speed: the cells of an empty column change at every step of the items that fall into it, and a search from
+    /// each would walk the same column and the ones beside it.
+    /// </remarks>
+    private bool KnowFromCellAbove(GameGridNode node)
     {
-        if (node.HasPortal || m_moveToTopGraph.GetNeighbour(node, Vector2Int.Up) is not { } above
-            || above.x != node.x || above.y != node.y + 1)
+        GameGridNode? source = null;
+        var cell = node;
+        var steps = 0;
+        while (source == null)
         {
-            return false;
-        }
+            if (cell.HasPortal || m_moveToTopGraph.GetNeighbour(cell, Vector2Int.Up) is not { } above
+                || above.x != cell.x || above.y != cell.y + 1)
+            {
+                return false;
+            }
 
-        GameGridNode? source;
-        if (m_gravityPathSolver.CanDeliver(above))
-        {
-            source = above;
-        }
-        else
-        {
-            var aboveIndex = above.x + (above.y * gameGrid.size.X);
-            if (!m_isSearchInColumn[aboveIndex] || !IsClimbUnchanged(above, aboveIndex))
+            var aboveIndex = IndexOf(above);
+            if (m_gravityPathSolver.CanDeliver(above))
+                source = above;
+            else if (m_isSearchInColumn[aboveIndex] && IsClimbUnchanged(above, aboveIndex))
+                source = m_searchedSource[aboveIndex];
+
+            if (!m_gravityPathSolver.PathNeighbourValidation(cell, above))
                 return false;
 
-            source = m_searchedSource[aboveIndex];
+            steps++;
+            cell = above;
         }
 
-        if (source == null || m_gravityPathSolver.CanDeliver(node)
-            || !m_gravityPathSolver.PathNeighbourValidation(node, above))
-        {
+        if (m_gravityPathSolver.CanDeliver(node))
             return false;
+
+        var top = steps == 1 ? node.y : source.y - 1;
+        for (var row = node.y; row <= top; row++)
+        {
+            var known = node.x + (row * gameGrid.size.X);
+            m_searchedAtVersion[known] = m_boardVersion;
+            m_isSearchInColumn[known] = true;
+            m_searchedSource[known] = source;
         }
 
-        m_searchedAtVersion[index] = m_boardVersion;
-        m_isSearchInColumn[index] = true;
-        m_searchedSource[index] = source;
         return true;
     }
 
