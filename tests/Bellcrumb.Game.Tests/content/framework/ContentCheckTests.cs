@@ -18,6 +18,7 @@ public sealed partial class Recipe : VarnelTableItem
 public sealed partial class Shelf : VarnelItem
 {
     [Slot(0)] private VarnelItemReference<Recipe> m_first;
+    [Slot(1)] private VarnelAssetReferenceWrapper<SceneObject> m_sign;
 
     public VarnelItemReference<Recipe> firstLink { get => m_first; set => m_first = value; }
 }
@@ -100,6 +101,7 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
     [InlineData("a text that is always given left out", "kitchen/recipes/scones: its Recipe has no title")]
     [InlineData("a record that is always given left out", "kitchen: its RecipeBook has no shelf")]
     [InlineData("a reference that is always given left out", "kitchen: its Shelf has no first")]
+    [InlineData("an asset that is always given left out", "kitchen: its Shelf has no sign")]
     [InlineData("an asset named by what no guid of an asset can be", "kitchen/recipes/scones names an asset by 'i51752b8f1e4287ddcdbc2ccf6bb0dd0'")]
     [InlineData("a row with the guid of a row of the other database", "bakery/kettles/kitchen iron has the guid of another record")]
     public void AReleaseThatContradictsItselfIsRefusedWholeAndEveryDatabaseKeepsWhatItHeld(string damage, string error)
@@ -132,6 +134,9 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
                 break;
             case "a reference that is always given left out":
                 kitchen.shelf.firstLink = new VarnelItemReference<Recipe>();
+                break;
+            case "an asset that is always given left out":
+                kitchen.shelf.sign = new VarnelAssetReferenceWrapper<SceneObject>();
                 break;
             case "an asset named by what no guid of an asset can be":
                 scones.picture = new VarnelAssetReferenceWrapper<SceneObject> { assetGuid = "i" + Picture[1..] };
@@ -186,7 +191,7 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
             var kettle = new Kettle().Named($"{book.id} {kettleId}");
             book.recipes.Refill(recipe);
             book.kettles.Refill(book == books.bakery ? new Kettle().Named(kettleId) : kettle);
-            book.shelf = new Shelf { first = recipe };
+            book.shelf = new Shelf { first = recipe, sign = new VarnelAssetReferenceWrapper<SceneObject> { assetGuid = Picture } };
         }
 
         return books;
