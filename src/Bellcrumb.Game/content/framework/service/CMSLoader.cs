@@ -38,8 +38,9 @@ public class CMSLoader(AbstractCmsService service)
         // tens of milliseconds while the code that it runs is new. A database that has never been read leaves a gap that the
         // others cannot be judged against, and a load with a gap is no whole one anyway.
         var changes = !allShipped && spares.Any(static spare => spare is not null);
-        var gap = databases.Where((database, i) => spares[i] is null && database.GetTableList().All(static table => table.rows.Count == 0)).Any();
-        if (changes && !gap && ContentCheck.FindFault(databases, [.. databases.Select((database, i) => spares[i] ?? database)]) is { } fault)
+        var gap = databases.Where((database, i) => spares[i] is null && IsEmpty(database)).Any();
+        var loaded = databases.Select((database, i) => spares[i] ?? database).ToList();
+        if (changes && !gap && ContentCheck.FindFault(databases, loaded) is { } fault)
         {
             EngineLog.Error($"Couldn't load the databases, which keep what they held. The content data is damaged: {fault}.");
             Array.Clear(spares);
@@ -55,6 +56,8 @@ public class CMSLoader(AbstractCmsService service)
         service.CmsRegistry.PropagateRegistry();
         return loadedAll;
     }
+
+    private static bool IsEmpty(VarnelDatabase database) => database.GetTableList().All(static table => table.rows.Count == 0);
 
     /// <summary>A spare of the database read from its file, with the file; no spare when the file is missing or damaged.</summary>
     private static (VarnelDatabase? spare, byte[]? file, CMSDatabaseLoadMethod method) TryRead(
