@@ -67,7 +67,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
 
     private (Verdict, string) Boot(FileKind kind, int number, int actions)
     {
-        var random = new Random(HashCode.Combine(seed, number));
+        var random = new Random(Mutator.CaseSeed(seed, number));
         var mutator = new Mutator(random.Next());
         var data = Path.Combine(workFolder, $"case-{number}");
         if (Directory.Exists(data))
@@ -109,7 +109,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
 
     private (Verdict, string) Patch(int number)
     {
-        var random = new Random(HashCode.Combine(seed, number));
+        var random = new Random(Mutator.CaseSeed(seed, number));
         var mutator = new Mutator(random.Next());
         var fixtures = Path.Combine(AppContext.BaseDirectory, "fixtures");
         var old = File.ReadAllBytes(Path.Combine(fixtures, "menu-1.bin"));

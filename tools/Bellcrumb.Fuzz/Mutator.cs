@@ -18,6 +18,12 @@ internal sealed class Mutator(int seed)
 
     private readonly Random m_random = new(seed);
 
+    /// <summary>
+    /// The seed of the damage of one case of a run, the same in every process: <see cref="HashCode"/> mixes in a seed of its
+    /// own per process, so that a case could not be played again by its number.
+    /// </summary>
+    public static int CaseSeed(int runSeed, int number) => unchecked((runSeed * 1_000_003) ^ (number * 7_919));
+
     /// <summary>What the last mutation did, to retrace a fault by.</summary>
     public string description { get; private set; } = "";
 

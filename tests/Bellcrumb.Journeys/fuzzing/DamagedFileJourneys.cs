@@ -1,5 +1,6 @@
 using Bellcrumb.Fuzz;
 using Quenwood.Bexhold.Meta;
+using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Journeys;
 
@@ -78,5 +79,33 @@ public sealed class DamagedFileJourneys
         });
 
         Assert.Equal(level, restarted);
+    }
+
+    [Fact]
+    public void ADeliveredReleaseThatContradictsItselfGivesWayToTheShippedContent()
+    {
+        using var journey = Journey.FreshInstall(seed: 10);
+        journey.Play(static player =>
+        {
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+        });
+
+        // Case 320 of the fuzzer's first seed: a store whose file reads well but has lost its popup settings, which the café's
+        // bank loads its templates from.
+        var random = new Random(Mutator.CaseSeed(runSeed: 1, number: 320));
+        var mutator = new Mutator(random.Next());
+        FileDamage.Damage(FileKind.Database, journey.dataFolder, random, mutator);
+
+        journey.expectedErrors = ["Couldn't load the databases, which keep what they held. The content data is damaged: store"];
+        var hasStoreSettings = false;
+        journey.Play(player =>
+        {
+            player.WaitForRunningModule<MetaModule>();
+            player.WaitUntil(WayOn.Exists, what: "a way on");
+            hasStoreSettings = CMS.store.storePopupSettings is not null;
+        });
+
+        Assert.True(hasStoreSettings, mutator.description);
     }
 }

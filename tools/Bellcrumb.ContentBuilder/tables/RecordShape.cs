@@ -15,12 +15,10 @@ internal sealed class RecordShape
     {
         var stored = RecordSchema.FieldsOf(type);
         var own = stored.Where(field => field.info.DeclaringType != typeof(VarnelTableItem)).ToList();
-        var nullability = new NullabilityInfoContext();
         name = type.DeclaringType?.Name ?? type.Name;
         storesIdentity = own.Count < stored.Count;
         fields = own.ToDictionary(field => field.name);
-        promised = own.FindAll(field =>
-            !field.type.IsValueType && nullability.Create(field.info).ReadState == NullabilityState.NotNull);
+        promised = [.. RecordSchema.PromisedOf(type)];
         m_shortForm = type.GetCustomAttribute<ShortFormAttribute>() is { } form ? [.. form.fields.Select(AuthoredType.KeyOf)]
             : own is [var only] ? [only.name]
             : [];

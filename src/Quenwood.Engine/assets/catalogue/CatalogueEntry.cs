@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,8 +9,15 @@ namespace Quenwood.Engine;
 /// <param name="type">The name of the type that the asset loads as.</param>
 public sealed record CatalogueEntry(string guid, string path, string type, string package = "", int offset = 0, int length = 0)
 {
+    private const int GuidLength = 32;
+
+    private static readonly SearchValues<char> s_guidDigits = SearchValues.Create("0123456789abcdef");
+
     /// <summary>The guid that the content builder gives the asset at a path; it is the same in every build.</summary>
     public static string GuidOf(string path) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(path)));
+
+    /// <summary>Whether a text has the form of the guids that <see cref="GuidOf"/> gives; no asset has any other.</summary>
+    public static bool IsGuid(string text) => text.Length == GuidLength && text.AsSpan().IndexOfAnyExcept(s_guidDigits) < 0;
 
     /// <summary>
     /// Whether this asset can fill a field of the given type. A template can stand for a component on its root.

@@ -29,6 +29,13 @@ public sealed class RecordField
     /// </summary>
     public VarnelUnionMap? union => m_slot.Union is { } map ? (VarnelUnionMap?)Activator.CreateInstance(map) : null;
 
+    /// <summary>
+    /// Whether the field is declared without "?", so that every record of the content gives it: the content builder
+    /// refuses a record that leaves it out, and the game reads it without a guard.
+    /// </summary>
+    internal bool IsPromised(NullabilityInfoContext nullability) =>
+        !type.IsValueType && nullability.Create(m_info).ReadState == NullabilityState.NotNull;
+
     public object? GetValue(VarnelItem record) => m_info.GetValue(record);
 
     public void SetValue(VarnelItem record, object? value) => m_info.SetValue(record, value);

@@ -9,9 +9,21 @@ public static class RecordSchema
     private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, RecordField[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, RecordField[]> s_promised = new();
 
     /// <summary>The fields that a record of this type stores: its base's first, each class's in slot order.</summary>
     public static IReadOnlyList<RecordField> FieldsOf(Type recordType) => s_fields.GetOrAdd(recordType, Collect);
+
+    /// <summary>
+    /// The stored fields that every record of this type gives, past a row's own guid and id: those declared without "?".
+    /// </summary>
+    public static IReadOnlyList<RecordField> PromisedOf(Type recordType) => s_promised.GetOrAdd(recordType, CollectPromised);
+
+    private static RecordField[] CollectPromised(Type type)
+    {
+        var nullability = new NullabilityInfoContext();
+        return [.. FieldsOf(type).Where(field => field.info.DeclaringType != typeof(VarnelTableItem) && field.IsPromised(nullability))];
+    }
 
     private static RecordField[] Collect(Type type)
     {

@@ -12,18 +12,56 @@ public class CMSLoader(AbstractCmsService service)
 
     public void Load(ICMSLoaderFileProvider provider) => InternalLoad(provider);
 
-    /// <summary>True when every database was read. One whose file is missing or damaged keeps what it held.</summary>
+    /// <summary>
+    /// True when every database was read. One whose file is missing or damaged keeps what it held. When the databases that
+    /// were read do not hold together with each other and with those that keep what they held (<see cref="ContentCheck"/>),
+    /// every database keeps what it held; while one of those has never been read, the others are taken unjudged.
+    /// </summary>
     public virtual bool InternalLoad(ICMSLoaderFileProvider provider)
     {
-        var loadedAll = true;
-        foreach (var database in service.CmsRegistry.GetDatabases())
-            loadedAll &= TryLoad(database, provider);
+        var databases = service.CmsRegistry.GetDatabases();
+
+        // A refill cannot be undone, so damage has to show in spare databases first; and since a reference in one may name a
+        // row of any other, the spares are judged together before any of them is taken.
+        var spares = new VarnelDatabase?[databases.Length];
+        var files = new byte[]?[databases.Length];
+        var allShipped = true;
+        for (var i = 0; i < databases.Length; i++)
+        {
+            (spares[i], files[i], var method) = TryRead(databases[i], provider);
+            allShipped &= spares[i] is not null && method == CMSDatabaseLoadMethod.Resource;
+        }
+
+        var loadedAll = spares.All(static spare => spare is not null);
+
+        // The content builder has checked the databases that the application ships with, as a set; the check costs a start
+        // tens of milliseconds while the code that it runs is new. A database that has never been read leaves a gap that the
+        // others cannot be judged against, and a load with a gap is no whole one anyway.
+        var changes = !allShipped && spares.Any(static spare => spare is not null);
+        var gap = databases.Where((database, i) => spares[i] is null && IsEmpty(database)).Any();
+        var loaded = databases.Select((database, i) => spares[i] ?? database).ToList();
+        if (changes && !gap && ContentCheck.FindFault(databases, loaded) is { } fault)
+        {
+            EngineLog.Error($"Couldn't load the databases, which keep what they held. The content data is damaged: {fault}.");
+            Array.Clear(spares);
+            loadedAll = false;
+        }
+
+        for (var i = 0; i < databases.Length; i++)
+        {
+            if (spares[i] is not null)
+                databases[i].FromBytes(files[i]!);
+        }
 
         service.CmsRegistry.PropagateRegistry();
         return loadedAll;
     }
 
-    private static bool TryLoad(VarnelDatabase database, ICMSLoaderFileProvider provider)
+    private static bool IsEmpty(VarnelDatabase database) => database.GetTableList().All(static table => table.rows.Count == 0);
+
+    /// <summary>A spare of the database read from its file, with the file; no spare when the file is missing or damaged.</summary>
+    private static (VarnelDatabase? spare, byte[]? file, CMSDatabaseLoadMethod method) TryRead(
+        VarnelDatabase database, ICMSLoaderFileProvider provider)
     {
         provider.GetDatabaseFile(database.id, out var method, out var path);
         try
@@ -31,20 +69,18 @@ public class CMSLoader(AbstractCmsService service)
             if (Read(method, path) is not { } file)
             {
                 EngineLog.Warning($"Couldn't load Database {database.id} as the data file doesn't exist under path {path}.");
-                return false;
+                return (null, null, method);
             }
 
-            // A refill cannot be undone, so damage has to show in a spare database first.
             var spare = (VarnelDatabase)Activator.CreateInstance(database.GetType())!;
             spare.FromBytes(file);
             CheckRows(spare);
-            database.FromBytes(file);
-            return true;
+            return (spare, file, method);
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Couldn't load Database {database.id} from {path}. {exception.Message}");
-            return false;
+            return (null, null, method);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed partial class MetaModuleSettings : VarnelItem
 {
     [Slot(0)] private VarnelAssetReferenceWrapper<Scene>? m_metaControllerScene;
     [Slot(1)] private VarnelAssetReferenceWrapper<Scene>? m_navMeshScene;
-    [Slot(2)] private VarnelAssetReferenceWrapper<SceneObject>? m_hudController;
+    [Slot(2)] private VarnelAssetReferenceWrapper<SceneObject> m_hudController;
     [Slot(3)] private VarnelAssetReferenceWrapper<SceneObject>? m_bubbleController;
     [Slot(4)] private VarnelAssetReferenceWrapper<SceneObject>? m_chatDisplay;
     [Slot(5)] private VarnelAssetReferenceWrapper<SceneObject>? m_tutorialDisplay;
