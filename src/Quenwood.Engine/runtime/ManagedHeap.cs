@@ -7,9 +7,10 @@ namespace Quenwood.Engine;
 public static class ManagedHeap
 {
     /// <summary>
-    /// Ages everything alive into the oldest generation, for a loading screen to hide: the first young collection moves the
+    /// Ages what is alive into the oldest generation, for a loading screen to hide: the first young collection moves the
     /// survivors of the youngest generation into the middle one, the second moves them on. Neither marks the old generation
-    /// through, so it costs less than a full collection on a heap that is mostly old.
+    /// through, so it costs less than a full collection on a heap that is mostly old. The runtime may keep survivors young
+    /// when they are few, and then they cost a collection in play next to nothing to copy.
     /// </summary>
     public static void Settle()
     {
