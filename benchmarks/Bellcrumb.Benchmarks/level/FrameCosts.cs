@@ -9,7 +9,7 @@ namespace Bellcrumb.Benchmarks;
 /// <summary>
 /// Where the time of a frame goes: each phase of the engine's frame and each board system, timed through wrappers that
 /// this program puts in place of the originals, so that the game itself carries no measuring code. The board's systems are
-/// timed inside the update phase, which therefore includes them.
+/// timed inside the update phase, which therefore includes them; so are the bytes that each part allocates.
 /// </summary>
 internal sealed class FrameCosts
 {
@@ -20,6 +20,8 @@ internal sealed class FrameCosts
     private readonly HashSet<Delegate> m_wrappedCallbacks = [];
     private readonly List<double[]> m_frames = [];
     private double[] m_current = new double[64];
+    private long[] m_bytesOfFrame = new long[64];
+    private long[] m_bytes = new long[64];
     private SystemGroup[]? m_wrappedGroups;
 
     /// <summary>Puts timing wrappers round the engine's frame phases, and round the board systems of the level that is on.</summary>
@@ -55,9 +57,17 @@ internal sealed class FrameCosts
     public void BeginFrame(bool keepLast)
     {
         if (keepLast)
+        {
             m_frames.Add(m_current);
+            if (m_bytes.Length < m_bytesOfFrame.Length)
+                Array.Resize(ref m_bytes, m_bytesOfFrame.Length);
+
+            for (var slot = 0; slot < m_bytesOfFrame.Length; slot++)
+                m_bytes[slot] += m_bytesOfFrame[slot];
+        }
 
         m_current = new double[Math.Max(64, m_names.Count * 2)];
+        Array.Clear(m_bytesOfFrame);
     }
 
     /// <summary>
@@ -85,6 +95,15 @@ internal sealed class FrameCosts
         foreach (var (name, mean, slow, slowMedian, most) in rows)
             output.WriteLine($"  {mean,7:F3} {slow,7:F3} {slowMedian,7:F3} {most,7:F3}  {name}");
 
+        output.WriteLine("Allocation by part (bytes in the average kept frame):");
+        foreach (var (name, bytes) in m_names.Select((name, slot) => (name, bytes: slot < m_bytes.Length ? m_bytes[slot] / (double)m_frames.Count : 0))
+            .Where(static part => part.bytes > 0)
+            .OrderByDescending(static part => part.bytes)
+            .Take(shown))
+        {
+            output.WriteLine($"  {bytes,9:F1}  {name}");
+        }
+
         output.WriteLine("The dearest board systems of the slowest frames (frame processor ms: system ms, ...):");
         foreach (var i in slowFrames.Take(shown / 2))
         {
@@ -107,6 +126,7 @@ internal sealed class FrameCosts
 
     private void Time(int slot, Action action)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         try
         {
@@ -114,16 +134,20 @@ internal sealed class FrameCosts
         }
         finally
         {
-            Add(slot, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            Add(slot, Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
     }
 
-    private void Add(int slot, double milliseconds)
+    private void Add(int slot, double milliseconds, long bytes)
     {
         if (slot >= m_current.Length)
             Array.Resize(ref m_current, slot * 2);
 
+        if (slot >= m_bytesOfFrame.Length)
+            Array.Resize(ref m_bytesOfFrame, slot * 2);
+
         m_current[slot] += milliseconds;
+        m_bytesOfFrame[slot] += bytes;
     }
 
     private int Slot(string name)

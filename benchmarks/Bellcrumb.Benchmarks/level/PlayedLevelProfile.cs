@@ -59,6 +59,7 @@ public static class PlayedLevelProfile
         var parts = costs ? new FrameCosts() : null;
         var settlePauses = 0;
         var partsKept = false;
+        var pauses = new List<CollectionPause>();
 
         var mostFrames = MostFramesPerRun * runs * LevelCount(level);
         for (var frame = 0; frame < mostFrames && Application.requestedExitCode == null; frame++)
@@ -126,6 +127,8 @@ public static class PlayedLevelProfile
                     collectionsDuringPlay.middle + collected.middle - collections.middle,
                     collectionsDuringPlay.full + collected.full - collections.full);
                 frames.Add(new Frame(runsStarted, frameOfRun, milliseconds, processor, allocated, collected.young - collections.young, collected.full - collections.full));
+                if (collected.young > collections.young)
+                    pauses.Add(CollectionPause.Last(runsStarted, frameOfRun));
                 madeDuringPlay += Assets.madeCount - made;
                 partsKept = parts != null;
             }
@@ -148,6 +151,11 @@ public static class PlayedLevelProfile
         output.WriteLine($"Processor time of the game's thread: median {Percentile(playProcessor, 0.5):F3} ms, 99th percentile {Percentile(playProcessor, 0.99):F3} ms, most {playProcessor.LastOrDefault():F3} ms.");
         output.WriteLine($"Allocated per frame of play: median {Percentile(playAllocations, 0.5)} B, 99th percentile {Percentile(playAllocations, 0.99)} B, most {playAllocations.LastOrDefault()} B, {playAllocations.Sum() / Math.Max(1, play.Count)} B on average.");
         output.WriteLine($"Collections during play: {collectionsDuringPlay.young} of generation 0, {collectionsDuringPlay.middle} of generation 1, {collectionsDuringPlay.full} full; over the whole program, starts included, {collectionsAfter.young - collectionsBefore.young}, {collectionsAfter.middle - collectionsBefore.middle}, {collectionsAfter.full - collectionsBefore.full}.");
+        output.WriteLine("Collections in play (run, frame of the run, generation, pause ms, promoted KB, generation sizes before and after in KB, 0/1/2/large):");
+        foreach (var pause in pauses)
+            output.WriteLine($"  {pause}");
+        if (pauses.Count == 0)
+            output.WriteLine("  none");
         output.WriteLine("Slowest frames of play (run, frame of the run, wall ms, processor ms, bytes, collections):");
         foreach (var frame in slowest)
             output.WriteLine($"  {frame.run} {frame.frameOfRun,5} {frame.milliseconds,8:F3} {frame.processor,8:F3} {frame.allocated,8} {(frame.fullCollections > 0 ? "full" : frame.collections > 0 ? "gen0+" : "")}");

@@ -6,13 +6,13 @@ public static class TransformTweens
     extension(Transform transform)
     {
         public Tween TweenPosition(Vector3 end, float duration) =>
-            Tweens.To(() => transform.position, value => transform.position = value, end, duration).WithTarget(transform);
+            new TransformTween(transform, TransformTween.Property.Position, end, duration).WithTarget(transform);
 
         public Tween TweenLocalPosition(Vector3 end, float duration) =>
-            Tweens.To(() => transform.localPosition, value => transform.localPosition = value, end, duration).WithTarget(transform);
+            new TransformTween(transform, TransformTween.Property.LocalPosition, end, duration).WithTarget(transform);
 
         public Tween TweenScale(Vector3 end, float duration) =>
-            Tweens.To(() => transform.localScale, value => transform.localScale = value, end, duration).WithTarget(transform);
+            new TransformTween(transform, TransformTween.Property.Scale, end, duration).WithTarget(transform);
 
         /// <summary>Moves to a world position in arcs that rise <paramref name="height"/> above the straight line.</summary>
         public Tween TweenJump(Vector3 end, float height, int jumps, float duration) =>

@@ -29,6 +29,48 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("position")]
+    [InlineData("localPosition")]
+    [InlineData("scale")]
+    public void ATransformTweenMovesOnlyItsPropertyFromWhereTheDelayFoundIt(string property)
+    {
+        var parent = new SceneObject("parent").transform;
+        parent.position = new Vector3(10, 0, 0);
+        var moved = new SceneObject("moved").transform;
+        moved.SetParent(parent);
+        var end = new Vector3(4, 8, 0);
+        var tween = property switch
+        {
+            "position" => moved.TweenPosition(end, 1),
+            "localPosition" => moved.TweenLocalPosition(end, 1),
+            _ => moved.TweenScale(end, 1),
+        };
+        tween.WithEase(Ease.Linear).WithDelay(0.5f);
+        m_runtime.StepSeconds(0.25);
+        Set(new Vector3(2, 0, 0));
+        var untouched = (moved.localPosition, moved.localScale);
+
+        m_runtime.StepSeconds(0.75);
+        Assert.InRange(Vector3.Distance(new Vector3(3, 4, 0), Get()), 0, 1e-3f);
+        Assert.Equal(property == "scale" ? untouched.localPosition : untouched.localScale, property == "scale" ? moved.localPosition : moved.localScale);
+        m_runtime.StepSeconds(1);
+        Assert.Equal(end, Get());
+        Assert.False(tween.isActive);
+
+        Vector3 Get() => property switch { "position" => moved.position, "localPosition" => moved.localPosition, _ => moved.localScale };
+
+        void Set(Vector3 value)
+        {
+            if (property == "position")
+                moved.position = value;
+            else if (property == "localPosition")
+                moved.localPosition = value;
+            else
+                moved.localScale = value;
+        }
+    }
+
+    [Theory]
     [InlineData(false, 0, "kill")]
     [InlineData(true, 4, "start complete kill")]
     public void KillingByTargetCompletesOnlyWhenAsked(bool complete, float x, string calls)

@@ -204,8 +204,9 @@ public sealed partial class ModelManager
         m_isBusy = false;
         cloudSaveState = CloudSaveState.None;
 
-        // Even a failed write has raised the sequence number, which the local files must keep.
-        Save();
+        // Even a failed write has raised the sequence number, which the local files must keep. The answer comes in the middle of
+        // play, so the files go to the save worker: written here, they would have the frame wait for the disk.
+        SaveAllAside();
         var callback = cloudSaveDelegate;
         cloudSaveDelegate = null;
         callback?.Invoke(new CloudSaveDelegateArgs(null, request.isError ? request.error : ServiceError.None));

@@ -174,6 +174,16 @@ public sealed partial class ModelManager
         model.HandleChanges(ModelChangeObserverKeys.LocalStorage);
     }
 
+    /// <summary>Hands every registered model to the save worker, in the order of <see cref="Save"/>.</summary>
+    private void SaveAllAside()
+    {
+        foreach (var model in m_models.ToArray())
+        {
+            if (model is IPersistentModel persistent)
+                SaveLocal(persistent, aside: true);
+        }
+    }
+
     private void WriteQueue(bool aside)
     {
         IPersistentModel[] queued = [.. m_saveQueue];

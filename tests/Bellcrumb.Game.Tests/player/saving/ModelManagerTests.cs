@@ -187,6 +187,27 @@ public sealed class ModelManagerTests : PlayerTest
     }
 
     [Fact]
+    public void TheCloudsAnswerLeavesTheLocalFilesToTheWorkerAndWaitsForNoDisk()
+    {
+        using var disk = new HeldDisk();
+        device.host.runtime.services.Set<SaveDisk>(disk);
+        device.player.currency.coins.AddToValue(1);
+        device.models.Update();
+        Assert.True(disk.reachedFlush.Wait(TimeSpan.FromSeconds(10)));
+
+        // A frame's write is held at the disk: the answer to the cloud write neither waits for it nor writes past it.
+        var started = TimeProvider.System.GetTimestamp();
+        Assert.Equal(FrameworkError.None, CloudSave().error.frameworkError);
+        Assert.InRange(TimeProvider.System.GetElapsedTime(started), TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(0, disk.moves);
+
+        disk.release.Set();
+        device.models.FinishSaves();
+        var saved = Restart().player;
+        Assert.Equal((1L, 501f), (saved.cloudSaveSequenceNumber, saved.currency.coins.GetValue()));
+    }
+
+    [Fact]
     public void AFailedLoadWritesNothingAndHandsOnItsError()
     {
         device.backend.conditions.isOffline = true;

@@ -10,6 +10,8 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
     [Serialized] private TimelineQueryData m_data = new();
     [Serialized] private TimelineQueryData[]? m_nestedQueries;
 
+    private static readonly Stack<(List<PlayerMoveEntity> sources, List<GameEntity> selected, List<GameEntity> filtered)> s_spareLists = new();
+
     public TimelineEntityQuery()
     {
     }
@@ -35,8 +37,47 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
 
     public TimelineQueryResult Evaluate(TimelineQueryData query, PlayerMoveEntity moveAction, IQueryExecutionListener? listener)
     {
+        var state = Begin(moveAction, listener);
+        try
+        {
+            return Run(query, moveAction, state) ? new TimelineQueryResult(state) : TimelineQueryResult.Null;
+        }
+        finally
+        {
+            End(state);
+        }
+    }
+
+    /// <summary>
+    /// The first item that <see cref="Evaluate(PlayerMoveEntity, IQueryExecutionListener?)"/> would pick, without the result's
+    /// copies: a tween that follows an item asks for it in every frame.
+    /// </summary>
+    public GameEntity? EvaluateFirst(PlayerMoveEntity moveAction, IQueryExecutionListener? listener)
+    {
+        var state = Begin(moveAction, listener);
+        try
+        {
+            return Run(m_data, moveAction, state) && state.filteredEntities.Count > 0 ? state.filteredEntities[0] : null;
+        }
+        finally
+        {
+            End(state);
+        }
+    }
+
+    /// <summary>The nested query with that id; ids of 0 or less find none.</summary>
+    public TimelineQueryData? GetNestedQuery(int id)
+    {
+        if (id <= 0 || m_nestedQueries == null)
+            return null;
+
+        return Array.Find(m_nestedQueries, nested => nested.id == id);
+    }
+
+    /// <summary>False when the query has sources and none of them gave an action.</summary>
+    private bool Run(TimelineQueryData query, PlayerMoveEntity moveAction, TimelineQueryState state)
+    {
         query.rootQuery = this;
-        var state = new TimelineQueryState(moveAction, this, listener);
         var sources = query.GetSources();
         if (sources.Length == 0)
         {
@@ -47,7 +88,7 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
             foreach (var entry in sources)
                 EvaluateSource(state, entry);
             if (state.sources.Count == 0)
-                return TimelineQueryResult.Null;
+                return false;
         }
 
         foreach (var entry in query.GetSelectors())
@@ -57,16 +98,25 @@ public sealed class TimelineEntityQuery : ISharedData, ITimelineEntityQuery
         foreach (var entry in query.GetFilters())
             FilterEntities(state, entry);
 
-        return new TimelineQueryResult(state);
+        return true;
     }
 
-    /// <summary>The nested query with that id; ids of 0 or less find none.</summary>
-    public TimelineQueryData? GetNestedQuery(int id)
-    {
-        if (id <= 0 || m_nestedQueries == null)
-            return null;
+    /// <summary>
+    /// A state on spare lists. A filter can evaluate a nested query in the middle of its own evaluation, so each evaluation
+    /// under way holds lists of its own.
+    /// </summary>
+    private TimelineQueryState Begin(PlayerMoveEntity moveAction, IQueryExecutionListener? listener) =>
+        s_spareLists.TryPop(out var lists)
+            ? new TimelineQueryState(moveAction, this, listener, lists.sources, lists.selected, lists.filtered)
+            : new TimelineQueryState(moveAction, this, listener, [], [], []);
 
-        return Array.Find(m_nestedQueries, nested => nested.id == id);
+    /// <summary>Empties the lists before they are put back, so that they keep no item or move of a level alive.</summary>
+    private static void End(TimelineQueryState state)
+    {
+        state.sources.Clear();
+        state.selectedEntities.Clear();
+        state.filteredEntities.Clear();
+        s_spareLists.Push((state.sources, state.selectedEntities, state.filteredEntities));
     }
 
     /// <summary>Every source works from the start action; an id that no source has is skipped.</summary>

@@ -1,18 +1,39 @@
 namespace Quenwood.Bexhold.Gameplay.View.Timeline.EntityQuery;
 
 /// <summary>The lists of one evaluation of a query, shared by every copy of the state that its items are handed.</summary>
-public readonly struct TimelineQueryState(
-    PlayerMoveEntity startAction, TimelineEntityQuery rootQuery, IQueryExecutionListener? executionListener)
+public readonly struct TimelineQueryState
 {
-    public PlayerMoveEntity startAction { get; } = startAction;
+    public TimelineQueryState(PlayerMoveEntity startAction, TimelineEntityQuery rootQuery, IQueryExecutionListener? executionListener)
+        : this(startAction, rootQuery, executionListener, [], [], [])
+    {
+    }
 
-    public TimelineEntityQuery rootQuery { get; } = rootQuery;
+    /// <summary>A state on lists that the caller lends it, empty, for the length of one evaluation.</summary>
+    internal TimelineQueryState(
+        PlayerMoveEntity startAction,
+        TimelineEntityQuery rootQuery,
+        IQueryExecutionListener? executionListener,
+        List<PlayerMoveEntity> sources,
+        List<GameEntity> selectedEntities,
+        List<GameEntity> filteredEntities)
+    {
+        this.startAction = startAction;
+        this.rootQuery = rootQuery;
+        this.executionListener = executionListener;
+        this.sources = sources;
+        this.selectedEntities = selectedEntities;
+        this.filteredEntities = filteredEntities;
+    }
 
-    public List<PlayerMoveEntity> sources { get; } = [];
+    public PlayerMoveEntity startAction { get; }
 
-    public List<GameEntity> selectedEntities { get; } = [];
+    public TimelineEntityQuery rootQuery { get; }
 
-    public List<GameEntity> filteredEntities { get; } = [];
+    public List<PlayerMoveEntity> sources { get; }
 
-    public IQueryExecutionListener? executionListener { get; } = executionListener;
+    public List<GameEntity> selectedEntities { get; }
+
+    public List<GameEntity> filteredEntities { get; }
+
+    public IQueryExecutionListener? executionListener { get; }
 }

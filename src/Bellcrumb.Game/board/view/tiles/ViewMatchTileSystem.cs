@@ -89,8 +89,11 @@ public sealed class ViewMatchTileSystem : ReactiveSystem<AggregateEntity>
         foreach (var direction in s_matchDirections)
         {
             var neighbour = cell + GetVectorForDirection(direction);
-            foreach (var member in members)
+
+            // By index: a loop over the list's interface would make an enumerator for each direction of each view.
+            for (var i = 0; i < members.Count; i++)
             {
+                var member = members[i];
                 if (member.hasGridPosition && member.gridPosition.position == neighbour)
                 {
                     bits |= direction;

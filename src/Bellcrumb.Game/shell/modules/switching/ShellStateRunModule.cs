@@ -23,6 +23,8 @@ public sealed class ShellStateRunModule : AbstractState
         if (!m_loadingScreenController.isVisible)
             return;
 
+        // What the switch built would otherwise be copied by the first collection in play, as a frame of a dozen milliseconds.
+        ManagedHeap.Settle();
         m_qualitySettingsManager.LoadingScreenHidden();
         new LoadingScreenHide().Start();
     }

@@ -125,6 +125,11 @@ public sealed class EntityQueryTests : IDisposable
         Assert.Equal(left, Names(result.resultEntities));
         Assert.False(result.IsNull);
         Assert.Equal(left != "", result.HasEntities);
+
+        // The lists of an evaluation are lent to the next: the result and the first item asked for alone stay as they were.
+        Assert.Equal(result.resultEntities.FirstOrDefault(), query.EvaluateFirst(move, null));
+        Assert.Equal(left, Names(query.Evaluate(move).resultEntities));
+        Assert.Equal(left, Names(result.resultEntities));
     }
 
     [Fact]

@@ -30,7 +30,6 @@ public sealed class TimelineEntityPointer : ISharedData
         if (targetQuery is not { } query || moveAction == null)
             return null;
 
-        var result = query.Evaluate(moveAction, queryResult.executionListener);
-        return result.resultEntities is [var first, ..] ? first : null;
+        return query.EvaluateFirst(moveAction, queryResult.executionListener);
     }
 }
