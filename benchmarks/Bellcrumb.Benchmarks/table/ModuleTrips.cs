@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
@@ -16,9 +17,9 @@ namespace Bellcrumb.Benchmarks;
 /// </summary>
 public static class ModuleTrips
 {
-    /// <summary>Long enough for spent lives to grow back.</summary>
     private const double MegaByte = 1024 * 1024;
 
+    /// <summary>Long enough for spent lives to grow back.</summary>
     private static readonly TimeSpan s_timeAway = TimeSpan.FromHours(3);
 
     public sealed record Figures(
@@ -67,17 +68,12 @@ public static class ModuleTrips
             }
 
             if (trip == earlyTrips)
-                early = Weigh();
-
-            // The way there shows whether memory grows with every trip or settles.
-            if (trip % 50 == 0 && trip < trips)
-            {
-                var (managed, process) = Weigh();
-                output.WriteLine($"After {trip} trips: {process / MegaByte:F0} MB, managed {managed / MegaByte:F1} MB.");
-            }
+                early = Weigh(output, trip);
+            else if (trip % 50 == 0 && trip < trips)
+                Weigh(output, trip);
         }
 
-        var late = Weigh();
+        var late = Weigh(output, trips);
         output.WriteLine($"After {earlyTrips} trips: {early.process / MegaByte:F0} MB, managed {early.managed / MegaByte:F1} MB; after {trips}: {late.process / MegaByte:F0} MB, managed {late.managed / MegaByte:F1} MB.");
         output.WriteLine($"{trips} trips between café and level in {Stopwatch.GetElapsedTime(started).TotalSeconds:F0} s.");
         return new Figures(intoLevel, intoCafe, fadeFrames, early, late);
@@ -130,13 +126,37 @@ public static class ModuleTrips
     private static bool IsFading() =>
         Scenes.FindAll<LoadingScreen>().Any(static screen => screen.state is UiShowHideState.Showing or UiShowHideState.Hiding);
 
-    private static (long managed, long process) Weigh()
+    /// <summary>
+    /// Weighs the process and says what the weight is made of, since the way there shows whether memory grows with every trip
+    /// or settles, and whether it is data, code that the runtime compiles, or files that it maps.
+    /// </summary>
+    private static (long managed, long process) Weigh(TextWriter output, int trip)
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
-        return (GC.GetTotalMemory(forceFullCollection: false), process.WorkingSet64);
+        var (managed, whole) = (GC.GetTotalMemory(forceFullCollection: false), process.WorkingSet64);
+        output.WriteLine(
+            $"After {trip} trips: {whole / MegaByte:F0} MB{ResidentParts()}, managed {managed / MegaByte:F1} MB; " +
+            $"{JitInfo.GetCompiledMethodCount()} methods compiled as it ran.");
+        return (managed, whole);
+    }
+
+    /// <summary>Memory of the process's own against pages of the files it maps, the runtime's and the game's code among them.</summary>
+    private static string ResidentParts()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+            return "";
+
+        var kilobytes = File.ReadLines(Status)
+            .Select(static line => line.Split(':', 2))
+            .Where(static pair => pair is ["RssAnon" or "RssFile", _])
+            .ToDictionary(static pair => pair[0], static pair => long.Parse(pair[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture));
+        return kilobytes.TryGetValue("RssAnon", out var own) && kilobytes.TryGetValue("RssFile", out var mapped)
+            ? $" ({own / 1024.0:F0} MB its own, {mapped / 1024.0:F0} MB of mapped files)"
+            : "";
     }
 }

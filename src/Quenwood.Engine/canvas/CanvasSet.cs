@@ -15,7 +15,12 @@ internal sealed class CanvasSet
 
     public void Add(InterfaceCanvas canvas) => m_canvases.Add(canvas);
 
-    public void Remove(InterfaceCanvas canvas) => m_canvases.Remove(canvas);
+    /// <summary>Also from the last sort, which would otherwise keep a canvas that is gone, and its scene, until the next tap.</summary>
+    public void Remove(InterfaceCanvas canvas)
+    {
+        m_canvases.Remove(canvas);
+        m_sorted.Remove(canvas);
+    }
 
     /// <summary>In the order of drawing. The list is reused by the next call.</summary>
     public List<InterfaceCanvas> SortFromBackToFront()

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Gameplay;
 
 namespace Bellcrumb.Journeys;
 
@@ -35,9 +35,50 @@ public sealed class ModuleTripJourneys
         });
     }
 
+    /// <summary>
+    /// The tutorial's highlight, the entity pools and the canvases sorted for the last tap all outlive a level; none of them
+    /// may keep its HUD, and with it its board, once the player is back in the café.
+    /// </summary>
+    [Fact]
+    public void ALevelThatThePlayerLeftIsLetGoWithItsHudAndBoard()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            // The first level's tutorial points its highlight at the board.
+            player.SeeTheOpening("Mira", skip: true);
+            player.WaitForRunningLevel();
+            var leftBehind = new List<WeakReference> { Watch(Scenes.Find<GameplayHudUiLayer>()!) };
+            player.WinTheLevel();
+            player.PlayCurrentLevelFromCafe();
+            for (var trip = 0; trip < Trips; trip++)
+            {
+                player.WaitForCafe();
+                player.Click("Play");
+                player.TakeThePreLevelBoostersThatATutorialShows();
+                player.Click("Panel/Play");
+                player.WaitForRunningLevel();
+                leftBehind.Add(Watch(Scenes.Find<GameplayHudUiLayer>()!));
+                player.ReadTheOrders();
+                player.Click("Settings");
+                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
+                player.Click("Quit level");
+                player.WaitUntil(() => player.CanClick("Yes"), what: "the question whether to quit");
+                player.Click("Yes");
+                player.WaitForCafe();
+            }
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            // The timelines' tracks keep what their last build bound until they are built again, in the next level.
+            Assert.All(leftBehind[..^1], static hud => Assert.False(hud.IsAlive, "The HUD of a level that was left is still kept."));
+        });
+    }
+
     // Apart, so that no local of the journey keeps the HUD alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference Watch(MetaHudController hud) => new(hud);
+    private static WeakReference Watch(object hud) => new(hud);
 }
 
 /// <summary>Trips between the café and a level.</summary>

@@ -25,7 +25,10 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
     [Serialized] private Ease m_TransitionOutEase = Ease.InExpo;
     [Serialized] private float m_TransitionOutTime = 0.5f;
 
-    private InterfaceCanvas? m_TrackedHighlightedObjectCanvas;
+    // Held weakly: a hidden highlight runs no frames, and must not keep a level that was torn down under it alive through the
+    // object that it last followed. A destroyed object reads as none all the same.
+    private readonly WeakReference<SceneObject?> m_TrackedHighlightedObject = new(null);
+    private readonly WeakReference<InterfaceCanvas?> m_TrackedHighlightedObjectCanvas = new(null);
     private bool m_ForceUpdateElements;
     private Tween? m_TransitionTween;
 
@@ -53,7 +56,11 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
 
     [field: Serialized] public Vector2 sizeOffset { get; set; }
 
-    public SceneObject? trackedHighlightedObject { get; private set; }
+    public SceneObject? trackedHighlightedObject
+    {
+        get => m_TrackedHighlightedObject.TryGetTarget(out var target) && target != null ? target : null;
+        private set => m_TrackedHighlightedObject.SetTarget(value);
+    }
 
     public bool isTrackingObject => trackedHighlightedObject != null;
 
@@ -68,7 +75,7 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
     {
         isFullScreenFade = false;
         trackedHighlightedObject = target;
-        m_TrackedHighlightedObjectCanvas = InterfaceCanvas.FindRoot(target.transform);
+        m_TrackedHighlightedObjectCanvas.SetTarget(InterfaceCanvas.FindRoot(target.transform));
     }
 
     public void StopTrackingObject() => trackedHighlightedObject = null;
@@ -169,8 +176,9 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
             return;
         }
 
-        if (trackedHighlightedObject != null)
-            Follow(trackedHighlightedObject.transform);
+        var followed = trackedHighlightedObject;
+        if (followed != null)
+            Follow(followed.transform);
 
         if (m_ForceUpdateElements || isTrackingObject)
             PlaceMask(m_Center + centerOffset, m_Size + margin);
@@ -190,9 +198,10 @@ public class BaseHighlight : BaseLayerElement, IAfterLoad
 
     private void Follow(Transform target)
     {
-        if (m_TrackedHighlightedObjectCanvas != rootCanvas)
+        var canvas = m_TrackedHighlightedObjectCanvas.TryGetTarget(out var found) ? found : null;
+        if (canvas != rootCanvas)
         {
-            if (GetObjectScreenCoordinates(target, m_TrackedHighlightedObjectCanvas, out var onScreen))
+            if (GetObjectScreenCoordinates(target, canvas, out var onScreen))
                 ShowScreenArea(onScreen);
         }
         else if (GetObjectCoordinates(target, out var window))

@@ -21,16 +21,20 @@ public sealed class ViewCollectionComponent : IEntityComponent
     public int progressAmount;
 }
 
-/// <summary>The goal display that the view flies to.</summary>
-public sealed class ViewCollectionTargetComponent : IEntityComponent
+/// <summary>The goal display that the view flies to. A spare lets go of it, since the pool outlives the level's HUD.</summary>
+public sealed class ViewCollectionTargetComponent : IPoolAwareComponent
 {
     public LevelGoalController? target;
+
+    void IPoolAwareComponent.OnReturnedToPool() => target = null;
 }
 
-/// <summary>The scene transform that a flight of coins or moves heads for.</summary>
-public sealed class ViewTransformTargetComponent : IEntityComponent
+/// <summary>The scene transform that a flight of coins or moves heads for. A spare lets go of it, as the level's scene goes.</summary>
+public sealed class ViewTransformTargetComponent : IPoolAwareComponent
 {
     public Transform? transform;
+
+    void IPoolAwareComponent.OnReturnedToPool() => transform = null;
 }
 
 /// <summary>Which of its target's attachment points a moving view heads for.</summary>

@@ -9,11 +9,16 @@ public sealed class TileBackingComponent : IEntityComponent
     public ViewEntity tileEntity = null!;
 }
 
-/// <summary>On a tile: the item's view that holds its scene object, and that object's parent before.</summary>
-public sealed class ViewTileComponent : IEntityComponent
+/// <summary>
+/// On a tile: the item's view that holds its scene object, and that object's parent before. A spare lets go of the parent,
+/// since the pool outlives the level's scene.
+/// </summary>
+public sealed class ViewTileComponent : IPoolAwareComponent
 {
     public ViewEntity ownerEntity = null!;
     public Transform? originalParent;
+
+    void IPoolAwareComponent.OnReturnedToPool() => originalParent = null;
 }
 
 /// <summary>The directions in which the item has neighbours of its own group.</summary>
