@@ -69,7 +69,7 @@ public static class ModuleTrips
 
             if (trip == earlyTrips)
                 early = Weigh(output, trip);
-            else if (trip % 50 == 0 && trip < trips)
+            else if (trip % 10 == 0 && trip < trips)
                 Weigh(output, trip);
         }
 
@@ -144,7 +144,10 @@ public static class ModuleTrips
         return (managed, whole);
     }
 
-    /// <summary>Memory of the process's own against pages of the files it maps, the runtime's and the game's code among them.</summary>
+    /// <summary>
+    /// The process's own memory; the memory that it maps twice, where .NET keeps the code that it compiles as it runs; and the
+    /// pages of the files that it maps, the code compiled ahead of time among them.
+    /// </summary>
     private static string ResidentParts()
     {
         const string Status = "/proc/self/status";
@@ -153,10 +156,11 @@ public static class ModuleTrips
 
         var kilobytes = File.ReadLines(Status)
             .Select(static line => line.Split(':', 2))
-            .Where(static pair => pair is ["RssAnon" or "RssFile", _])
+            .Where(static pair => pair is ["RssAnon" or "RssShmem" or "RssFile", _])
             .ToDictionary(static pair => pair[0], static pair => long.Parse(pair[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture));
-        return kilobytes.TryGetValue("RssAnon", out var own) && kilobytes.TryGetValue("RssFile", out var mapped)
-            ? $" ({own / 1024.0:F0} MB its own, {mapped / 1024.0:F0} MB of mapped files)"
+        return kilobytes.TryGetValue("RssAnon", out var own) && kilobytes.TryGetValue("RssShmem", out var twice)
+            && kilobytes.TryGetValue("RssFile", out var mapped)
+            ? $" ({own / 1024.0:F0} MB its own, {twice / 1024.0:F0} MB mapped twice, {mapped / 1024.0:F0} MB of mapped files)"
             : "";
     }
 }

@@ -36,8 +36,8 @@ public sealed class ModuleTripJourneys
     }
 
     /// <summary>
-    /// The tutorial's highlight, the entity pools and the canvases sorted for the last tap all outlive a level; none of them
-    /// may keep its HUD, and with it its board, once the player is back in the café.
+    /// The tutorial's highlight, the entity pools, the canvases sorted for the last tap and the timelines' tracks all outlive a
+    /// level; none of them may keep its HUD, and with it its board, once the player is back in the café.
     /// </summary>
     [Fact]
     public void ALevelThatThePlayerLeftIsLetGoWithItsHudAndBoard()
@@ -71,8 +71,7 @@ public sealed class ModuleTripJourneys
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            // The timelines' tracks keep what their last build bound until they are built again, in the next level.
-            Assert.All(leftBehind[..^1], static hud => Assert.False(hud.IsAlive, "The HUD of a level that was left is still kept."));
+            Assert.All(leftBehind, static hud => Assert.False(hud.IsAlive, "The HUD of a level that was left is still kept."));
         });
     }
 

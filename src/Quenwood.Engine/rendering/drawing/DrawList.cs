@@ -28,6 +28,8 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
         CollectionsMarshal.AsSpan(m_entries).Sort();
     }
 
+    public void Clear() => m_entries.Clear();
+
     public void Draw(in DrawFilter filter)
     {
         Clip clip = default;

@@ -43,6 +43,12 @@ internal sealed class FramePainter : IDisposable
         finally
         {
             canvas.RestoreToCount(saved);
+
+            // The lists are kept for their room alone: a run that paints now and then, as a headless one does, must not keep
+            // alive through them a scene that has gone since.
+            m_cameras.Clear();
+            m_overlays.Clear();
+            m_drawList.Clear();
         }
     }
 

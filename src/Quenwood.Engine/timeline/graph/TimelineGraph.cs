@@ -130,6 +130,10 @@ public sealed class TimelineGraph
             Guarded.Run(m_nodes[i], static node => node.behaviour?.OnGraphStop(node));
         foreach (var node in m_nodes)
             Guarded.Run(node, static node => node.behaviour?.OnNodeDestroy(node));
+
+        var tracks = timeline.outputTracks;
+        for (var i = 0; i < tracks.Count; i++)
+            Guarded.Run((track: tracks[i], graph: this), static built => built.track.OnGraphDestroyed(built.graph));
     }
 
     /// <summary>A track that throws is logged and the others still run, so that whatever waits for the end gets there.</summary>

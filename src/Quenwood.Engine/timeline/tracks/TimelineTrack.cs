@@ -50,6 +50,14 @@ public abstract class TimelineTrack : ISharedData, IAuthored
         graph.CreateNode(inputCount);
 
     /// <summary>The second step, for each clip in order. Null leaves the clip out.</summary>
+    /// <summary>
+    /// Runs when a graph of the track's timeline is destroyed. The track is shared by every director that plays the timeline
+    /// and outlives them all, so one that keeps what it built lets go of it here, or keeps that graph's scene alive.
+    /// </summary>
+    public virtual void OnGraphDestroyed(TimelineGraph graph)
+    {
+    }
+
     public virtual TimelineNode? CreateClipNode(TimelineGraph graph, SceneObject owner, TimelineClip clip) =>
         clip.CreateNode(graph, owner);
 

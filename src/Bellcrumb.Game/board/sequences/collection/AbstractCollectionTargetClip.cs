@@ -29,5 +29,8 @@ public abstract class AbstractCollectionTargetClip<T> : EntityClipAsset<T>
         return m_goalControllers;
     }
 
+    /// <summary>Lets go of the last build's goal displays once its graph is gone, since they belong to that level's HUD.</summary>
+    internal void ForgetGoalControllers() => m_goalControllers = [];
+
     protected override void ProcessPlayableBehaviour(T behaviour) => behaviour.goalControllers = GetGoalControllers();
 }

@@ -23,4 +23,10 @@ public sealed class CollectionTargetTrack : AbstractEntityTrackT<EntitySceneObje
 
     protected override TimelineNode InternalCreateTrackMixer(TimelineGraph graph, SceneObject owner, int inputCount) =>
         graph.CreateNode(inputCount);
+
+    protected override void ForgetBuild()
+    {
+        foreach (var clip in clips)
+            (clip as CollectionTargetClip)?.ForgetGoalControllers();
+    }
 }

@@ -17,6 +17,7 @@ public abstract class AbstractEntityTrackT<T> : AbstractEntityTrack
 
     private TimelineQueryResult m_queryResult = TimelineQueryResult.Null;
     private T[] m_customOutputs = s_noTargets;
+    private TimelineGraph? m_builtInto;
 
     /// <summary>The result of the last build; only valid during that build.</summary>
     public virtual TimelineQueryResult queryResult => m_queryResult;
@@ -43,6 +44,7 @@ public abstract class AbstractEntityTrackT<T> : AbstractEntityTrack
     {
         m_queryResult = TimelineQueryResult.Null;
         m_customOutputs = s_noTargets;
+        m_builtInto = graph;
 
         m_queryResult = this.EvaluateEntityQuery(graph.director, owner);
         EvaluateQueryResult(m_queryResult, owner);
@@ -51,6 +53,17 @@ public abstract class AbstractEntityTrackT<T> : AbstractEntityTrack
 
         StampClips(this, m_queryResult);
         return InternalCreateTrackMixer(graph, owner, inputCount);
+    }
+
+    /// <summary>Once the graph of the last build is gone, lets go of the board's objects that it bound.</summary>
+    public sealed override void OnGraphDestroyed(TimelineGraph graph)
+    {
+        if (graph != m_builtInto)
+            return;
+
+        m_builtInto = null;
+        m_customOutputs = s_noTargets;
+        ForgetBuild();
     }
 
     /// <summary>The view entities of the stored result, resolving the query first when no build has stored one.</summary>
@@ -89,4 +102,9 @@ public abstract class AbstractEntityTrackT<T> : AbstractEntityTrack
     protected abstract T[] GetOutputTargets(GameEntity[] entities);
 
     protected abstract TimelineNode InternalCreateTrackMixer(TimelineGraph graph, SceneObject owner, int inputCount);
+
+    /// <summary>Drops the nodes and outputs that a subclass kept from the last build, whose graph is gone.</summary>
+    protected virtual void ForgetBuild()
+    {
+    }
 }

@@ -36,6 +36,13 @@ public abstract class AbstractWrapperEntityTrack<T> : AbstractEntityTrackT<T>
     protected override TimelineNode InternalCreateTrackMixer(TimelineGraph graph, SceneObject owner, int inputCount) =>
         CreateWrapper(graph, owner, inputCount);
 
+    protected override void ForgetBuild()
+    {
+        m_outputs = [];
+        m_mixers = [];
+        m_clipCount = 0;
+    }
+
     protected abstract TimelineOutput CreateOutput(T target, TimelineGraph graph, SceneObject owner);
 
     /// <summary>The node to plug into the target's output, and the node that takes the clips; by default one node.</summary>

@@ -116,6 +116,14 @@ public sealed class EntityControlTrack : AbstractEntityTrackT<object>
 
     protected override object[] GetOutputTargets(GameEntity[] entities) => [];
 
+    protected override void ForgetBuild()
+    {
+        m_outputs = [];
+        m_mixers = [];
+        m_delayMixer = null;
+        m_clipCount = 0;
+    }
+
     protected override TimelineNode InternalCreateTrackMixer(TimelineGraph graph, SceneObject owner, int inputCount)
     {
         if (m_groups.Length == 0)
