@@ -69,7 +69,7 @@ public static class ModuleTrips
 
             if (trip == earlyTrips)
                 early = Weigh(output, trip);
-            else if (trip % 10 == 0 && trip < trips)
+            else if (trip % 50 == 0 && trip < trips)
                 Weigh(output, trip);
         }
 
