@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
 
 namespace Bellcrumb.Journeys;
 
@@ -60,12 +61,7 @@ public sealed class ModuleTripJourneys
                 player.WaitForRunningLevel();
                 leftBehind.Add(Watch(Scenes.Find<GameplayHudUiLayer>()!));
                 player.ReadTheOrders();
-                player.Click("Settings");
-                player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
-                player.Click("Quit level");
-                player.WaitUntil(() => player.CanClick("Yes"), what: "the question whether to quit");
-                player.Click("Yes");
-                player.WaitForCafe();
+                player.QuitTheLevelBySettings();
             }
 
             GC.Collect();
