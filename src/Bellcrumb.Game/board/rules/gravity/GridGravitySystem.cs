@@ -27,6 +27,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
     [Inject(InjectionContext.Gameplay)] private BoardItemClipping m_boardItemClipping = null!;
     [Inject(InjectionContext.Gameplay)] private GameGravityGraph m_gravityGraph = null!;
     [Inject(InjectionContext.Gameplay, optional = true)] private IStopwatch? m_injectedStopwatch;
+    [Inject(InjectionContext.Gameplay, optional = true)] private GravitySearchesEveryCell? m_searchesEveryCell;
 
     private readonly GameBlockerNodeFilter m_filterGravityItem =
         GameMatcher.NodeBlockerFilter(GameMatcher.AllOf(GameMatcher.GridGravity).NoneOf(GameMatcher.Follow));
@@ -328,7 +329,7 @@ public sealed class GridGravitySystem : GridChangeReactiveSystem
 
         var index = node.x + (node.y * gameGrid.size.X);
         var isKnown = m_isSearchInColumn[index] ? IsClimbUnchanged(node, index) : m_searchedAtVersion[index] == m_boardVersion;
-        if (!isKnown && KnowFromCellAbove(node))
+        if (!isKnown && m_searchesEveryCell == null && KnowFromCellAbove(node))
         {
             // Worked out in place of a search, and timed as one, so that a frame ends where it did.
             m_hasSearched = true;
