@@ -208,6 +208,29 @@ public sealed class ModelManagerTests : PlayerTest
     }
 
     [Fact]
+    public void AQuitRightAfterTheCloudsAnswerWaitsForTheFilesThatTheAnswerHandedToTheWorker()
+    {
+        using var disk = new HeldDisk();
+        device.host.runtime.services.Set<SaveDisk>(disk);
+        Assert.Equal(FrameworkError.None, CloudSave().error.frameworkError);
+        Assert.True(disk.reachedFlush.Wait(TimeSpan.FromSeconds(10)));
+
+        // The disk lets the held files go only after the quit has begun: a quit that did not wait would be done before.
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(200);
+            disk.release.Set();
+        });
+        letGo.Start();
+        device.models.OnApplicationPause();
+
+        Assert.True(disk.release.IsSet);
+        Assert.False(LocalSaveWriter.current.isWriting);
+        letGo.Join();
+        Assert.Equal(1, Restart().player.cloudSaveSequenceNumber);
+    }
+
+    [Fact]
     public void AFailedLoadWritesNothingAndHandsOnItsError()
     {
         device.backend.conditions.isOffline = true;
