@@ -88,7 +88,7 @@ public sealed class BexholdUIController : QuenwoodUIController
         {
             if (child.name != childName)
                 continue;
-            if (child.sceneObject.activeInHierarchy)
+            if (child.sceneObject.activeSelf)
                 return child;
             if (hidden == null)
                 hidden = child;
