@@ -96,4 +96,43 @@ public sealed class TutorialContentJourneys
             Assert.NotEqual("liveOpCookieJar", TutorialSteps.ActiveTutorial()?.definition.id);
         });
     }
+
+    [Fact]
+    public void TheLiveEventsTutorialFindsTheJarsThatItOpensWhenTheCafeHadShownThemBefore()
+    {
+        using var journey = Journey.FreshInstall(seed: 29);
+        journey.Play(player =>
+        {
+            player.ToTheForeshadowedEvent("Rosa");
+            player.StartTheForeshadowedEvent();
+        });
+
+        // Back after a restart, the café shows the event's button, and a look at the jars comes first: their popup
+        // closes, and stays behind for another time.
+        journey.Play(player =>
+        {
+            player.BackInTheCafe();
+            var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(1);
+            player.Click(entryPoint);
+            player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click("Play now");
+
+            player.WaitForTutorialCue();
+            Assert.Equal("liveOpCookieJar", TutorialSteps.ActiveTutorial()!.definition.id);
+            Assert.True(player.Sees("Cookies are in season!"));
+            player.FollowTheTutorial();
+
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Cookies ride in on the food."));
+            player.Screenshot("live-event-jars-again");
+            player.FollowTheTutorial();
+
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the event's tutorial to end");
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
+            player.Click("Panel/Play");
+            player.WaitForRunningLevel();
+        });
+    }
 }

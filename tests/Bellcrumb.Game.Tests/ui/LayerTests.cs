@@ -174,6 +174,20 @@ public sealed class LayerTests : InterfaceTest
         Assert.Equal(expected, found == null ? null : found.path["Interface/DefaultHUD/".Length..]);
     }
 
+    [Fact]
+    public void OfTwoElementsOfOneNameTheShownOneIsFoundBeforeTheHiddenOne()
+    {
+        // A popup that is kept when it closes lies hidden beside the copy of it that is opened next.
+        var kept = AddElement();
+        var shown = AddElement();
+        kept.sceneObject.SetActive(false);
+        shown.sceneObject.SetActive(true);
+        Assert.Same(shown.sceneObject, ui.FindElement(DefaultLayers.DefaultHUD, "element"));
+
+        shown.sceneObject.SetActive(false);
+        Assert.Same(kept.sceneObject, ui.FindElement(DefaultLayers.DefaultHUD, "element"));
+    }
+
     private BaseLayerElement AddElement()
     {
         var element = Make<BaseLayerElement>("element");

@@ -10,10 +10,23 @@ public sealed class TutorialObjectUIHandler : AbstractTutorialObjectHandler<Tuto
 {
     public override void SetupInstance() => instance = FindElement();
 
+    /// <summary>
+    /// A popup that is kept when it closes may be opened again as a second copy of the same name; while the held one is
+    /// hidden, a shown one of that name is the one that the player sees.
+    /// </summary>
     public override SceneObject? GetActor()
     {
         if (instance == null)
+        {
             instance = FindElement();
+        }
+        else if (!instance.activeInHierarchy)
+        {
+            var found = FindElement();
+            if (found != null && found.activeInHierarchy)
+                instance = found;
+        }
+
         return instance;
     }
 

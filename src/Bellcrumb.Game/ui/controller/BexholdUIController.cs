@@ -80,15 +80,21 @@ public sealed class BexholdUIController : QuenwoodUIController
             : [(path, path.Contains('/'))];
     }
 
+    /// <summary>The child of that name, a shown one before a hidden one: a kept popup may lie hidden beside its new copy.</summary>
     private static Transform? FindChild(Transform parent, string childName)
     {
+        Transform? hidden = null;
         foreach (var child in parent.children)
         {
-            if (child.name == childName)
+            if (child.name != childName)
+                continue;
+            if (child.sceneObject.activeSelf)
                 return child;
+            if (hidden == null)
+                hidden = child;
         }
 
-        return null;
+        return hidden;
     }
 
     private static Transform? FindChildWithNameRecursive(Transform root, string childName)
