@@ -71,7 +71,7 @@ public sealed class AudioClip : DataAsset
     /// <param name="header">The first <see cref="HeaderLength"/> bytes of the file.</param>
     /// <param name="readFile">Reads the whole file; it is called on another thread.</param>
     /// <exception cref="InvalidDataException">The header is not what <see cref="ToWave"/> writes for a file of this length.</exception>
-    public static AudioClip FromWaveReadAhead(string name, ReadOnlySpan<byte> header, int fileLength, Func<byte[]> readFile)
+    internal static AudioClip FromWaveReadAhead(string name, ReadOnlySpan<byte> header, int fileLength, Func<byte[]> readFile)
     {
         if (fileLength < HeaderLength || !header.StartsWith(HeaderFor(fileLength - HeaderLength)))
             throw new InvalidDataException($"The sound '{name}' is not a whole 16-bit stereo WAV file at {SampleRate} Hz.");

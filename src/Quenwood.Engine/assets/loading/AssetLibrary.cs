@@ -20,13 +20,13 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
     /// Given, sounds are read in two: their first bytes at once, to be checked, and the rest on another thread, so that a long
     /// piece of music costs its loader no wait. It answers an entry's first bytes, and how to read all of them later.
     /// </summary>
-    public Func<CatalogueEntry, int, (byte[] start, Func<byte[]> readWhole)>? readInTwo { get; init; }
+    internal Func<CatalogueEntry, int, (byte[] start, Func<byte[]> readWhole)>? readInTwo { get; init; }
 
     /// <summary>
     /// Whether pictures that load from now on are decoded on other threads at once rather than when first drawn: a host that
     /// is about to draw them can have the work done in parallel.
     /// </summary>
-    public bool decodesPicturesAhead { get; set; }
+    internal bool decodesPicturesAhead { get; set; }
 
     /// <summary>How many assets have been made from their bytes so far; each is made once.</summary>
     public int madeCount => m_made.Count;

@@ -69,7 +69,8 @@ public sealed class Sprite : DataAsset
     protected override void OnDestroy()
     {
         m_mips?.Dispose();
-        TakeCutAhead()?.Dispose();
+        m_cutting?.ContinueWith(static cut => cut.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        m_cutting = null;
     }
 
     // A failed decoding shows where the texture's image is asked for.

@@ -28,7 +28,7 @@ public sealed class Texture : DataAsset
     }
 
     /// <summary>A texture of a known size whose image file another thread decodes at once, for a texture that is soon drawn.</summary>
-    public static Texture FromFileDecodedAhead(int width, int height, byte[] file)
+    internal static Texture FromFileDecodedAhead(int width, int height, byte[] file)
     {
         var texture = FromFile(width, height, () => file);
         texture.decoding = Task.Run(() => Decode(file));
