@@ -79,6 +79,9 @@ internal static class DesktopHost
         var pacer = new FramePacer();
 
         window.UpdateScreen();
+
+        // What the start loads is drawn in its first frame: other cores decode it meanwhile.
+        Assets.decodesPicturesAhead = true;
         Start(game, runtime);
         while (isRunning)
         {
@@ -90,6 +93,8 @@ internal static class DesktopHost
                 if (events.TakeRedrawRequest() || GameTime.frameCount % Application.renderFrameInterval == 0)
                 {
                     window.Draw();
+                    if (Assets.decodesPicturesAhead)
+                        Assets.decodesPicturesAhead = false;
                     if (reportsTitle && IsTitleOnScreen())
                     {
                         Console.WriteLine(TitleShownLine);

@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 
@@ -5,7 +7,8 @@ namespace Bellcrumb.Desktop;
 
 /// <summary>
 /// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue,
-/// and the first use of the libraries that write JSON and open SQLite files, which sets them up once per process.
+/// and the first use of the libraries that write JSON, open SQLite files, hash, compile the animators' property access and
+/// tell the local time, which sets each of them up once per process.
 /// </summary>
 internal static class StartAhead
 {
@@ -14,6 +17,24 @@ internal static class StartAhead
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpHashingAndLocalTime(), null);
+    }
+
+    private static void SetUpExpressions()
+    {
+        var target = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(int));
+        var place = Expression.MakeMemberAccess(Expression.Convert(target, typeof(Sample)), typeof(Sample).GetProperty(nameof(Sample.count))!);
+        Expression<Func<int, int>> same = static number => number;
+        Expression.Lambda<Func<object, object>>(Expression.Convert(Expression.Invoke(same, place), typeof(object)), target).Compile();
+        Expression.Lambda<Action<object, int>>(Expression.Assign(place, value), target, value).Compile();
+    }
+
+    private static void SetUpHashingAndLocalTime()
+    {
+        _ = MD5.HashData([]);
+        _ = TimeZoneInfo.Local;
     }
 
     private static void SetUpJson()

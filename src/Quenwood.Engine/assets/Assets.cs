@@ -18,6 +18,16 @@ public static class Assets
         set => system.deliveredFolder = value;
     }
 
+    /// <summary>
+    /// Whether pictures that load from now on are decoded on other threads at once, rather than on this one when first drawn.
+    /// A host that is about to draw its first frame turns it on for the start, when all that loads is soon shown.
+    /// </summary>
+    public static bool decodesPicturesAhead
+    {
+        get => system.decodesPicturesAhead;
+        set => system.decodesPicturesAhead = value;
+    }
+
     private static AssetSystem system => AssetSystem.current;
 
     /// <summary>

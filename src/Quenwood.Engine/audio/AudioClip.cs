@@ -9,20 +9,49 @@ public sealed class AudioClip : DataAsset
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
-    private const int HeaderLength = 44;
+    /// <summary>The bytes of a WAV file before its samples.</summary>
+    public const int HeaderLength = 44;
+
     private const int BytesPerFrame = Channels * sizeof(short);
 
-    private readonly ReadOnlyMemory<byte> m_data;
+    private ReadOnlyMemory<byte> m_data;
 
-    private AudioClip(ReadOnlyMemory<byte> data) => m_data = data;
+    /// <summary>The samples while another thread still reads them.</summary>
+    private volatile Task<ReadOnlyMemory<byte>>? m_reading;
+
+    private AudioClip(ReadOnlyMemory<byte> data)
+    {
+        m_data = data;
+        frameCount = data.Length / BytesPerFrame;
+    }
+
+    private AudioClip(int dataLength, Task<ReadOnlyMemory<byte>> reading)
+    {
+        m_reading = reading;
+        frameCount = dataLength / BytesPerFrame;
+    }
 
     /// <summary>In seconds.</summary>
     public float length => (float)frameCount / SampleRate;
 
     /// <summary>Left and right in turn.</summary>
-    public ReadOnlySpan<short> samples => MemoryMarshal.Cast<byte, short>(m_data.Span);
+    public ReadOnlySpan<short> samples => MemoryMarshal.Cast<byte, short>(data.Span);
 
-    internal int frameCount => m_data.Length / BytesPerFrame;
+    internal int frameCount { get; }
+
+    private ReadOnlyMemory<byte> data
+    {
+        get
+        {
+            if (m_reading is { } reading)
+            {
+                m_data = reading.GetAwaiter().GetResult();
+                m_reading = null;
+            }
+
+            return m_data;
+        }
+    }
 
     public static AudioClip FromSamples(string name, ReadOnlySpan<short> samples) => FromWave(name, ToWave(samples));
 
@@ -34,6 +63,25 @@ public sealed class AudioClip : DataAsset
 
         return new AudioClip(file[HeaderLength..]) { name = name };
     }
+
+    /// <summary>
+    /// A clip whose header has been checked and whose samples another thread reads meanwhile: a long piece of music then
+    /// costs its loader no wait.
+    /// </summary>
+    /// <param name="header">The first <see cref="HeaderLength"/> bytes of the file.</param>
+    /// <param name="readFile">Reads the whole file; it is called on another thread.</param>
+    /// <exception cref="InvalidDataException">The header is not what <see cref="ToWave"/> writes for a file of this length.</exception>
+    internal static AudioClip FromWaveReadAhead(string name, ReadOnlySpan<byte> header, int fileLength, Func<byte[]> readFile)
+    {
+        if (fileLength < HeaderLength || !header.StartsWith(HeaderFor(fileLength - HeaderLength)))
+            throw new InvalidDataException($"The sound '{name}' is not a whole 16-bit stereo WAV file at {SampleRate} Hz.");
+
+        var reading = Task.Run(() => (ReadOnlyMemory<byte>)readFile().AsMemory(HeaderLength));
+        return new AudioClip(fileLength - HeaderLength, reading) { name = name };
+    }
+
+    /// <summary>Waits for the samples when another thread still reads them, so that a failed read shows on this thread.</summary>
+    internal void FinishReading() => _ = data;
 
     public static byte[] ToWave(ReadOnlySpan<short> samples) =>
         [.. HeaderFor(samples.Length * sizeof(short)), .. MemoryMarshal.AsBytes(samples)];

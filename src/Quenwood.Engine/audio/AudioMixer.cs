@@ -44,6 +44,8 @@ public sealed class AudioMixer
         if (!hasListener)
             return null;
 
+        // The speakers' thread must never wait for a read, nor meet its failure.
+        clip.FinishReading();
         var voice = new Voice(clip, delay, volume, loop);
         lock (m_lock)
             m_voices.Add(voice);

@@ -1,3 +1,5 @@
+using Quenwood.Engine.Audio;
+
 namespace Quenwood.Engine;
 
 /// <summary>
@@ -13,6 +15,18 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
     private readonly List<(IValidated target, DataNode source)> m_toValidate = [];
 
     public Catalogue catalogue { get; } = catalogue;
+
+    /// <summary>
+    /// Given, sounds are read in two: their first bytes at once, to be checked, and the rest on another thread, so that a long
+    /// piece of music costs its loader no wait. It answers an entry's first bytes, and how to read all of them later.
+    /// </summary>
+    internal Func<CatalogueEntry, int, (byte[] start, Func<byte[]> readWhole)>? readInTwo { get; init; }
+
+    /// <summary>
+    /// Whether pictures that load from now on are decoded on other threads at once rather than when first drawn: a host that
+    /// is about to draw them can have the work done in parallel.
+    /// </summary>
+    internal bool decodesPicturesAhead { get; set; }
 
     /// <summary>How many assets have been made from their bytes so far; each is made once.</summary>
     public int madeCount => m_made.Count;
@@ -31,7 +45,7 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
 
         try
         {
-            return Make(entry, readBytes(entry));
+            return readInTwo != null && entry.type == nameof(AudioClip) ? MakeClipReadAhead(entry) : Make(entry, readBytes(entry));
         }
         catch
         {
@@ -99,10 +113,20 @@ public sealed class AssetLibrary(Catalogue catalogue, Func<CatalogueEntry, byte[
         return $"{cause.GetType().Name}: {cause.Message} {cause.StackTrace?.Split('\n')[0].Trim()}";
     }
 
+    private static string NameOf(CatalogueEntry entry) => entry.path[(entry.path.LastIndexOf('/') + 1)..];
+
+    private AudioClip MakeClipReadAhead(CatalogueEntry entry)
+    {
+        var (start, readWhole) = readInTwo!(entry, AudioClip.HeaderLength);
+        var clip = AudioClip.FromWaveReadAhead(NameOf(entry), start, entry.length, readWhole);
+        m_made[entry.guid] = clip;
+        return clip;
+    }
+
     // Each asset is entered before its fields are read, so that assets may refer to one another in a circle.
     private EngineObject Make(CatalogueEntry entry, byte[] bytes)
     {
-        var name = entry.path[(entry.path.LastIndexOf('/') + 1)..];
+        var name = NameOf(entry);
         if (MediaAssets.Decode(entry.type, name, bytes, this) is var media && media != null)
         {
             media.name = name;

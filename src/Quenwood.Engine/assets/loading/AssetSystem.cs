@@ -22,6 +22,17 @@ internal sealed class AssetSystem : IDisposable
 
     public string? deliveredFolder { get; set; }
 
+    /// <summary>Whether pictures that load from now on are decoded on other threads at once (<see cref="AssetLibrary.decodesPicturesAhead"/>).</summary>
+    public bool decodesPicturesAhead
+    {
+        get;
+        set
+        {
+            field = value;
+            m_libraries.ForEach(made => made.decodesPicturesAhead = value);
+        }
+    }
+
     /// <summary>The assets that came with the application; there are none when no content has been built.</summary>
     public AssetLibrary shipped => field ??= CreateLibrary(ReadShippedCatalogue(StreamingFiles.cataloguePath));
 
@@ -158,18 +169,32 @@ internal sealed class AssetSystem : IDisposable
 
     private AssetLibrary CreateLibrary(Catalogue catalogue)
     {
-        m_libraries.Add(new AssetLibrary(catalogue, ReadBytes));
+        m_libraries.Add(new AssetLibrary(catalogue, ReadBytes) { readInTwo = ReadInTwo, decodesPicturesAhead = decodesPicturesAhead });
         return m_libraries[^1];
     }
 
-    private byte[] ReadBytes(CatalogueEntry entry)
+    private byte[] ReadBytes(CatalogueEntry entry) => Read(PackageOf(entry), entry.offset, entry.length);
+
+    /// <summary>The package is chosen at once, so that the later read takes its bytes from the same file.</summary>
+    private (byte[] start, Func<byte[]> readWhole) ReadInTwo(CatalogueEntry entry, int startLength)
+    {
+        var package = PackageOf(entry);
+        return (Read(package, entry.offset, Math.Min(startLength, entry.length)), () => Read(package, entry.offset, entry.length));
+    }
+
+    private string PackageOf(CatalogueEntry entry)
     {
         // A catalogue may have been downloaded, so its package names must not lead out of the package folders.
         var package = Path.GetFileName(entry.package);
         var delivered = deliveredFolder is null ? null : Path.Combine(deliveredFolder, package);
-        using var file = File.OpenRead(File.Exists(delivered) ? delivered : Path.Combine(StreamingFiles.packageFolder, package));
-        var bytes = new byte[entry.length];
-        file.Position = entry.offset;
+        return File.Exists(delivered) ? delivered : Path.Combine(StreamingFiles.packageFolder, package);
+    }
+
+    private static byte[] Read(string package, int offset, int length)
+    {
+        using var file = File.OpenRead(package);
+        var bytes = new byte[length];
+        file.Position = offset;
         file.ReadExactly(bytes);
         return bytes;
     }

@@ -18,22 +18,26 @@ public static class MediaAssets
     /// <summary>The asset, or null when its type is not one of these.</summary>
     internal static EngineObject? Decode(string type, string name, byte[] bytes, AssetLibrary library) => type switch
     {
-        nameof(Texture) => DecodeTexture(bytes),
+        nameof(Texture) => DecodeTexture(bytes, library.decodesPicturesAhead),
         nameof(Sprite) => DecodeSprite(PackedSprite.FromBytes(bytes), library),
         nameof(AudioClip) => AudioClip.FromWave(name, bytes),
         nameof(Font) => Font.FromFile(bytes),
         _ => null,
     };
 
-    private static Texture DecodeTexture(byte[] png)
+    private static Texture DecodeTexture(byte[] png, bool ahead)
     {
         var (width, height) = SizeOfPng(png);
-        return Texture.FromFile(width, height, () => png);
+        return ahead ? Texture.FromFileDecodedAhead(width, height, png) : Texture.FromFile(width, height, () => png);
     }
 
     private static Sprite DecodeSprite(PackedSprite packed, AssetLibrary library)
     {
         var texture = (Texture)library.Load(library.catalogue.FindByGuid(packed.textureGuid)!);
-        return Sprite.Create(texture, packed.region, packed.pivot, packed.pixelsPerUnit, packed.border);
+        var sprite = Sprite.Create(texture, packed.region, packed.pivot, packed.pixelsPerUnit, packed.border);
+        if (library.decodesPicturesAhead)
+            sprite.CutAhead();
+
+        return sprite;
     }
 }

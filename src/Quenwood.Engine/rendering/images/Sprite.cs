@@ -7,6 +7,9 @@ public sealed class Sprite : DataAsset
 
     private MipChain? m_mips;
 
+    /// <summary>The cutting out that another thread does, once the texture is decoded; none when it failed.</summary>
+    private Task<MipChain?>? m_cutting;
+
     public Texture texture { get; private set; } = null!;
 
     /// <summary>The pixels of the texture that are shown, counted from its top-left corner as in an image file.</summary>
@@ -26,7 +29,7 @@ public sealed class Sprite : DataAsset
     /// <summary>The natural size in world units.</summary>
     public Vector2 size => pixelSize / pixelsPerUnit;
 
-    internal MipChain mips => m_mips ??= new MipChain(texture.image, region);
+    internal MipChain mips => m_mips ??= TakeCutAhead() ?? new MipChain(texture.image, region);
 
     /// <summary>A sprite over a whole texture, with its pivot at the centre.</summary>
     public static Sprite Create(Texture texture, float pixelsPerUnit = DefaultPixelsPerUnit) =>
@@ -50,8 +53,31 @@ public sealed class Sprite : DataAsset
         return sprite;
     }
 
+    /// <summary>
+    /// Has another thread cut the sprite out of its texture as soon as the texture is decoded, when that is being done ahead.
+    /// </summary>
+    internal void CutAhead()
+    {
+        var region = this.region;
+        m_cutting = texture.decoding?.ContinueWith(
+            decoded => decoded.IsCompletedSuccessfully ? new MipChain(decoded.Result, region) : null, TaskScheduler.Default);
+    }
+
     /// <summary>The rectangle that the sprite covers around its pivot when it is drawn at a size.</summary>
     public Rect GetRect(Vector2 drawnSize) => new(-pivot.X * drawnSize.X, -pivot.Y * drawnSize.Y, drawnSize.X, drawnSize.Y);
 
-    protected override void OnDestroy() => m_mips?.Dispose();
+    protected override void OnDestroy()
+    {
+        m_mips?.Dispose();
+        m_cutting?.ContinueWith(static cut => cut.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        m_cutting = null;
+    }
+
+    // A failed decoding shows where the texture's image is asked for.
+    private MipChain? TakeCutAhead()
+    {
+        var cutting = m_cutting;
+        m_cutting = null;
+        return cutting?.GetAwaiter().GetResult();
+    }
 }

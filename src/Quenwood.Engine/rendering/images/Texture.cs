@@ -12,7 +12,10 @@ public sealed class Texture : DataAsset
 
     public int height { get; private set; }
 
-    internal SKImage image => m_image ??= Decode(m_readFile!());
+    internal SKImage image => m_image ??= decoding?.GetAwaiter().GetResult() ?? Decode(m_readFile!());
+
+    /// <summary>The decoding that another thread does, for a texture that was asked to decode ahead.</summary>
+    internal Task<SKImage>? decoding { get; private set; }
 
     /// <summary>A texture of a known size whose image file is read on first use, so never in a run that draws nothing.</summary>
     public static Texture FromFile(int width, int height, Func<byte[]> readFile)
@@ -21,6 +24,14 @@ public sealed class Texture : DataAsset
         texture.width = width;
         texture.height = height;
         texture.m_readFile = readFile;
+        return texture;
+    }
+
+    /// <summary>A texture of a known size whose image file another thread decodes at once, for a texture that is soon drawn.</summary>
+    internal static Texture FromFileDecodedAhead(int width, int height, byte[] file)
+    {
+        var texture = FromFile(width, height, () => file);
+        texture.decoding = Task.Run(() => Decode(file));
         return texture;
     }
 
@@ -71,7 +82,13 @@ public sealed class Texture : DataAsset
     internal static SKImageInfo PixelFormat(int width, int height) =>
         new(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
-    protected override void OnDestroy() => m_image?.Dispose();
+    protected override void OnDestroy()
+    {
+        if (m_image != null)
+            m_image.Dispose();
+        else
+            decoding?.ContinueWith(static decoded => decoded.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
 
     private static SKImage Decode(byte[] file)
     {
