@@ -66,6 +66,28 @@ public sealed class GuidanceTests : InterfaceTest
         Assert.Equal((false, true), (ui.WillInterceptInput(new Vector2(250, 850)), ui.WillInterceptInput(new Vector2(190, 850))));
     }
 
+    /// <summary>The highlight holds what it follows weakly; while the object is in a scene, the scene keeps it and its canvas.</summary>
+    [Fact]
+    public void TheHighlightStillFollowsAnObjectThatOnlyItsSceneHoldsAfterACollection()
+    {
+        TrackAGoalOnALevelHud();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Settle();
+        Assert.True(highlight.isTrackingObject);
+        AssertNear(new Rect(190, 790, 120, 120), window);
+
+        var goal = highlight.trackedHighlightedObject!.GetComponent<Button>()!;
+        goal.rectangle.anchoredPosition += new Vector2(200, 0);
+        host.Step();
+        AssertNear(new Rect(290, 790, 120, 120), window);
+
+        goal.sceneObject.DestroyNow();
+        host.Step();
+        Assert.False(highlight.isTrackingObject);
+    }
+
     [Fact]
     public void TheHighlightFollowsItsObjectUntilThatIsGone()
     {
@@ -125,6 +147,17 @@ public sealed class GuidanceTests : InterfaceTest
         greyOut.Hide();
         host.Step();
         Assert.Equal((Hidden, 0, true), (greyOut.state, greyOut.masks.Count, hole == null));
+    }
+
+    // Apart, so that no local of the test holds the HUD or its goal.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void TrackAGoalOnALevelHud()
+    {
+        var levelHud = new SceneObject("Level HUD", new RectangleTransform());
+        levelHud.AddComponent<CanvasScaler>();
+        levelHud.AddComponent(new GraphicRaycaster());
+        levelHud.AddComponent<InterfaceCanvas>().mode = CanvasMode.Camera;
+        ui.highlightController.TrackObject(AddButton(new Rect(400, 1600, 200, 200), levelHud.transform).sceneObject);
     }
 
     private static void AssertNear(Rect expected, Rect actual) => Assert.True(

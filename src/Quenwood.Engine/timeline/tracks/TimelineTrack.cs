@@ -49,7 +49,6 @@ public abstract class TimelineTrack : ISharedData, IAuthored
     public virtual TimelineNode CreateMixer(TimelineGraph graph, SceneObject owner, int inputCount) =>
         graph.CreateNode(inputCount);
 
-    /// <summary>The second step, for each clip in order. Null leaves the clip out.</summary>
     /// <summary>
     /// Runs when a graph of the track's timeline is destroyed. The track is shared by every director that plays the timeline
     /// and outlives them all, so one that keeps what it built lets go of it here, or keeps that graph's scene alive.
@@ -58,6 +57,7 @@ public abstract class TimelineTrack : ISharedData, IAuthored
     {
     }
 
+    /// <summary>The second step, for each clip in order. Null leaves the clip out.</summary>
     public virtual TimelineNode? CreateClipNode(TimelineGraph graph, SceneObject owner, TimelineClip clip) =>
         clip.CreateNode(graph, owner);
 

@@ -42,6 +42,35 @@ public sealed class EntityControlTrackTests
         Assert.Equal(TimelineClip.DefaultLength + lastDelay, clip.length, 4);
     }
 
+    /// <summary>
+    /// The track is shared by every director of its timeline and lets go of a build once its graph is gone; a graph that still
+    /// plays keeps what it was built with.
+    /// </summary>
+    [Fact]
+    public void A_graph_that_still_plays_keeps_its_rings_when_a_later_graph_of_the_same_timeline_is_destroyed()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 1 1 1 2");
+        board.Tap(0, 0);
+        var (first, track) = PlayRings(board);
+        var second = PlayRings(board, first.timeline!);
+        Assert.True(track.groupCount >= 3, $"Expected a ring per distance, got {track.groupCount}.");
+
+        second.Stop();
+        Assert.Null(second.graph);
+
+        var rings = Copies(first);
+        Assert.Equal(track.groupCount, rings.Count);
+        board.host.StepSeconds(0.1);
+        Assert.Equal(1, rings.Count(ring => ring.activeSelf));
+        board.host.StepSeconds(0.3);
+        Assert.Equal(2, rings.Count(ring => ring.activeSelf));
+
+        // Built again after the track let go, it makes every ring afresh.
+        first.RebuildGraph();
+        board.host.Step();
+        Assert.Equal(track.groupCount, Copies(first).Count);
+    }
+
     /// <summary>Plays a timeline of one control track under the match's sequence, so that its query sees the match.</summary>
     private static (TimelineDirector director, EntityControlTrack track) PlayRings(TestBoard board)
     {
@@ -58,6 +87,18 @@ public sealed class EntityControlTrackTests
         director.timeline = new TimelineDefinition { rootTracks = [track] };
         director.Play();
         return (director, track);
+    }
+
+    /// <summary>A second director of the same timeline, beside the first.</summary>
+    private static TimelineDirector PlayRings(TestBoard board, TimelineDefinition timeline)
+    {
+        var match = board.contexts.playerMove.GetGroup(PlayerMoveMatcher.MatchAction).GetSingleEntity()!;
+        var holder = new SceneObject("More rings");
+        holder.transform.SetParent(match.sequenceOwner.entity!.view.sceneObject.transform);
+        var director = holder.AddComponent<TimelineDirector>();
+        director.timeline = timeline;
+        director.Play();
+        return director;
     }
 
     private static List<SceneObject> Copies(TimelineDirector director) =>
