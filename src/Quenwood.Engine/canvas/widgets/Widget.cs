@@ -3,11 +3,13 @@ using Quenwood.Engine.Rendering;
 namespace Quenwood.Engine.Canvas;
 
 /// <summary>
-/// Something that the player operates. It takes taps all over its rectangle, and looks washed out when disabled.
+/// Something that the player operates. It takes taps all over its rectangle, and when disabled keeps its own colours,
+/// muted a little and faded into what lies behind it, so that it never turns a flat grey.
 /// </summary>
 public abstract class Widget : InterfaceComponent, IRaycastTarget, ICanvasEffect
 {
-    private const float DisabledGreyscale = 0.85f;
+    private const float DisabledGreyscale = 0.3f;
+    private const float DisabledOpacity = 0.55f;
 
     [field: Serialized] public bool interactable { get; set; } = true;
 
@@ -25,7 +27,10 @@ public abstract class Widget : InterfaceComponent, IRaycastTarget, ICanvasEffect
     {
         // Not for a canvas group's veto: that is how a closing popup ignores taps, and it must not turn grey.
         if (!interactable && greyWhenDisabled)
+        {
             brush.greyscale = DisabledGreyscale;
+            brush.Tint(Color.white.WithAlpha(DisabledOpacity));
+        }
         if (drawnScale != 1)
             brush.Scale(new Vector3(drawnScale), rectangle.worldCenter);
     }
