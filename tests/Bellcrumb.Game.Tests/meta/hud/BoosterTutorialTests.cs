@@ -48,7 +48,7 @@ public sealed class BoosterTutorialTests
     }
 
     [Fact]
-    public void ClosingThePopupBeforeItsLaterBoosterTutorialsBeginDropsThemAndTheNextOpeningAsksAgain()
+    public void ClosingThePopupBeforeItsBoosterTutorialsGetPastTheirFirstStepDropsThemAndTheNextOpeningAsksAgain()
     {
         using var cafe = new CafeFixture();
         var path = cafe.player.progression.level.path;
@@ -72,23 +72,26 @@ public sealed class BoosterTutorialTests
         cafe.Step(60);
 
         Assert.Equal(0, task.pendingCount);
+        Assert.False(task.IsTutorialActive);
         var currency = cafe.player.currency;
-        Assert.True(currency.hasSeenPreLevelBoosterTutorial1);
-        Assert.False(currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
+        Assert.False(currency.hasSeenPreLevelBoosterTutorial1 || currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
 
         cafe.Step(300);
         cafe.hud.playButton.button!.onClick.Invoke();
         cafe.Step(60);
-        Assert.Equal([.. tutorials, tutorials[1], tutorials[2]], requests);
-        Assert.Same(tutorials[1], task.activeTutorial!.definition);
+        Assert.Equal([.. tutorials, .. tutorials], requests);
+        Assert.Same(tutorials[0], task.activeTutorial!.definition);
     }
 
     /// <summary>
     /// The live event's tutorial points at the popup's button for it and lets touches reach only that: begun after the popup
-    /// had closed, it would lock the café for good.
+    /// had closed, or left on it as it closes, it would lock the café for good. A close can come in the very frame in which
+    /// the tutorial begins, from a tap that landed just before.
     /// </summary>
-    [Fact]
-    public void ClosingThePopupBeforeTheLiveEventsTutorialBeginsDropsItAndTheNextOpeningAsksAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingThePopupBeforeTheLiveEventsTutorialGetsPastItsFirstStepDropsItAndTheNextOpeningAsksAgain(bool begun)
     {
         using var cafe = new CafeFixture();
         var path = cafe.player.progression.level.path;
@@ -111,10 +114,11 @@ public sealed class BoosterTutorialTests
         var interceptor = ((BexholdUIController)cafe.uiController).inputInterceptor.interceptorInstance;
 
         cafe.hud.playButton.button!.onClick.Invoke();
-        for (var frame = 0; frame < 120 && task.activeTutorial?.definition != tutorial; frame++)
+        bool Reached() => task.activeTutorial?.definition == tutorial && (!begun || task.activeTutorial.state == TutorialState.InternalState.Active);
+        for (var frame = 0; frame < 120 && !Reached(); frame++)
             cafe.Step(1);
         Assert.Same(tutorial, task.activeTutorial?.definition);
-        Assert.NotEqual(TutorialState.InternalState.Active, task.activeTutorial!.state);
+        Assert.Equal(begun, task.activeTutorial!.state == TutorialState.InternalState.Active);
         cafe.hud.playButton.preLevelPopup!.Close();
         cafe.Step(180);
 
