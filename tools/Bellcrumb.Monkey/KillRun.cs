@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Bellcrumb.Journeys;
@@ -33,11 +34,15 @@ internal static class KillRun
         var wall = Stopwatch.StartNew();
         for (var round = 0; round <= kills; round++)
         {
-            using var child = Start(seed * 10_000 + round, data, clock);
+            var errors = new ConcurrentQueue<string>();
+            using var child = Start(seed * 10_000 + round, data, clock, errors);
             var lines = new List<string>();
             var loaded = WaitForLine(child, lines, Loaded);
             if (loaded == null)
-                return Fail(round, "the restart never loaded", lines);
+            {
+                child.WaitForExit();
+                return Fail(round, $"the restart, on {data} with its clock at {clock.UtcTicks}, never loaded", lines, errors);
+            }
 
             var state = PlayerState.Parse(loaded[Loaded.Length..]);
             var verdict = round == 0 ? RestartVerdict.NothingToLose : RestartJudge.Judge(state, shown, killedBetweenFrames: false);
@@ -118,7 +123,8 @@ internal static class KillRun
         return 1;
     }
 
-    private static Process Start(int seed, string data, DateTimeOffset clock)
+    /// <summary>Starts a run to kill; what it writes to its error stream goes to <paramref name="errors"/>.</summary>
+    private static Process Start(int seed, string data, DateTimeOffset clock, ConcurrentQueue<string> errors)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -127,7 +133,11 @@ internal static class KillRun
             ArgumentList = { "child", "--seed", $"{seed}", "--data-dir", data, "--clock", clock.UtcTicks.ToString(CultureInfo.InvariantCulture) },
         };
         var child = Process.Start(start)!;
-        child.ErrorDataReceived += static (_, _) => { };
+        child.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                errors.Enqueue(text);
+        };
         child.BeginErrorReadLine();
         return child;
     }
@@ -162,10 +172,12 @@ internal static class KillRun
     private static string Figures<T>(SortedDictionary<T, int> counts)
         where T : notnull => string.Join(", ", counts.Select(static pair => $"{pair.Key} {pair.Value}"));
 
-    private static int Fail(int round, string what, List<string> lines)
+    private static int Fail(int round, string what, List<string> lines, IEnumerable<string>? errors = null)
     {
         Console.Error.WriteLine($"Kill {round}: {what}.");
         Console.Error.WriteLine(string.Join('\n', lines.TakeLast(10)));
+        if (errors?.TakeLast(40).ToList() is { Count: > 0 } written)
+            Console.Error.WriteLine($"It wrote to its error stream:\n{string.Join('\n', written)}");
         return 1;
     }
 }

@@ -112,14 +112,17 @@ public sealed class TutorialTask : IUpdateTask, IEnterTask, IExitTask
     /// <summary>
     /// Drops the requests for these tutorials that have not yet begun to show, and answers which were dropped. A screen that
     /// closes uses it for the tutorials that it asked for about itself: one that began later would point at nothing, and
-    /// lock every touch out for good.
+    /// lock every touch out for good. With <paramref name="onFirstStep"/> one that shows its first step goes too, since a
+    /// tutorial can begin in the very frame in which its screen is told to close.
     /// </summary>
-    public List<TutorialDefinition> Withdraw(IReadOnlyCollection<TutorialDefinition> tutorials)
+    public List<TutorialDefinition> Withdraw(IReadOnlyCollection<TutorialDefinition> tutorials, bool onFirstStep = false)
     {
         var dropped = m_pending.Where(request => tutorials.Contains(request.definition)).Select(static request => request.definition).ToList();
         m_pending.RemoveAll(request => tutorials.Contains(request.definition));
-        if (m_activeTutorial is { state: TutorialState.InternalState.Loading or TutorialState.InternalState.WaitForPopUps } waiting
-            && tutorials.Contains(waiting.definition))
+        if (m_activeTutorial is { } waiting
+            && tutorials.Contains(waiting.definition)
+            && (waiting.state is TutorialState.InternalState.Loading or TutorialState.InternalState.WaitForPopUps
+                || (onFirstStep && waiting is { state: TutorialState.InternalState.Active, stepIndex: 0 })))
         {
             waiting.ForceShutdown();
             m_activeTutorial = null;

@@ -153,7 +153,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         SetHolderActive(false);
         foreach (var button in m_preLevelBoosterButtons)
             button.Deselect();
-        WithdrawBoosterTutorials();
+        WithdrawTutorials(closing: state == UiShowHideState.Closing);
     }
 
     protected override void DoCompleteClose()
@@ -242,17 +242,19 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
     }
 
     /// <summary>
-    /// The first-time tutorials of the boosters that had not begun to show when the popup closed are dropped, and unmarked,
-    /// so that the next opening explains those boosters instead.
+    /// The first-time tutorials of the live event and of the boosters that had not begun to show when the popup went, or,
+    /// when it closes, that still showed their first step on it, are dropped, and unmarked, so that the next opening
+    /// explains them instead. A popup that only goes beneath another keeps the one that shows.
     /// </summary>
-    private void WithdrawBoosterTutorials()
+    private void WithdrawTutorials(bool closing)
     {
         if (m_moduleManager.currentModule is not MetaModule { tutorialTask: { } task })
             return;
 
         var settings = CMS.settings.metaModule;
-        TutorialDefinition?[] tutorials = [settings.preLevelBoosterTutorial1, settings.preLevelBoosterTutorial2, settings.preLevelBoosterTutorial3];
-        var dropped = task.Withdraw([.. tutorials.OfType<TutorialDefinition>()]);
+        TutorialDefinition?[] tutorials =
+            [settings.preLevelBoosterTutorial1, settings.preLevelBoosterTutorial2, settings.preLevelBoosterTutorial3, settings.liveOpTutorial];
+        var dropped = task.Withdraw([.. tutorials.OfType<TutorialDefinition>()], onFirstStep: closing);
         var currency = m_playerModel.currency;
         if (dropped.Contains(tutorials[0]!))
             currency.hasSeenPreLevelBoosterTutorial1 = false;
@@ -260,6 +262,8 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
             currency.hasSeenPreLevelBoosterTutorial2 = false;
         if (dropped.Contains(tutorials[2]!))
             currency.hasSeenPreLevelBoosterTutorial3 = false;
+        if (dropped.Contains(tutorials[3]!))
+            m_playerModel.liveOps.hasSeenTutorial = false;
     }
 
     private void OpenOutOfLivesPopup()

@@ -1,4 +1,7 @@
+using Quenwood.Bexhold;
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.LiveOps;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Meta;
@@ -8,10 +11,11 @@ using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests;
 
-/// <summary>The first-time tutorials of the pre-level boosters, which only the café can run.</summary>
+/// <summary>The first-time tutorials that the pre-level popup asks for, of its boosters and its live event, which only the café can run.</summary>
 public sealed class BoosterTutorialTests
 {
     private const int LevelWithBoosters = 8;
+    private const int LevelWithTheLiveEvent = 4;
 
     [Fact]
     public void TheCafesPreLevelPopupAsksOnceForTheTutorialOfEachUnlockedBooster()
@@ -44,7 +48,7 @@ public sealed class BoosterTutorialTests
     }
 
     [Fact]
-    public void ClosingThePopupBeforeItsLaterBoosterTutorialsBeginDropsThemAndTheNextOpeningAsksAgain()
+    public void ClosingThePopupBeforeItsBoosterTutorialsGetPastTheirFirstStepDropsThemAndTheNextOpeningAsksAgain()
     {
         using var cafe = new CafeFixture();
         var path = cafe.player.progression.level.path;
@@ -68,15 +72,65 @@ public sealed class BoosterTutorialTests
         cafe.Step(60);
 
         Assert.Equal(0, task.pendingCount);
+        Assert.False(task.IsTutorialActive);
         var currency = cafe.player.currency;
-        Assert.True(currency.hasSeenPreLevelBoosterTutorial1);
-        Assert.False(currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
+        Assert.False(currency.hasSeenPreLevelBoosterTutorial1 || currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
 
         cafe.Step(300);
         cafe.hud.playButton.button!.onClick.Invoke();
         cafe.Step(60);
-        Assert.Equal([.. tutorials, tutorials[1], tutorials[2]], requests);
-        Assert.Same(tutorials[1], task.activeTutorial!.definition);
+        Assert.Equal([.. tutorials, .. tutorials], requests);
+        Assert.Same(tutorials[0], task.activeTutorial!.definition);
+    }
+
+    /// <summary>
+    /// The live event's tutorial points at the popup's button for it and lets touches reach only that: begun after the popup
+    /// had closed, or left on it as it closes, it would lock the café for good. A close can come in the very frame in which
+    /// the tutorial begins, from a tap that landed just before.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingThePopupBeforeTheLiveEventsTutorialGetsPastItsFirstStepDropsItAndTheNextOpeningAsksAgain(bool begun)
+    {
+        using var cafe = new CafeFixture();
+        var path = cafe.player.progression.level.path;
+        for (var won = 0; won < LevelWithTheLiveEvent; won++)
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
+        }
+
+        var liveOps = cafe.player.liveOps;
+        var byLevel = (LiveOpManualSchedule)CMS.liveOps.eventSchedule.GetById("cookieJarByLevel")!;
+        var liveEvent = liveOps.ForeshadowManualEvent(byLevel, foreshadowingLevel: 3, startLevel: LevelWithTheLiveEvent)!;
+        liveOps.StartManualEvent(liveEvent);
+        liveEvent.GetPhase().SetSeen(true);
+        cafe.Open();
+        EndTheCafesOwnTutorials(cafe);
+        Assert.Equal(LiveOpPhaseType.Running, liveEvent.GetPhase().PhaseType);
+        var tutorial = CMS.settings.metaModule.liveOpTutorial!;
+        var task = cafe.module.tutorialTask!;
+        var interceptor = ((BexholdUIController)cafe.uiController).inputInterceptor.interceptorInstance;
+
+        cafe.hud.playButton.button!.onClick.Invoke();
+        bool Reached() => task.activeTutorial?.definition == tutorial && (!begun || task.activeTutorial.state == TutorialState.InternalState.Active);
+        for (var frame = 0; frame < 120 && !Reached(); frame++)
+            cafe.Step(1);
+        Assert.Same(tutorial, task.activeTutorial?.definition);
+        Assert.Equal(begun, task.activeTutorial!.state == TutorialState.InternalState.Active);
+        cafe.hud.playButton.preLevelPopup!.Close();
+        cafe.Step(180);
+
+        Assert.False(task.IsTutorialActive);
+        Assert.False(interceptor.isVisible);
+        Assert.False(liveOps.hasSeenTutorial);
+
+        cafe.hud.playButton.button!.onClick.Invoke();
+        cafe.Step(120);
+        Assert.Equal(TutorialState.InternalState.Active, task.activeTutorial?.state);
+        Assert.Same(tutorial, task.activeTutorial!.definition);
+        Assert.True(liveOps.hasSeenTutorial);
     }
 
     [Fact]
