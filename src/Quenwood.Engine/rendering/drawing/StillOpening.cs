@@ -40,11 +40,9 @@ internal sealed class StillOpening : IDisposable
         m_target = target;
         m_held.Clear();
         isHolding = false;
+        // Such a target is drawn as it comes, and what is kept waits for the next frame on one that can use it.
         if (target.Context != null || !target.IsClipRect || InfoOf(target) is not { } info)
-        {
-            Forget();
             return;
-        }
 
         m_frame = new Frame(view, target.DeviceClipBounds, info);
         isHolding = true;
