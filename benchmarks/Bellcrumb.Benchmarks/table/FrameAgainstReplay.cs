@@ -9,6 +9,8 @@ namespace Bellcrumb.Benchmarks;
 /// <summary>
 /// A whole frame, update and drawing, on a surface in main memory of the screen's size, against replaying the drawing that
 /// the same frame recorded. The difference is what the game and the engine add to what the drawing itself costs.
+/// A recording holds every draw, while the surface copies the still opening of a frame from the last one, so a frame that
+/// mostly stands still costs less whole than its recording does replayed.
 /// </summary>
 public static class FrameAgainstReplay
 {

@@ -85,17 +85,18 @@ internal sealed class CanvasPainter : IDisposable
 
     private void PaintInsideMasks(Graphic graphic, in CanvasBrush brush, in Shade shade)
     {
-        var canvas = brush.context.canvas;
         foreach (var shape in m_masksAbove)
         {
             BeginShape(shape, brush, blend: null);
-            canvas.SaveLayer(m_keepInside);
+            brush.context.canvas.SaveLayer(m_keepInside);
         }
 
         brush.Enter(graphic.transform);
         graphic.Paint(brush.context, shade);
+
+        // Only a mask needs the canvas itself; a plain graphic's draws may be kept from the last frame.
         for (var i = 0; i < 2 * m_masksAbove.Count; i++)
-            canvas.Restore();
+            brush.context.canvas.Restore();
     }
 
     private void PaintOutsideMasks(Graphic graphic, in CanvasBrush brush, in Shade shade)

@@ -13,18 +13,32 @@ namespace Quenwood.Engine.Rendering;
 internal sealed class DrawContext : IDisposable
 {
     private readonly FilterCache m_filters = new();
-    private readonly SKPaint m_paint = new();
+    private readonly DrawCommandPainter m_painter = new();
+    private readonly StillOpening m_opening = new();
+    private SKCanvas m_canvas = null!;
     private Matrix4x4 m_screenToSurface;
     private Matrix4x4 m_worldToSurface;
     private PlaneProjection m_plane;
     private SKRect m_view;
     private Shade? m_paintShade;
+    private DrawPaint m_paint;
     private bool m_paintIsSmooth;
 
     /// <summary>
     /// For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.
     /// </summary>
-    public SKCanvas canvas { get; private set; } = null!;
+    public SKCanvas canvas
+    {
+        get
+        {
+            // Whatever is drawn straight on the canvas must land over the draws held back so far.
+            m_opening.Release(m_painter);
+            return m_canvas;
+        }
+    }
+
+    /// <summary>How many of the frame's opening draws were copied from the last frame's pixels, or will be next frame.</summary>
+    public int keptDraws => m_opening.keptDraws;
 
     /// <summary>The camera that is drawing, or null while overlays are.</summary>
     public Camera? camera { get; private set; }
@@ -76,7 +90,7 @@ internal sealed class DrawContext : IDisposable
 
         // Smoothed slices would let the background through where they meet.
         SetSmoothEdges(false);
-        canvas.SetMatrix(m_plane.Nest(new Matrix3x2(1, 0, 0, -1, rect.xMin, rect.yMax)).ToSkia());
+        SKMatrix matrix = m_plane.Nest(new Matrix3x2(1, 0, 0, -1, rect.xMin, rect.yMax)).ToSkia();
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -84,7 +98,7 @@ internal sealed class DrawContext : IDisposable
                 var source = new SKRect(sourceX[column], sourceY[row], sourceX[column + 1], sourceY[row + 1]);
                 var target = new SKRect(targetX[column], targetY[row], targetX[column + 1], targetY[row + 1]);
                 if (target.Width > 0 && target.Height > 0)
-                    canvas.DrawImage(image, source, target, MipChain.Sampling, m_paint);
+                    Issue(new DrawCommand(DrawCommandKind.ImagePart, matrix, image, source, target, m_paint));
             }
         }
     }
@@ -99,10 +113,10 @@ internal sealed class DrawContext : IDisposable
         int level = ChooseLevel(m_plane, sprite, rect, new Vector2(unitsPerPixel));
         Vector2 units = sprite.pixelSize * unitsPerPixel / sprite.mips.GetSize(level);
         SetSmoothEdges(!m_plane.isAxisAligned);
-        canvas.SetMatrix(m_plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMin)).ToSkia());
-        m_paint.Shader = sprite.mips.GetRepeating(level);
-        canvas.DrawRect(new SKRect(0, -rect.height / units.Y, rect.width / units.X, 0), m_paint);
-        m_paint.Shader = null;
+        SKMatrix matrix = m_plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMin)).ToSkia();
+        var target = new SKRect(0, -rect.height / units.Y, rect.width / units.X, 0);
+        Issue(new DrawCommand(
+            DrawCommandKind.Rect, matrix, null, default, target, m_paint with { shader = sprite.mips.GetRepeating(level) }));
     }
 
     /// <summary>Fills a rectangle with a flat colour.</summary>
@@ -113,9 +127,24 @@ internal sealed class DrawContext : IDisposable
 
         SetShade(shade);
         SetSmoothEdges(!m_plane.isAxisAligned);
-        ApplyTransform();
-        canvas.DrawRect(rect.x, rect.y, rect.width, rect.height, m_paint);
+        var target = SKRect.Create(rect.x, rect.y, rect.width, rect.height);
+        Issue(new DrawCommand(DrawCommandKind.Rect, m_plane.ToSkia(), null, default, target, m_paint));
     }
+
+    /// <summary>Sets every pixel in view to a colour.</summary>
+    public void Clear(SKColor color) => Issue(DrawCommand.Clear(color));
+
+    /// <summary>Lays a colour over every pixel in view.</summary>
+    public void Fill(SKColor color) => Issue(DrawCommand.Fill(color));
+
+    /// <summary>Saves the canvas's matrix and clip. Plain draws set their own matrix, so those held back stay held.</summary>
+    public int Save() => m_canvas.Save();
+
+    /// <summary>Goes back to a save. Every clip and layer releases the draws held back, so those left hang on neither.</summary>
+    public void RestoreToCount(int count) => m_canvas.RestoreToCount(count);
+
+    /// <summary>Ends a picture: everything held back is drawn.</summary>
+    public void End() => m_opening.Release(m_painter);
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
     public void ClipRect(in Rect rect, bool keepInside = true)
@@ -141,7 +170,9 @@ internal sealed class DrawContext : IDisposable
     /// <summary>Starts a picture that fills a rectangle of the target, in the target's own pixels.</summary>
     public void Begin(SKCanvas target, SKRect view, Vector2 size)
     {
-        canvas = target;
+        m_canvas = target;
+        m_filters.DropRetired();
+        m_opening.Begin(target, view);
         screenSize = size;
         m_view = view;
         m_screenToSurface = Matrix4x4.CreateScale(view.Width / size.X, -view.Height / size.Y, 1)
@@ -159,7 +190,8 @@ internal sealed class DrawContext : IDisposable
 
     public void Dispose()
     {
-        m_paint.Dispose();
+        m_opening.Dispose();
+        m_painter.Dispose();
         m_filters.Dispose();
     }
 
@@ -186,8 +218,8 @@ internal sealed class DrawContext : IDisposable
         int level = ChooseLevel(plane, sprite, rect, size / sprite.pixelSize);
         Vector2 units = size / mips.GetSize(level);
         SetSmoothEdges(mips.reachesEdge && !plane.isAxisAligned);
-        canvas.SetMatrix(plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia());
-        canvas.DrawImage(mips.GetImage(level), 0, 0, MipChain.Sampling, m_paint);
+        SKMatrix matrix = plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia();
+        Issue(new DrawCommand(DrawCommandKind.Image, matrix, mips.GetImage(level), default, default, m_paint));
     }
 
     private bool Prepare(in PlaneProjection plane, Sprite sprite, in Rect rect, in Shade shade)
@@ -205,19 +237,30 @@ internal sealed class DrawContext : IDisposable
             return;
 
         m_paintShade = shade;
-        m_paint.Color = SKColors.White.WithAlpha(SkiaColors.ToByte(shade.tint.a));
-        m_paint.ColorFilter = m_filters.GetColorFilter(shade);
-        m_paint.BlendMode = shade.blend switch
+        m_paint = m_paint with
         {
-            BlendMode.Additive => SKBlendMode.Plus,
-            BlendMode.Multiply => SKBlendMode.Multiply,
-            _ => SKBlendMode.SrcOver,
+            color = SKColors.White.WithAlpha(SkiaColors.ToByte(shade.tint.a)),
+            colorFilter = m_filters.GetColorFilter(shade),
+            blend = shade.blend switch
+            {
+                BlendMode.Additive => SKBlendMode.Plus,
+                BlendMode.Multiply => SKBlendMode.Multiply,
+                _ => SKBlendMode.SrcOver,
+            },
         };
     }
 
     private void SetSmoothEdges(bool isSmooth)
     {
         if (m_paintIsSmooth != isSmooth)
-            m_paint.IsAntialias = m_paintIsSmooth = isSmooth;
+            m_paint = m_paint with { isAntialias = m_paintIsSmooth = isSmooth };
+    }
+
+    private void Issue(in DrawCommand command)
+    {
+        if (m_opening.isHolding)
+            m_opening.Hold(command);
+        else
+            m_painter.Draw(m_canvas, command);
     }
 }

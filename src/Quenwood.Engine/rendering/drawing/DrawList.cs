@@ -33,7 +33,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
     public void Draw(in DrawFilter filter)
     {
         Clip clip = default;
-        int saved = context.canvas.Save();
+        int saved = context.Save();
         foreach (ref readonly Entry entry in CollectionsMarshal.AsSpan(m_entries))
         {
             IWorldDrawable drawable = entry.drawable;
@@ -57,7 +57,7 @@ internal sealed class DrawList(RenderWorld world, DrawContext context)
             }
         }
 
-        context.canvas.RestoreToCount(saved);
+        context.RestoreToCount(saved);
     }
 
     private void Apply(Clip clip, int saved)

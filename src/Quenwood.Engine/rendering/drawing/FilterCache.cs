@@ -15,6 +15,7 @@ internal sealed class FilterCache : IDisposable
 
     private readonly Dictionary<ColorKey, SKColorFilter> m_colorFilters = [];
     private readonly Dictionary<int, SKImageFilter> m_blurs = [];
+    private readonly List<SKColorFilter> m_retired = [];
 
     /// <summary>The filter for a shade, or null when it needs none. Opacity is left to the paint.</summary>
     public SKColorFilter? GetColorFilter(in Shade shade)
@@ -29,8 +30,12 @@ internal sealed class FilterCache : IDisposable
         if (m_colorFilters.TryGetValue(key, out SKColorFilter? filter))
             return filter;
 
+        // Draws held back for the frame may still name the old ones.
         if (m_colorFilters.Count == Capacity)
-            Dispose();
+        {
+            m_retired.AddRange(m_colorFilters.Values);
+            m_colorFilters.Clear();
+        }
 
         return m_colorFilters[key] = key is { wash: 0, greyscale: 0 }
             ? SKColorFilter.CreateBlendMode(key.tint, SKBlendMode.Modulate)
@@ -50,8 +55,18 @@ internal sealed class FilterCache : IDisposable
         return filter;
     }
 
+    /// <summary>Disposes the filters dropped in the last frame, which no draw names any more.</summary>
+    public void DropRetired()
+    {
+        foreach (SKColorFilter filter in m_retired)
+            filter.Dispose();
+
+        m_retired.Clear();
+    }
+
     public void Dispose()
     {
+        DropRetired();
         foreach (SKColorFilter filter in m_colorFilters.Values)
             filter.Dispose();
 

@@ -20,6 +20,9 @@ internal sealed class FramePainter : IDisposable
         m_drawList = new DrawList(world, m_context);
     }
 
+    /// <summary>How many of the last picture's opening draws were kept as pixels for the next.</summary>
+    public int keptDraws => m_context.keptDraws;
+
     /// <summary>Paints what the player sees or, given a camera, what that camera alone sees.</summary>
     public void Paint(SKCanvas canvas, SKRect view, Vector2 screenSize, Camera? onlyCamera = null)
     {
@@ -31,17 +34,18 @@ internal sealed class FramePainter : IDisposable
             m_context.Begin(canvas, view, screenSize);
             if (onlyCamera != null)
             {
-                canvas.Clear(s_emptyScreen);
+                m_context.Clear(s_emptyScreen);
                 PaintCamera(onlyCamera);
             }
             else
             {
-                PaintCameras(canvas);
-                PaintOverlays(canvas);
+                PaintCameras();
+                PaintOverlays();
             }
         }
         finally
         {
+            m_context.End();
             canvas.RestoreToCount(saved);
 
             // The lists are kept for their room alone: a run that paints now and then, as a headless one does, must not keep
@@ -54,14 +58,14 @@ internal sealed class FramePainter : IDisposable
 
     public void Dispose() => m_context.Dispose();
 
-    private void PaintCameras(SKCanvas canvas)
+    private void PaintCameras()
     {
         m_cameras.Clear();
         foreach (Camera camera in m_world.cameras)
             m_cameras.InsertInOrder(camera, static camera => camera.depth);
 
         if (m_cameras.Count == 0 || m_cameras[0].backgroundColor.a < 1)
-            canvas.Clear(s_emptyScreen);
+            m_context.Clear(s_emptyScreen);
 
         foreach (Camera camera in m_cameras)
             PaintCamera(camera);
@@ -70,14 +74,14 @@ internal sealed class FramePainter : IDisposable
     private void PaintCamera(Camera camera)
     {
         if (camera.backgroundColor.a > 0)
-            m_context.canvas.DrawColor(camera.backgroundColor.ToSkia(), SKBlendMode.SrcOver);
+            m_context.Fill(camera.backgroundColor.ToSkia());
 
         m_context.LookThrough(camera);
         m_drawList.Collect(camera);
         m_passes.Execute(new RenderPassContext(camera, m_drawList));
     }
 
-    private void PaintOverlays(SKCanvas canvas)
+    private void PaintOverlays()
     {
         m_overlays.Clear();
         foreach (IOverlay overlay in m_world.overlays)
@@ -85,7 +89,7 @@ internal sealed class FramePainter : IDisposable
 
         foreach (IOverlay overlay in m_overlays)
         {
-            int saved = canvas.Save();
+            int saved = m_context.Save();
             try
             {
                 m_context.LookThrough(null);
@@ -96,7 +100,7 @@ internal sealed class FramePainter : IDisposable
                 EngineLog.Exception(exception);
             }
 
-            canvas.RestoreToCount(saved);
+            m_context.RestoreToCount(saved);
         }
     }
 }
