@@ -1,4 +1,8 @@
+using Quenwood.Bexhold;
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using QuenwoodShared;
 using Quenwood.Bexhold.Shell;
 
 namespace Bellcrumb.Journeys;
@@ -6,6 +10,8 @@ namespace Bellcrumb.Journeys;
 /// <summary>What a newcomer meets in the first days: the name question, the first levels' orders and the counters.</summary>
 public sealed class FirstDaysJourneys
 {
+    private const string Whisk = "The whisk mixes the whole board up. Tap it!";
+
     [Fact]
     public void ANameThatIsTurnedDownCanBeTypedOnWithoutTappingTheFieldAgain()
     {
@@ -28,5 +34,62 @@ public sealed class FirstDaysJourneys
             player.Click("OK");
             player.WaitForText("Welcome, Mira!");
         });
+    }
+
+    [Fact]
+    public void TheHammersOfferOpenedBesideTheWhiskIsNotCoveredByIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 23);
+        journey.Play(player =>
+        {
+            player.SpendTheHammersInTheFourthLevel("Rosa");
+            player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Click("Let's bake!");
+            player.WaitForCafe();
+            player.Click("Play");
+            Assert.True(player.FollowTheTutorialsTo(new TutorialStop("boosterWhisk", 0), giveUpAfter: 180), "The whisk's tutorial never came.");
+
+            // The hammer is spent by now, so a tap on it, beside the whisk that is shown, offers more.
+            var hammer = player.WaitFor<BoosterUIController>(static button => button.boosterType == CurrencyId.BoosterHammer);
+            Assert.True(player.host.StepUntil(static () => TutorialSteps.ActiveTutorial() is { definition.id: "boosterWhisk", stepIndex: 1 }, 10), "The whisk was never shown.");
+            player.WaitForText(Whisk);
+            player.Tap(Sight.PointOf(Sight.Named(hammer.sceneObject.name + "/Face").First()));
+            var offer = player.WaitForTheBuyPopup(() => hammer.buyPopup);
+            player.Screenshot("hammer-beside-the-whisk");
+            Assert.False(player.Sees(Whisk), "The whisk's tip stands over the offer that the hammer opened.");
+
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !offer.sceneObject.activeInHierarchy, what: "the offer to close");
+            player.WaitForText(Whisk);
+            player.Screenshot("whisk-back");
+            player.FollowTheTutorial();
+            player.WaitUntil(
+                static () => TutorialSteps.ActiveTutorial() is not { definition.id: "boosterWhisk", stepIndex: 1 },
+                what: "the whisk to answer its tap");
+        });
+    }
+}
+
+/// <summary>How a newcomer comes to a level with a booster used up.</summary>
+internal static class FirstDaysSteps
+{
+    /// <summary>Follows the hammer's tutorial in the fourth level, spends the hammers that are left, and wins the level.</summary>
+    public static void SpendTheHammersInTheFourthLevel(this Player player, string name)
+    {
+        player.ToTheForeshadowedEvent(name);
+        player.OpenTheNextLevelsPopup();
+        player.Click("Panel/Play");
+        player.WaitForRunningLevel();
+        player.ReadTheOrders();
+        var shown = false;
+        player.PlayToTheWin(until: () => (shown |= TutorialSteps.ActiveTutorial() is { definition.id: "boosterHammer" })
+            && TutorialSteps.ActiveTutorial() is null or { IsDone: true });
+        var stock = Injection.Get<PlayerModel>()!.currency.GetCurrency(CurrencyId.BoosterHammer)!;
+        var hammer = player.WaitFor<BoosterUIController>(static button => button.boosterType == CurrencyId.BoosterHammer);
+        while (stock.GetValue() > 0)
+            player.UseTheBoosterOnTheBoard(hammer);
+        player.PlayToTheWin();
+        player.ContinueFromTheWin();
     }
 }
