@@ -1,9 +1,12 @@
+using System.Globalization;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
-using QuenwoodShared;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Timeline;
+using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
@@ -67,6 +70,42 @@ public sealed class FirstDaysJourneys
             player.WaitUntil(
                 static () => TutorialSteps.ActiveTutorial() is not { definition.id: "boosterWhisk", stepIndex: 1 },
                 what: "the whisk to answer its tap");
+        });
+    }
+
+    [Fact]
+    public void TheCafesStarsCountTheLevelsStarWhenTheBankOpensAsItFliesIn()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Ada");
+            player.WinTheLevel();
+            player.Click("Play");
+            player.TakeThePreLevelBoostersThatATutorialShows();
+            player.Click("Panel/Play");
+            player.WaitForRunningLevel();
+            player.ReadTheOrders();
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+
+            // A stray tap on the coins as the café comes back opens the bank while the star still flies in.
+            player.WaitUntil(
+                static () => Scenes.FindAll<TimelineDirector>().Any(static director => director.sceneObject.name == "StarReward" && director.isPlaying),
+                what: "the star to fly in");
+            for (var tap = 0; tap < 30 && Scenes.Find<BankPopup>() == null; tap++)
+                player.Tap(Sight.PointOf(Sight.Named("Coins").First()));
+            player.WaitFor<BankPopup>(static bank => bank.isShown);
+            player.Wait(1);
+            player.Click("Panel/Close");
+            player.WaitUntilGone<BankPopup>();
+            player.WaitForCafe();
+            player.Wait(2);
+
+            var held = (int)Injection.Get<PlayerModel>()!.currency.stars.GetValue();
+            Assert.Equal(held.ToString(CultureInfo.InvariantCulture), Sight.Named("Stars/Value").First().GetComponent<TextLabel>()!.text);
+            player.Screenshot("stars-after-the-bank");
         });
     }
 }
