@@ -399,8 +399,13 @@ public sealed class TutorialState
 
         m_isUnderPopup = true;
         SetDisplaySeen(false);
-        if (uiController != null && uiController.highlightController != null && uiController.highlightController.highlightInstance != null)
+
+        // Only the step's own mask is taken down, for only that one is put back.
+        if (m_activeCommands.Any(static command => command is TutorialCommandMaskProcessor) && uiController != null
+            && uiController.highlightController != null && uiController.highlightController.highlightInstance != null)
+        {
             uiController.highlightController.highlightInstance.Hide();
+        }
     }
 
     private void ShowAgain()
