@@ -176,12 +176,27 @@ public sealed class MetaHudController : BaseLayerElement
         var stars = m_playerModel.currency.stars;
         stars.SetOffset(-1, this);
         if (m_starRewardTimeline != null)
-        {
-            m_starRewardTimeline.Play();
-            await m_starRewardTimeline;
-        }
+            await PlayToAnyStop(m_starRewardTimeline);
 
         stars.SetOffset(0, this);
+    }
+
+    /// <summary>
+    /// Plays a timeline until it stops for any reason. A popup that hides the HUD stops the star's animation half-way, and
+    /// a wait for its end alone would hold the star back from the display for as long as the café lasts.
+    /// </summary>
+    private static Task PlayToAnyStop(TimelineDirector timeline)
+    {
+        var stopped = new TaskCompletionSource();
+        void OnStopped(TimelineDirector director)
+        {
+            director.Stopped -= OnStopped;
+            stopped.TrySetResult();
+        }
+
+        timeline.Stopped += OnStopped;
+        timeline.Play();
+        return stopped.Task;
     }
 
     protected override void DoPlace()

@@ -8,6 +8,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -103,8 +104,11 @@ public sealed class TutorialState
     private int m_stepIndex = -1;
     private bool m_failPath;
 
-    /// <summary>The step's conditions have held, and the next step waits for the settings to close.</summary>
+    /// <summary>The step's conditions have held, and the next step waits for the settings or a popup to close.</summary>
     private bool m_isStepDone;
+
+    /// <summary>The step on show is out of sight while a popup that the player opened stands over what it points at.</summary>
+    private bool m_isUnderPopup;
     private int m_conditionIndex;
 
     private TutorialState()
@@ -331,14 +335,20 @@ public sealed class TutorialState
     private void UpdateActiveStep()
     {
         var step = m_definition.steps[m_stepIndex];
+        KeepClearOfPopups(step);
         foreach (var command in m_activeCommands)
             command.UpdateCommand();
 
         if (m_isStepDone || EvaluateConditionList(step.conditionLogic, GameTime.deltaTime))
         {
-            m_isStepDone = m_stepIndex + 1 < m_definition.steps.Length && IsHeldBySettings();
+            var next = m_stepIndex + 1 < m_definition.steps.Length ? m_definition.steps[m_stepIndex + 1] : null;
+            m_isStepDone = next != null && (IsHeldBySettings() || PointsBeneathAPopup(next));
             if (!m_isStepDone)
+            {
                 AdvanceStep();
+                ShowAgain();
+            }
+
             return;
         }
 
@@ -369,6 +379,79 @@ public sealed class TutorialState
             && (step.objects.Any(static record => record is TutorialObjectTemplate { settingsLayer: true } or TutorialObjectUI { uiLayer: TutorialUILayer.Settings })
                 || step.commands.Any(static record => record is TutorialCommandShowArrow { settingsLayer: true } or TutorialCommandMask { settingsLayer: true })));
     }
+
+    /// <summary>
+    /// A popup that the player opens in a level over what the step darkens around or points at, such as the offer of a
+    /// booster tapped beside the one shown, would stand dimmed under the step's box with its target beneath it, so that
+    /// neither answered. The step steps out of sight until the popup has gone, and comes back as it was.
+    /// </summary>
+    private void KeepClearOfPopups(TutorialStep step)
+    {
+        var covered = PointsBeneathAPopup(step);
+        if (covered == m_isUnderPopup)
+            return;
+
+        if (!covered)
+        {
+            ShowAgain();
+            return;
+        }
+
+        m_isUnderPopup = true;
+        SetDisplaySeen(false);
+
+        // Only the step's own mask is taken down, for only that one is put back.
+        if (m_activeCommands.Any(static command => command is TutorialCommandMaskProcessor) && uiController != null
+            && uiController.highlightController != null && uiController.highlightController.highlightInstance != null)
+        {
+            uiController.highlightController.highlightInstance.Hide();
+        }
+    }
+
+    private void ShowAgain()
+    {
+        if (!m_isUnderPopup)
+            return;
+
+        m_isUnderPopup = false;
+        SetDisplaySeen(true);
+        foreach (var command in m_activeCommands)
+        {
+            if (command is TutorialCommandMaskProcessor mask)
+                mask.ExecuteCommand();
+        }
+    }
+
+    /// <summary>Fades the boxes and arrows out and in without stopping them, so that their animations go on where they were.</summary>
+    private void SetDisplaySeen(bool seen)
+    {
+        var group = display != null ? display.GetComponent<CanvasGroup>() : null;
+        if (group != null)
+            (group.alpha, group.blocksRaycasts) = (seen ? 1 : 0, seen);
+    }
+
+    /// <summary>Whether a popup is open in a level over something below the popups that the step masks or points at.</summary>
+    private bool PointsBeneathAPopup(TutorialStep step)
+    {
+        if (m_moduleManager == null || m_moduleManager.currentModule is not GameplayModule || m_uiController == null
+            || m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Popups) is not PopupUILayer popups
+            || !popups.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden))
+        {
+            return false;
+        }
+
+        return step.commands.Any(command => command switch
+        {
+            TutorialCommandMask { settingsLayer: false } mask => IsBeneathThePopups(mask.objectKey),
+            TutorialCommandShowArrow { settingsLayer: false } arrow => IsBeneathThePopups(arrow.objectKey),
+            _ => false,
+        });
+    }
+
+    private bool IsBeneathThePopups(string? key) =>
+        m_definition.steps.Where(static step => step != null).SelectMany(static step => step.objects).FirstOrDefault(record => record?.key == key) is
+            TutorialObjectUI { uiLayer: TutorialUILayer.Background or TutorialUILayer.DefaultHUD or TutorialUILayer.GameplayHUD }
+            or TutorialObjectGridArea or TutorialObjectGridTiles;
 
     /// <summary>A condition that the logic does not ask in a frame does not see that frame.</summary>
     private bool EvaluateConditionList(TutorialLogicType logic, float deltaTime)

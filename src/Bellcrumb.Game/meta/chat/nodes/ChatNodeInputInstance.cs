@@ -92,7 +92,9 @@ public sealed class ChatNodeInputInstance : ChatNodeInstance
         var text = m_inputField.text;
         if (!ValidateText(m_inputNode, text, checkMinimum: true))
         {
+            // The tap on OK took the keyboard from the field; a turned-down name is mended by typing on at once.
             ShowInvalid();
+            m_inputField.Focus();
             return;
         }
 
