@@ -37,8 +37,24 @@ public sealed class LevelFramingJourneys
                 var zone = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.playZoneRect;
                 var bottom = Camera.main!.WorldToScreenPoint(new Vector3(zone.x, zone.y - 0.5f, 0)).Y;
                 Assert.True(bottom > BarTop(bar) + 10, $"Level {level + 1}'s bottom row lies under the booster bar.");
+                AssertTheOrderFitsItsCard(level + 1);
             }
         });
+    }
+
+    /// <summary>Each goal of the customer at the counter, picture and count, lies inside the order's card and on screen.</summary>
+    private static void AssertTheOrderFitsItsCard(int level)
+    {
+        var wave = Scenes.FindAll<LevelWavesController>().Single(static waves => waves is not StartLevelPopupLevelWaves).currentWave!;
+        var card = Sight.ScreenRectOf(wave.Goals_Current.rectTransform);
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
+        foreach (var goal in wave.Goals_Current.goals)
+        {
+            var rect = Sight.ScreenRectOf((RectangleTransform)goal.transform);
+            Assert.True(
+                rect.xMin >= card.xMin && rect.xMax <= card.xMax && rect.xMin >= screen.xMin && rect.xMax <= screen.xMax,
+                $"Level {level}'s goal '{goal.sceneObject.name}' at {rect} runs out of its card at {card}.");
+        }
     }
 
     private static float BarTop(BoosterHudController bar) =>

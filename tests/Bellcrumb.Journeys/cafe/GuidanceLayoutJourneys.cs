@@ -11,6 +11,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.CMSData.Localisation;
 using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Input;
 using QuenwoodShared.Cms;
 
@@ -159,7 +160,11 @@ public sealed class GuidanceLayoutJourneys
                 player.WaitForTutorialCue();
                 AssertClearInEachWindow(player, $"bank-pick-{language}", TutorialBox, BankRows);
                 player.FollowTheTutorial();
+
+                // The choice of a jar, whose box stands near the jars it talks about.
                 player.WaitForTutorialCue();
+                Assert.True(player.Sees(Translated("tutorialTipJarChoose")), "the choice's step");
+                AssertClearInEachWindow(player, $"jar-choice-{language}", TutorialBox, TheJarsToChoose);
                 player.FollowTheTutorial();
                 player.WaitForTutorialCue();
                 Assert.True(player.Sees(Translated("tutorialTipJarFilling")), "the bank's step of the jar filling");
@@ -268,6 +273,49 @@ public sealed class GuidanceLayoutJourneys
         }
 
         yield return ("the rolling pin", Sight.ScreenRectOf(Sight.Named("Row/RollingPin").Single()));
+    }
+
+    /// <summary>Each jar of the choice, with its button or lock, and the tutorial's arrow at the small jar's button.</summary>
+    private static IEnumerable<(string, Rect)> TheJarsToChoose()
+    {
+        foreach (var jar in new[] { "Small", "Medium", "Big" })
+            yield return ($"the {jar} jar", Sight.ScreenRectOf(Sight.Named($"Jars/Content/{jar}").Single()));
+        foreach (var arrow in Arrows())
+            yield return ("the arrow", arrow);
+    }
+
+    [Fact]
+    public void AJarsTipOnTheChoiceLeavesItsPictureAndItsButtonClear()
+    {
+        using var journey = Journey.FreshInstall(seed: 31);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            var hud = player.WinTheLevel();
+            player.WaitUntil(() => hud.tipJar!.isShown, what: "the tip jar on the HUD");
+            player.Click("Tips");
+            player.WaitUntil(() => player.CanClick("Pick one"), what: "the tip jar in the bank");
+            player.Click("Pick one");
+            player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
+            player.Wait(1);
+
+            // Only a jar that is open to pick has a tip.
+            player.Click("Small/Info");
+            AssertClearInEachWindow(player, "jar-tip", TheSmallJarsTip, static () =>
+            [
+                ("the jar's picture", Sight.ScreenRectOf(Sight.Named("Small/Picture").Single())),
+                ("the jar's button", Sight.ScreenRectOf(Sight.Named("Small/Pick").Single())),
+            ]);
+        });
+    }
+
+    /// <summary>The small jar's tip on the choice, with its tail.</summary>
+    private static Rect TheSmallJarsTip()
+    {
+        var body = Sight.ScreenRectOf(Sight.Named("Small/Tooltip").Single());
+        var tail = Sight.ScreenRectOf(Sight.Named("Small/Tooltip/Tail").Single());
+        return Rect.FromEdges(
+            MathF.Min(body.xMin, tail.xMin), MathF.Min(body.yMin, tail.yMin), MathF.Max(body.xMax, tail.xMax), MathF.Max(body.yMax, tail.yMax));
     }
 
     /// <summary>The bank's tip jar, its close button, and every shelf cell as far as the shelves show it.</summary>
