@@ -57,6 +57,18 @@ public sealed class StoreJourneys
     }
 
     [Fact]
+    public void AGameQuitWithTheStoresSheetOpenFailsThePurchaseQuietly()
+    {
+        using var journey = Journey.FreshInstall(seed: 12);
+        journey.Play(player =>
+        {
+            player.OpenBankFromTheFirstLevel();
+            player.Click("$0.99");
+            player.WaitFor<PurchaseSheetPopup>(static sheet => sheet.isShown);
+        });
+    }
+
+    [Fact]
     public void APurchaseCutOffByAQuitIsDeliveredOnceAtTheNextStart()
     {
         using var journey = Journey.FreshInstall(seed: 13);

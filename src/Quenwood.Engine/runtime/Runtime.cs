@@ -31,6 +31,9 @@ public sealed class Runtime : IDisposable
     /// <summary>False in tools that only read content, and between runs.</summary>
     public static bool isRunning => s_current is not null;
 
+    /// <summary>True while the runtime closes its scenes and modules for good: what they report then is not for the player.</summary>
+    public bool isClosing { get; private set; }
+
     public RuntimeOptions options { get; }
 
     public ServiceSet services => options.services;
@@ -74,6 +77,7 @@ public sealed class Runtime : IDisposable
         if (s_current != this)
             return;
 
+        isClosing = true;
         Scenes.CloseAll();
         foreach (var module in m_modules.Values.Reverse().OfType<IDisposable>().ToArray())
             Guarded.Run(module, static disposable => disposable.Dispose());

@@ -387,6 +387,10 @@ public sealed class Bank
 
     private void ShowFailure(CatalogProduct product)
     {
+        // A purchase sheet that closes because the game is quitting fails the purchase, with no one left to tell.
+        if (Runtime.current.isClosing)
+            return;
+
         if (m_failedPopup == null)
             m_failedPopup = Create<PurchaseFailedPopup>(settings.purchaseFailedPopupTemplate);
         if (m_failedPopup == null)
