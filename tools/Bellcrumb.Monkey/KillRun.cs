@@ -25,7 +25,9 @@ internal static class KillRun
 
     public static int Run(int seed, int kills, string? dataFolder)
     {
-        var data = dataFolder ?? Directory.CreateTempSubdirectory("bellcrumb-kill-").FullName;
+        var data = Path.GetFullPath(dataFolder ?? Directory.CreateTempSubdirectory("bellcrumb-kill-").FullName);
+        var before = $"{data}-before-restart";
+        Directory.CreateDirectory(data);
         var random = new Random(seed);
         var clock = new ManualClock().utcNow;
         var shown = new List<PlayerState>();
@@ -35,13 +37,23 @@ internal static class KillRun
         for (var round = 0; round <= kills; round++)
         {
             var errors = new ConcurrentQueue<string>();
-            using var child = Start(seed * 10_000 + round, data, clock, errors);
+            CopyFolder(data, before);
+            var childSeed = seed * 10_000 + round;
+            using var child = Start(childSeed, data, clock, errors);
             var lines = new List<string>();
             var loaded = WaitForLine(child, lines, Loaded);
             if (loaded == null)
             {
+                var stacks = child.HasExited ? null : WriteStacks(child.Id, $"{data}-stacks.txt");
+                child.Kill();
                 child.WaitForExit();
-                return Fail(round, $"the restart, on {data} with its clock at {clock.UtcTicks}, never loaded", lines, errors);
+                return Fail(
+                    round,
+                    $"the restart, on {data} with its clock at {clock.UtcTicks}, never loaded{stacks}\n"
+                    + $"The folder as the killed run left it is {before}; on a copy of it, "
+                    + $"child --seed {childSeed} --data-dir COPY --clock {clock.UtcTicks} starts the restart again",
+                    lines,
+                    errors);
             }
 
             var state = PlayerState.Parse(loaded[Loaded.Length..]);
@@ -142,7 +154,10 @@ internal static class KillRun
         return child;
     }
 
-    /// <summary>Reads lines until one starts so, and answers it; null at a fault, at the end or after the patience.</summary>
+    /// <summary>
+    /// Reads lines until one starts so, and answers it; null at a fault, at the end or after the patience, when the run may
+    /// still be going.
+    /// </summary>
     private static string? WaitForLine(Process child, List<string> lines, string start)
     {
         var deadline = Stopwatch.StartNew();
@@ -159,7 +174,62 @@ internal static class KillRun
                 break;
         }
 
-        child.Kill();
+        return null;
+    }
+
+    /// <summary>Keeps the folder as the last run left it, for a restart that goes wrong to be played again on.</summary>
+    private static void CopyFolder(string from, string to)
+    {
+        if (Directory.Exists(to))
+            Directory.Delete(to, recursive: true);
+
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>
+    /// Writes where every thread of a run that hangs is waiting, with .NET's dump tool if it is installed, and answers how
+    /// the report names the file; nothing without the tool.
+    /// </summary>
+    private static string? WriteStacks(int processId, string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var tool = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Append(Path.Combine(home, ".dotnet", "tools"))
+            .Select(static folder => Path.Combine(folder, "dotnet-dump"))
+            .FirstOrDefault(File.Exists);
+        if (tool == null)
+            return null;
+
+        var dump = Path.ChangeExtension(path, ".dmp");
+        if (Run(tool, "collect", "-p", $"{processId}", "-o", dump) == null || Run(tool, "analyze", dump, "-c", "clrstack -all", "-c", "exit") is not { } stacks)
+            return null;
+
+        File.WriteAllText(path, stacks);
+
+        // The first thread listed is the game's own.
+        var threads = stacks.Split("OS Thread Id:");
+        var main = threads.Length > 1 ? threads[1] : stacks;
+        return $"; where its threads wait is in {path}, and the game's thread is at:\nOS Thread Id: {main.Trim()}";
+    }
+
+    /// <summary>Answers what a command wrote, or null if it failed.</summary>
+    private static string? Run(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode == 0)
+            return output;
+
+        Console.Error.WriteLine($"{Path.GetFileName(tool)} {arguments[0]} failed: {error.Result}");
         return null;
     }
 
