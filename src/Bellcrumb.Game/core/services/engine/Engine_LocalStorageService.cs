@@ -68,6 +68,9 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         try
         {
             var dto = Read(file, dtoType);
+            if (model.ProblemWith(dto) is { } problem)
+                throw new InvalidDataException($"The save {problem}.");
+
             model.LoadFromDto(dto);
             request.responseData = dto;
         }
