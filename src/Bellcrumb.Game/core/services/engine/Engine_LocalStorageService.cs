@@ -14,6 +14,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     private readonly string m_basePath = Path.Combine(Application.dataFolder, "Models");
     private readonly MemoryStream m_buffer = new();
     private readonly HashSet<string> m_refused = [];
+    private readonly HashSet<string> m_loaded = [];
     private JsonSerializer? m_serializer;
 
     /// <summary>A save that waits for the disk; one handed to the worker before it is written first.</summary>
@@ -41,14 +42,11 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     /// <summary>Returns once every save handed to the worker is on the disk.</summary>
     public void FinishSaves() => LocalSaveWriter.current.Finish();
 
-    /// <summary>Whether the model's file was refused in this run; it is then never written over.</summary>
-    public bool IsRefused(IModel model) => m_refused.Contains(model.name);
-
     /// <summary>
     /// Without a file the model starts afresh, which is a success with no response. A file that does not read as a save of
     /// this game, or that comes from a newer version, is refused: the error is logged, a copy is kept beside it, the model
-    /// starts afresh, and the file is left as it is for the rest of the run, since it may be all that is left of the
-    /// player's progress.
+    /// starts afresh (or, when it has loaded before in this run, keeps its state), and the file is left as it is for the
+    /// rest of the run, since it may be all that is left of the player's progress.
     /// </summary>
     public virtual ServiceRequest<VarnelItem> LoadModelLocal(IPersistentModel model)
     {
@@ -62,6 +60,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         {
             model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);
             model.Reset();
+            m_loaded.Add(model.name);
             return request.RaiseSuccess();
         }
 
@@ -79,10 +78,16 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
             Log.Exception($"Unable to load local model at {file.FullName}.", exception);
             m_refused.Add(model.name);
             UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat");
-            model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);
-            model.Reset();
+            if (m_loaded.Add(model.name))
+            {
+                model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);
+                model.Reset();
+            }
+
             return request.RaiseError();
         }
+
+        m_loaded.Add(model.name);
 
         return request.RaiseSuccess();
     }
@@ -195,7 +200,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
             Read(companion, dtoType);
             return companion;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException or DecoderFallbackException || FileUtils.IsFileFailure(exception))
+        catch (Exception exception)
         {
             EngineLog.Warning($"The unfinished save {companion.FullName} is not whole, and is not used: {exception.Message}");
             return file;
