@@ -57,6 +57,35 @@ public sealed class StoreJourneys
     }
 
     [Fact]
+    public void APurchaseThatTheDiskCannotKeepShowsTheFailureAndTheBankSellsAgainOnceItCan()
+    {
+        using var journey = Journey.FreshInstall(seed: 14);
+        journey.Play(player =>
+        {
+            player.ExpectError("The sandbox store's purchases could not be written");
+            player.OpenBankFromTheFirstLevel();
+
+            // A folder where the purchases' file belongs refuses the write, as a full disk does.
+            var file = Path.Combine(Application.dataFolder, SandboxStore.FileName);
+            Directory.CreateDirectory(file);
+            player.AnswerTheSheetFor("$0.99", "Pay nothing");
+            player.WaitFor<PurchaseFailedPopup>(static popup => popup.isShown);
+            player.Screenshot("not-kept");
+            player.Click("OK");
+            player.WaitUntil(static () => Injection.Get<Bank>()!.popup!.isShown, what: "the bank again");
+            Assert.Empty(((SandboxStore)Runtime.current.services.Get<IPurchasingService>()).pendingPurchases);
+            Assert.False(File.Exists(file + ".new"));
+
+            Directory.Delete(file);
+            player.AnswerTheSheetFor("$0.99", "Pay nothing");
+            player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
+            player.Click("Lovely");
+            player.WaitUntil(() => Scenes.FindAll<EndGamePurchasePopup>().All(static popup => !popup.isShown), what: "the moves bought");
+            Assert.Equal(300, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
+        });
+    }
+
+    [Fact]
     public void AGameQuitWithTheStoresSheetOpenFailsThePurchaseQuietly()
     {
         using var journey = Journey.FreshInstall(seed: 12);

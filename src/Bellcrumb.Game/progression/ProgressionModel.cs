@@ -121,6 +121,12 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
 
     public override void LoadFromDto(PlayerModelDto dto) => Restore(dto.progression ?? new ProgressionModelDto());
 
+    /// <summary>A place in the story that the story does not hold would start the story again from its first day.</summary>
+    public override string? ProblemWith(PlayerModelDto dto) =>
+        dto.progression?.story_current is { Length: > 0 } place && story.path.GetNodeFromAddress(place) is null
+            ? $"names the place {place} in the story, which the story does not hold"
+            : null;
+
     /// <summary>Goes back to the first level and the first day. The state of the story reset stays.</summary>
     public override void Reset() => Restore(new ProgressionModelDto
     {

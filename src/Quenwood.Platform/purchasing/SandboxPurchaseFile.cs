@@ -34,16 +34,37 @@ public sealed class SandboxPurchaseFile(string path)
         }
     }
 
+    /// <summary>Replaces the file in one step. When a step fails the old file stays as it was, and no companion is left.</summary>
     public void Write(IReadOnlyList<SandboxPurchase> purchases)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var companion = path + ".new";
-        using (var stream = new FileStream(companion, FileMode.Create, FileAccess.Write))
+        try
         {
-            JsonSerializer.Serialize(stream, purchases, s_options);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(companion, FileMode.Create, FileAccess.Write))
+            {
+                JsonSerializer.Serialize(stream, purchases, s_options);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(companion, path, overwrite: true);
+            File.Move(companion, path, overwrite: true);
+        }
+        catch
+        {
+            Discard(companion);
+            throw;
+        }
+    }
+
+    private static void Discard(string companion)
+    {
+        try
+        {
+            File.Delete(companion);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Overwritten by the next write; the failure that led here is the one the caller hears of.
+        }
     }
 }

@@ -68,8 +68,14 @@ public sealed class SandboxStore : IPurchasingService, IStoreController, IExtens
         if (index < 0)
             return;
 
+        var confirmed = m_pending[index];
         m_pending.RemoveAt(index);
-        m_file.Write(m_pending);
+        if (!TryWrite(m_pending))
+        {
+            // The game has what it paid for; the file still holds the purchase, so it is reported again at the next start,
+            // as a real store does with a purchase whose confirmation never reached it.
+            EngineLog.Error($"The sandbox store could not note that {confirmed.transactionId} was confirmed.");
+        }
     }
 
     public void RestoreTransactions(Action<bool> onDone)
@@ -124,13 +130,33 @@ public sealed class SandboxStore : IPurchasingService, IStoreController, IExtens
             return;
         }
 
-        // On disk before anything else, so that a purchase the player has paid for is never lost to a quit.
+        // On disk before anything else, so that a purchase the player has paid for is never lost to a quit. One that cannot
+        // be written is not made at all: the player is told, and nothing of it is left in memory or on the disk.
         var purchase = new SandboxPurchase(product.definition.id, "sandbox-" + GlobalRandom.NewGuid().ToString("N"));
+        if (!TryWrite([.. m_pending, purchase]))
+        {
+            m_listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
+            return;
+        }
+
         m_pending.Add(purchase);
-        m_file.Write(m_pending);
 
         await Wait.RealTime(processingTime);
         Report(purchase);
+    }
+
+    private bool TryWrite(IReadOnlyList<SandboxPurchase> purchases)
+    {
+        try
+        {
+            m_file.Write(purchases);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The sandbox store's purchases could not be written: {exception.Message}");
+            return false;
+        }
     }
 
     private void ReportPending()

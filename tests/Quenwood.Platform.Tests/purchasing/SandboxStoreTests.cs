@@ -119,6 +119,38 @@ public sealed class SandboxStoreTests : IDisposable
     }
 
     [Fact]
+    public void APurchaseWhoseRecordCannotBeWrittenFailsAndLeavesNothingBehind()
+    {
+        var (store, listener) = Start("coins.small");
+        var product = listener.controller!.WithId("coins.small")!;
+
+        // A folder where the file belongs fails the write's last step, as a full disk fails one of its first.
+        Directory.CreateDirectory(path);
+        store.InitiatePurchase(product);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.StepSeconds(1);
+
+        Assert.Equal([("coins.small", PurchaseFailureReason.Unknown)], listener.failures);
+        Assert.Empty(listener.processed);
+        Assert.Empty(store.pendingPurchases);
+        Assert.False(File.Exists(path + ".new"));
+        Assert.Contains(m_host.log.errors, static line => line.Contains("could not be written", StringComparison.Ordinal));
+
+        // Once the disk takes it again the same product sells, and a confirmation that cannot be written is only logged.
+        Directory.Delete(path);
+        store.InitiatePurchase(product);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.StepSeconds(1);
+        Assert.Equal(["coins.small"], listener.processed);
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        store.ConfirmPendingPurchase(product);
+        Assert.Empty(store.pendingPurchases);
+        Assert.Contains(m_host.log.errors, static line => line.Contains("was confirmed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ADamagedFileIsPutAsideAndTheStoreStartsEmpty()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,4 +1,5 @@
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.CMSData.Models.Dto;
 
@@ -6,7 +7,7 @@ namespace Quenwood.Bexhold.CMSData.Models.Dto;
 /// Everything that is saved of the player: a record for each sub-model, and the stamps that cloud saving compares.
 /// </summary>
 [SaveRecord]
-public sealed partial class PlayerModelDto : VarnelItem
+public sealed partial class PlayerModelDto : VarnelItem, ISavedRecordRules
 {
     [Slot(1)] private ProgressionModelDto? m_progression;
     [Slot(2)] private CurrencyModelDto? m_currency;
@@ -25,4 +26,22 @@ public sealed partial class PlayerModelDto : VarnelItem
     [Slot(15)] private LiveOpsModelDto? m_liveOps;
     [Slot(16)] private string? m_lastSavedDeviceId;
     [Slot(17)] private ItemShopModelDto? m_itemShop;
+
+    /// <summary>Each sub-model writes its record in every save; only a save older than a record may lack it.</summary>
+    public string? Problem(bool isWhole)
+    {
+        if (m_attemptsAtCurrentLevel < 0)
+            return $"has {m_attemptsAtCurrentLevel} attempts at its level";
+        if (!isWhole)
+            return null;
+
+        (string name, VarnelItem? record)[] parts =
+        [
+            (nameof(m_progression), m_progression), (nameof(m_currency), m_currency), (nameof(m_timers), m_timers),
+            (nameof(m_mapUpgrades), m_mapUpgrades), (nameof(m_abTest), m_abTest), (nameof(m_drops), m_drops),
+            (nameof(m_behaviour), m_behaviour), (nameof(m_playerFeatures), m_playerFeatures), (nameof(m_purchases), m_purchases),
+            (nameof(m_liveOps), m_liveOps), (nameof(m_itemShop), m_itemShop),
+        ];
+        return parts.FirstOrDefault(static part => part.record is null).name is { } missing ? $"holds no {missing}" : null;
+    }
 }

@@ -1,11 +1,12 @@
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.CMSData.Models.Dto;
 
 /// <summary>The player's saved place in the levels and in the story.</summary>
 [SaveRecord]
-public sealed partial class ProgressionModelDto : VarnelItem
+public sealed partial class ProgressionModelDto : VarnelItem, ISavedRecordRules
 {
     [Slot(1)] private int m_level_current;
     [Slot(2)] private ProgressionStep m_level_step;
@@ -16,6 +17,8 @@ public sealed partial class ProgressionModelDto : VarnelItem
     [Slot(7)] private StringReplacement[]? m_stringReplacements;
     [Slot(8)] private int m_pendingMetaRewardDisplayLevel;
     [Slot(9)] private PT8StoryResetState m_pt8ResetState;
+
+    public string? Problem(bool isWhole) => m_level_current < 0 ? $"is at level {m_level_current}" : null;
 }
 
 /// <summary>A text that the player typed, and the key that stands for it in the story.</summary>

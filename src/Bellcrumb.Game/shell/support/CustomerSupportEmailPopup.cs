@@ -340,7 +340,7 @@ public sealed partial class CustomerSupportEmailPopup : DefaultSoundsPopupBase
         }
         else
         {
-            Log.Error($"Failed to send \"{mail.subject}\": {result.error}");
+            Log.Error($"Failed to send \"{mail.subject}\": {OutsideText.ForLog(result.error)}");
         }
 
         if (this == null)

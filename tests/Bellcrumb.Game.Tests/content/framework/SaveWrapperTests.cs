@@ -71,7 +71,16 @@ public sealed class SaveWrapperTests : IDisposable
     [Fact]
     public void UnknownMembersAreIgnoredAndMissingComponentsAreZero() =>
         Assert.Equal(
-            new Vector2Int(4, 0), VarnelDataVersion.UnwrapJson<DiaryDto>("""{"m_gone":1,"m_cell":{"x":4}}""").Data!.cell);
+            new Vector2Int(4, 0),
+            VarnelDataVersion.UnwrapJson<DiaryDto>("""{"$type":"Bellcrumb.Game.Tests.Cms.DiaryDto, Bellcrumb.Game.Tests","m_gone":1,"m_cell":{"x":4}}""").Data!.cell);
+
+    [Theory]
+    [InlineData("""{"m_version":"1.0.0","m_data":{"$type":"Bellcrumb.Game.Tests.Cms.DiaryDto, Bellcrumb.Game.Tests"}}""")]
+    [InlineData("""{"m_cell":{"x":4}}""")]
+    [InlineData("""{"$type":"Bellcrumb.Game.Tests.Cms.DiaryDtoOfOld, Bellcrumb.Game.Tests"}""")]
+    [InlineData("""[]""")]
+    public void ATextThatNamesNeitherTheWrapperNorTheRecordAtItsRootIsNoSave(string json) =>
+        Assert.Throws<JsonSerializationException>(() => VarnelDataVersion.UnwrapJson<DiaryDto>(json));
 
     [Theory]
     [InlineData("System.IO.FileInfo, System.Private.CoreLib")]

@@ -1,4 +1,8 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Shell;
+using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
 using static QuenwoodShared.Services.PlayerTraitKeys;
@@ -75,10 +79,22 @@ public class LocalStorageTests : ServicesTest
     {
         Save(coins: 1);
         File.WriteAllText(mainFile, "");
-        File.WriteAllText(DataPath("Models/Purse_new.dat"), """{ "m_coins": 4.0 }""");
+        File.WriteAllText(DataPath("Models/Purse_new.dat"), """{ "$type": "Bellcrumb.Game.Tests.PurseDto, Bellcrumb.Game.Tests", "m_coins": 4.0 }""");
 
         Assert.Equal(4, LoadCoins());
         Assert.Equal(["Save file was corrupted and had 0 bytes."], log.errors);
+    }
+
+    [Fact]
+    public void AWholeCompanionStandsInForAMissingFileAndOneThatIsNotWholeIsPassedOver()
+    {
+        Save(coins: 5);
+        File.Move(mainFile, DataPath("Models/Purse_new.dat"));
+        Assert.Equal(5, LoadCoins());
+
+        File.WriteAllText(DataPath("Models/Purse_new.dat"), File.ReadAllText(DataPath("Models/Purse_new.dat"))[..^30]);
+        Assert.Equal(PurseModel.StartingAmount, LoadCoins());
+        Assert.Empty(log.errors);
     }
 
     [Theory]
@@ -86,7 +102,7 @@ public class LocalStorageTests : ServicesTest
     [InlineData("null")]
     [InlineData("oversized")]
     [InlineData("rejected")]
-    public void AnUnreadableSaveFailsOnceLeavesTheModelAndIsKept(string damage)
+    public void AnUnreadableSaveFailsIsKeptOnceAndIsNeverSavedOver(string damage)
     {
         if (damage == "rejected")
             VarnelDataVersion.SetDefaultWrapperType(typeof(NeverValidWrapper<>));
@@ -108,7 +124,88 @@ public class LocalStorageTests : ServicesTest
 
         Assert.Equal((null, PurseModel.StartingAmount), (purse.owner, purse.coins.GetValue()));
         Assert.StartsWith($"Unable to load local model at {mainFile}.", Assert.Single(log.errors));
+        Assert.Equal(damaged, File.ReadAllText(mainFile));
         Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Purse_unreadable_1.dat")));
+
+        // The next start refuses it again, and keeps no second copy of the same damage.
+        Assert.True(StartServices().GetService<ILocalStorageService>()!.LoadModelLocal(new PurseModel()).isError);
+        Assert.Equal(["Purse.dat", "Purse_unreadable_1.dat"], FilesIn("Models"));
+    }
+
+    public static TheoryData<string> PlayerDamages =>
+    [
+        "no root type", "a bare record of another type", "currency null", "progression missing", "stars dropped", "level -5",
+        "coins NaN", "coins Infinity", "attempts -1", "a newer version",
+    ];
+
+    [Theory]
+    [MemberData(nameof(PlayerDamages))]
+    public void APlayerSaveThatIsNotWhatItClaimsIsRefusedAndKept(string damage)
+    {
+        var json = SoundPlayerSave();
+        var data = (JObject)json["m_data"]!;
+        switch (damage)
+        {
+            case "no root type":
+                json.Remove("$type");
+                break;
+            case "a bare record of another type":
+                json = (JObject)data["m_currency"]!;
+                break;
+            case "currency null":
+                data["m_currency"] = null;
+                break;
+            case "progression missing":
+                data.Remove("m_progression");
+                break;
+            case "stars dropped":
+                ((JObject)data["m_currency"]!).Remove("m_stars");
+                break;
+            case "level -5":
+                data["m_progression"]!["m_level_current"] = -5;
+                break;
+            case "coins NaN":
+                data["m_currency"]!["m_coins"] = double.NaN;
+                break;
+            case "coins Infinity":
+                data["m_currency"]!["m_coins"] = double.PositiveInfinity;
+                break;
+            case "attempts -1":
+                data["m_attemptsAtCurrentLevel"] = -1;
+                break;
+            default:
+                json["m_version"] = "2.0.0";
+                data["m_newerThing"] = 7;
+                break;
+        }
+
+        var damaged = json.ToString();
+        File.WriteAllText(DataPath("Models/Player.dat"), damaged);
+        var player = new SavedPlayer();
+
+        Assert.True(m_storage.LoadModelLocal(player).isError);
+        Assert.Equal(0, player.loaded!.progression?.level_current ?? 0);
+        Assert.StartsWith("Unable to load local model at ", Assert.Single(log.errors));
+        m_storage.SaveModelLocal(player);
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Player.dat")));
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Player_unreadable_1.dat")));
+    }
+
+    [Fact]
+    public void AnOlderPlayerSaveMayLackWhatWasAddedSinceAndASoundOneLoadsWhole()
+    {
+        File.WriteAllText(DataPath("Models/Player.dat"), SoundPlayerSave().ToString());
+        var player = new SavedPlayer();
+        Assert.True(m_storage.LoadModelLocal(player).isSuccess);
+        Assert.Equal((9, 178_748f, 12f), (player.loaded!.progression!.level_current, player.loaded.currency!.coins, player.loaded.currency.stars));
+
+        var older = SoundPlayerSave();
+        older["m_version"] = "0.9.0";
+        ((JObject)older["m_data"]!["m_currency"]!).Remove("m_stars");
+        File.WriteAllText(DataPath("Models/Player.dat"), older.ToString());
+        Assert.True(m_storage.LoadModelLocal(player).isSuccess);
+        Assert.Equal((178_748f, 0f), (player.loaded!.currency!.coins, player.loaded.currency.stars));
+        Assert.Empty(log.errors);
     }
 
     [Fact]
@@ -142,6 +239,27 @@ public class LocalStorageTests : ServicesTest
         return purse.owner;
     }
 
+    /// <summary>A player at level 9 with 178,748 coins, saved by this version.</summary>
+    private static JObject SoundPlayerSave()
+    {
+        Directory.CreateDirectory(DataPath("Models"));
+        var record = new PlayerModelDto
+        {
+            progression = new ProgressionModelDto { level_current = 9, story_current = "1.Intro" },
+            currency = new CurrencyModelDto { coins = 178_748, stars = 12, lives = 5 },
+            timers = new TimersModelDto(),
+            mapUpgrades = new MapUpgradeModelDto(),
+            abTest = new ABTestModelDto(),
+            drops = new DropModelDto(),
+            behaviour = new PlayerBehaviourModelDto(),
+            playerFeatures = new PlayerFeaturesModelDto(),
+            purchases = new PurchasesModelDto(),
+            liveOps = new LiveOpsModelDto(),
+            itemShop = new ItemShopModelDto(),
+        };
+        return JObject.Parse(JsonConvert.SerializeObject(VarnelDataVersion.Wrap(record), VarnelJson.SharedJsonSettings));
+    }
+
     private ServiceRequest<bool> Save(float coins)
     {
         var purse = new PurseModel { owner = "Zoë" };
@@ -171,6 +289,22 @@ public class LocalStorageTests : ServicesTest
             release.Wait(TimeSpan.FromSeconds(30));
             base.Flush(file);
         }
+    }
+
+    /// <summary>The player's file, read by a model that only keeps what it was given.</summary>
+    private sealed class SavedPlayer : AbstractPersistentModel<PlayerModelDto>
+    {
+        public SavedPlayer() => Initialize();
+
+        public override string name => "Player";
+
+        public PlayerModelDto? loaded { get; private set; }
+
+        protected override void SaveSelf(PlayerModelDto dto)
+        {
+        }
+
+        protected override void LoadSelf(PlayerModelDto dto) => loaded = dto;
     }
 
     private sealed class NeverValidWrapper<T> : VarnelVersionWrapper<T> where T : VarnelItem, new()

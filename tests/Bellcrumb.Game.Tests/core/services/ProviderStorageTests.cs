@@ -43,19 +43,49 @@ public class ProviderStorageTests : ServicesTest
     }
 
     [Theory]
-    [InlineData(0, "café-1")]
-    [InlineData(null, null)]
-    [InlineData(32, null)]
-    [InlineData(63, null)]
-    public void TheCompanionStandsInOnlyForAnEmptyMainFile(int? mainLength, string? expected)
+    [InlineData(null)]
+    [InlineData(0)]
+    public void AWholeCompanionStandsInForAMissingOrEmptyMainFile(int? mainLength)
     {
         OpenStore();
         File.WriteAllBytes(DataPath(MainFile + "_new"), s_madeByOpenSsl);
         if (mainLength is { } length)
             File.WriteAllBytes(DataPath(MainFile), s_madeByOpenSsl[..length]);
 
-        Assert.Equal(expected, OpenStore().GetString("DeviceId"));
+        Assert.Equal("café-1", OpenStore().GetString("DeviceId"));
         Assert.Empty(log.errors);
+    }
+
+    public static TheoryData<string> Damages => ["cut to two blocks", "cut inside a block", "one bit flipped", "another key", "null"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void AStoreThatDoesNotReadIsRefusedKeptAsideOnceAndNeverSavedOver(string damage)
+    {
+        OpenStore();
+        byte[] damaged = damage switch
+        {
+            "cut to two blocks" => s_madeByOpenSsl[..32],
+            "cut inside a block" => s_madeByOpenSsl[..63],
+            "one bit flipped" => [.. s_madeByOpenSsl[..^1], (byte)(s_madeByOpenSsl[^1] ^ 1)],
+            "another key" => Encrypted("{\"DeviceId\":\"café-1\"}", "ffeeddccbbaa99887766554433221100"),
+            _ => Encrypted("null", "000102030405060708090a0b0c0d0e0f"),
+        };
+        File.WriteAllBytes(DataPath(MainFile), damaged);
+
+        var store = OpenStore();
+        Assert.True(store.isRefused);
+        Assert.Null(store.GetString("DeviceId"));
+        Assert.Contains("could not be read", Assert.Single(log.errors), StringComparison.Ordinal);
+        store.Set("DeviceId", "a new device");
+        store.Save();
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath(MainFile)));
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Engine_unreadable_1.dat")));
+
+        log.Clear();
+        OpenStore();
+        Assert.Single(log.errors);
+        Assert.Equal(["Engine.dat", "Engine_unreadable_1.dat"], FilesIn("Providers"));
     }
 
     [Theory]
@@ -71,6 +101,13 @@ public class ProviderStorageTests : ServicesTest
         store.Save();
 
         Assert.Equal("old", OpenStore().GetString("DeviceId"));
+    }
+
+    private static byte[] Encrypted(string json, string key)
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = Convert.FromHexString(key);
+        return aes.EncryptCbc(System.Text.Encoding.UTF8.GetBytes(json), Convert.FromHexString("101112131415161718191a1b1c1d1e1f"));
     }
 
     private static ProviderStorage OpenStore() => StartServices().storage.GetStorage("Engine")!;

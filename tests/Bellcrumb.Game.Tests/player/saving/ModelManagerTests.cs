@@ -33,6 +33,30 @@ public sealed class ModelManagerTests : PlayerTest
         Assert.Equal((501f, 2f, true), (saved.currency.coins.GetValue(), saved.currency.stars.GetValue(), saved.currency.hasUsedFreeEgp));
     }
 
+    [Theory]
+    [InlineData("1.Intro", true)]
+    [InlineData("99.Nowhere", false)]
+    public void ASaveWhosePlaceInTheStoryTheStoryDoesNotHoldIsRefusedAndLeftAsItIs(string place, bool loads)
+    {
+        device.player.currency.coins.AddToValue(1000);
+        device.models.Update();
+        device.models.FinishSaves();
+        var file = Path.Combine(dataFolder, "Models", "Player.dat");
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+        json["m_data"]!["m_progression"]!["m_story_current"] = place;
+        File.WriteAllText(file, json.ToString());
+        var damaged = File.ReadAllText(file);
+
+        var restarted = Restart();
+        Assert.Equal(loads ? 1500 : 500, restarted.coins);
+        Assert.Equal(loads, !restarted.host.log.errors.Any(static error => error.Contains("which the story does not hold", StringComparison.Ordinal)));
+
+        restarted.player.currency.coins.AddToValue(1);
+        restarted.models.Update();
+        restarted.models.FinishSaves();
+        Assert.Equal(loads, File.ReadAllText(file) != damaged);
+    }
+
     [Fact]
     public void AFrameDoesNotWaitForTheDiskAndTheLastChangeLandsWhole()
     {

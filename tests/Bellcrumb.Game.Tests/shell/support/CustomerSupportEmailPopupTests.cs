@@ -158,6 +158,24 @@ public sealed class CustomerSupportEmailPopupTests : InterfaceTest, IDisposable
         Assert.True(Part<Button>(form, "Send").interactable);
     }
 
+    [Fact]
+    public void AServersLongErrorIsLoggedCutToItsStart()
+    {
+        var banner = "554 " + new string('x', 50 << 20);
+        host.runtime.services.Set<IMailClient>(new RefusingMailClient(banner));
+        var form = Open();
+        Fill(form);
+
+        form.Send();
+        StepUntil(() => !Panel(form, "Pending").activeSelf);
+
+        Assert.True(Panel(form, "Failure").activeSelf);
+        var logged = Assert.Single(host.log.errors, static line => line.StartsWith("Failed to send", StringComparison.Ordinal));
+        Assert.Contains("554 xxx", logged, StringComparison.Ordinal);
+        Assert.True(logged.Length < 2 * OutsideText.MaxLoggedLength, $"{logged.Length} characters were logged.");
+        ExpectError("Failed to send \"Bellcrumb support\": 554 ");
+    }
+
     public static TheoryData<string> MissingSettings => ["host", "account", "password"];
 
     [Theory]
@@ -292,5 +310,10 @@ public sealed class CustomerSupportEmailPopupTests : InterfaceTest, IDisposable
         }
 
         Settle();
+    }
+
+    private sealed class RefusingMailClient(string error) : IMailClient
+    {
+        public Task<MailResult> Send(OutgoingMail mail, string sender, SmtpAccount account) => Task.FromResult(new MailResult(error));
     }
 }

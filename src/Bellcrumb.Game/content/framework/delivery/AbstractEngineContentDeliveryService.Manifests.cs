@@ -183,7 +183,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
         var url = GetLatestManifestURL();
         var response = await Runtime.current.services.Get<IHttpClient>().Get(url, ManifestReader.MaxManifestBytes).response;
         if (response.isBodyBroken)
-            Log.Error($"The manifest {url} did not arrive whole. {response.networkError}");
+            Log.Error($"The manifest {url} did not arrive whole. {OutsideText.ForLog(response.networkError)}");
 
         return response.isSuccess ? response.body : null;
     }

@@ -62,6 +62,11 @@ public static class VarnelDataVersion
             wrapper = (IVarnelVersionWrapper?)JsonConvert.DeserializeObject(json, concreteType, VarnelJson.SharedJsonSettings)
                 ?? throw new JsonSerializationException("The text holds no version wrapper.");
         }
+        else if (!StartsWithType(json, dataType))
+        {
+            // A text that names neither the wrapper nor the record at its root is not a save of either, whatever it holds.
+            throw new JsonSerializationException($"The text is neither a version wrapper nor a record of type {dataType.Name}.");
+        }
         else
         {
             wrapper = CreateWrapper(wrapperType, dataType);
@@ -99,18 +104,24 @@ public static class VarnelDataVersion
         return wrapper;
     }
 
-    private static bool VerifyWrapperType(string json, Type wrapperType)
+    private static bool VerifyWrapperType(string json, Type wrapperType) => StartsWithType(json, wrapperType);
+
+    private static bool StartsWithType(string json, Type type) =>
+        FirstTypeName(json) is { } name && name.StartsWith(type.FullName!, StringComparison.Ordinal)
+        && (type.IsGenericTypeDefinition || name.Length == type.FullName!.Length || name[type.FullName!.Length] == ',');
+
+    /// <summary>The type that the text's first member names, when it is a "$type", as every object of a save begins.</summary>
+    private static string? FirstTypeName(string json)
     {
         using var reader = new JsonTextReader(new StringReader(json));
         while (reader.Read())
         {
             if (reader.TokenType == JsonToken.PropertyName)
             {
-                return reader.Value is s_ValidatorFieldName
-                    && reader.ReadAsString()?.StartsWith(wrapperType.FullName!, StringComparison.Ordinal) == true;
+                return reader.Value is s_ValidatorFieldName ? reader.ReadAsString() : null;
             }
         }
 
-        return false;
+        return null;
     }
 }

@@ -13,6 +13,8 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 
     private readonly string m_basePath = Path.Combine(Application.dataFolder, "Models");
     private readonly MemoryStream m_buffer = new();
+    private readonly HashSet<string> m_refused = [];
+    private readonly HashSet<string> m_loaded = [];
     private JsonSerializer? m_serializer;
 
     /// <summary>A save that waits for the disk; one handed to the worker before it is written first.</summary>
@@ -20,7 +22,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     {
         LocalSaveWriter.current.Finish();
         var request = CreateServiceRequest<bool>();
-        request.responseData = DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && Write(model, wrapper);
+        request.responseData = !m_refused.Contains(model.name) && DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && Write(model, wrapper);
         return request.responseData ? request.RaiseSuccess() : request.RaiseError();
     }
 
@@ -32,41 +34,60 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     public virtual ServiceRequest<bool> SaveModelLocalAside(IPersistentModel model)
     {
         var request = CreateServiceRequest<bool>();
-        request.responseData = DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && WriteAside(model, wrapper);
+        request.responseData = !m_refused.Contains(model.name)
+            && DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && WriteAside(model, wrapper);
         return request.responseData ? request.RaiseSuccess() : request.RaiseError();
     }
 
     /// <summary>Returns once every save handed to the worker is on the disk.</summary>
     public void FinishSaves() => LocalSaveWriter.current.Finish();
 
-    /// <summary>Without a file the model starts afresh, which is a success with no response.</summary>
+    /// <summary>
+    /// Without a file the model starts afresh, which is a success with no response. A file that does not read as a save of
+    /// this game, or that comes from a newer version, is refused: the error is logged, a copy is kept beside it, the model
+    /// starts afresh (or, when it has loaded before in this run, keeps its state), and the file is left as it is for the
+    /// rest of the run, since it may be all that is left of the player's progress.
+    /// </summary>
     public virtual ServiceRequest<VarnelItem> LoadModelLocal(IPersistentModel model)
     {
         LocalSaveWriter.current.Finish();
         var request = CreateServiceRequest<VarnelItem>();
-        if (model.GetDtoType() is not { } dtoType)
+        if (model.GetDtoType() is not { } dtoType || m_refused.Contains(model.name))
             return request.RaiseError();
 
-        var file = ChooseFile(model);
+        var file = ChooseFile(model, dtoType);
         if (file is not { Exists: true, Length: > 0 })
         {
             model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);
             model.Reset();
+            m_loaded.Add(model.name);
             return request.RaiseSuccess();
         }
 
         try
         {
             var dto = Read(file, dtoType);
+            if (model.ProblemWith(dto) is { } problem)
+                throw new InvalidDataException($"The save {problem}.");
+
             model.LoadFromDto(dto);
             request.responseData = dto;
         }
         catch (Exception exception)
         {
             Log.Exception($"Unable to load local model at {file.FullName}.", exception);
-            KeepCopy(file, model);
+            m_refused.Add(model.name);
+            UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat");
+            if (m_loaded.Add(model.name))
+            {
+                model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);
+                model.Reset();
+            }
+
             return request.RaiseError();
         }
+
+        m_loaded.Add(model.name);
 
         return request.RaiseSuccess();
     }
@@ -74,11 +95,14 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     private static VarnelItem Read(FileInfo file, Type dtoType)
     {
         using var reader = new StreamReader(new MemoryStream(FileUtils.ReadAllBytes(file.FullName, MaxFileBytes)));
-        var wrapper = VarnelDataVersion.UnwrapJson(reader.ReadToEnd(), dtoType, processors: null, tryFallback: true);
+        var json = reader.ReadToEnd();
+        var wrapper = VarnelDataVersion.UnwrapJson(json, dtoType, processors: null, tryFallback: true);
         if (!wrapper.IsValid)
             throw new InvalidDataException($"The save was not accepted: {wrapper.ProcessResult}.");
 
-        return wrapper.Data ?? throw new InvalidDataException("The save holds no record.");
+        var record = wrapper.Data ?? throw new InvalidDataException("The save holds no record.");
+        SavedRecordCheck.Check(json, wrapper.Version, record);
+        return record;
     }
 
     private string MainPath(IModel model) => Path.Combine(m_basePath, model.name + ".dat");
@@ -155,30 +179,31 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         }
     }
 
-    private FileInfo ChooseFile(IModel model)
+    /// <summary>
+    /// The main file; without one, or with an empty one, the companion that a save cut before its move leaves, when that
+    /// is whole. A companion that is not whole was never a save, and the model starts afresh.
+    /// </summary>
+    private FileInfo ChooseFile(IModel model, Type dtoType)
     {
         var file = new FileInfo(MainPath(model));
-        if (file is not { Exists: true, Length: 0 })
+        if (file is { Exists: true, Length: > 0 })
             return file;
+        if (file.Exists)
+            Log.Error("Save file was corrupted and had 0 bytes.");
 
-        Log.Error("Save file was corrupted and had 0 bytes.");
-        return new FileInfo(CompanionPath(model));
-    }
-
-    /// <summary>The next save will overwrite the file, and it may be all that is left of the player's progress.</summary>
-    private void KeepCopy(FileInfo file, IModel model)
-    {
-        var copyPath = Enumerable.InfiniteSequence(1, 1)
-            .Select(number => Path.Combine(m_basePath, $"{model.name}_unreadable_{number}.dat"))
-            .First(path => !Path.Exists(path));
+        var companion = new FileInfo(CompanionPath(model));
+        if (companion is not { Exists: true, Length: > 0 })
+            return file;
 
         try
         {
-            file.CopyTo(copyPath);
+            Read(companion, dtoType);
+            return companion;
         }
-        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        catch (Exception exception)
         {
-            Log.Exception($"Unable to keep a copy of {file.FullName}.", exception);
+            EngineLog.Warning($"The unfinished save {companion.FullName} is not whole, and is not used: {exception.Message}");
+            return file;
         }
     }
 }

@@ -24,17 +24,47 @@ public class ProviderStorage(string path)
 
     private ProviderStorageDictionary loaded => dictionary ?? throw new InvalidOperationException($"{path} has not been loaded.");
 
-    /// <summary>Reads the file. One that is missing or damaged gives an empty store, silently.</summary>
+    /// <summary>Whether the file was there but could not be read; it is then kept as it is, and never saved over.</summary>
+    public bool isRefused { get; private set; }
+
+    /// <summary>
+    /// Reads the file. Without one, the companion that a save cut before its move leaves stands in, and without either the
+    /// store starts empty. A file that does not read as a store, damaged or written under other key material, is refused
+    /// with an error: a copy is kept beside it, and the file itself is never saved over, since it may be all that ties the
+    /// device to its account.
+    /// </summary>
     public void Load()
     {
-        var source = new FileInfo(path) is { Exists: true, Length: 0 } ? m_pathSafeSave : path;
-        dictionary = Parse(m_serializer.LoadEncrypted(source)) ?? dictionary ?? [];
+        var main = new FileInfo(path);
+        if (main is { Exists: true, Length: > 0 })
+        {
+            if (Parse(m_serializer.LoadEncrypted(path)) is { } stored)
+            {
+                dictionary = stored;
+                isRefused = false;
+                return;
+            }
+
+            Refuse();
+            dictionary ??= [];
+            return;
+        }
+
+        if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved)
+        {
+            dictionary = saved;
+            return;
+        }
+
+        if (main.Exists)
+            EngineLog.Warning($"The store {path} was empty, and starts afresh.");
+        dictionary ??= [];
     }
 
-    /// <summary>Writes the file. When that fails the old file stays, silently.</summary>
+    /// <summary>Writes the file. When that fails the old file stays, silently; a refused file is never written over.</summary>
     public void Save()
     {
-        if (dictionary is null)
+        if (dictionary is null || isRefused)
             return;
 
         try
@@ -68,6 +98,15 @@ public class ProviderStorage(string path)
 
     public T GetEnum<T>(string key) where T : struct, Enum => Enum.TryParse<T>(GetString(key), out var value) ? value : default;
 
+    private void Refuse()
+    {
+        isRefused = true;
+        var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
+        Log.Error($"The store {path} could not be read, and is left as it is{(copy is null ? "" : $"; a copy is kept as {copy}")}. "
+            + "Its changes in this run are not saved.");
+    }
+
+    /// <summary>The pairs of a text that holds a store's object; none for any other text, the empty one included.</summary>
     private static ProviderStorageDictionary? Parse(string json)
     {
         try

@@ -115,7 +115,7 @@ public class ContentDownloadQueueItem : AbstractQueueItem, IContentDownloadQueue
             return null;
 
         if (response.isBodyBroken)
-            Log.Error($"The file {url} did not arrive whole. {response.networkError}");
+            Log.Error($"The file {url} did not arrive whole. {OutsideText.ForLog(response.networkError)}");
 
         m_receivedBytes = response.body.Length;
         return response.isSuccess ? response.body : null;

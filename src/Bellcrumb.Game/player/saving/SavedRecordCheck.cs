@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using QuenwoodShared.Cms;
+
+namespace QuenwoodShared.Services;
+
+/// <summary>
+/// Decides whether a save that has been read is what it claims to be, before any model takes it. A save from a newer version
+/// is refused, since this one would drop what it does not know and write the rest back as its own. A save of this very version
+/// holds every member of every record, because the writer writes each one; one that lacks a member has been damaged. A value
+/// that no save can hold (a number that is not finite, or one below what its record allows) is refused in a save of any
+/// version. Older saves may lack members written since; those keep their zero values.
+/// </summary>
+public static class SavedRecordCheck
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
+
+    /// <exception cref="InvalidDataException">The save is refused, and the message says why.</exception>
+    public static void Check(string json, string? version, VarnelItem record)
+    {
+        var comparison = VersionCompareUtil.GameVersion(Application.version, version);
+        if (comparison == VersionCompareUtil.VersionComparisonResult.Higher)
+            throw new InvalidDataException($"The save comes from version {version}, newer than this one ({Application.version}).");
+
+        JObject? data = null;
+        if (comparison == VersionCompareUtil.VersionComparisonResult.Equal)
+        {
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            data = JToken.ReadFrom(reader)["m_data"] as JObject;
+        }
+
+        Check(record, data, record.GetType().Name);
+    }
+
+    private static void Check(VarnelItem record, JObject? json, string where)
+    {
+        if (record is ISavedRecordRules rules && rules.Problem(isWhole: json is not null) is { } problem)
+            throw new InvalidDataException($"The save's {where} {problem}.");
+
+        foreach (var field in FieldsOf(record.GetType()))
+        {
+            var place = $"{where}.{field.Name}";
+            if (json is not null && !json.ContainsKey(field.Name))
+                throw new InvalidDataException($"The save's {where} has no {field.Name}.");
+
+            var member = json?[field.Name];
+            switch (field.GetValue(record))
+            {
+                case float number when !float.IsFinite(number):
+                    throw new InvalidDataException($"The save's {place} is {number}.");
+                case double number when !double.IsFinite(number):
+                    throw new InvalidDataException($"The save's {place} is {number}.");
+                case VarnelItem child:
+                    Check(child, member as JObject, place);
+                    break;
+                case IEnumerable list and not string:
+                    var values = (member as JObject)?["$values"] as JArray;
+                    var index = 0;
+                    foreach (var element in list)
+                    {
+                        if (element is VarnelItem item)
+                            Check(item, values?.ElementAtOrDefault(index) as JObject, $"{place}[{index}]");
+                        index++;
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The stored fields of a record type, its base records' included.</summary>
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out var known))
+                return known;
+
+            var fields = new List<FieldInfo>();
+            for (var each = type; each is not null && each != typeof(VarnelItem); each = each.BaseType)
+            {
+                fields.AddRange(each.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly)
+                    .Where(static field => field.IsDefined(typeof(SlotAttribute), inherit: false)));
+            }
+
+            return s_fields[type] = [.. fields];
+        }
+    }
+}
+
+/// <summary>A save record's own rules for values that its saves can hold.</summary>
+public interface ISavedRecordRules
+{
+    /// <summary>What is wrong with the record, in words that follow its name; none when nothing is.</summary>
+    /// <param name="isWhole">Whether the save comes from this very version, and so must hold every part that it writes.</param>
+    string? Problem(bool isWhole);
+}
