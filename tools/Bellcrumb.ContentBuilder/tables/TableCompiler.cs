@@ -19,6 +19,9 @@ internal sealed class TableCompiler
         m_reader = new RecordReader(m_rows, values, extensions.forms, m_problems);
     }
 
+    /// <summary>Each record read so far, with the fields that were written for it.</summary>
+    public IReadOnlyDictionary<VarnelItem, DataMap> sources => m_reader.sources;
+
     /// <returns>Every mistake found.</returns>
     public IReadOnlyList<ContentException> Compile(IReadOnlyList<AuthoredTables> files)
     {

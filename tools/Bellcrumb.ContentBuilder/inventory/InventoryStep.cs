@@ -1,0 +1,136 @@
+using Quenwood.Engine.Audio;
+using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
+using QuenwoodShared.UI;
+using Quenwood.Engine.Timeline;
+
+namespace Bellcrumb.ContentBuilder;
+
+/// <summary>
+/// Takes the inventory of what the shipped content never reaches, from the content as the check loaded it, and holds it
+/// against <see cref="UnreachedList"/> (docs/authoring.md). It runs before <see cref="CheckStep"/>, which hands it the content.
+/// </summary>
+internal sealed class InventoryStep : IBuildStep
+{
+    public IReadOnlyList<string> folders => [""];
+
+    public void Run(BuildContext context, IReadOnlyList<SourceFile> files)
+    {
+        var listFile = files.FirstOrDefault(file => file.path == UnreachedList.Path && !file.isTestOnly);
+        context.checkedContentReaders.Add(content => Take(context, content, listFile));
+    }
+
+    private static void Take(BuildContext context, CheckedContent content, SourceFile? listFile)
+    {
+        var inventory = new Inventory();
+        var code = CodeFacts.Read(typeof(PopupBase).Assembly);
+        var scenes = new SceneReach(inventory);
+        var timelines = new List<(TimelineDefinition timeline, string place)>();
+        var animators = new List<(string path, DataMap data)>();
+        var texts = new HashSet<string>(StringComparer.Ordinal);
+
+        foreach (var asset in content.assets.Where(asset => !asset.isTestOnly))
+        {
+            var place = asset.source.file;
+            switch (asset.entry.type)
+            {
+                case nameof(SceneObject) or nameof(Scene):
+                    scenes.Read((SceneObject)content.library.Load(asset.entry), place);
+                    TextsIn(PackedData.Read(asset.bytes), texts, everywhere: true);
+                    break;
+                case nameof(TimelineDefinition):
+                    timelines.Add(((TimelineDefinition)content.library.Load(asset.entry), place));
+                    TextsIn(PackedData.Read(asset.bytes), texts, everywhere: true);
+                    break;
+                case nameof(Quenwood.Engine.Animation.AnimatorController):
+                    var data = PackedData.Read(asset.bytes).AsMap();
+                    animators.Add((asset.entry.path, data));
+                    TextsIn(data, texts, everywhere: false);
+                    break;
+                default:
+                    if (asset.entry.type is not (nameof(Sprite) or nameof(Texture) or nameof(AudioClip) or nameof(Font)))
+                        TextsIn(PackedData.Read(asset.bytes), texts, everywhere: true);
+                    break;
+            }
+        }
+
+        if (context.shippedTables is { } tables)
+        {
+            new RecordReach(inventory).Read(tables.root, tables.sources);
+            foreach (var written in tables.sources.Values)
+                TextsIn(written, texts, everywhere: true);
+        }
+
+        ReadTimelines(inventory, [.. timelines, .. scenes.timelines]);
+        ReadPopups(inventory, scenes, code);
+        new AnimatorReach(inventory).Read(animators, code, texts);
+
+        var list = UnreachedList.Read(listFile, $"{ContentBuild.GameRoot}/{UnreachedList.Path}", context.problems);
+        context.notes.AddRange(InventoryCheck.Compare(inventory, list, context.problems));
+    }
+
+    /// <summary>Every text that content writes; of an animator only what its state behaviours write.</summary>
+    private static void TextsIn(DataNode node, HashSet<string> texts, bool everywhere)
+    {
+        switch (node)
+        {
+            case DataScalar scalar when everywhere:
+                texts.Add(scalar.text);
+                break;
+            case DataList list:
+                foreach (var item in list)
+                    TextsIn(item, texts, everywhere);
+                break;
+            case DataMap map:
+                foreach (var (key, value) in map)
+                    TextsIn(value, texts, everywhere || key.text == "behaviours");
+                break;
+        }
+    }
+
+    private static void ReadTimelines(Inventory inventory, List<(TimelineDefinition timeline, string place)> timelines)
+    {
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineTrack)))
+            inventory.Declare(Inventory.TimelineTrack, SceneReach.TypeName(type), "is placed in no shipped timeline");
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineClip)))
+            inventory.Declare(Inventory.TimelineClip, SceneReach.TypeName(type), "is placed on no track of a shipped timeline");
+
+        foreach (var (timeline, place) in timelines)
+        {
+            var tracks = new Stack<TimelineTrack>(timeline.rootTracks);
+            while (tracks.TryPop(out var track))
+            {
+                inventory.Reach(Inventory.TimelineTrack, SceneReach.TypeName(track.GetType()), place);
+                foreach (var clip in track.clips)
+                    inventory.Reach(Inventory.TimelineClip, SceneReach.TypeName(clip.GetType()), place);
+                foreach (var child in track.childTracks)
+                    tracks.Push(child);
+            }
+        }
+    }
+
+    // A popup is reached when a shipped template carries it and either code names it or a component of other content
+    // refers to that template; a settings row alone only loads it.
+    private static void ReadPopups(Inventory inventory, SceneReach scenes, CodeFacts code)
+    {
+        var placed = scenes.placed.ToHashSet();
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(PopupBase)))
+        {
+            var name = SceneReach.TypeName(type);
+            inventory.Declare(Inventory.Popup, name, placed.Contains(type)
+                ? "is opened by no code and by no component of the shipped content"
+                : "is carried by no shipped template");
+            if (!placed.Contains(type))
+                continue;
+
+            if (scenes.openedPopups.TryGetValue(type, out var place))
+                inventory.Reach(Inventory.Popup, name, place);
+
+            var owners = code.mentionedBy.GetValueOrDefault(type.FullName!) ?? [];
+            var opener = owners.Order(StringComparer.Ordinal).FirstOrDefault(owner =>
+                type.Assembly.GetType(owner) is not { } found || !found.IsAssignableTo(type));
+            if (opener is not null)
+                inventory.Reach(Inventory.Popup, name, $"the code of {opener}");
+        }
+    }
+}
