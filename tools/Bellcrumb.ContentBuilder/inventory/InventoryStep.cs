@@ -114,7 +114,10 @@ internal sealed class InventoryStep : IBuildStep
     private static void ReadPopups(Inventory inventory, SceneReach scenes, CodeFacts code)
     {
         var placed = scenes.placed.ToHashSet();
-        foreach (var type in AuthoredTypes.DerivedFrom(typeof(PopupBase)))
+        var popups = AuthoredTypes.DerivedFrom(typeof(PopupBase)).ToList();
+
+        // A base that other popups extend, and that no template carries by itself, is reached through them.
+        foreach (var type in popups.Where(type => placed.Contains(type) || !popups.Any(other => other.BaseType == type)))
         {
             var name = SceneReach.TypeName(type);
             inventory.Declare(Inventory.Popup, name, placed.Contains(type)

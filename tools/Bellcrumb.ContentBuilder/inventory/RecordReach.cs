@@ -41,8 +41,10 @@ internal sealed class RecordReach(Inventory inventory)
 
     private static string NameOf(RecordField field) => $"{SceneReach.TypeName(field.info.DeclaringType!)}.{field.name}";
 
+    // A number, flag or choice left out is read as its default, so only slots that can be left empty are counted.
     private static bool IsOwn(RecordField field) =>
-        field.info.DeclaringType != typeof(VarnelTableItem) && field.info.DeclaringType != typeof(VarnelItem);
+        field.info.DeclaringType != typeof(VarnelTableItem) && field.info.DeclaringType != typeof(VarnelItem)
+        && SceneReach.IsReferenceLike(field.type);
 
     private void ReadDatabase(VarnelDatabase database)
     {
@@ -75,10 +77,11 @@ internal sealed class RecordReach(Inventory inventory)
 
     private void Visit(Type type, IVarnelUnion? union, bool isKind)
     {
+        // A union's base is the map's own type; what content chooses are its members.
         IEnumerable<Type> kinds = union?.GetAllTypes() ?? [type];
         foreach (var kind in kinds.Where(kind => !kind.IsAbstract))
         {
-            if (isKind)
+            if (isKind && kind != union!.GetAllTypes()[0])
                 inventory.Declare(Inventory.RecordKind, SceneReach.TypeName(kind), "is a kind that no shipped row chooses");
             if (m_slots.ContainsKey(kind))
                 continue;

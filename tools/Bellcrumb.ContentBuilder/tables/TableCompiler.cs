@@ -28,6 +28,7 @@ internal sealed class TableCompiler
         var registry = CMSService.Initialize(m_root).CmsRegistry;
 
         // Every row gets its type and identity before any is read, so that references may point forwards and in circles.
+        m_rows.DeclareUnreadable(files.Select(file => file.unreadable));
         m_rows.Declare(files.SelectMany(file => file.rows), m_problems);
         foreach (var database in m_root.GetDatabaseList())
             ReadSingleRecords(database, files);
