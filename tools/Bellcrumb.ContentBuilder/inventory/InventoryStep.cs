@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quenwood.Engine.Audio;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
@@ -10,8 +11,11 @@ namespace Bellcrumb.ContentBuilder;
 /// Takes the inventory of what the shipped content never reaches, from the content as the check loaded it, and holds it
 /// against <see cref="UnreachedList"/> (docs/authoring.md). It runs before <see cref="CheckStep"/>, which hands it the content.
 /// </summary>
-internal sealed class InventoryStep : IBuildStep
+/// <param name="code">The assembly whose code, popups and tracks the content is to reach; the game's when not given.</param>
+internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
 {
+    private readonly Assembly m_code = code ?? typeof(PopupBase).Assembly;
+
     public IReadOnlyList<string> folders => [""];
 
     public void Run(BuildContext context, IReadOnlyList<SourceFile> files)
@@ -20,10 +24,10 @@ internal sealed class InventoryStep : IBuildStep
         context.checkedContentReaders.Add(content => Take(context, content, listFile));
     }
 
-    private static void Take(BuildContext context, CheckedContent content, SourceFile? listFile)
+    private void Take(BuildContext context, CheckedContent content, SourceFile? listFile)
     {
         var inventory = new Inventory();
-        var code = CodeFacts.Read(typeof(PopupBase).Assembly);
+        var code = CodeFacts.Read(m_code);
         var scenes = new SceneReach(inventory);
         var timelines = new List<(TimelineDefinition timeline, string place)>();
         var animators = new List<(string path, DataMap data)>();
@@ -88,11 +92,13 @@ internal sealed class InventoryStep : IBuildStep
         }
     }
 
-    private static void ReadTimelines(Inventory inventory, List<(TimelineDefinition timeline, string place)> timelines)
+    private bool IsOwn(Type type) => type.Assembly == m_code || type.Assembly == typeof(Runtime).Assembly;
+
+    private void ReadTimelines(Inventory inventory, List<(TimelineDefinition timeline, string place)> timelines)
     {
-        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineTrack)))
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineTrack)).Where(IsOwn))
             inventory.Declare(Inventory.TimelineTrack, SceneReach.TypeName(type), "is placed in no shipped timeline");
-        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineClip)))
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineClip)).Where(IsOwn))
             inventory.Declare(Inventory.TimelineClip, SceneReach.TypeName(type), "is placed on no track of a shipped timeline");
 
         foreach (var (timeline, place) in timelines)
@@ -111,10 +117,10 @@ internal sealed class InventoryStep : IBuildStep
 
     // A popup is reached when a shipped template carries it and either code names it or a component of other content
     // refers to that template; a settings row alone only loads it.
-    private static void ReadPopups(Inventory inventory, SceneReach scenes, CodeFacts code)
+    private void ReadPopups(Inventory inventory, SceneReach scenes, CodeFacts code)
     {
         var placed = scenes.placed.ToHashSet();
-        var popups = AuthoredTypes.DerivedFrom(typeof(PopupBase)).ToList();
+        var popups = AuthoredTypes.DerivedFrom(typeof(PopupBase)).Where(IsOwn).ToList();
 
         // A base that other popups extend, and that no template carries by itself, is reached through them.
         foreach (var type in popups.Where(type => placed.Contains(type) || !popups.Any(other => other.BaseType == type)))

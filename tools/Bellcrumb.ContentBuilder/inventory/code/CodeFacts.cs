@@ -134,8 +134,9 @@ internal sealed class CodeFacts
         while (il.RemainingBytes > 0)
         {
             var offset = il.Offset;
+            // Where ways meet, a value may be what either way left: "a ? "Show" : "Hide"" hands on both names.
             if (saved.TryGetValue(offset, out var joined))
-                stack = [.. joined];
+                stack = ended || joined.Count != stack.Count ? [.. joined] : [.. stack.Zip(joined, Value.Either)];
             else if (ended)
                 stack = [];
             ended = false;
@@ -146,7 +147,7 @@ internal sealed class CodeFacts
             switch (opCode.OperandType)
             {
                 case OperandType.InlineString:
-                    stack.Add(new Value(reader.GetUserString(MetadataTokens.UserStringHandle(operand)), -1));
+                    stack.Add(new Value([reader.GetUserString(MetadataTokens.UserStringHandle(operand))], -1));
                     break;
                 case OperandType.InlineMethod:
                     found += Call(code, record, stack, opCode, MetadataTokens.EntityHandle(operand));
@@ -159,7 +160,13 @@ internal sealed class CodeFacts
             }
 
             foreach (var target in targets)
-                saved.TryAdd(il.Offset + target, [.. stack]);
+            {
+                var at = il.Offset + target;
+                saved[at] = saved.TryGetValue(at, out var other) && other.Count == stack.Count
+                    ? [.. other.Zip(stack, Value.Either)]
+                    : [.. stack];
+            }
+
             ended = opCode.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw;
         }
 
@@ -188,9 +195,10 @@ internal sealed class CodeFacts
         {
             if (index >= given.Count)
                 continue;
-            if (given[index].text is { } name && record)
+            if (given[index].texts.Length > 0 && record)
             {
-                NoteName(name, code.owner);
+                foreach (var name in given[index].texts)
+                    NoteName(name, code.owner);
             }
             else if (given[index].argument >= 0 && !record)
             {
@@ -243,7 +251,7 @@ internal sealed class CodeFacts
         var top = stack.Count > 0 ? stack[^1] : Value.unknown;
         stack.RemoveRange(Math.Max(0, stack.Count - pops), Math.Min(stack.Count, pops));
         for (var i = 0; i < pushes; i++)
-            stack.Add(opCode == OpCodes.Dup ? top : argument >= 0 ? new Value(null, argument) : Value.unknown);
+            stack.Add(opCode == OpCodes.Dup ? top : argument >= 0 ? new Value([], argument) : Value.unknown);
     }
 
     private static int ReadOperand(ref BlobReader il, OpCode opCode, out int[] targets)
@@ -281,9 +289,13 @@ internal sealed class CodeFacts
         }
     }
 
-    private readonly record struct Value(string? text, int argument)
+    /// <summary>What the code may have put in one place of the stack: constant texts, or one of the method's parameters.</summary>
+    private readonly record struct Value(string[] texts, int argument)
     {
-        public static Value unknown { get; } = new(null, -1);
+        public static Value unknown { get; } = new([], -1);
+
+        public static Value Either(Value one, Value other) =>
+            new([.. one.texts.Union(other.texts)], one.argument == other.argument ? one.argument : -1);
     }
 
     private sealed class MethodCode
