@@ -44,7 +44,7 @@ internal static class InventoryCheck
         foreach (var kind in Inventory.kinds)
             lines.Add($"  {kind}: {inventory.CountOf(kind)}, {inventory.UnreachedCountOf(kind)} unreached");
         if (waiting > 0)
-            lines.Add($"content inventory: {waiting} items are not yet authored ({UnreachedList.Path}, '{UnreachedList.WaitingHeading}')");
+            lines.Add($"content inventory: {waiting} items are not yet authored ({ContentBuild.GameRoot}/{UnreachedList.Path}, '{UnreachedList.WaitingHeading}')");
 
         return lines;
     }

@@ -27,7 +27,7 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
     private void Take(BuildContext context, CheckedContent content, SourceFile? listFile)
     {
         var inventory = new Inventory();
-        var code = CodeFacts.Read(m_code);
+        var code = CodeFacts.Read(m_code, context.cache);
         var scenes = new SceneReach(inventory);
         var timelines = new List<(TimelineDefinition timeline, string place)>();
         var animators = new List<(string path, DataMap data)>();

@@ -3,6 +3,7 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Text.Json;
 
 namespace Bellcrumb.ContentBuilder;
 
@@ -21,12 +22,28 @@ internal sealed class CodeFacts
         .ToDictionary(code => code.Value);
 
     private readonly Dictionary<string, HashSet<int>> m_nameTaking = [];
+    private readonly HashSet<(string owner, string spelled)> m_mentioned = [];
+    private readonly Dictionary<EntityHandle, (string owner, string key, MethodSignature<string> signature, string[] arguments)> m_described = [];
 
     /// <summary>Each animator name that the code hands the animator as a constant, with the types that do so.</summary>
     public SortedDictionary<string, SortedSet<string>> animatorNames { get; } = new(StringComparer.Ordinal);
 
     /// <summary>For each type of the game, the other types of the game that mention it in their fields or code.</summary>
     public Dictionary<string, HashSet<string>> mentionedBy { get; } = [];
+
+    /// <summary>The facts of an assembly, kept in the cache under its bytes, since a change of content leaves code alone.</summary>
+    public static CodeFacts Read(Assembly assembly, BuildCache cache)
+    {
+        var bytes = cache.GetOrCreate("code facts 1", File.ReadAllBytes(assembly.Location), () =>
+            JsonSerializer.SerializeToUtf8Bytes(Read(assembly).ToStored()));
+        var stored = JsonSerializer.Deserialize<Stored>(bytes)!;
+        var facts = new CodeFacts();
+        foreach (var (name, owners) in stored.names)
+            facts.animatorNames[name] = new(owners, StringComparer.Ordinal);
+        foreach (var (type, owners) in stored.mentions)
+            facts.mentionedBy[type] = [.. owners];
+        return facts;
+    }
 
     public static CodeFacts Read(Assembly assembly)
     {
@@ -41,18 +58,23 @@ internal sealed class CodeFacts
         var facts = new CodeFacts();
 
         // A helper that passes its own parameter to the animator takes names too; its callers are read again once it is known.
-        while (methods.Sum(method => facts.Scan(method, record: false)) > 0)
+        var again = methods.Where(method => facts.Scan(method) > 0).ToList();
+        while (again.Count > 0)
         {
+            var helpers = again.Select(method => method.key).ToHashSet();
+            again = [.. methods.Where(method => method.calls.Overlaps(helpers) && facts.Scan(method) > 0)];
         }
-
-        foreach (var method in methods)
-            facts.Scan(method, record: true);
 
         foreach (var handle in reader.TypeDefinitions)
             facts.NoteFieldTypes(reader, handle);
 
         return facts;
     }
+
+    private Stored ToStored() => new(
+        animatorNames.ToDictionary(entry => entry.Key, entry => entry.Value.ToArray()),
+        mentionedBy.OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            .ToDictionary(entry => entry.Key, entry => entry.Value.Order(StringComparer.Ordinal).ToArray()));
 
     private static IEnumerable<string> TypesIn(string? spelled) =>
         spelled?.Split(['<', '>', ',', '[', ']', '*'], StringSplitOptions.RemoveEmptyEntries) ?? [];
@@ -98,6 +120,9 @@ internal sealed class CodeFacts
 
     private void Mention(string owner, string? spelled)
     {
+        if (spelled is null || !m_mentioned.Add((owner, spelled)))
+            return;
+
         var outer = owner.Split('+')[0];
         foreach (var type in TypesIn(spelled))
         {
@@ -123,7 +148,7 @@ internal sealed class CodeFacts
     }
 
     /// <returns>How many parameters it newly found to take names.</returns>
-    private int Scan(MethodCode code, bool record)
+    private int Scan(MethodCode code)
     {
         var found = 0;
         var reader = code.reader;
@@ -150,10 +175,10 @@ internal sealed class CodeFacts
                     stack.Add(new Value([reader.GetUserString(MetadataTokens.UserStringHandle(operand))], -1));
                     break;
                 case OperandType.InlineMethod:
-                    found += Call(code, record, stack, opCode, MetadataTokens.EntityHandle(operand));
+                    found += Call(code, stack, opCode, MetadataTokens.EntityHandle(operand));
                     break;
                 default:
-                    if (opCode.OperandType is OperandType.InlineType or OperandType.InlineTok && record)
+                    if (opCode.OperandType is OperandType.InlineType or OperandType.InlineTok)
                         Mention(code.owner, TypeNames.Of(reader, MetadataTokens.EntityHandle(operand)));
                     Step(stack, opCode, ArgumentOf(opCode, operand, code));
                     break;
@@ -173,15 +198,16 @@ internal sealed class CodeFacts
         return found;
     }
 
-    private int Call(MethodCode code, bool record, List<Value> stack, OpCode opCode, EntityHandle handle)
+    private int Call(MethodCode code, List<Value> stack, OpCode opCode, EntityHandle handle)
     {
-        var (owner, key, signature, arguments) = Describe(code.reader, handle);
-        if (record)
-        {
-            Mention(code.owner, owner);
-            foreach (var argument in arguments)
-                Mention(code.owner, argument);
-        }
+        if (!m_described.TryGetValue(handle, out var described))
+            m_described[handle] = described = Describe(code.reader, handle);
+
+        var (owner, key, signature, arguments) = described;
+        code.calls.Add(key);
+        Mention(code.owner, owner);
+        foreach (var argument in arguments)
+            Mention(code.owner, argument);
 
         var count = signature.ParameterTypes.Length;
         var receiver = signature.Header.IsInstance && opCode != OpCodes.Newobj ? 1 : 0;
@@ -195,12 +221,10 @@ internal sealed class CodeFacts
         {
             if (index >= given.Count)
                 continue;
-            if (given[index].texts.Length > 0 && record)
-            {
-                foreach (var name in given[index].texts)
-                    NoteName(name, code.owner);
-            }
-            else if (given[index].argument >= 0 && !record)
+            foreach (var name in given[index].texts)
+                NoteName(name, code.owner);
+
+            if (given[index].argument >= 0)
             {
                 if (!m_nameTaking.TryGetValue(code.key, out var own))
                     m_nameTaking[code.key] = own = [];
@@ -290,6 +314,8 @@ internal sealed class CodeFacts
     }
 
     /// <summary>What the code may have put in one place of the stack: constant texts, or one of the method's parameters.</summary>
+    private sealed record Stored(Dictionary<string, string[]> names, Dictionary<string, string[]> mentions);
+
     private readonly record struct Value(string[] texts, int argument)
     {
         public static Value unknown { get; } = new([], -1);
@@ -320,5 +346,8 @@ internal sealed class CodeFacts
         public string key { get; }
 
         public bool isInstance { get; }
+
+        /// <summary>The methods that it calls, by key.</summary>
+        public HashSet<string> calls { get; } = [];
     }
 }
