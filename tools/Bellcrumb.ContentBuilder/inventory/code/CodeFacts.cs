@@ -100,9 +100,9 @@ internal sealed class CodeFacts
             return (owner, KeyOf(owner, reader.GetString(member.Name), signature), signature, []);
         }
 
-        var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-        var described = Describe(reader, specification.Method);
-        return described with { arguments = [.. specification.DecodeSignature(TypeNames.instance, null)] };
+        var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+        var described = Describe(reader, instantiation.Method);
+        return described with { arguments = [.. instantiation.DecodeSignature(TypeNames.instance, null)] };
     }
 
     private static string KeyOf(string owner, string name, MethodSignature<string> signature)

@@ -25,7 +25,7 @@ internal sealed class TypeNames : ISignatureTypeProvider<string, object?>
             : Join(reader.GetString(type.Namespace), name);
     }
 
-    /// <summary>The type that a token of a type definition, reference or specification names, without its arguments.</summary>
+    /// <summary>The type that a token of a type definition, a type reference or a generic instance names.</summary>
     public static string? Of(MetadataReader reader, EntityHandle handle) => handle.Kind switch
     {
         HandleKind.TypeDefinition => Of(reader, (TypeDefinitionHandle)handle),
