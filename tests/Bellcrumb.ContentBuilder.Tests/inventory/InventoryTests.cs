@@ -54,6 +54,17 @@ public sealed partial class InventoryTests : IDisposable
             error, @$"^assets/{List}\(\d+,5\): error: the component field 'Bell.card' is reached now, by assets/templates/bell.yaml; take it off"));
     }
 
+    [Fact]
+    public void ContentWithMistakesIsNotInventoried()
+    {
+        m_workshop.Write("templates/broken.yaml", "Bell: { animator: ./Missing }");
+
+        var built = m_workshop.Build();
+
+        Assert.Equal(["assets/templates/broken.yaml"], built.problems.Select(problem => problem.location.file).Distinct());
+        Assert.Contains("content inventory: not taken, since the content has mistakes", built.notes);
+    }
+
     [Theory]
     [InlineData("stays unreached:\n  component feild:\n    Bell.card: why", 2, "did you mean 'component field'")]
     [InlineData("not yet authored:\n  component field:\n    Bell.card: because", 3, "starts 'not yet authored:'")]

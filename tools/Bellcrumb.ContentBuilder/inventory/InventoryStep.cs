@@ -26,6 +26,13 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
 
     private void Take(BuildContext context, CheckedContent content, SourceFile? listFile)
     {
+        // What broken content fails to reach is no news, and would bury the mistake that broke it.
+        if (context.problems.any)
+        {
+            context.notes.Add("content inventory: not taken, since the content has mistakes");
+            return;
+        }
+
         var inventory = new Inventory();
         var code = CodeFacts.Read(m_code, context.cache);
         var scenes = new SceneReach(inventory);
