@@ -26,10 +26,14 @@ public sealed class ContentBuild(string repository, string output, string conten
         new VideoStep(),
         new DocumentStep(),
         new TableStep(),
+        new InventoryStep(),
         new CheckStep(),
     ];
 
     private string stampFile => Path.Combine(output, "stamp");
+
+    // What the last build had to say besides its problems, said again when nothing has changed.
+    private string notesFile => Path.Combine(output, "notes.txt");
 
     /// <summary>A build that finds mistakes leaves the last good output as it is.</summary>
     public BuildResult Run()
@@ -41,14 +45,14 @@ public sealed class ContentBuild(string repository, string output, string conten
         ];
         var fingerprint = FingerprintOf(files);
         if (File.Exists(stampFile) && File.ReadAllText(stampFile) == fingerprint)
-            return new BuildResult([], wasUpToDate: true);
+            return new BuildResult([], wasUpToDate: true) { notes = File.Exists(notesFile) ? File.ReadAllLines(notesFile) : [] };
 
         var context = new BuildContext(new BuildCache(Path.Combine(output, "cache")), contentVersion);
         RunSteps(context, files);
         if (!context.problems.any)
             Write(context, fingerprint);
 
-        return new BuildResult(context.problems.sorted, rendered: context.cache.misses);
+        return new BuildResult(context.problems.sorted, rendered: context.cache.misses) { notes = context.notes };
     }
 
     private void RunSteps(BuildContext context, List<SourceFile> files)
@@ -80,6 +84,7 @@ public sealed class ContentBuild(string repository, string output, string conten
             () => OutputFolder.Mirror(Path.Combine(output, "game"), Packager.LayOut(context, names, withTestContent: false)),
             () => OutputFolder.Mirror(Path.Combine(output, "tests"), Packager.LayOut(context, names, withTestContent: true)));
         context.cache.Trim();
+        File.WriteAllLines(notesFile, context.notes);
         File.WriteAllText(stampFile, fingerprint);
     }
 

@@ -15,6 +15,9 @@ command.SetAction(arguments =>
     var root = Path.GetFullPath(arguments.GetRequiredValue(repository));
     var result = new ContentBuild(root, arguments.GetRequiredValue(output), arguments.GetRequiredValue(contentVersion)).Run();
 
+    foreach (var note in result.notes)
+        Console.WriteLine(note);
+
     // Full paths, so that editors can jump to them.
     foreach (var problem in result.problems)
     {

@@ -5,7 +5,12 @@ namespace Bellcrumb.ContentBuilder.Tests.Tables;
 /// <summary>A workshop for the game's own databases, stocked with the least that a level needs.</summary>
 public abstract class GameTables : IDisposable
 {
-    protected GameTables() => workshop
+    protected GameTables()
+        : this([new DocumentStep(), new TableStep()])
+    {
+    }
+
+    private protected GameTables(IReadOnlyList<IBuildStep> steps) => (workshop = new() { steps = steps })
         .Write("tables/gameplay/entityLayers.yaml", "item: { order: 1 }\ncover: { order: 2 }")
         .Write("tables/gameplay/gameplayBackgrounds.yaml", "plain:")
         .Write("tables/gameplay/gameplayOutlines.yaml", "rim:")
@@ -48,7 +53,7 @@ public abstract class GameTables : IDisposable
               p: []
             """);
 
-    private protected Workshop workshop { get; } = new() { steps = [new DocumentStep(), new TableStep()] };
+    private protected Workshop workshop { get; }
 
     public void Dispose()
     {

@@ -39,7 +39,7 @@ public sealed class LevelTests : GameTables
     }
 
     [Theory]
-    [InlineData("goals: { 2: 1 }", ". Z", 4, "'Z' is not in the legend")]
+    [InlineData("goals: { 2: 1 }", ". Z", 4, "'Z' is not in the legend: the legend has '.', '#', 'C', 'K', 'i', 'M', 'P', 'p'")]
     [InlineData("goals: { 2: 1 }", ". . .", 4, "this row has 3 cells")]
     [InlineData("goals: { 2: 1 }", ". 7", 4, "no growth level 7")]
     [InlineData("goals: { 2: 1 }", ". .C", 4, "cannot both fill one cell")]
@@ -59,6 +59,18 @@ public sealed class LevelTests : GameTables
         workshop.Write(Level, $"{orders}\nboard: |\n  . .\n  {lastRow}\n");
 
         AssertOnlyError(Level, line, advice);
+    }
+
+    [Theory]
+    [InlineData("goals: { 2: 1 }\nboard: |\n  . .\n moves: [", 4)]
+    [InlineData("goals: { 2: 1 \nboard: |\n  . .\n", 1)]
+    public void ALevelThatIsNoYamlIsReportedOnceAndNotAgainWhereItIsNamed(string text, int line)
+    {
+        workshop.Write(Level, text)
+            .Write("tables/content/levelProgression.yaml", "opening: { Collection: [sample] }")
+            .Write("tables/content/assetPackages.yaml", "shipped: { levelCollections: [opening] }");
+
+        AssertOnlyError(Level, line, "not valid YAML");
     }
 
     [Theory]

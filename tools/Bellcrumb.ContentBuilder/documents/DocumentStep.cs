@@ -18,6 +18,9 @@ internal sealed class DocumentStep : IBuildStep
         var parsed = new ConcurrentBag<Document>();
         context.ForEach(files, file =>
         {
+            if (file.path == UnreachedList.Path && !file.isTestOnly)
+                return;
+
             if (file.extension == ".yaml")
                 parsed.Add(new Document(file, file.ReadYaml().AsMap()));
             else if (file.folder == Resources.Folder)

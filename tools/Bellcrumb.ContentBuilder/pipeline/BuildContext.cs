@@ -13,6 +13,15 @@ public sealed class BuildContext(BuildCache cache, string contentVersion)
 
     public Problems problems { get; } = new();
 
+    /// <summary>Lines for the build to print beside its problems, such as the inventory's size.</summary>
+    public List<string> notes { get; } = [];
+
+    /// <summary>Work that reads the content once the check has loaded it all, inside the check's runtime.</summary>
+    public List<Action<CheckedContent>> checkedContentReaders { get; } = [];
+
+    /// <summary>The databases of the shipped tables as they were read, once the tables have been built.</summary>
+    internal ShippedTables? shippedTables { get; set; }
+
     public BuildCache cache { get; } = cache;
 
     /// <summary>The version that the manifests of this build carry.</summary>

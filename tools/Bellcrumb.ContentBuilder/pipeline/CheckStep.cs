@@ -19,6 +19,8 @@ internal sealed class CheckStep : IBuildStep
             context.problems.Guard(() => library.Load(entry));
 
         library.Validate();
+        foreach (var reader in context.checkedContentReaders)
+            context.problems.Guard(() => reader(new CheckedContent(library, context.assets)));
     }
 
     private sealed class Checker(Problems problems, Dictionary<string, BuiltAsset> assets) : IContentChecker

@@ -11,6 +11,12 @@ internal sealed class AuthoredTables(bool isTestOnly)
 
     public (string database, string name, DataNode value)? single { get; private set; }
 
+    /// <summary>
+    /// The row that a file of a row source, such as a level, could not be read for: its mistake has been reported, and a
+    /// reference to the row is not a second one.
+    /// </summary>
+    public string? unreadable { get; private set; }
+
     /// <summary>Reads the files side by side and answers in their order.</summary>
     public static AuthoredTables[] Read(
         BuildContext context, IReadOnlyList<SourceFile> files, AbstractCmsInstance root, IReadOnlyList<IRowSource> sources)
@@ -19,10 +25,24 @@ internal sealed class AuthoredTables(bool isTestOnly)
         context.ForEach(files.Zip(authored), pair =>
         {
             var (file, tables) = pair;
-            if (sources.FirstOrDefault(source => source.folder == file.folder) is { } source)
-                tables.rows.AddRange(source.Read(file, context.problems));
-            else
-                tables.ReadTableFile(file, root);
+            try
+            {
+                if (sources.FirstOrDefault(source => source.folder == file.folder) is { } source)
+                {
+                    tables.unreadable = Path.GetFileName(file.assetPath);
+                    tables.rows.AddRange(source.Read(file, context.problems));
+                }
+                else
+                {
+                    tables.ReadTableFile(file, root);
+                }
+
+                tables.unreadable = null;
+            }
+            catch (ContentException problem)
+            {
+                context.problems.Add(problem);
+            }
         });
         return authored;
     }

@@ -20,6 +20,9 @@ internal sealed class RowIndex(AbstractCmsInstance root)
     /// <summary>The rows in the order they were written.</summary>
     public IReadOnlyList<Row> all => m_rows;
 
+    /// <summary>Notes the rows whose files could not be read, so that a reference to one is not reported again.</summary>
+    public void DeclareUnreadable(IEnumerable<string?> ids) => m_unreadable.UnionWith(ids.OfType<string>());
+
     public void Declare(IEnumerable<AuthoredRow> authored, Problems problems)
     {
         var unique = new List<AuthoredRow>();

@@ -19,12 +19,16 @@ internal sealed class TableCompiler
         m_reader = new RecordReader(m_rows, values, extensions.forms, m_problems);
     }
 
+    /// <summary>Each record read so far, with the fields that were written for it.</summary>
+    public IReadOnlyDictionary<VarnelItem, DataMap> sources => m_reader.sources;
+
     /// <returns>Every mistake found.</returns>
     public IReadOnlyList<ContentException> Compile(IReadOnlyList<AuthoredTables> files)
     {
         var registry = CMSService.Initialize(m_root).CmsRegistry;
 
         // Every row gets its type and identity before any is read, so that references may point forwards and in circles.
+        m_rows.DeclareUnreadable(files.Select(file => file.unreadable));
         m_rows.Declare(files.SelectMany(file => file.rows), m_problems);
         foreach (var database in m_root.GetDatabaseList())
             ReadSingleRecords(database, files);

@@ -61,6 +61,9 @@ public sealed class TableStep(Func<AbstractCmsInstance> createRoot, TableExtensi
             BuiltAssets.library = null;
         }
 
+        if (!withTestContent)
+            context.shippedTables = new ShippedTables(root, compiler.sources);
+
         var items = new List<ManifestItem>();
         foreach (var database in root.GetDatabaseList())
         {

@@ -37,6 +37,13 @@ internal sealed class LayoutWriter(DataMap legend, LevelOrders orders, Problems 
     private static DataMap Food(SourceLocation at, object growthLevel) =>
         at.Member<GrowthPathLevelLayoutItem>((nameof(GrowthPathLevelLayoutItem.level), growthLevel));
 
+    private string NotInLegend(char symbol)
+    {
+        var known = legend.Select(entry => $"'{entry.name}'").ToList();
+        var has = known.Count == 0 ? "the legend is empty" : $"the legend has {string.Join(", ", known)}";
+        return $"'{symbol}' is not in the legend: {has}, and a digit draws a food of that growth level";
+    }
+
     private void Add(BoardPicture picture, BoardMark mark)
     {
         if (char.IsAsciiDigit(mark.symbol))
@@ -45,8 +52,7 @@ internal sealed class LayoutWriter(DataMap legend, LevelOrders orders, Problems 
             return;
         }
 
-        var meaning = legend[$"{mark.symbol}"]
-            ?? throw new ContentException(mark.location, $"'{mark.symbol}' is not in the legend");
+        var meaning = legend[$"{mark.symbol}"] ?? throw new ContentException(mark.location, NotInLegend(mark.symbol));
         foreach (var piece in meaning.AsOneOrMany())
         {
             if (piece is DataMap fields)
