@@ -1,0 +1,113 @@
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Canvas;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>The story's list of the day: its chain and bar, its scroll, and the stars that pay for a task.</summary>
+public sealed class StoryPopupJourneys
+{
+    [Fact]
+    public void TheDaysChainHasABarThatGrowsAScrollThatGlidesAndStarsThatCountDownAsTheyFly()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café", skip: true);
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(1, model.currency.stars.GetValue());
+
+            player.Click("Story");
+            var popup = player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
+            player.Wait(1.5);
+            player.Screenshot("day-one");
+            var start = popup.storyMarkers.Single(static marker => marker.GetNode() is GoalIntroProgressionNode);
+            var end = popup.storyMarkers.Single(static marker => marker.GetNode() is GoalOutroProgressionNode);
+            Assert.Equal(("START OF DAY 1", "END OF DAY 1"), (start.dayText, end.dayText));
+            Assert.All(new[] { start, end }, static marker => Assert.Equal(1, TitleOf(marker).lineCount));
+
+            // The bar reaches from the foot of the chain to the current task, and the star on it stands beside that task.
+            var bar = Part<Image>(popup, "List/Content/Bar/Fill");
+            var icon = popup.transform.Find("Panel/List/Content/Progress")!;
+            var sweep = popup.storyMarkers[1];
+            var atSweep = bar.fillAmount;
+            Assert.InRange(atSweep, 0.05f, 0.4f);
+            Assert.Equal(sweep.transform.localPosition.Y, icon.localPosition.Y, 1);
+
+            // A locked task further up only brings the list back to the current one, gliding there.
+            var list = popup.transform.Find("Panel/List")!.RequireComponent<ScrollView>();
+            var resting = list.verticalNormalizedPosition;
+            var middle = Sight.PointOf(list.rectangle);
+            player.host.Drag(middle, middle - new Vector2(0, Screen.height * 0.25f), 0.4);
+            player.Wait(1.5);
+            Assert.NotEqual(resting, list.verticalNormalizedPosition, 2);
+            player.Screenshot("scrolled");
+
+            // In a tall and in a wide window the rows stay inside the list too.
+            foreach (var (shape, name) in new[] { (new Vector2Int(480, 1040), "scrolled-tall"), (new Vector2Int(960, 540), "scrolled-wide") })
+            {
+                Screen.Set(shape, dpi: 0);
+                player.Wait(0.5);
+                player.Screenshot(name);
+            }
+
+            Screen.Set(new Vector2Int(540, 960), dpi: 0);
+            player.Wait(0.5);
+            var locked = popup.storyMarkers.First(marker => marker.isLocked && !ReferenceEquals(marker, sweep) && Sight.CanTap(marker.rectTransform));
+            var away = list.verticalNormalizedPosition;
+            player.Tap(Sight.PointOf(locked.rectTransform));
+            var glide = Sample(player, 1.2, () => list.verticalNormalizedPosition);
+            Assert.Equal(resting, glide[^1], 2);
+            Assert.Contains(glide, position => Between(position, away, resting));
+
+            // Each star that flies off to the task is counted off the display as it leaves; the task spends it later.
+            var shown = Part<TextLabel>(popup, "Stars/Value");
+            Assert.Equal("1", shown.text);
+            player.Click("Sweep the floor");
+            player.WaitUntil(() => shown.text == "0", seconds: 3, what: "the star counted off as it flies");
+            Assert.Equal(1, model.currency.stars.GetValue());
+            player.Screenshot("star-flying", settleSeconds: 0.1);
+            var task = sweep.GetNode()!;
+            player.ReadChatUntil(() => task.isCompleted, seconds: 60);
+            player.WaitUntil(() => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running }, what: "the task to end");
+            player.Wait(1);
+
+            // Opened again, the bar grows from the task done to the new one, and the star climbs with it.
+            player.Click("Story");
+            popup = player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
+            bar = Part<Image>(popup, "List/Content/Bar/Fill");
+            var fills = Sample(player, 2.5, () => bar.fillAmount);
+            player.Screenshot("next-task");
+            Assert.True(fills[^1] > atSweep + 0.05f, $"the bar stays at {fills[^1]}");
+            Assert.Contains(fills, fill => Between(fill, atSweep, fills[^1]));
+            Assert.Equal(popup.storyMarkers[2].transform.localPosition.Y, popup.transform.Find("Panel/List/Content/Progress")!.localPosition.Y, 1);
+        });
+    }
+
+    private static List<float> Sample(Player player, double seconds, Func<float> read)
+    {
+        var values = new List<float>();
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            player.Step();
+            values.Add(read());
+        }
+
+        return values;
+    }
+
+    private static bool Between(float value, float from, float to) =>
+        value > MathF.Min(from, to) + 0.01f && value < MathF.Max(from, to) - 0.01f;
+
+    private static T Part<T>(StoryProgressPopup popup, string path) where T : Component =>
+        popup.transform.Find($"Panel/{path}")!.RequireComponent<T>();
+
+    private static TextLabel TitleOf(StoryProgressMarker marker) => Part<TextLabel>(marker, "Card/Title");
+
+    private static T Part<T>(StoryProgressMarker marker, string path) where T : Component =>
+        marker.transform.Find(path)!.RequireComponent<T>();
+}
