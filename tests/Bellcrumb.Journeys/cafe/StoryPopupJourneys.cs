@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
@@ -85,6 +86,15 @@ public sealed class StoryPopupJourneys
             Assert.True(fills[^1] > atSweep + 0.05f, $"the bar stays at {fills[^1]}");
             Assert.Contains(fills, fill => Between(fill, atSweep, fills[^1]));
             Assert.Equal(popup.storyMarkers[2].transform.localPosition.Y, popup.transform.Find("Panel/List/Content/Progress")!.localPosition.Y, 1);
+
+            // Out of stars, a tap on the stars tells how to earn more, and its button plays the next level at once.
+            player.Click("Panel/Stars");
+            player.WaitFor<OutOfStarsPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Screenshot("out-of-stars");
+            player.Click("Play now");
+            player.WaitForRunningLevel();
+            Assert.Equal(OutOfStarsPopup.Source, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
         });
     }
 
