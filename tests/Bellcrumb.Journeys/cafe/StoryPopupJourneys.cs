@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -43,6 +44,21 @@ public sealed class StoryPopupJourneys
             var list = popup.transform.Find("Panel/List")!.RequireComponent<ScrollView>();
             var resting = list.verticalNormalizedPosition;
             var middle = Sight.PointOf(list.rectangle);
+
+            // Rows pushed up past the list's top edge are cut off there: the panel above it looks the same as before.
+            var above = BandAbove(list.rectangle);
+            player.host.Press(middle);
+            for (var step = 1; step <= 10; step++)
+            {
+                player.host.MoveTo(middle + new Vector2(0, Screen.height * 0.02f * step));
+                player.Step(2);
+            }
+
+            Assert.True(list.verticalNormalizedPosition < resting - 0.05f, "the list did not follow the finger");
+            player.Screenshot("pushed-up", settleSeconds: 0);
+            Assert.Equal(above, BandAbove(list.rectangle));
+            player.host.Release();
+            player.Wait(1.5);
             player.host.Drag(middle, middle - new Vector2(0, Screen.height * 0.25f), 0.4);
             player.Wait(1.5);
             Assert.NotEqual(resting, list.verticalNormalizedPosition, 2);
@@ -96,6 +112,18 @@ public sealed class StoryPopupJourneys
             player.WaitForRunningLevel();
             Assert.Equal(OutOfStarsPopup.Source, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
         });
+    }
+
+    /// <summary>The colours of a line of the panel just above the list, a little in from its sides.</summary>
+    private static string BandAbove(RectangleTransform list)
+    {
+        var edge = Sight.ScreenRectOf(list);
+        var picture = ScreenCapture.Capture();
+        var row = Screen.height - 1 - ((int)edge.yMax + 4);
+        var colours = Enumerable.Range((int)edge.xMin + 12, (int)edge.width - 24).Select(x => picture.GetPixel(x, row).ToString());
+        var band = string.Join(" ", colours);
+        picture.DestroyNow();
+        return band;
     }
 
     private static List<float> Sample(Player player, double seconds, Func<float> read)
