@@ -101,6 +101,9 @@ public sealed class StoryPopupJourneys
             player.Screenshot("next-task");
             Assert.True(fills[^1] > atSweep + 0.05f, $"the bar stays at {fills[^1]}");
             Assert.Contains(fills, fill => Between(fill, atSweep, fills[^1]));
+
+            // It only ever grows on the way: it never stands at the new task first and drops back to grow again.
+            Assert.All(fills.Zip(fills.Skip(1)), static pair => Assert.True(pair.Second >= pair.First - 0.001f, $"the bar fell from {pair.First} to {pair.Second}"));
             Assert.Equal(popup.storyMarkers[2].transform.localPosition.Y, popup.transform.Find("Panel/List/Content/Progress")!.localPosition.Y, 1);
 
             // Out of stars, a tap on the stars tells how to earn more, and its button plays the next level at once.
