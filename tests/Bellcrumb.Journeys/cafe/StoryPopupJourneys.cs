@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -87,7 +88,11 @@ public sealed class StoryPopupJourneys
             player.Click("Sweep the floor");
             player.WaitUntil(() => shown.text == "0", seconds: 3, what: "the star counted off as it flies");
             Assert.Equal(1, model.currency.stars.GetValue());
-            player.Screenshot("star-flying", settleSeconds: 0.1);
+            var flying = popup.sceneObject.FindAllInChildren<TransformTweener>()
+                .Where(static tweener => tweener.sceneObject.name.StartsWith("star", StringComparison.OrdinalIgnoreCase)).ToList();
+            Assert.NotEmpty(flying);
+            Assert.All(flying, static star => Assert.True(star.FindInParents<RectangleMask>() == null, "the list's edge hides a flying star"));
+            player.Screenshot("star-flying", settleSeconds: 0.15);
             var task = sweep.GetNode()!;
             player.ReadChatUntil(() => task.isCompleted, seconds: 60);
             player.WaitUntil(() => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running }, what: "the task to end");

@@ -485,9 +485,10 @@ public sealed class StoryProgressPopup : PopupBase
             return;
         }
 
+        // The stars fly over the whole popup: under the list's content, its edge would hide them until they had entered it.
         for (var i = 0; i < cost; i++)
         {
-            var star = SceneObject.Instantiate(starTemplate, m_scrollRect.content);
+            var star = SceneObject.Instantiate(starTemplate, transform);
             var tweener = star.GetComponent<AbstractTransformTweener>();
             if (tweener == null)
             {
