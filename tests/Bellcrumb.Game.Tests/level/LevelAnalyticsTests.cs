@@ -71,6 +71,17 @@ public sealed class LevelAnalyticsTests
     }
 
     [Fact]
+    public void WinningTheTenthLevelReportsTheTutorialCompleteDatedNow()
+    {
+        using var run = new LevelRun(levelIndex: 9);
+        run.Start();
+        run.events.Dispatch(new WonLevelEvent());
+
+        var complete = Assert.Single(run.shellServices.analytics.Of<GameTutorialCompleteEvent>());
+        Assert.InRange(complete.timeStamp, WallClock.utcNow.AddMinutes(-1), WallClock.utcNow);
+    }
+
+    [Fact]
     public void ABoosterUsedAfterAPurchaseCarriesOnlyItsOwnSpending()
     {
         using var run = new LevelRun(levelIndex: 1);

@@ -207,7 +207,9 @@ public sealed class GameplayAnalyticsDispatcherTask : IInitialiseTask, IEnterTas
         OnLevelEnd(LevelEndReason.Pass);
         if (m_levelEndEventCache.progression.progressionLevel == 10)
         {
-            Submit(new GameTutorialCompleteEvent());
+            var complete = new GameTutorialCompleteEvent();
+            complete.Reset();
+            Submit(complete);
             var sinceInstall = m_playerModel.behaviour.installSession?.GetTimeSinceStart() ?? TimeSpan.Zero;
             traits.SetInt(PlayerTraitKeys.MinutesToCompleteLevel10, (int)Math.Floor(sinceInstall.TotalMinutes));
         }

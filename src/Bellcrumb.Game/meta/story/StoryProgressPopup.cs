@@ -251,15 +251,17 @@ public sealed class StoryProgressPopup : PopupBase
             return;
 
         m_scrollRect.verticalNormalizedPosition = CalculateNormalizedPositionForMarker(currentMarker.transform, m_markerScreenPositioning);
+        // While the new task's animation is still to play, the bar waits where its star waits, at the task before, and
+        // grows from there; filled to the new task at once, it would drop back when the animation starts.
+        var placeAt = seenAnimationPlays && currentIndex > 0 ? m_storyMarkers[currentIndex - 1] : currentMarker;
         if (m_progressIconHolder != null)
         {
-            var placeAt = seenAnimationPlays && currentIndex > 0 ? m_storyMarkers[currentIndex - 1] : currentMarker;
             var position = m_progressIconHolder.transform.localPosition;
             m_progressIconHolder.transform.localPosition = position with { Y = placeAt.transform.localPosition.Y };
         }
 
         if (m_barFill != null)
-            m_barFill.fillAmount = CalculateBarFillForMarker(currentMarker);
+            m_barFill.fillAmount = CalculateBarFillForMarker(placeAt);
 
         var dayProgress = (float)currentIndex / children.Length;
         if (m_dayBarFill != null)
@@ -483,9 +485,10 @@ public sealed class StoryProgressPopup : PopupBase
             return;
         }
 
+        // The stars fly over the whole popup: under the list's content, its edge would hide them until they had entered it.
         for (var i = 0; i < cost; i++)
         {
-            var star = SceneObject.Instantiate(starTemplate, m_scrollRect.content);
+            var star = SceneObject.Instantiate(starTemplate, transform);
             var tweener = star.GetComponent<AbstractTransformTweener>();
             if (tweener == null)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -212,6 +213,10 @@ public sealed partial class ModelManager
         callback?.Invoke(new CloudSaveDelegateArgs(null, request.isError ? request.error : ServiceError.None));
     }
 
+    /// <summary>
+    /// After a taken-over save the café is built again on the player's new progress: once the packages it needs are on the
+    /// device, by the download popup, which moves on to the café itself.
+    /// </summary>
     private void CheckAssetBundlesAndReloadMeta()
     {
         ignoreNextModuleChangeForCloudSave = true;
@@ -222,9 +227,14 @@ public sealed partial class ModelManager
         var packages = m_serviceManager.GetService<IAssetBundleContentProviderService>();
         packages?.SetRequiredPackageIndex(index);
         packages?.RefreshRequiredFiles(ContentDeliveryFile.RequirementType.Immediate);
-        var message = packages?.DoesRequiredPackageIndexNeedDownload(index) == true
-            ? "CheckAssetBundlesRequired: {0} => downloading"
-            : "CheckAssetBundlesRequired: {0} => no downloads required";
-        Log.MessageReleaseNoStackTrace(string.Format(CultureInfo.InvariantCulture, message, index));
+        if (packages?.DoesRequiredPackageIndexNeedDownload(index) == true)
+        {
+            Log.MessageReleaseNoStackTrace(string.Format(CultureInfo.InvariantCulture, "CheckAssetBundlesRequired: {0} => downloading", index));
+            ContentDownloadPopUp.ShowPopUp(null, ContentDownloadPopUp.ExecutionMode.RequiredUpdate, null);
+            return;
+        }
+
+        Log.MessageReleaseNoStackTrace(string.Format(CultureInfo.InvariantCulture, "CheckAssetBundlesRequired: {0} => no downloads required", index));
+        m_eventDispatcher?.Dispatch(new ChangeModuleEvent(MetaModuleFactory.CreateInstance()));
     }
 }

@@ -163,8 +163,11 @@ public sealed class ContentDownloadPopUp : PopupBase
 
     private static void ShowInSettingsLayer(ContentDownloadPopUp popup)
     {
+        // The one popup serves every request: one that is still open is shown again where it stands.
         var controller = Injection.Get<BexholdUIController>()!;
-        controller.AddElement(QuenwoodUIController.DefaultLayers.Settings, popup);
+        var layer = controller.GetLayer(QuenwoodUIController.DefaultLayers.Settings);
+        if (!ReferenceEquals(popup.parent, layer))
+            controller.AddElement(layer, popup);
         popup.Show();
     }
 

@@ -47,5 +47,21 @@ public sealed class RewardsPopupSequenceTests : IDisposable
         Assert.NotEqual(UiShowHideState.Shown, popup.state);
     }
 
+    [Fact]
+    public void ADaysRewardsNameTheNextDayUnlessItIsTheStorysLast()
+    {
+        m_cafe.Open();
+        var popup = PopupTemplates.Instantiate<RewardsPopupController>(CMS.settings.metaModule.rewardsPopup)!;
+        var days = m_cafe.player.progression.story.nodeIndex.totalOfGameDays;
+        foreach (var (day, next) in new[] { (1, "Day 2"), (days - 1, $"Day {days}"), (days, "") })
+        {
+            popup.SetDay(day);
+            Assert.Equal(($"Day {day}", next), (Text(popup, "Panel/Days/Today"), Text(popup, "Panel/Days/Tomorrow")));
+        }
+    }
+
     public void Dispose() => m_cafe.Dispose();
+
+    private static string Text(RewardsPopupController popup, string path) =>
+        popup.transform.Find(path)!.RequireComponent<Quenwood.Engine.Canvas.TextLabel>().text;
 }

@@ -16,7 +16,7 @@ public sealed class StoryProgressPopupTests : IDisposable
         var popup = OpenAtFirstTask(stars: 2);
         var task = (TaskProgressionNode)m_cafe.story.currentNode;
 
-        // First child at the foot of the chain: the layout's filler stays first, and each new marker goes in after it.
+        // First child at the foot of the chain: the bar stays first, and each new marker goes in after it.
         var order = popup.storyMarkers.Select(static marker => marker.GetNode()!.saveId);
         string[] items = ["Intro", "sweep", "counter", "windows", "walls", "floor", "sign", "Outro"];
         Assert.Equal(items, order);
@@ -49,7 +49,7 @@ public sealed class StoryProgressPopupTests : IDisposable
         m_cafe.Step(120);
         Assert.True(popup.isShown);
         Assert.Equal(8, popup.storyMarkers.Count);
-        Assert.Equal(8, popup.transform.Find("Panel/List/Content")!.childCount - 1);
+        Assert.Equal(8, popup.transform.Find("Panel/List/Content")!.FindAllInChildren<StoryProgressMarker>(includeInactive: true).Count);
     }
 
     [Fact]

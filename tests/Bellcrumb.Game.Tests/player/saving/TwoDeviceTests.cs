@@ -24,6 +24,8 @@ public sealed class TwoDeviceTests : IDisposable
 
         using var second = Device("second");
         Assert.Equal(DefaultCoins(second), second.coins);
+        var switches = new List<Quenwood.Bexhold.Shell.ChangeModuleEvent>();
+        Injection.Get<EventDispatcher>()!.Add<Quenwood.Bexhold.Shell.ChangeModuleEvent>(switches.Add);
         SignIn(second);
 
         // The profile is another account's: the player signs into it, and moves this device over to it.
@@ -34,6 +36,10 @@ public sealed class TwoDeviceTests : IDisposable
         Assert.True(second.StepUntil(() => TookOverTheCloud(second)));
 
         Assert.Equal(earned, second.coins);
+
+        // With every package it needs on the device, the café is built again on the progress taken over.
+        Assert.IsType<MetaModule>(Assert.Single(switches).nextModule);
+        Assert.Contains(second.host.log.information, static line => line.Contains("=> no downloads required"));
         Assert.Equal(sequence + 1, second.player.cloudSaveSequenceNumber);
         Assert.Equal("second", second.player.lastSavedDeviceId);
         Assert.Equal(IdentityLinkageState.IdentityLinked, second.identityLink.linkageState);
