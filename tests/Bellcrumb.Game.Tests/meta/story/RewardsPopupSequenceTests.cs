@@ -48,12 +48,12 @@ public sealed class RewardsPopupSequenceTests : IDisposable
     }
 
     [Fact]
-    public void ADaysRewardsNameTheNextDayUnlessItIsTheStorysLast()
+    public void ADaysRewardsNameTheNextDayUntilTheLastTwoDaysOfTheStory()
     {
         m_cafe.Open();
         var popup = PopupTemplates.Instantiate<RewardsPopupController>(CMS.settings.metaModule.rewardsPopup)!;
         var days = m_cafe.player.progression.story.nodeIndex.totalOfGameDays;
-        foreach (var (day, next) in new[] { (1, "Day 2"), (days - 1, $"Day {days}"), (days, "") })
+        foreach (var (day, next) in new[] { (1, "Day 2"), (days - 2, $"Day {days - 1}"), (days - 1, ""), (days, "") })
         {
             popup.SetDay(day);
             Assert.Equal(($"Day {day}", next), (Text(popup, "Panel/Days/Today"), Text(popup, "Panel/Days/Tomorrow")));

@@ -70,7 +70,7 @@ public class RewardsPopupController : PopupBase
 
     public void _SetReward(RewardItem[] items) => m_rewardItems = items;
 
-    /// <summary>Names this day and the next; the story's last day names no next one.</summary>
+    /// <summary>Names this day and the next; the last days of the story name no next one.</summary>
     public void SetDay(int gameDay)
     {
         Injection.Inject(this);
@@ -80,8 +80,7 @@ public class RewardsPopupController : PopupBase
             return;
 
         var days = m_playerModel.progression.story.nodeIndex.totalOfGameDays;
-        // Every day that another follows names it, so the third of four days names the fourth as the first two do theirs.
-        m_nextDayText.text = gameDay < days ? DayPrefix + (gameDay + 1).ToString(CultureInfo.InvariantCulture) : "";
+        m_nextDayText.text = gameDay < days - 1 ? DayPrefix + (gameDay + 1).ToString(CultureInfo.InvariantCulture) : "";
     }
 
     public void SetupTipJar(Texture? icon, string? note)
