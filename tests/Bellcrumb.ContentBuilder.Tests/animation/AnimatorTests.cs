@@ -63,6 +63,22 @@ public sealed class AnimatorTests : AnimationBench
     }
 
     [Fact]
+    public void AnAnimatorOnRealTimePlaysOnWhileGameTimeStandsStill()
+    {
+        var sheet = Start<Animator>("""
+            Animator: { unscaledTime: true, controller: { states: { Only: { clip: { x: { 0: 0, 1: 10 } } } } } }
+            ./Game: { Animator: { controller: { states: { Only: { clip: { x: { 0: 0, 1: 10 } } } } } } }
+            """);
+        Assert.True(sheet.unscaledTime);
+
+        GameTime.timeScale = 0;
+        runtime.StepSeconds(0.5);
+
+        Assert.Equal(5, root.transform.localPosition.X, 1);
+        Assert.Equal(0, At("Game").localPosition.X);
+    }
+
+    [Fact]
     public void StatesFollowParametersAndExitTimesAndUnkeyedPropertiesReturnToRest()
     {
         var animator = Start<Animator>(Door);

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -17,7 +18,11 @@ public sealed partial class DevMenuConfig
         }
     }
 
-    private static void JumpToLevel(int levelNumber)
+    /// <summary>
+    /// The café is built for the level that was current when it opened: its play button names it and its load holds that
+    /// level's goal pictures for the pre-level popup. A jump made in the café therefore opens the café afresh.
+    /// </summary>
+    private void JumpToLevel(int levelNumber)
     {
         if (playerModel is not { } player)
             return;
@@ -29,8 +34,12 @@ public sealed partial class DevMenuConfig
             return;
 
         var node = levels[index];
+        var before = timeline.path.currentNode;
         DisablePendingTutorialResponders(timeline, node);
         timeline.EvaluateTo(node);
+        var modules = Injection.Get<ModuleManager>();
+        if (!ReferenceEquals(before, timeline.path.currentNode) && modules != null && modules.currentModule is MetaModule)
+            ReloadMeta();
     }
 
     private static void JumpToStory(string address)

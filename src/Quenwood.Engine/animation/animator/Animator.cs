@@ -11,6 +11,8 @@ public sealed class Animator : ScriptComponent, IPoseSource, IValidated
 
     [Serialized] private AnimatorController? m_controller;
     [Serialized] private float m_speed = 1;
+    /// <summary>For a screen that stands outside the game, such as an outside service's sheet, which plays on while game time stands still.</summary>
+    [Serialized] private bool m_unscaledTime;
 
     private Pose? m_pose;
     private Machine? m_machine;
@@ -34,6 +36,12 @@ public sealed class Animator : ScriptComponent, IPoseSource, IValidated
     {
         get => m_speed;
         set => m_speed = Math.Max(0, value);
+    }
+
+    public bool unscaledTime
+    {
+        get => m_unscaledTime;
+        set => m_unscaledTime = value;
     }
 
     public IReadOnlyList<AnimatorParameter> parameters => m_controller == null ? [] : m_controller.parameters;
@@ -228,7 +236,9 @@ public sealed class Animator : ScriptComponent, IPoseSource, IValidated
     {
         public Updater() => Runtime.current.AddCallback(
             FramePhase.Animators,
-            () => running.ForEach(GameTime.deltaTime, static (animator, seconds) => animator.Advance(seconds)));
+            () => running.ForEach(
+                GameTime.deltaTime,
+                static (animator, seconds) => animator.Advance(animator.m_unscaledTime ? GameTime.unscaledDeltaTime : seconds)));
 
         public UpdateList<Animator> running { get; } = new();
     }

@@ -83,13 +83,17 @@ public sealed class ChatNodeInputInstance : ChatNodeInstance
             ShowInvalid();
     }
 
-    /// <summary>The OK button.</summary>
+    /// <summary>The OK button, and Enter in the field.</summary>
+    /// <remarks>
+    /// The answer is taken without the spaces around it: the story quotes it in its lines, and an answer of spaces alone
+    /// would leave a gap where the name should be, so it is too short.
+    /// </remarks>
     public void OnButtonClicked()
     {
         if (m_inputNode is null)
             return;
 
-        var text = m_inputField.text;
+        var text = m_inputField.text.Trim();
         if (!ValidateText(m_inputNode, text, checkMinimum: true))
         {
             // The tap on OK took the keyboard from the field; a turned-down name is mended by typing on at once.
@@ -99,6 +103,7 @@ public sealed class ChatNodeInputInstance : ChatNodeInstance
         }
 
         m_playerModel.progression.SetStringReplacement(m_inputNode.key, text);
+        m_inputField.text = text;
         m_inputField.interactable = false;
         m_inputField.Unfocus();
         if (m_button != null)

@@ -1,0 +1,45 @@
+using Quenwood.Bexhold.CMSData.Models.Dto;
+using Quenwood.Bexhold.Shell.Models;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>A new player who keeps their progress by signing in from the café's settings, and signs out again.</summary>
+public sealed class SaveProgressJourneys
+{
+    [Fact]
+    public void TheSignInSheetOpensFromTheSettingsAndTheLinkedAccountShowsThere()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.FollowTheCafesTutorials();
+            player.WaitForCafe();
+            player.Click("Settings");
+            player.WaitUntil(() => player.CanClick("Save progress"), what: "the settings");
+            player.Click("Save progress");
+            player.WaitUntil(() => player.CanClick("Facebook"), what: "the sign-in choice");
+            player.Click("Facebook");
+            player.WaitUntil(() => player.CanClick("Pretend profile Ada"), what: "the stand-in's sheet", seconds: 10);
+            player.Screenshot("sign-in-sheet");
+            player.Click("Pretend profile Ada");
+            player.WaitUntil(() => Injection.Get<IdentityLinkageModel>()?.linkageState == IdentityLinkageState.IdentityLinked,
+                what: "the account linked");
+
+            // Back in the settings, the button offers to sign out and says which network keeps the café.
+            player.WaitForCafe();
+            player.WaitUntil(() => player.CanClick("Settings"), what: "the café's settings button");
+            player.Click("Settings");
+            player.WaitUntil(() => player.CanClick("Sign out"), what: "the settings of a linked account");
+            player.Wait(0.5);
+            Assert.True(player.Sees("Linked to Facebook"));
+            Assert.False(player.Sees("Save progress"));
+            player.Screenshot("settings-linked");
+            player.Click("Sign out");
+            player.WaitUntil(() => Injection.Get<IdentityLinkageModel>()?.linkageState != IdentityLinkageState.IdentityLinked,
+                what: "the account unlinked");
+        });
+    }
+}
