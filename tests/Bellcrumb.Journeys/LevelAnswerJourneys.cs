@@ -1,0 +1,108 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Animation;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>
+/// The level answers what the player does: a goal bounces as food lands in it and is ticked once filled, the moves
+/// counter and the till count as the win pays out, and the won popup's star pops in as it is awarded.
+/// </summary>
+public sealed class LevelAnswerJourneys
+{
+    [Fact]
+    public void GoalsBounceAsTheyFillTheWinCountsOutTheMovesAndTheStarPopsInAsItIsAwarded()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            var stars = 0;
+            Injection.Get<EventDispatcher>()!.Add<LevelWonPopup.LevelWonStarsEvent>(_ => stars++);
+            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
+            player.WaitForRunningLevel();
+            var orders = player.WaitFor<StartLevelPopup>();
+            player.WaitUntil(() => orders.isShown, what: "today's orders");
+            player.Click(orders);
+            player.WaitUntilGone<StartLevelPopup>();
+
+            // The order's card has sprung up and its goals have popped in.
+            player.WaitUntil(() => Goals().Any() && Goals().All(goal => StateOf(goal) is "Idle"), what: "the goals in view");
+            player.Screenshot("goals-shown");
+
+            // Food lands: its goal bounces, with a sparkle over it.
+            var hud = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!;
+            var movesLeft = 0;
+            var bounced = false;
+            var filled = false;
+            player.PlayUntil(() =>
+            {
+                var states = Goals().Select(StateOf).ToList();
+                if (!bounced && states.Contains("Bounce"))
+                {
+                    bounced = true;
+                    player.Screenshot("goal-bounces", settleSeconds: 0.05);
+                }
+
+                filled |= states.Contains("Filled") || states.Contains("Done");
+                if (!filled)
+                    movesLeft = hud.movesController!.currentShownMoves;
+                return bounced && (filled || LevelSteps.IsWon());
+            });
+            Assert.True(bounced, "no goal bounced as food landed in it");
+
+            player.PlayUntil(() =>
+            {
+                filled |= Goals().Any(goal => StateOf(goal) is "Filled" or "Done");
+                if (!Goals().All(goal => StateOf(goal) is "Filled" or "Done"))
+                    movesLeft = hud.movesController!.currentShownMoves;
+                return LevelSteps.IsWon() || Goals().All(goal => StateOf(goal) is "Filled" or "Done");
+            });
+
+            // The moves left fly out of the counter onto the board, which empties it, and each coin that a treat pays
+            // afterwards drops into the till, which counts it and jumps.
+            Assert.True(movesLeft > 0, "the level was won on its last move, so nothing was left to fly out");
+            var tillBefore = -1;
+            var tillJumped = false;
+            var frame = 0;
+            player.WaitUntil(() =>
+            {
+                if (tillBefore < 0)
+                    tillBefore = hud.tillController!.shownCoins;
+                tillJumped |= hud.tillController!.tillAnimator!.GetCurrentState().IsNamed("Hit");
+                if (frame++ % 6 == 0 && frame < 200)
+                    player.host.Screenshot($"{nameof(GoalsBounceAsTheyFillTheWinCountsOutTheMovesAndTheStarPopsInAsItIsAwarded)}/celebration-{frame / 6:00}");
+                return LevelSteps.IsWon();
+            }, what: "the won popup");
+            Assert.Equal(0, hud.movesController!.currentShownMoves);
+            Assert.True(tillJumped, "no coin made the till jump");
+            Assert.True(hud.tillController!.shownCoins > tillBefore, $"the till still shows {tillBefore} coins");
+            Assert.True(filled, "no goal was ticked as it filled");
+
+            // The star comes as its timeline starts, drops in and settles at rest.
+            var won = Scenes.FindAll<LevelWonPopup>().Single(static popup => popup.isShown);
+            var star = won.transform.Find("Panel/Star")!;
+            player.WaitUntil(() => star.sceneObject.activeInHierarchy, what: "the star");
+            Assert.True(stars >= 1, "the star came without telling whoever waits for it");
+            player.Screenshot("star-drops", settleSeconds: 0.15);
+            player.Screenshot("star-lands", settleSeconds: 0.2);
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            var icon = star.Find("Icon")!;
+            Assert.Equal(Vector3.One, icon.localScale);
+            player.Screenshot("won");
+        });
+    }
+
+    private static IEnumerable<LevelGoalController> Goals() =>
+        Scenes.FindAll<LevelGoalController>().Where(static goal => goal.sceneObject.activeInHierarchy && goal.definition != null);
+
+    private static string StateOf(LevelGoalController goal)
+    {
+        var state = goal.GetComponent<Animator>()!.GetCurrentState();
+        return new[] { "Hidden", "Appearing", "Idle", "Bounce", "Filled", "Done", "Leaving" }.FirstOrDefault(state.IsNamed) ?? "";
+    }
+}
