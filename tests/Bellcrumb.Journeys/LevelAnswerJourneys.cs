@@ -1,7 +1,12 @@
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Animation;
+using Quenwood.Engine.Input;
+using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -32,6 +37,8 @@ public sealed class LevelAnswerJourneys
 
             // The order's card has sprung up and its goals have popped in.
             player.WaitUntil(() => Goals().Any() && Goals().All(goal => StateOf(goal) is "Idle"), what: "the goals in view");
+            player.Wait(0.2);
+            Assert.All(Goals(), static goal => Assert.Equal(Vector3.One, goal.transform.Find("Frame")!.localScale));
             player.Screenshot("goals-shown");
 
             // Food lands: its goal bounces, with a sparkle over it.
@@ -46,6 +53,7 @@ public sealed class LevelAnswerJourneys
                 {
                     bounced = true;
                     player.Screenshot("goal-bounces", settleSeconds: 0.05);
+                    player.Screenshot("goal-sparkles", settleSeconds: 0.1);
                 }
 
                 filled |= states.Contains("Filled") || states.Contains("Done");
@@ -96,6 +104,39 @@ public sealed class LevelAnswerJourneys
             player.Screenshot("won");
         });
     }
+
+    /// <summary>Level 18 asks for swiss rolls, which roll up as food merges beside them and then fly to their order.</summary>
+    [Fact]
+    public void ACollectedSwissRollTumblesTheWayItFliesToItsOrder()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.EnterOption("Progression Level", "18");
+            player.host.Strike(Key.F1);
+            player.EnterTheNextLevel();
+            Assert.Equal(17, player.WaitForRunningLevel());
+
+            var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+            var moveSelector = new MoveSelectorHelper();
+            string? tumble = null;
+            for (var tap = 0; tap < 7 && tumble == null; tap++)
+            {
+                player.WaitUntil(() => LevelTesterMoveChoice.NextTap(moveSelector, grid) != null, what: "a move to make");
+                player.TapBoardCell(LevelTesterMoveChoice.NextTap(moveSelector, grid)!.Value);
+                player.host.StepUntil(() => (tumble = Tumbling()) != null, seconds: 2.5);
+            }
+
+            Assert.True(tumble is "tumbleLeft" or "tumbleRight", "no swiss roll tumbled on its way to its order");
+            player.Screenshot("roll-tumbles", settleSeconds: 0.05);
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    private static string? Tumbling() => Scenes.FindAll<RigRenderer>()
+        .Select(static rig => rig.rig.GetCurrent(0)?.animation.name)
+        .FirstOrDefault(static name => name is "tumbleLeft" or "tumbleRight");
 
     private static IEnumerable<LevelGoalController> Goals() =>
         Scenes.FindAll<LevelGoalController>().Where(static goal => goal.sceneObject.activeInHierarchy && goal.definition != null);
