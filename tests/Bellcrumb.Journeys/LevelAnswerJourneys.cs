@@ -5,7 +5,9 @@ using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Animation;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
+using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 
@@ -132,6 +134,45 @@ public sealed class LevelAnswerJourneys
             Assert.True(tumble is "tumbleLeft" or "tumbleRight", "no swiss roll tumbled on its way to its order");
             player.Screenshot("roll-tumbles", settleSeconds: 0.05);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    /// <summary>The second level's largest groups start chains, as <see cref="ChainJourneys"/> shows.</summary>
+    [Fact]
+    public void TheCafeDarkensBehindTheCounterWhileAChainRunsAndBrightensAfter()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
+            player.PlayUntil(LevelSteps.IsWon);
+            player.Click("Continue");
+            player.WaitForRunningModule<MetaModule>();
+            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
+            Assert.Equal(1, player.WaitForRunningLevel());
+            player.WaitUntilGone<StartLevelPopup>();
+            player.FollowTheLevelsTutorials();
+
+            var shade = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.transform.Find("CafeShade")!.sceneObject.GetComponent<Image>()!;
+            Assert.Equal(0, shade.alpha);
+            var darkest = 0f;
+            for (var tap = 0; tap < 12 && darkest == 0; tap++)
+            {
+                player.WaitUntil(() => LevelSteps.LargestGroup() != null, what: "a group to tap");
+                var cell = LevelSteps.LargestGroup()!.Value;
+                player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
+                for (var frame = 0; frame < 90; frame++)
+                {
+                    player.Step();
+                    if (shade.alpha > darkest + 0.05f)
+                        player.host.Screenshot($"{nameof(TheCafeDarkensBehindTheCounterWhileAChainRunsAndBrightensAfter)}/chain-{darkest = shade.alpha:0.00}");
+                }
+            }
+
+            Assert.True(darkest > 0.15f, "no chain darkened the café behind the counter");
+            player.WaitUntil(() => shade.alpha == 0 && !Contexts.sharedInstance.playerMove.GetEntities().Any(static action => action.isMatchChainStartAction), what: "the café to brighten once the chain is over");
+        });
     }
 
     private static string? Tumbling() => Scenes.FindAll<RigRenderer>()
