@@ -25,13 +25,9 @@ public sealed class LevelAnswerJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
+            player.StartTheFirstLevel();
             var stars = 0;
             Injection.Get<EventDispatcher>()!.Add<LevelWonPopup.LevelWonStarsEvent>(_ => stars++);
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            player.WaitForRunningLevel();
             var orders = player.WaitFor<StartLevelPopup>();
             player.WaitUntil(() => orders.isShown, what: "today's orders");
             player.Click(orders);
@@ -143,17 +139,7 @@ public sealed class LevelAnswerJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            player.PlayUntil(LevelSteps.IsWon);
-            player.Click("Continue");
-            player.WaitForRunningModule<MetaModule>();
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            Assert.Equal(1, player.WaitForRunningLevel());
-            player.WaitUntilGone<StartLevelPopup>();
-            player.FollowTheLevelsTutorials();
-
+            player.WinTheFirstLevelAndStartTheSecond();
             var shade = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.transform.Find("CafeShade")!.sceneObject.GetComponent<Image>()!;
             Assert.Equal(0, shade.alpha);
             var darkest = 0f;
@@ -186,5 +172,33 @@ public sealed class LevelAnswerJourneys
     {
         var state = goal.GetComponent<Animator>()!.GetCurrentState();
         return new[] { "Hidden", "Appearing", "Idle", "Bounce", "Filled", "Done", "Leaving" }.FirstOrDefault(state.IsNamed) ?? "";
+    }
+}
+
+/// <summary>The first steps of a new player into the levels.</summary>
+internal static class FirstLevelSteps
+{
+    /// <summary>Accepts the terms and opens the first level from the café, as its play button does.</summary>
+    public static void StartTheFirstLevel(this Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
+        Assert.Equal(0, player.WaitForRunningLevel());
+    }
+
+    /// <summary>Wins the first level by taps and opens the second, following its tutorials until it can be played.</summary>
+    public static void WinTheFirstLevelAndStartTheSecond(this Player player)
+    {
+        player.StartTheFirstLevel();
+        player.PlayUntil(LevelSteps.IsWon);
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.Click("Continue");
+        player.WaitForRunningModule<MetaModule>();
+        LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
+        Assert.Equal(1, player.WaitForRunningLevel());
+        player.WaitUntilGone<StartLevelPopup>();
+        player.FollowTheLevelsTutorials();
     }
 }
