@@ -4,12 +4,8 @@ using Quenwood.Bexhold.Gameplay;
 namespace Bellcrumb.Game.Tests;
 
 /// <summary>What a served customer says: one of their thanks, and nothing, with a word in the log, when a thanks is empty.</summary>
-public sealed class CustomerThanksTests : IDisposable
+public sealed class CustomerThanksTests
 {
-    private readonly Runtime m_runtime = new();
-
-    public void Dispose() => m_runtime.Dispose();
-
     public static TheoryData<string?, string?, int> Thanks => new()
     {
         { "Lovely, thank you!", "Lovely, thank you!", 0 },
@@ -22,6 +18,7 @@ public sealed class CustomerThanksTests : IDisposable
     [MemberData(nameof(Thanks))]
     public void A_customer_with_one_thanks_says_it_and_an_empty_one_says_nothing_without_failing(string? title, string? said, int errors)
     {
+        using var runtime = new Runtime();
         using var log = new LogCapture();
         var messages = new[] { title == null ? null! : new CoreCustomerRewardCelebration { title = title } };
         var definition = new CoreCustomerDefinition { celebrationMessages = messages };
