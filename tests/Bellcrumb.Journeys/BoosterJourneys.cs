@@ -1,8 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.View;
-using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 
@@ -16,21 +14,8 @@ public sealed class BoosterJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            Assert.Equal(0, player.WaitForRunningLevel());
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
-            player.Click("Continue");
-            player.WaitForRunningModule<MetaModule>();
-
             // The bar's boosters open from the second level on.
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            Assert.Equal(1, player.WaitForRunningLevel());
-            player.WaitUntilGone<StartLevelPopup>();
-            player.FollowTheLevelsTutorials();
+            player.WinTheFirstLevelAndStartTheSecond();
 
             var currency = Injection.Get<PlayerModel>()!.currency;
             var bar = player.WaitFor<BoosterHudController>();

@@ -1,5 +1,4 @@
 using Quenwood.Bexhold.Gameplay;
-using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Journeys;
@@ -16,16 +15,7 @@ public sealed class ChainJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-            player.Click("Continue");
-            player.WaitForRunningModule<MetaModule>();
-            LevelEndJourneys.StartTheNextLevelAsTheCafeDoes();
-            Assert.Equal(1, player.WaitForRunningLevel());
-            player.WaitUntilGone<StartLevelPopup>();
-            player.FollowTheLevelsTutorials();
+            player.WinTheFirstLevelAndStartTheSecond();
 
             var chains = 0;
             for (var tap = 0; tap < 12 && chains == 0; tap++)

@@ -39,7 +39,8 @@ public sealed class LevelEndJourneys
             // No coin count is made on the summary, so its coin row stays away rather than showing a count of nothing.
             var won = Scenes.FindAll<LevelWonPopup>().Single(static popup => popup.isShown);
             Assert.False(won.transform.Find("Panel/Coins")!.sceneObject.activeInHierarchy);
-            Assert.DoesNotContain("0", player.visibleTexts);
+            var summary = won.sceneObject.path + "/";
+            Assert.DoesNotContain("0", Sight.labels.Where(label => label.sceneObject.path.StartsWith(summary, StringComparison.Ordinal)).Select(static label => label.text));
             player.Click("Continue");
             player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule is MetaModule, what: "the café");
             player.WaitForRunningModule<MetaModule>();

@@ -10,7 +10,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPlayJourneys
 {
     /// <summary>How long the players who run out of moves stay in the café before the third level.</summary>
-    private const double LingerSeconds = 3;
+    private const double LingerSeconds = 7;
 
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()

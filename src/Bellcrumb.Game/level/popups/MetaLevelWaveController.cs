@@ -207,6 +207,8 @@ public sealed class MetaLevelWaveController : InterfaceComponent
         widget.SetCount(count == -1 ? goal.amount : count);
         m_goals.Add(widget);
 
-        LevelGoalController.InstantiateUiTemplate(entity, template, widget.imageHolder);
+        // The row is laid out again at once, so that the goal stands in its place before the popup's next frame.
+        if (LevelGoalController.InstantiateUiTemplate(entity, template, widget.imageHolder) != null)
+            Layouts.RebuildNow(m_goalContainer);
     }
 }

@@ -126,7 +126,8 @@ public sealed class HudCustomerController : InterfaceComponent, IRigProvider
 
         Injection.Inject(this);
         var random = m_randomNumberGenerators?.view ?? s_fallbackRandom;
-        var title = messages[random.GetInt(messages.Length)].title;
+        // A stored list may hold an empty entry where a message was removed: it thanks with nothing, as a blank title does.
+        var title = messages[random.GetInt(messages.Length)]?.title;
         if (string.IsNullOrWhiteSpace(title))
             Log.Error($"Empty celebration message found in customer {definition.id}");
 
