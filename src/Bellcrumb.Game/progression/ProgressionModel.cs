@@ -121,12 +121,6 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
 
     public override void LoadFromDto(PlayerModelDto dto) => Restore(dto.progression ?? new ProgressionModelDto());
 
-    /// <summary>A place in the story that the story does not hold would start the story again from its first day.</summary>
-    public override string? ProblemWith(PlayerModelDto dto) =>
-        dto.progression?.story_current is { Length: > 0 } place && story.path.GetNodeFromAddress(place) is null
-            ? $"names the place {place} in the story, which the story does not hold"
-            : null;
-
     /// <summary>Goes back to the first level and the first day. The state of the story reset stays.</summary>
     public override void Reset() => Restore(new ProgressionModelDto
     {
@@ -143,6 +137,7 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
         level.path.level_step = saved.level_step;
         level.path.disabledResponders = ParseRespondersFromGuidList(saved.disabledLevelResponderGuids);
         story.path.SetProgression(saved.story_current, saved.story_step, saved.disabledStoryResponderGuids);
+        WarnOfAMissingPlace(saved.story_current);
         m_stringReplacements = saved.stringReplacements;
         m_pendingMetaRewardDisplayLevel = saved.pendingMetaRewardDisplayLevel;
         m_pt8StoryResetState = saved.pt8ResetState;
@@ -157,6 +152,16 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
         }
 
         EvaluateAll();
+    }
+
+    /// <summary>
+    /// A content update may drop the day that a save names: the story then starts again from its first day, and the save
+    /// is kept, since a sound save cannot be told from one that names a day that never was.
+    /// </summary>
+    private void WarnOfAMissingPlace(string? place)
+    {
+        if (!string.IsNullOrWhiteSpace(place) && story.path.GetNodeFromAddress(place) is null)
+            EngineLog.Warning($"The saved place {place} is not in the story, which starts again from its first day.");
     }
 
     private LevelTimelineDataDefinition? ChooseLevelDefinition()

@@ -52,12 +52,6 @@ public abstract class AbstractPersistentModel<TModelDto> : AbstractModel, IPersi
         LoadSubModelsFromDto(typed);
     }
 
-    /// <summary>The first problem that one of the persistent sub-models finds with its part of the record.</summary>
-    public virtual string? ProblemWith(VarnelItem record) =>
-        record is TModelDto typed
-            ? persistentSubModels.Select(subModel => subModel.ProblemWith(typed)).FirstOrDefault(static problem => problem is not null)
-            : null;
-
     protected virtual void SaveSelf(TModelDto dto)
     {
     }

@@ -10,6 +10,4 @@ public abstract class AbstractPersistentSubModel<TModel, TModelDto> : AbstractSu
     public abstract void SaveToDto(TModelDto dto);
 
     public abstract void LoadFromDto(TModelDto dto);
-
-    public virtual string? ProblemWith(TModelDto dto) => null;
 }

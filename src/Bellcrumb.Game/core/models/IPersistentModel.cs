@@ -14,9 +14,6 @@ public interface IPersistentModel : IModel
     /// record may be turned into the file's text on the save worker while play goes on.
     /// </summary>
     bool savesDetachedRecords { get; }
-
-    /// <summary>What makes a saved record one that the model cannot take as it is, in words; none when nothing does.</summary>
-    string? ProblemWith(VarnelItem record) => null;
 }
 
 /// <summary>A persistent model with a copy in the cloud, and the stamps that tell the two copies apart.</summary>

@@ -8,7 +8,4 @@ public interface IPersistentSubModel<in TModelDto> : IPersistentSubModel
 {
     void SaveToDto(TModelDto dto);
     void LoadFromDto(TModelDto dto);
-
-    /// <summary>What makes the sub-model's part of a saved record one that it cannot take, in words; none when nothing does.</summary>
-    string? ProblemWith(TModelDto dto) => null;
 }

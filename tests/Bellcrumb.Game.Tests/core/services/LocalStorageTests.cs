@@ -102,7 +102,7 @@ public class LocalStorageTests : ServicesTest
     [InlineData("null")]
     [InlineData("oversized")]
     [InlineData("rejected")]
-    public void AnUnreadableSaveFailsIsKeptOnceAndIsNeverSavedOver(string damage)
+    public void AnUnreadableSaveFailsIsKeptAsideOnceAndTheNextSavesAreKept(string damage)
     {
         if (damage == "rejected")
             VarnelDataVersion.SetDefaultWrapperType(typeof(NeverValidWrapper<>));
@@ -120,16 +120,42 @@ public class LocalStorageTests : ServicesTest
         var purse = new PurseModel();
 
         Assert.True(m_storage.LoadModelLocal(purse).isError);
-        Save(coins: 2);
-
         Assert.Equal((null, PurseModel.StartingAmount), (purse.owner, purse.coins.GetValue()));
         Assert.StartsWith($"Unable to load local model at {mainFile}.", Assert.Single(log.errors));
-        Assert.Equal(damaged, File.ReadAllText(mainFile));
         Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Purse_unreadable_1.dat")));
 
-        // The next start refuses it again, and keeps no second copy of the same damage.
-        Assert.True(StartServices().GetService<ILocalStorageService>()!.LoadModelLocal(new PurseModel()).isError);
+        // A start that saves nothing refuses the same file again, and keeps no second copy of the same damage.
+        var restarted = StartServices().GetService<ILocalStorageService>()!;
+        Assert.True(restarted.LoadModelLocal(new PurseModel()).isError);
         Assert.Equal(["Purse.dat", "Purse_unreadable_1.dat"], FilesIn("Models"));
+
+        // With the damage kept aside, play is saved again, and the next start loads it.
+        Assert.True(Save(coins: 2).isSuccess);
+        Assert.NotEqual(damaged, File.ReadAllText(mainFile));
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Purse_unreadable_1.dat")));
+        if (damage != "rejected")
+        {
+            Assert.True(StartServices().GetService<ILocalStorageService>()!.LoadModelLocal(purse = new PurseModel()).isSuccess);
+            Assert.Equal(("Zoë", 2f), (purse.owner, purse.coins.GetValue()));
+            Assert.Equal(["Purse.dat", "Purse_unreadable_1.dat"], FilesIn("Models"));
+        }
+    }
+
+    [Fact]
+    public void AnUnreadableSaveThatCannotBeKeptAsideIsNeverSavedOver()
+    {
+        Save(coins: 1);
+        var damaged = File.ReadAllText(mainFile)[..^20];
+        File.WriteAllText(mainFile, damaged);
+
+        // Where the copy would go, the disk takes nothing.
+        Directory.CreateDirectory(DataPath("Models/Purse_unreadable_1.dat"));
+
+        Assert.True(m_storage.LoadModelLocal(new PurseModel()).isError);
+        Assert.True(Save(coins: 2).isError);
+        Assert.Equal(damaged, File.ReadAllText(mainFile));
+        Assert.Equal(["Purse.dat"], FilesIn("Models"));
+        Assert.Single(log.errors, static error => error.Contains("could not be copied aside", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> PlayerDamages =>
@@ -186,9 +212,9 @@ public class LocalStorageTests : ServicesTest
         Assert.True(m_storage.LoadModelLocal(player).isError);
         Assert.Equal(0, player.loaded!.progression?.level_current ?? 0);
         Assert.StartsWith("Unable to load local model at ", Assert.Single(log.errors));
-        m_storage.SaveModelLocal(player);
-        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Player.dat")));
         Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Player_unreadable_1.dat")));
+        Assert.True(m_storage.SaveModelLocal(player).isSuccess);
+        Assert.NotEqual(damaged, File.ReadAllText(DataPath("Models/Player.dat")));
     }
 
     [Fact]

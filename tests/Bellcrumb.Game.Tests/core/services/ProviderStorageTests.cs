@@ -60,7 +60,7 @@ public class ProviderStorageTests : ServicesTest
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void AStoreThatDoesNotReadIsRefusedKeptAsideOnceAndNeverSavedOver(string damage)
+    public void AStoreThatDoesNotReadIsRefusedKeptAsideOnceAndTheNewStoreIsKept(string damage)
     {
         OpenStore();
         byte[] damaged = damage switch
@@ -73,19 +73,43 @@ public class ProviderStorageTests : ServicesTest
         };
         File.WriteAllBytes(DataPath(MainFile), damaged);
 
+        // A start that saves nothing refuses the same file again, and keeps no second copy of the same damage.
+        OpenStore();
+        log.Clear();
         var store = OpenStore();
-        Assert.True(store.isRefused);
         Assert.Null(store.GetString("DeviceId"));
         Assert.Contains("could not be read", Assert.Single(log.errors), StringComparison.Ordinal);
+        Assert.Equal(["Engine.dat", "Engine_unreadable_1.dat"], FilesIn("Providers"));
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Engine_unreadable_1.dat")));
+
+        // With the damage kept aside, the new store replaces it, and the next start reads it without an error.
+        Assert.False(store.isRefused);
+        store.Set("DeviceId", "a new device");
+        store.Save();
+        log.Clear();
+        Assert.Equal("a new device", OpenStore().GetString("DeviceId"));
+        Assert.Empty(log.errors);
+        Assert.Equal(["Engine.dat", "Engine_unreadable_1.dat"], FilesIn("Providers"));
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Engine_unreadable_1.dat")));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeKeptAsideIsNeverSavedOver()
+    {
+        OpenStore();
+        var damaged = s_madeByOpenSsl[..32];
+        File.WriteAllBytes(DataPath(MainFile), damaged);
+
+        // Where the copy would go, the disk takes nothing.
+        Directory.CreateDirectory(DataPath("Providers/Engine_unreadable_1.dat"));
+
+        var store = OpenStore();
+        Assert.True(store.isRefused);
         store.Set("DeviceId", "a new device");
         store.Save();
         Assert.Equal(damaged, File.ReadAllBytes(DataPath(MainFile)));
-        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Engine_unreadable_1.dat")));
-
-        log.Clear();
-        OpenStore();
-        Assert.Single(log.errors);
-        Assert.Equal(["Engine.dat", "Engine_unreadable_1.dat"], FilesIn("Providers"));
+        Assert.Equal(["Engine.dat"], FilesIn("Providers"));
+        Assert.Single(log.errors, static error => error.Contains("nor copied aside", StringComparison.Ordinal));
     }
 
     [Theory]

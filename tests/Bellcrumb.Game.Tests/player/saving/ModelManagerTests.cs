@@ -1,5 +1,6 @@
 using QuenwoodShared.Cms;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell.Models;
 using Quenwood.Platform.Backend;
 using QuenwoodShared.Services;
@@ -34,9 +35,10 @@ public sealed class ModelManagerTests : PlayerTest
     }
 
     [Theory]
-    [InlineData("1.Intro", true)]
-    [InlineData("99.Nowhere", false)]
-    public void ASaveWhosePlaceInTheStoryTheStoryDoesNotHoldIsRefusedAndLeftAsItIs(string place, bool loads)
+    [InlineData("1.Intro", "1.Intro")]
+    [InlineData("99.Intro", "1.Intro")]
+    [InlineData("99", "1.Intro")]
+    public void ASaveWhoseDayAContentUpdateDroppedLoadsWholeAndTheStoryStartsAgainFromItsFirstDay(string place, string current)
     {
         device.player.currency.coins.AddToValue(1000);
         device.models.Update();
@@ -45,16 +47,13 @@ public sealed class ModelManagerTests : PlayerTest
         var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
         json["m_data"]!["m_progression"]!["m_story_current"] = place;
         File.WriteAllText(file, json.ToString());
-        var damaged = File.ReadAllText(file);
 
         var restarted = Restart();
-        Assert.Equal(loads ? 1500 : 500, restarted.coins);
-        Assert.Equal(loads, !restarted.host.log.errors.Any(static error => error.Contains("which the story does not hold", StringComparison.Ordinal)));
-
-        restarted.player.currency.coins.AddToValue(1);
-        restarted.models.Update();
-        restarted.models.FinishSaves();
-        Assert.Equal(loads, File.ReadAllText(file) != damaged);
+        Assert.Equal(1500, restarted.coins);
+        Assert.Empty(restarted.host.log.errors);
+        Assert.Equal(place != current, restarted.host.log.warnings.Any(warning => warning.Contains($"The saved place {place} is not in the story", StringComparison.Ordinal)));
+        Assert.Equal(current, ((StoryProgressionNodeAddress)restarted.player.progression.story.path.currentNode).ToString());
+        Assert.Equal(["Player.dat"], Directory.GetFiles(Path.GetDirectoryName(file)!, "Player*").Select(Path.GetFileName));
     }
 
     [Fact]

@@ -44,9 +44,10 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 
     /// <summary>
     /// Without a file the model starts afresh, which is a success with no response. A file that does not read as a save of
-    /// this game, or that comes from a newer version, is refused: the error is logged, a copy is kept beside it, the model
-    /// starts afresh (or, when it has loaded before in this run, keeps its state), and the file is left as it is for the
-    /// rest of the run, since it may be all that is left of the player's progress.
+    /// this game, or that comes from a newer version, is refused: the error is logged, and the model starts afresh (or,
+    /// when it has loaded before in this run, keeps its state). Once a copy of the file is kept beside it, the model is
+    /// saved as before, so that what the player does next is kept. When no copy can be made the file is left as it is for
+    /// the rest of the run, since it may be all that is left of the player's progress.
     /// </summary>
     public virtual ServiceRequest<VarnelItem> LoadModelLocal(IPersistentModel model)
     {
@@ -67,17 +68,23 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         try
         {
             var dto = Read(file, dtoType);
-            if (model.ProblemWith(dto) is { } problem)
-                throw new InvalidDataException($"The save {problem}.");
-
             model.LoadFromDto(dto);
             request.responseData = dto;
         }
         catch (Exception exception)
         {
             Log.Exception($"Unable to load local model at {file.FullName}.", exception);
-            m_refused.Add(model.name);
-            UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat");
+            if (UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat") is { } copy)
+            {
+                EngineLog.Warning($"The unreadable save is kept as {copy}; the model's saves go on in {MainPath(model)}.");
+            }
+            else
+            {
+                m_refused.Add(model.name);
+                Log.Error($"The unreadable save {file.FullName} could not be copied aside, so it is left as it is, and the model's "
+                    + "changes in this run are not saved.");
+            }
+
             if (m_loaded.Add(model.name))
             {
                 model.LoadFromDto((VarnelItem)Activator.CreateInstance(dtoType)!);

@@ -24,14 +24,18 @@ public class ProviderStorage(string path)
 
     private ProviderStorageDictionary loaded => dictionary ?? throw new InvalidOperationException($"{path} has not been loaded.");
 
-    /// <summary>Whether the file was there but could not be read; it is then kept as it is, and never saved over.</summary>
+    /// <summary>
+    /// Whether the file was there, could not be read and could not be copied aside; it is then kept as it is, and never
+    /// saved over in this run.
+    /// </summary>
     public bool isRefused { get; private set; }
 
     /// <summary>
     /// Reads the file. Without one, the companion that a save cut before its move leaves stands in, and without either the
     /// store starts empty. A file that does not read as a store, damaged or written under other key material, is refused
-    /// with an error: a copy is kept beside it, and the file itself is never saved over, since it may be all that ties the
-    /// device to its account.
+    /// with an error and the store starts empty. Once a copy of the file is kept beside it, for whoever recovers the account
+    /// it ties the device to, the new store is saved over it, so that the next start keeps the new pairs (a new device
+    /// identifier among them) rather than making yet others. When no copy can be made, the file is never saved over.
     /// </summary>
     public void Load()
     {
@@ -100,10 +104,11 @@ public class ProviderStorage(string path)
 
     private void Refuse()
     {
-        isRefused = true;
         var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
-        Log.Error($"The store {path} could not be read, and is left as it is{(copy is null ? "" : $"; a copy is kept as {copy}")}. "
-            + "Its changes in this run are not saved.");
+        isRefused = copy is null;
+        Log.Error(copy is null
+            ? $"The store {path} could not be read nor copied aside, and is left as it is. Its changes in this run are not saved."
+            : $"The store {path} could not be read, and starts afresh; a copy is kept as {copy}.");
     }
 
     /// <summary>The pairs of a text that holds a store's object; none for any other text, the empty one included.</summary>

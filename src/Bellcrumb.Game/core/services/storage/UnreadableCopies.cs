@@ -4,14 +4,21 @@ namespace QuenwoodShared.Services;
 /// Keeps a copy of a file that could not be read beside it, as its name with "_unreadable_" and a number, for whoever looks
 /// into it. A file that is still there at the next start, unread, is not copied again: one copy per damage, not per start.
 /// </summary>
+/// <remarks>
+/// Once a copy is answered, the file itself may be written over: the copy is on the disk and reads back as the same bytes.
+/// </remarks>
 public static class UnreadableCopies
 {
     public const string Marker = "_unreadable_";
 
-    /// <summary>Answers the path of the copy, an earlier one of the same bytes or a new one; none when no copy could be made.</summary>
+    /// <summary>
+    /// Answers the path of the copy, an earlier one of the same bytes or a new one; none when no whole copy could be made, and
+    /// then nothing of a new copy is left behind.
+    /// </summary>
     /// <param name="stem">The path that the copies are named after, without its extension, such as "Models/Player".</param>
     public static string? Keep(string file, string stem, string extension)
     {
+        string? made = null;
         try
         {
             for (var number = 1; ; number++)
@@ -19,7 +26,11 @@ public static class UnreadableCopies
                 var copy = $"{stem}{Marker}{number}{extension}";
                 if (!File.Exists(copy))
                 {
-                    File.Copy(file, copy);
+                    made = copy;
+                    Copy(file, copy);
+                    if (!SameBytes(file, copy))
+                        throw new IOException($"The copy {copy} does not read back as {file}.");
+
                     return copy;
                 }
 
@@ -30,7 +41,31 @@ public static class UnreadableCopies
         catch (Exception exception) when (FileUtils.IsFileFailure(exception))
         {
             Log.Exception($"Unable to keep a copy of {file}.", exception);
+            if (made is not null)
+                Discard(made);
             return null;
+        }
+    }
+
+    /// <summary>Returns once the copy is on the disk, so that writing over the file after it cannot lose both.</summary>
+    private static void Copy(string from, string to)
+    {
+        using var source = File.OpenRead(from);
+        using var target = new FileStream(to, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(target);
+        target.Flush(flushToDisk: true);
+    }
+
+    private static void Discard(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        {
+            // What is left is not whole, and the next start makes a copy of its own under the next number.
         }
     }
 
