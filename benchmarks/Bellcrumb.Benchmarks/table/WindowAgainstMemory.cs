@@ -69,9 +69,9 @@ public static class WindowAgainstMemory
                 var drags = 0;
                 between = () =>
                 {
-                    // A drag steps frames of its own, which are not measured.
-                    if (++drags % 5 == 0)
-                        host.Drag(drags % 10 == 0 ? centre : centre + reach, drags % 10 == 0 ? centre + reach : centre);
+                    // Every third second, one way and then back; a drag steps frames of its own, which are not measured.
+                    if (++drags % 3 == 0)
+                        host.Drag(drags % 6 == 0 ? centre : centre + reach, drags % 6 == 0 ? centre + reach : centre);
                 };
                 break;
             default:
@@ -88,8 +88,19 @@ public static class WindowAgainstMemory
         var (windowTime, windowWall, memoryTime) = (TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero);
         for (var second = -(shortened ? 1 : WarmUpSeconds); second < seconds; second++)
         {
-            var (shown, wall) = InTheWindow(host, window, events);
-            var drawn = InMemory(host, memory);
+            // Each goes first in turn, so that neither always meets the frames that follow a drag.
+            TimeSpan shown, wall, drawn;
+            if (second % 2 == 0)
+            {
+                (shown, wall) = InTheWindow(host, window, events);
+                drawn = InMemory(host, memory);
+            }
+            else
+            {
+                drawn = InMemory(host, memory);
+                (shown, wall) = InTheWindow(host, window, events);
+            }
+
             if (second >= 0)
             {
                 (windowTime, windowWall, memoryTime) = (windowTime + shown, windowWall + wall, memoryTime + drawn);
