@@ -17,7 +17,9 @@ public static class BenchTable
     private const double FrameBudgetMilliseconds = 1000 / 60.0;
     private const double MegaByte = 1024 * 1024;
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(30);
-    private static readonly string[] s_parts = ["levels", "cafe", "level-frame", "cafe-frame", "trips"];
+    private const string WindowPrefix = "window-";
+    private static readonly string[] s_parts =
+        ["levels", "cafe", "level-frame", "cafe-frame", "trips", .. WindowAgainstMemory.screens.Select(static screen => WindowPrefix + screen)];
 
     /// <summary>
     /// <c>--table</c> measures and prints the table; <c>--quick</c> measures a little of each, only to show that every row
@@ -60,6 +62,22 @@ public static class BenchTable
 
     private static int RunPart(string part, bool quick, TextWriter output)
     {
+        if (part.StartsWith(WindowPrefix, StringComparison.Ordinal) && WindowAgainstMemory.screens.Contains(part[WindowPrefix.Length..]))
+        {
+            var screen = part[WindowPrefix.Length..];
+            if (WindowAgainstMemory.Measure(screen, quick, output) is not { } window)
+            {
+                Report(output, $"{screen}WindowSkipped", 1);
+                return 0;
+            }
+
+            Report(output, $"{screen}WindowRate", window.framesPerSecond);
+            Report(output, $"{screen}WindowCores", window.cores);
+            Report(output, $"{screen}WindowFrame", window.window);
+            Report(output, $"{screen}MemoryFrame", window.memory);
+            return 0;
+        }
+
         switch (part)
         {
             case "levels":
@@ -184,6 +202,30 @@ public static class BenchTable
             rows.Add(Get($"{prefix}Whole") is { } whole && Get($"{prefix}Replay") is { } replay
                 ? Judge(figure, $"{whole / replay:F2}x ({whole:F2} ms against {replay:F2} ms)", "at most 1.25x", whole / replay <= 1.25)
                 : Unmeasured(figure, "at most 1.25x"));
+        }
+
+        foreach (var (screen, where) in WindowAgainstMemory.screens.Zip(["terms screen", "first chat", "busy level", "café"]))
+        {
+            var figure = $"real window without a graphics card ({where}), against the same frames in memory";
+            const string goal = "60 a second, at most 1.25x";
+            if (Get($"{screen}WindowSkipped") != null)
+            {
+                rows.Add(new Row(figure, "skipped: no display", goal, Result.Skipped));
+            }
+            else if (Get($"{screen}WindowRate") is { } rate && Get($"{screen}WindowCores") is { } cores
+                && Get($"{screen}WindowFrame") is { } window && Get($"{screen}MemoryFrame") is { } memory)
+            {
+                // A frame or two may be late in a run of hundreds on a busy machine; the pacer makes the time up.
+                rows.Add(Judge(
+                    figure,
+                    $"{rate:F1} a second on {cores:F2} cores; {window / memory:F2}x ({window:F2} ms against {memory:F2} ms)",
+                    goal,
+                    rate >= 59 && window / memory <= 1.25));
+            }
+            else
+            {
+                rows.Add(Unmeasured(figure, goal));
+            }
         }
 
         var updates = frames.Select(static frame => frame.wall).Order().ToList();

@@ -27,21 +27,23 @@ internal sealed unsafe class GameWindow : IDisposable
 
         OpenGlSurface.RequestFormat();
         m_window = SDL_CreateWindow(title, size.X, size.Y, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (m_window != null && OpenGlSurface.TryCreate(m_window) is { } openGl)
+        SurfaceChoice choice;
+        (string? renderer, string? vendor) names = default;
+        if (m_window == null)
         {
-            m_surface = openGl;
-        }
-        else
-        {
-            EngineLog.Information($"Drawing without OpenGL: {SDL_GetError()}");
-            SDL_DestroyWindow(m_window);
+            choice = SurfaceChoice.WithoutOpenGl(SDL_GetError());
             m_window = SDL_CreateWindow(title, size.X, size.Y, Flags);
             if (m_window == null)
                 throw new LaunchException($"no window could be opened. {SDL_GetError()}");
-
-            m_surface = new SoftwareSurface(m_window);
+        }
+        else if (OpenGlSurface.TryCreate(m_window, out choice, out names) is { } openGl)
+        {
+            m_surface = openGl;
         }
 
+        // A window made for OpenGL shows pixels from main memory as well as any.
+        m_surface ??= new MemorySurface(m_window, names);
+        EngineLog.Information(choice.reason);
         SDL_SetWindowMinimumSize(m_window, 180, 320);
     }
 

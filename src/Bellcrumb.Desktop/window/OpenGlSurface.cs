@@ -1,4 +1,5 @@
 using SDL;
+using Quenwood.Engine.Rendering;
 using SkiaSharp;
 using static SDL.SDL3;
 
@@ -16,12 +17,14 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private readonly GRContext m_skia;
     private SKSurface? m_surface;
     private Vector2Int m_size;
+    private readonly (string? renderer, string? vendor) m_names;
 
-    private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    private OpenGlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia, (string? renderer, string? vendor) names)
     {
         m_window = window;
         m_context = context;
         m_skia = skia;
+        m_names = names;
     }
 
     /// <summary>States what a window must offer; it has to be said before the window is made.</summary>
@@ -34,29 +37,46 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
     }
 
-    public static OpenGlSurface? TryCreate(SDL_Window* window)
+    /// <summary>
+    /// Makes a context and reads its renderer's names once. Answers a surface only where OpenGL runs on a graphics card; where
+    /// it rasterises on the processor, or fails, the context goes again and the window draws into main memory.
+    /// </summary>
+    public static OpenGlSurface? TryCreate(SDL_Window* window, out SurfaceChoice choice, out (string? renderer, string? vendor) names)
     {
+        names = default;
         var context = SDL_GL_CreateContext(window);
         if (context == null)
+        {
+            choice = SurfaceChoice.WithoutOpenGl(SDL_GetError());
             return null;
+        }
 
-        using var functions = GRGlInterface.CreateOpenGl(FindFunction);
-        if (functions == null || GRContext.CreateGl(functions) is not { } skia)
+        names = (ReadName(RendererName), ReadName(VendorName));
+        choice = SurfaceChoice.ForOpenGl(names.renderer, names.vendor);
+        if (!choice.drawsWithOpenGl)
         {
             SDL_GL_DestroyContext(context);
             return null;
         }
 
+        using var functions = GRGlInterface.CreateOpenGl(FindFunction);
+        if (functions == null || GRContext.CreateGl(functions) is not { } skia)
+        {
+            SDL_GL_DestroyContext(context);
+            choice = SurfaceChoice.WithoutOpenGl($"the drawing library cannot use {names.renderer}");
+            return null;
+        }
+
         // The frame pacer sets the rate, not the display.
         SDL_GL_SetSwapInterval(0);
-        return new OpenGlSurface(window, context, skia);
+        return new OpenGlSurface(window, context, skia, names);
     }
 
     public DeviceFacts AddGraphicsFacts(DeviceFacts facts) => facts with
     {
         graphicsInterface = GraphicsInterface.OpenGL,
-        graphicsDeviceName = ReadName(RendererName),
-        graphicsDeviceVendor = ReadName(VendorName),
+        graphicsDeviceName = m_names.renderer ?? facts.graphicsDeviceName,
+        graphicsDeviceVendor = m_names.vendor ?? facts.graphicsDeviceVendor,
     };
 
     public SKCanvas BeginFrame(Vector2Int size)
@@ -93,6 +113,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     private static nint FindFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
-    private static string ReadName(uint which) =>
-        new(((delegate* unmanaged<uint, sbyte*>)FindFunction("glGetString"))(which));
+    private static string? ReadName(uint which)
+    {
+        var getString = (delegate* unmanaged<uint, sbyte*>)FindFunction("glGetString");
+        var name = getString == null ? null : getString(which);
+        return name == null ? null : new string(name);
+    }
 }
