@@ -1,5 +1,9 @@
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
+using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
@@ -49,6 +53,43 @@ public sealed class ScreenLayoutJourneys
             var mark = (RectangleTransform)form.transform.Find("Panel/Email/Error")!;
             Assert.True(mark.sceneObject.activeInHierarchy, "the wrong address is flagged");
             AssertApart(RectOf(form, "Panel/Email/Text"), Sight.ScreenRectOf(mark), "Panel/Email/Text", "Panel/Email/Error");
+        });
+    }
+
+    [Fact]
+    public void TheEventsCookieCountInALevelLeavesTheFaceOfTheNextCustomerInLineClear()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+
+            // The sixth level has a customer waiting behind the one at the counter.
+            var node = Injection.Get<PlayerModel>()!.progression.level.path.index.GetNode(5)!;
+            var module = new GameplayModule(node, unlimitedLives: true, null);
+            module.moduleData.SetSource("map");
+            Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(module));
+            player.WaitUntil(() => Injection.Get<ModuleManager>()!.currentModule == module, what: "the sixth level to open");
+            player.WaitForRunningLevel();
+            player.WaitUntilGone<StartLevelPopup>();
+            player.Screenshot("level-6");
+
+            var counter = Scenes.FindAll<GameplayHUDController>().Single().liveOpsController!;
+            var card = Sight.ScreenRectOf((RectangleTransform)counter.transform);
+            var queue = Scenes.FindAll<LevelWaveController>()
+                .Select(static wave => wave.transform.Find("Queue"))
+                .OfType<RectangleTransform>()
+                .Where(static queue => queue.sceneObject.activeInHierarchy && queue.childCount > 0)
+                .Select(Sight.ScreenRectOf)
+                .ToList();
+            Assert.NotEmpty(queue);
+            foreach (var customer in queue)
+            {
+                // The head and shoulders: the upper half of the customer's place in the line.
+                var face = Rect.FromEdges(customer.xMin, customer.center.Y, customer.xMax, customer.yMax);
+                AssertApart(card, face, "the event's cookie count", "the face of the next customer");
+            }
         });
     }
 
