@@ -20,12 +20,20 @@ public sealed class ScreenLayoutJourneys
             player.AnswerTheSheetFor("$0.99", "Pay nothing");
             var popup = player.WaitFor<PurchaseSuccessPopup>(static popup => popup.isShown);
             player.Wait(1);
-            player.Screenshot("thank-you");
 
-            var message = RectOf(popup, "Panel/Message");
-            foreach (var part in new[] { "Panel/Amount", "Panel/Kind", "Panel/Prize" })
-                AssertApart(RectOf(popup, part), message, part, "Panel/Message");
-            AssertApart(message, RectOf(popup, "Panel/Collect"), "Panel/Message", "Panel/Collect");
+            // The design's shape, a tall phone's and a wide window's.
+            foreach (var (width, height) in new[] { (540, 960), (540, 1170), (900, 960) })
+            {
+                Screen.Set(new Vector2Int(width, height), dpi: 0);
+                player.Wait(0.5);
+                player.Screenshot($"thank-you-{width}x{height}");
+                var message = RectOf(popup, "Panel/Message");
+                foreach (var part in new[] { "Panel/Amount", "Panel/Kind", "Panel/Prize" })
+                    AssertApart(RectOf(popup, part), message, part, "Panel/Message");
+                AssertApart(message, RectOf(popup, "Panel/Collect"), "Panel/Message", "Panel/Collect");
+            }
+
+            Screen.Set(new Vector2Int(540, 960), dpi: 0);
         });
     }
 
