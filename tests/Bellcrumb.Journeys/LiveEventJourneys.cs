@@ -28,7 +28,7 @@ public sealed class LiveEventJourneys
             var foreshadowing = player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
             player.Wait(1);
             player.Screenshot("foreshadowing");
-            Assert.True(player.Sees("Opens when you win this level"));
+            Assert.True(player.Sees("Opens when you win level 4"));
             Assert.False(player.Sees("New in the shop"));
             player.Click("Panel/Close");
             player.WaitUntilGone<LiveOpsForeshadowingPopup>();

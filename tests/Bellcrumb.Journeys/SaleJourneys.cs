@@ -55,8 +55,12 @@ public sealed class SaleJourneys
             sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
             player.AnswerTheSheetFor("$4.99", "Pay nothing");
             player.WaitFor<PurchaseBundleSuccessPopup>(static popup => popup.isShown);
-            player.Wait(3);
+            player.Wait(0.5);
+            player.Screenshot("sale-arriving", settleSeconds: 0);
+            Assert.True(player.CanClick("Show all"), "the hamper's items still arriving can all be shown at once");
+            player.Wait(2.5);
             player.Screenshot("sale-bought");
+            Assert.False(player.Sees("Show all"), "once every item is in, there is nothing left to show");
             Assert.Equal(coins + 4000, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
             Assert.False(sale.isVisible);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));

@@ -27,13 +27,13 @@ public sealed class ShopJourneys
             // announcement waits behind it, never over it, and follows once it is closed.
             player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
             player.Wait(1);
-            Assert.True(player.Sees("Opens when you win this level"));
+            Assert.True(player.Sees("Opens when you win level 4"));
             Assert.False(player.Sees("New in the shop"));
             player.Click("Panel/Close");
 
             // The shop announces itself once.
             player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-            Assert.False(player.Sees("Opens when you win this level"));
+            Assert.False(player.Sees("Opens when you win level 4"));
             player.Screenshot("announcement");
             var batch = CMS.content.shopItemBatches.GetItems().Single();
             Assert.True(model.itemShop.IsAnnouncementSeenForBatch(batch));

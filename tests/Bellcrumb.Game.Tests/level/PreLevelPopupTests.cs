@@ -63,7 +63,7 @@ public sealed class PreLevelPopupTests
         var screen = Lose(run);
         var single = screen.preLevelBoosterButtons[0];
         Assert.True(single.isLockedForThisLevel || single.isLocked);
-        Assert.Equal(single.isLocked ? "Unlocks at level 4" : PreLevelBoosterButton.NotAvailableText, Label(single, "Lock/Text"));
+        Assert.Equal(single.isLocked ? "Unlocks at level 3" : PreLevelBoosterButton.NotAvailableText, Label(single, "Lock/Text"));
 
         single.OnClick();
         Assert.False(single.GetIsSelected());

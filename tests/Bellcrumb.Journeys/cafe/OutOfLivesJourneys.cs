@@ -62,6 +62,11 @@ public sealed class OutOfLivesJourneys
             Assert.Contains($"{OutOfLivesPopup.price}", player.visibleTexts);
             Assert.True(player.CanClick("Refill"));
 
+            // It also says how long the next life takes to come back by itself.
+            var nextLife = Injection.Get<PlayerModel>()!.timers.GetPriorityTimerForStat(lives)!.GetRemainingTime();
+            Assert.Contains(player.visibleTexts, text => text.Length == 5 && text[2] == ':'
+                && Math.Abs(TimeSpan.ParseExact(text, @"mm\:ss", null).TotalSeconds - nextLife.TotalSeconds) <= 2);
+
             // Its close is the way back to the café, with the lives and coins as they were.
             player.Click(refill.transform.Find("Panel/Close")!);
             var hud = player.WaitForCafe();

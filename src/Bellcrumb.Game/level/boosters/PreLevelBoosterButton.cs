@@ -131,8 +131,9 @@ public sealed class PreLevelBoosterButton : ScriptComponent
         m_isLockedForThisLevelSpecifically = level?.levelFeatures is { disablePreLevelBoosters: true };
         if (m_unlockText != null)
         {
+            // The unlock level is already counted from one, as the in-level bar shows it.
             if (m_isLocked)
-                m_unlockText.text = $"Unlocks at level {progression.GetBoosterUnlockLevel(m_boosterId) + 1}";
+                m_unlockText.text = $"Unlocks at level {progression.GetBoosterUnlockLevel(m_boosterId)}";
             else if (m_isLockedForThisLevelSpecifically)
                 m_unlockText.text = NotAvailableText;
         }

@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Engine.Animation;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 using QuenwoodShared.UI;
 
@@ -14,6 +15,7 @@ public sealed class LiveOpsForeshadowingPopup : AbstractLiveOpsPopup
     private static readonly int s_activeHash = Animator.Hash("Active");
 
     [Serialized] private LiveOpsTimer? m_timer;
+    [Serialized] private TextLabel? m_levelText;
     [Inject] private ShellAnalyticsDispatcher m_analyticsDispatcher = null!;
     [Serialized] public string displayReason = ShellAnalyticsDispatcher.LiveOpsOpenedEventReasons.Visit;
 
@@ -34,6 +36,10 @@ public sealed class LiveOpsForeshadowingPopup : AbstractLiveOpsPopup
 
         // An event that waits for a level has no time to count down to: its foreshadowing lasts until that level.
         animatorStateHelper.SetBoolIfPresent(s_activeHash, liveOpEvent?.occurence is not ILiveOpLevelOccurence);
+
+        // The event starts as the level after the one to win unlocks, so the start node's index is that level's number.
+        if (m_levelText != null && liveOpEvent?.occurence is ILiveOpLevelOccurence { startLevel: > 0 } levels)
+            m_levelText.text = $"Opens when you win level {levels.startLevel}";
     }
 
     protected override void DoCompleteShow()

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Store;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Shell;
@@ -12,6 +13,7 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
     [Serialized] private Transform? m_productContainer;
     [Serialized] private Transform? m_bundleItemContainer;
     [Serialized] private BundleSuccessBoosterController m_boosterBottomBar = null!;
+    [Serialized] private Button? m_skipButton;
 
     private readonly List<SceneObject> m_objects = [];
     private readonly List<BankPopupBundleItem> m_bundledItems = [];
@@ -35,6 +37,7 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
         m_displayedIndex = -1;
         m_product = product;
         m_isDisplayingItems = true;
+        ShowSkipButton(true);
         m_boosterBottomBar.Initialise();
         SetupData();
     }
@@ -102,9 +105,21 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
     {
         m_displayedIndex++;
         if (m_displayedIndex < m_bundledItems.Count)
+        {
             m_bundledItems[m_displayedIndex].sceneObject.SetActive(true);
+        }
         else
+        {
             m_isDisplayingItems = false;
+            ShowSkipButton(false);
+        }
+    }
+
+    /// <summary>"Show all" is offered only while there are items still to come: once all are in, it has nothing to do.</summary>
+    private void ShowSkipButton(bool isShown)
+    {
+        if (m_skipButton != null)
+            m_skipButton.sceneObject.SetActive(isShown);
     }
 
     private void OnBundleItemAnimated(BankPopupBundleItem view)
