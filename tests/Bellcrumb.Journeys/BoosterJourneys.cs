@@ -1,3 +1,4 @@
+using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Model;
@@ -36,13 +37,30 @@ public sealed class BoosterJourneys
                 Assert.NotNull(grid);
                 Assert.True(grid.sceneObject.activeInHierarchy, $"The empty cells are not greyed while the {button.boosterType} waits.");
 
+                // The camera is watched from the tap on: only the rolling pin's landing shakes it.
+                var camera = Camera.main!.transform;
+                var rest = camera.position;
+                float shake = 0;
+                bool Watch(bool done)
+                {
+                    shake = MathF.Max(shake, Vector3.Distance(camera.position, rest));
+                    return done;
+                }
+
                 player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
-                player.WaitUntil(() => stock.GetValue() == before - 1, what: $"the {button.boosterType} to be spent");
+                player.WaitUntil(() => Watch(stock.GetValue() == before - 1), what: $"the {button.boosterType} to be spent");
                 player.Step(6);
                 player.Screenshot("using-" + button.sceneObject.name, settleSeconds: 0);
 
                 // The booster's own animation tells the bar that it is over: the button puts itself away.
-                player.WaitUntil(() => !button.isArmed && button.armedEntity == null, seconds: 3, what: $"the {button.boosterType} to be put away");
+                player.WaitUntil(() => Watch(!button.isArmed && button.armedEntity == null), seconds: 3, what: $"the {button.boosterType} to be put away");
+                player.Step(30);
+                if (button.boosterType == CurrencyId.BoosterHorizontalBlast)
+                    Assert.True(shake > 0.05f, $"The rolling pin landed without shaking the board's camera (it moved {shake:0.000}).");
+                else
+                    Assert.True(shake < 0.001f, $"The {button.boosterType} shook the board's camera by {shake:0.000}.");
+
+                Assert.True(Vector3.Distance(camera.position, rest) < 0.001f, $"The {button.boosterType} left the board's camera off its place.");
                 Assert.Equal(before - 1, stock.GetValue());
                 player.WaitForTheBoardToSettle();
                 player.Screenshot("after-" + button.sceneObject.name);

@@ -24,6 +24,10 @@ public sealed class SoundJourneys
         // The first level's big group makes a powerup, and the moves left after the win pay a coin each.
         Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
             .Except(heard.Select(static name => name.Split('/')[^1])));
+
+        // Each merge picks one of its takes, so that a run of merges does not repeat one sound.
+        Assert.True(heard.Count(static name => name.Split('/')[^1].StartsWith("merge", StringComparison.Ordinal)) > 1,
+            $"Every merge of the level sounded alike: {string.Join(", ", heard)}.");
     }
 
     [Fact]
