@@ -1,5 +1,6 @@
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 
@@ -16,6 +17,12 @@ internal static class BootRun
     public const string Error = "error ";
     public const string Escaped = "escaped ";
     public const string Ended = "ended";
+
+    /// <summary>The whole state, as the running game held it in the first frame after it loaded the saves.</summary>
+    public const string Loaded = "loaded ";
+
+    /// <summary>The whole state that the data folder holds once the run has quit.</summary>
+    public const string Saved = "saved ";
 
     /// <summary>Start-up on a save with the terms accepted reaches the café or a level well within this much play.</summary>
     private const double PatienceSeconds = 120;
@@ -40,16 +47,28 @@ internal static class BootRun
             }
         }
 
+        StateDump? loaded = null;
+        bool HasLoaded()
+        {
+            if (loaded is null && PlayerState.Read() is not null)
+            {
+                loaded = StateDump.OfGame(dataFolder);
+                Console.WriteLine($"{Loaded}{loaded.ToLine()}");
+            }
+
+            return loaded is not null;
+        }
+
         try
         {
             // Damaged preferences forget that the terms were accepted, and ask again: a way on, and the player's to take.
-            var isReady = host.StepUntil(static () => (PlayerState.Read() is not null && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
+            var isReady = host.StepUntil(() => (HasLoaded() && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
             var accept = TermsButton();
             if (isReady && accept != null)
             {
                 Console.WriteLine($"{Reached}the terms");
                 host.Tap(Sight.PointOf(accept));
-                isReady = host.StepUntil(static () => PlayerState.Read() is not null && WayOn.Exists(), PatienceSeconds);
+                isReady = host.StepUntil(() => HasLoaded() && WayOn.Exists(), PatienceSeconds);
             }
 
             if (!isReady)
@@ -67,6 +86,7 @@ internal static class BootRun
             PrintLog();
             host.Dispose();
             PrintLog();
+            Console.WriteLine($"{Saved}{StateDump.OfFolder(dataFolder).ToLine()}");
         }
         catch (Exception fault)
         {

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Quenwood.Bexhold.Debug;
 using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Fuzz;
@@ -21,6 +22,8 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     private readonly ConcurrentDictionary<(FileKind kind, Verdict verdict), int> m_counts = new();
     private readonly ConcurrentQueue<string> m_faults = new();
     private string m_seedFolder = "";
+    private StateDump m_reference = StateDump.Parse("");
+    private HashSet<string> m_startWritten = [];
 
     public static long clockTicks => new ManualClock().utcNow.AddDays(3).UtcTicks;
 
@@ -35,6 +38,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         if (!File.Exists(Path.Combine(m_seedFolder, "Models", "Player.dat")))
             RunSelf(["seed", "--data-dir", m_seedFolder], s_bootPatience);
 
+        (m_reference, m_startWritten) = Reference(workFolder, m_seedFolder);
         var wall = Stopwatch.StartNew();
         var done = 0;
         Parallel.For(first, first + cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, number =>
@@ -76,15 +80,81 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         CopyFolder(m_seedFolder, data);
         var (file, damaged) = FileDamage.Damage(kind, data, random, mutator);
         var what = $"{Path.GetRelativePath(data, file)}, {mutator.description}";
+        var written = StateDump.OfFolder(data);
         var lines = RunSelf(
             ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}"],
             s_bootPatience);
         var verdict = Judge(lines, file, damaged);
+        var differences = new List<string>();
+        if (verdict == Verdict.Accepted)
+        {
+            differences = Compare(lines, m_reference, m_startWritten, written, Path.GetRelativePath(data, file).Replace('\\', '/'));
+            verdict = differences.Count > 0 ? Verdict.Silent : verdict;
+        }
+
         if (verdict is Verdict.Accepted or Verdict.CleanError)
             Directory.Delete(data, recursive: true);
 
-        var telling = lines.Where(static line => !line.StartsWith(BootRun.Reached, StringComparison.Ordinal)).Take(3);
-        return (verdict, $"{what}; kept in {data}: {string.Join(" / ", telling)}");
+        var telling = differences.Count > 0
+            ? differences.Take(4).Append(differences.Count > 4 ? $"and {differences.Count - 4} more" : "")
+            : lines.Where(static line => !line.StartsWith(BootRun.Reached, StringComparison.Ordinal) && !line.StartsWith(BootRun.Loaded, StringComparison.Ordinal)
+                && !line.StartsWith(BootRun.Saved, StringComparison.Ordinal)).Take(3);
+        return (verdict, $"{what}; kept in {data}: {string.Join(" / ", telling.Where(static line => line.Length > 0))}");
+    }
+
+    /// <summary>
+    /// The undamaged state as a start loads it, and the keys that every start writes anew (its session, the stamps of its
+    /// saves, what it counts of the player), found by two starts on the undamaged install with different seeds.
+    /// </summary>
+    public static (StateDump reference, HashSet<string> startWritten) Reference(string workFolder, string seedFolder)
+    {
+        var dumps = new List<StateDump>();
+        foreach (var seed in new[] { 0, 1 })
+        {
+            var data = Path.Combine(workFolder, $"reference-{seed}");
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+
+            CopyFolder(seedFolder, data);
+            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0"], s_bootPatience);
+            var loaded = lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"The undamaged install did not load: {string.Join(" / ", lines.Take(3))}");
+            dumps.Add(StateDump.Parse(loaded[BootRun.Loaded.Length..]));
+            Directory.Delete(data, recursive: true);
+        }
+
+        var startWritten = StateDump.OfFolder(seedFolder).Differences(dumps[0]).Concat(dumps[0].Differences(dumps[1]))
+            .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
+        return (dumps[0], startWritten);
+    }
+
+    /// <summary>
+    /// What a start that said nothing loaded against what it should have: the undamaged state, or that with the damaged file's
+    /// own lines in place of that file's, leaving out what every start writes anew; the shorter list is told. A value that a reader may take in another form
+    /// (a number in quotes) is the same value. Numbers that no save can hold are listed too.
+    /// </summary>
+    public static List<string> Compare(List<string> lines, StateDump reference, HashSet<string> startWritten, StateDump written, string damagedFile)
+    {
+        if (lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal)) is not { } text)
+            return ["it never loaded the saves"];
+
+        var loaded = StateDump.Parse(text[BootRun.Loaded.Length..]);
+        var impossible = loaded.impossibleValues.Select(static value => $"kept {value}");
+        var fromBefore = reference.Differences(loaded, startWritten.Contains, SameValue);
+        if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
+            return [.. fromBefore.Concat(impossible)];
+
+        var asWritten = reference.WithFile(written, damagedFile).Differences(loaded, startWritten.Contains, SameValue);
+        return [.. (asWritten.Count == 0 ? [] : asWritten.Count < fromBefore.Count ? asWritten : fromBefore).Concat(impossible)];
+    }
+
+    private static bool SameValue(string one, string other)
+    {
+        static string Bare(string value) => value.Length > 1 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
+
+        var (a, b) = (Bare(one), Bare(other));
+        return a == b || (double.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && double.TryParse(b, NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && x.Equals(y));
     }
 
     private static Verdict Judge(List<string> lines, string file, byte[] damaged)
