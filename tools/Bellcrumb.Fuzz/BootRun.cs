@@ -52,7 +52,7 @@ internal static class BootRun
         {
             if (loaded is null && PlayerState.Read() is not null)
             {
-                loaded = StateDump.OfGame(dataFolder);
+                loaded = StateDump.OfGame();
                 Console.WriteLine($"{Loaded}{loaded.ToLine()}");
             }
 

@@ -41,7 +41,9 @@ public sealed class StateDump
     /// is missing or empty; companions and copies kept aside are not read. A file that no reader here knows is listed with its
     /// length and hash, so that a new kind of save cannot be left out silently.
     /// </summary>
-    public static StateDump OfFolder(string dataFolder)
+    public static StateDump OfFolder(string dataFolder) => OfFolder(dataFolder, withModels: true);
+
+    private static StateDump OfFolder(string dataFolder, bool withModels)
     {
         var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (!Directory.Exists(dataFolder))
@@ -50,33 +52,18 @@ public sealed class StateDump
         foreach (var path in Directory.EnumerateFiles(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetRelativePath(dataFolder, path).Replace('\\', '/');
-            if (s_notPlayerState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) || IsAside(name))
-                continue;
-
-            switch (Path.GetDirectoryName(name)?.Replace('\\', '/'))
+            if (s_notPlayerState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) || IsAside(name)
+                || (!withModels && name.StartsWith("Models/", StringComparison.Ordinal)))
             {
-                case "Models" when name.EndsWith(".dat", StringComparison.Ordinal):
-                    AddJson(lines, name, ReadText(ChooseFile(path)));
-                    break;
-                case "Providers" when name.EndsWith(".dat", StringComparison.Ordinal):
-                    AddStore(lines, name, path);
-                    break;
-                case "Purchases" when name.EndsWith(".json", StringComparison.Ordinal):
-                    AddPurchases(lines, name, path);
-                    break;
-                case "" when name == "preferences.json":
-                    AddJson(lines, name, ReadText(path));
-                    break;
-                default:
-                    var bytes = System.IO.File.ReadAllBytes(path);
-                    lines[$"{name} ?"] = $"unknown file, {bytes.Length} bytes, {Convert.ToHexString(SHA256.HashData(bytes))}";
-                    break;
+                continue;
             }
+
+            AddFile(lines, name, ChooseFile(path));
         }
 
         // A companion whose main file is missing stands in for it.
         var models = Path.Combine(dataFolder, "Models");
-        foreach (var companion in Directory.Exists(models) ? Directory.EnumerateFiles(models, "*_new.dat").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        foreach (var companion in withModels && Directory.Exists(models) ? Directory.EnumerateFiles(models, "*_new.dat").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
         {
             var main = companion[..^"_new.dat".Length] + ".dat";
             if (!System.IO.File.Exists(main))
@@ -86,19 +73,35 @@ public sealed class StateDump
         return new StateDump(lines);
     }
 
+    /// <summary>One file of the player's state, read from <paramref name="path"/> as if it stood under its own name.</summary>
+    /// <param name="name">Its name in the data folder, such as <c>Models/Player.dat</c>.</param>
+    public static StateDump OfFile(string name, string path)
+    {
+        var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        AddFile(lines, name, path);
+        return new StateDump(lines);
+    }
+
     /// <summary>
-    /// The running game's models as they would be saved now; the rest, whose writers write at once, as the data folder holds it.
-    /// Empty until the models are made.
+    /// Has every save of the game that runs with these services told, on the thread that writes it, just before it lands.
     /// </summary>
+    public static void WatchWrites(ServiceSet services, string dataFolder, Action<StateDump> landing) =>
+        services.Set<SaveDisk>(new WatchedSaveDisk(dataFolder, landing));
+
+    /// <summary>
+    /// The running game's models as they would be saved now, without touching their files; the rest, whose writers write at once
+    /// on the game's thread, as the data folder holds it. Empty until the models are made.
+    /// </summary>
+    public static StateDump OfGame() => OfGame(Application.dataFolder);
+
+    /// <inheritdoc cref="OfGame()"/>
     public static StateDump OfGame(string dataFolder)
     {
-        var folder = OfFolder(dataFolder);
         if (Injection.Get<ModelManager>() is not { } manager)
-            return folder;
+            return new StateDump(new SortedDictionary<string, string>(StringComparer.Ordinal));
 
-        var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, value) in folder.m_lines.Where(static pair => !pair.Key.StartsWith("Models/", StringComparison.Ordinal)))
-            lines[key] = value;
+        // The save worker may be writing a model's file as this runs, and a reader would keep it from that file.
+        var lines = OfFolder(dataFolder, withModels: false).m_lines;
 
         var serializer = JsonSerializer.CreateDefault(VarnelJson.SharedJsonSettings);
         foreach (var model in manager.models.OfType<IPersistentModel>().Where(static model => !string.IsNullOrEmpty(model.name)))
@@ -115,7 +118,10 @@ public sealed class StateDump
     public override string ToString() => string.Join('\n', m_lines.Select(static pair => $"{pair.Key} = {pair.Value}"));
 
     /// <summary>The dump on one line of text, for a process to print and another to <see cref="Parse"/>.</summary>
-    public string ToLine() => ToString().Replace('\n', LineSeparator);
+    public string ToLine() => ToString().Replace('\n', LineSeparator) + LineSeparator;
+
+    /// <summary>Whether a line that <see cref="ToLine"/> wrote came through whole, as a line cut by a kill does not.</summary>
+    public static bool IsWholeLine(string line) => line.EndsWith(LineSeparator);
 
     /// <summary>Reads what <see cref="ToString"/> or <see cref="ToLine"/> wrote.</summary>
     public static StateDump Parse(string text)
@@ -163,14 +169,44 @@ public sealed class StateDump
 
     public static string FileOf(string key) => key[..key.IndexOf(' ', StringComparison.Ordinal)];
 
+    /// <summary>A short fingerprint of the dump, the same for equal dumps.</summary>
+    public string fingerprint => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ToString())))[..16];
+
+    /// <summary>Each file's <see cref="fingerprint"/>, as <c>file=fingerprint</c> pairs on one short line.</summary>
+    public string fingerprints => string.Join(' ', files.Select(file => $"{file}={OnlyFile(file).fingerprint}"));
+
+    private static void AddFile(SortedDictionary<string, string> lines, string name, string path)
+    {
+        switch (Path.GetDirectoryName(name)?.Replace('\\', '/'))
+        {
+            case "Models" when name.EndsWith(".dat", StringComparison.Ordinal):
+                AddJson(lines, name, ReadText(path));
+                break;
+            case "Providers" when name.EndsWith(".dat", StringComparison.Ordinal):
+                AddStore(lines, name, path);
+                break;
+            case "Purchases" when name.EndsWith(".json", StringComparison.Ordinal):
+                AddPurchases(lines, name, path);
+                break;
+            case "" when name == "preferences.json":
+                AddJson(lines, name, ReadText(path));
+                break;
+            default:
+                var bytes = System.IO.File.ReadAllBytes(path);
+                lines[$"{name} ?"] = $"unknown file, {bytes.Length} bytes, {Convert.ToHexString(SHA256.HashData(bytes))}";
+                break;
+        }
+    }
+
     private static bool IsAside(string name) =>
         name.Contains("_unreadable", StringComparison.Ordinal) || name.EndsWith("_new.dat", StringComparison.Ordinal)
         || name.EndsWith("_new", StringComparison.Ordinal) || name.EndsWith(".new", StringComparison.Ordinal);
 
+    /// <summary>An empty model's save or provider's store is read from its companion, as the game reads it.</summary>
     private static string ChooseFile(string main)
     {
-        var companion = main[..^".dat".Length] + "_new.dat";
-        return new FileInfo(main).Length == 0 && System.IO.File.Exists(companion) ? companion : main;
+        var companion = Path.GetFileName(Path.GetDirectoryName(main)) == "Models" ? main[..^".dat".Length] + "_new.dat" : main + "_new";
+        return main.EndsWith(".dat", StringComparison.Ordinal) && new FileInfo(main).Length == 0 && System.IO.File.Exists(companion) ? companion : main;
     }
 
     private static string ReadText(string path) => new UTF8Encoding(false).GetString(System.IO.File.ReadAllBytes(path)).TrimStart('\uFEFF');
@@ -178,8 +214,7 @@ public sealed class StateDump
     private static void AddStore(SortedDictionary<string, string> lines, string name, string path)
     {
         var settings = ServiceSettings();
-        var main = new FileInfo(path).Length == 0 && System.IO.File.Exists(path + "_new") ? path + "_new" : path;
-        var text = new EncryptedSerializer(settings).LoadEncrypted(main);
+        var text = new EncryptedSerializer(settings).LoadEncrypted(path);
         if (text.Length == 0)
         {
             lines[$"{name} ?"] = "unreadable under the store's key";
