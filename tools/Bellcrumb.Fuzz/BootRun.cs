@@ -15,11 +15,17 @@ internal static class BootRun
     public const string Reached = "reached ";
     public const string Stuck = "stuck ";
     public const string Error = "error ";
+
+    /// <summary>A warning of the log: the game telling of a file that it took in part, without an error.</summary>
+    public const string Warning = "warning ";
     public const string Escaped = "escaped ";
     public const string Ended = "ended";
 
     /// <summary>The whole state, as the running game held it in the first frame after it loaded the saves.</summary>
     public const string Loaded = "loaded ";
+
+    /// <summary>The whole state that the running game held as it began to quit, which the quit saves.</summary>
+    public const string Quitting = "quitting ";
 
     /// <summary>The whole state that the data folder holds once the run has quit.</summary>
     public const string Saved = "saved ";
@@ -39,11 +45,12 @@ internal static class BootRun
             var entries = host.log.entries;
             for (; printed < entries.Count; printed++)
             {
-                if (entries[printed] is not { level: Quenwood.Engine.LogLevel.Error } entry)
+                if (entries[printed] is not { level: Quenwood.Engine.LogLevel.Error or Quenwood.Engine.LogLevel.Warning } entry)
                     continue;
 
                 var text = entry.message.ReplaceLineEndings(" ");
-                Console.WriteLine($"{(entry.exception is null ? Error : Escaped)}{text[..Math.Min(text.Length, 4000)]}");
+                var kind = entry.level == Quenwood.Engine.LogLevel.Warning ? Warning : entry.exception is null ? Error : Escaped;
+                Console.WriteLine($"{kind}{text[..Math.Min(text.Length, 4000)]}");
             }
         }
 
@@ -84,6 +91,7 @@ internal static class BootRun
             monkey.expectedErrors.Add("");
             monkey.Run(actions);
             PrintLog();
+            Console.WriteLine($"{Quitting}{StateDump.OfGame().ToLine()}");
             host.Dispose();
             PrintLog();
             Console.WriteLine($"{Saved}{StateDump.OfFolder(dataFolder).ToLine()}");
