@@ -89,7 +89,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         var hasWarned = lines.Any(line => line.StartsWith(BootRun.Warning, StringComparison.Ordinal) && !m_startWarnings.Contains(line));
         if (verdict == Verdict.Accepted && !hasWarned)
         {
-            differences = Compare(lines, m_reference, m_startWritten, written, Path.GetRelativePath(data, file).Replace('\\', '/'));
+            differences = LoadJudge.Compare(lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..], m_reference, m_startWritten, written, Path.GetRelativePath(data, file).Replace('\\', '/'));
             verdict = differences.Count > 0 ? Verdict.Silent : verdict;
         }
 
@@ -130,35 +130,6 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         var startWritten = StateDump.OfFolder(seedFolder).Differences(dumps[0]).Concat(dumps[0].Differences(dumps[1]))
             .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
         return (dumps[0], startWritten, warnings);
-    }
-
-    /// <summary>
-    /// What a start that said nothing loaded against what it should have: the undamaged state, or that with the damaged file's
-    /// own lines in place of that file's, leaving out what every start writes anew; the shorter list is told. A value that a reader may take in another form
-    /// (a number in quotes) is the same value. Numbers that no save can hold are listed too.
-    /// </summary>
-    public static List<string> Compare(List<string> lines, StateDump reference, HashSet<string> startWritten, StateDump written, string damagedFile)
-    {
-        if (lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal)) is not { } text)
-            return ["it never loaded the saves"];
-
-        var loaded = StateDump.Parse(text[BootRun.Loaded.Length..]);
-        var impossible = loaded.impossibleValues.Select(static value => $"kept {value}");
-        var fromBefore = reference.Differences(loaded, startWritten.Contains, SameValue);
-        if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
-            return [.. fromBefore.Concat(impossible)];
-
-        var asWritten = reference.WithFile(written, damagedFile).Differences(loaded, startWritten.Contains, SameValue);
-        return [.. (asWritten.Count == 0 ? [] : asWritten.Count < fromBefore.Count ? asWritten : fromBefore).Concat(impossible)];
-    }
-
-    private static bool SameValue(string one, string other)
-    {
-        static string Bare(string value) => value.Length > 1 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
-
-        var (a, b) = (Bare(one), Bare(other));
-        return a == b || (double.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            && double.TryParse(b, NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && x.Equals(y));
     }
 
     private static Verdict Judge(List<string> lines, string file, byte[] damaged)
