@@ -1,6 +1,6 @@
 using System.Text;
 using Newtonsoft.Json;
-using Quenwood.Platform;
+using Bellcrumb.Game.Tests.Cms;
 using Quenwood.Platform.Tests;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
@@ -48,32 +48,19 @@ internal static class PatchRun
         Console.WriteLine($"damage {damage}, {mutator.description}");
 
         var content = Path.Combine(folder, "content");
-        Ship(content, "resources/Cms/manifest.json", Manifest("1.9", Item("staff", staff), Item("menu", menu1)));
+        Ship(content, "resources/Cms/manifest.json", Manifest("1.9", ContentRelease.Item("staff", staff), ContentRelease.Item("menu", menu1)));
         Ship(content, "resources/Cms/menu.bytes", damage == Damage.OldFile ? damaged : menu1);
         Ship(content, "resources/Cms/staff.bytes", staff);
 
         using var server = new LoopbackServer();
         var listed = damage == Damage.Published ? damaged : patch;
-        Serve(server, "manifest.json", Manifest("1.10", Item("staff", staff), Item("menu", menu2, ("1.9", listed))));
+        Serve(server, "manifest.json", Manifest("1.10", ContentRelease.Item("staff", staff), ContentRelease.Item("menu", menu2, ("1.9", listed))));
         Serve(server, "menu.bytes", menu2);
         Serve(server, PatchName, damage == Damage.OldFile ? patch : damaged);
 
         using var log = new LogCapture();
-        using var runtime = new Runtime(new RuntimeOptions
-        {
-            contentFolder = content,
-            application = new ApplicationFacts { dataFolder = Path.Combine(folder, "data") },
-        });
-        runtime.services.Set(new ServiceSettings
-        {
-            contentDeliveryHost = server.address + "/{projectId}",
-            environments = [new EnvironmentSettings("prod", "T1", "cafe", "packages", "databases")],
-        }).AddLocalServices();
-
-        var manager = new ServiceManager();
-        manager.Initialize();
-        var environment = JsonConvert.DeserializeObject<EnvironmentConfig>(new RuntimeEnvironmentData().environments[0])!;
-        manager.aggregates.contentDelivery.SetEnvironment(environment);
+        var (runtime, manager) = ContentRelease.Launch(content, Path.Combine(folder, "data"), server.address + "/{projectId}");
+        using var engine = runtime;
         var service = manager.GetService<ICMSContentProviderService>()!;
         var isDone = service.InitializeActiveManifest().isSuccess
             && Finish(runtime, service.FetchManifest()) is { isSuccess: true }
@@ -114,20 +101,6 @@ internal static class PatchRun
 
     private static void Serve(LoopbackServer server, string path, byte[] body) =>
         server.Serve($"/cafe/client_api/v1/buckets/databases/release_by_badge/{Badge}/entry_by_path/content/?path={path}", body);
-
-    private static object Item(string databaseId, byte[] bytes, params (string from, byte[] bytes)[] patches) => new
-    {
-        databaseId,
-        checksum = UCDUtils.ComputeChecksum(bytes),
-        byteSize = bytes.Length,
-        patchFiles = patches.Select(patch => new
-        {
-            databaseId,
-            checksum = UCDUtils.ComputeChecksum(patch.bytes),
-            byteSize = patch.bytes.Length,
-            patchVersion = patch.from,
-        }),
-    };
 
     private static byte[] Manifest(string contentVersion, params object[] items) =>
         Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new { contentVersion, items }));
