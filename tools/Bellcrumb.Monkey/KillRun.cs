@@ -48,11 +48,15 @@ internal static class KillRun
             verdicts[verdict] = verdicts.GetValueOrDefault(verdict) + 1;
             if (verdict == RestartVerdict.Lost)
             {
-                var differences = lostFiles.SelectMany(file => started!.OnlyFile(file).Differences(onDisk.OnlyFile(file))).ToList();
+                var differences = lostFiles.Select(static lost => lost[..lost.IndexOf(' ', StringComparison.Ordinal)])
+                    .SelectMany(file => started!.OnlyFile(file).Differences(onDisk.OnlyFile(file))).ToList();
+                File.WriteAllLines($"{data}-told.txt", told.Select(static state => string.Join(' ', state.files.Select(static pair => $"{pair.Key}={pair.Value}"))
+                    + (state.isWhole ? "" : " (a write)")));
                 return Fail(
                     round,
                     $"the killed run left {string.Join(", ", lostFiles)} on the disk neither as after its last change nor as before it; "
-                    + $"the folder is {before}, and from the start of that run it differs in:\n{string.Join('\n', differences.Take(20))}",
+                    + $"the folder is {before}, what the run told is in {data}-told.txt, and from the start of that run the folder differs in:\n"
+                    + string.Join('\n', differences.Take(20)),
                     []);
             }
 

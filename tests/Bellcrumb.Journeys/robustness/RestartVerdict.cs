@@ -43,7 +43,7 @@ public static class RestartJudge
     /// <param name="told">
     /// What the killed run told, in order: first what the disk held when it started, then each change and each write.
     /// </param>
-    /// <param name="lostFiles">The files whose state is neither.</param>
+    /// <param name="lostFiles">The files whose state is neither, each with how far behind it is, or that it was never told of.</param>
     public static RestartVerdict Judge(ToldState onDisk, IReadOnlyList<ToldState> told, out List<string> lostFiles)
     {
         lostFiles = [];
@@ -65,9 +65,13 @@ public static class RestartJudge
                 continue;
 
             if (versions.Count > 1 && found == versions[^2])
+            {
                 verdict = RestartVerdict.Before;
-            else
-                lostFiles.Add(file);
+                continue;
+            }
+
+            var back = versions.LastIndexOf(found ?? ToldState.NoFile);
+            lostFiles.Add(back < 0 ? $"{file} (a state never told of)" : $"{file} (the state {versions.Count - 1 - back} changes before its last)");
         }
 
         return lostFiles.Count > 0 ? RestartVerdict.Lost : verdict;

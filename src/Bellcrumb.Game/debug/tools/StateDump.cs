@@ -73,12 +73,17 @@ public sealed class StateDump
         return new StateDump(lines);
     }
 
-    /// <summary>One file of the player's state, read from <paramref name="path"/> as if it stood under its own name.</summary>
+    /// <summary>
+    /// One file of the player's state, read from <paramref name="path"/> as if it stood under its own name; nothing for a file
+    /// that holds none of it.
+    /// </summary>
     /// <param name="name">Its name in the data folder, such as <c>Models/Player.dat</c>.</param>
     public static StateDump OfFile(string name, string path)
     {
         var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        AddFile(lines, name, path);
+        if (!s_notPlayerState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) && !IsAside(name))
+            AddFile(lines, name, path);
+
         return new StateDump(lines);
     }
 
