@@ -7,8 +7,9 @@ namespace Bellcrumb.Fuzz;
 public static class LoadJudge
 {
     /// <summary>
-    /// What a start that said nothing loaded against what it should have: the undamaged state, or that with the damaged file's
-    /// own lines in place of that file's, leaving out what every start writes anew; the shorter list is told. A value that a reader may take in another form
+    /// What a start that said nothing loaded against what it should have: the undamaged state (beside which a key that only
+    /// the damage made may stand as the file holds it), or that with the damaged file's own lines in place of that file's,
+    /// leaving out what every start writes anew; the shorter list is told. A value that a reader may take in another form
     /// (a number in quotes) is the same value. Numbers that no save can hold are listed too.
     /// </summary>
     /// <param name="loadedText">The dump that the start printed once it had loaded the saves; null when it never did.</param>
@@ -19,7 +20,10 @@ public static class LoadJudge
 
         var loaded = StateDump.Parse(loadedText);
         var impossible = loaded.impossibleValues.Select(static value => $"kept {value}");
-        var fromBefore = reference.Differences(loaded, startWritten.Contains, SameValue);
+        // A key that only the damage made, kept as the damaged file holds it beside everything from before, loses nothing.
+        var damageOnly = (string key) => startWritten.Contains(key)
+            || (!reference.lines.ContainsKey(key) && written.lines.TryGetValue(key, out var kept) && loaded.lines.GetValueOrDefault(key) == kept);
+        var fromBefore = reference.Differences(loaded, damageOnly, SameValue);
         if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
             return [.. fromBefore.Concat(impossible)];
 

@@ -38,6 +38,15 @@ public sealed class LoadJudgeTests
     }
 
     [Fact]
+    public void AKeyThatOnlyTheDamageMadeMayStandBesideEverythingFromBefore()
+    {
+        var written = StateDump.Parse(Reference.Replace("Providers/Playfab.dat PlayfabId", "Providers/Playfab.dat Pla\u0001yfabId", StringComparison.Ordinal));
+        var loaded = StateDump.Parse($"{Reference}\nProviders/Playfab.dat Pla\u0001yfabId = \"P000000000000001\"");
+
+        Assert.Empty(LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat"));
+    }
+
+    [Fact]
     public void AStoreReadAsEmptyAndRemadeIsADifferenceEvenWhereTheSaveIsWhole()
     {
         var written = StateDump.Parse(Reference.Replace("Providers/Playfab.dat PlayfabId = \"P000000000000001\"", "Providers/Playfab.dat ? = \"unreadable under the store's key\"", StringComparison.Ordinal));
