@@ -2,20 +2,22 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Platform.Backend;
 
 namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Plays a fresh install on a backend that fails, or never answers, at one call, for each call in turn; then starts the game
-/// again on a sound backend. Play must never stop at a screen with no way on, and the restart must bring back the state that
-/// the player had when the first run quit.
+/// again on a sound backend. Play must never stop at a screen with no way on, the quit must leave on the disk the whole state
+/// that the run held as it quit, and the restart must bring back the state that the player had.
 /// </summary>
 internal static class BackendRun
 {
     private const string Calls = "calls ";
     private const string Quit = "quit ";
     private const string Fault = "fault ";
+    private const string QuitWhole = "quit-whole ";
 
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(5);
 
@@ -43,8 +45,9 @@ internal static class BackendRun
             }
 
             var quit = lines.FirstOrDefault(static line => line.StartsWith(Quit, StringComparison.Ordinal));
+            var whole = lines.FirstOrDefault(static line => line.StartsWith(QuitWhole, StringComparison.Ordinal));
             var verdict = lines.FirstOrDefault(static line => line.StartsWith(Fault, StringComparison.Ordinal) || line.StartsWith(BootRun.Escaped, StringComparison.Ordinal))
-                ?? (quit is null ? "the run did not end" : Restart(data, quit[Quit.Length..]));
+                ?? (quit is null || whole is null ? "the run did not end" : Saved(data, StateDump.Parse(whole[QuitWhole.Length..])) ?? Restart(data, quit[Quit.Length..]));
             if (verdict is not null)
                 faults.Enqueue($"{run.fault} at call {run.call} ({callNames.GetValueOrDefault(run.call, "not reached")}): {verdict}; kept in {data}");
             else
@@ -57,6 +60,13 @@ internal static class BackendRun
         Console.WriteLine($"{runs.Count} runs, a failing and a stalling backend at each of calls 0 to {calls - 1}, {wall.Elapsed.TotalSeconds:0} s: "
             + $"{faults.Count} faults. The calls: {string.Join(", ", callNames.OrderBy(static pair => pair.Key).Select(static pair => $"{pair.Key} {pair.Value}"))}.");
         return faults.Count;
+    }
+
+    /// <summary>What the quit left on the disk must be the whole state that the run held as it quit; null when it is.</summary>
+    private static string? Saved(string data, StateDump quitting)
+    {
+        var differences = quitting.Differences(StateDump.OfFolder(data));
+        return differences.Count == 0 ? null : $"the disk lacks {differences.Count} keys of the state that the run quit with: {string.Join(" / ", differences.Take(4))}";
     }
 
     /// <summary>The restart on a sound backend, which must load the state that the run quit with; null when it does.</summary>
@@ -90,8 +100,10 @@ internal static class BackendRun
 
         Console.WriteLine($"{Calls}{string.Join(' ', backend.calls)}");
         var state = PlayerState.Read();
+        var whole = StateDump.OfGame();
         host.Dispose();
         Console.WriteLine($"{Quit}{state}");
+        Console.WriteLine($"{QuitWhole}{whole.ToLine()}");
         return 0;
     }
 }

@@ -1,5 +1,6 @@
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 
@@ -14,8 +15,20 @@ internal static class BootRun
     public const string Reached = "reached ";
     public const string Stuck = "stuck ";
     public const string Error = "error ";
+
+    /// <summary>A warning of the log: the game telling of a file that it took in part, without an error.</summary>
+    public const string Warning = "warning ";
     public const string Escaped = "escaped ";
     public const string Ended = "ended";
+
+    /// <summary>The whole state, as the running game held it in the first frame after it loaded the saves.</summary>
+    public const string Loaded = "loaded ";
+
+    /// <summary>The whole state that the running game held as it began to quit, which the quit saves.</summary>
+    public const string Quitting = "quitting ";
+
+    /// <summary>The whole state that the data folder holds once the run has quit.</summary>
+    public const string Saved = "saved ";
 
     /// <summary>Start-up on a save with the terms accepted reaches the café or a level well within this much play.</summary>
     private const double PatienceSeconds = 120;
@@ -32,24 +45,37 @@ internal static class BootRun
             var entries = host.log.entries;
             for (; printed < entries.Count; printed++)
             {
-                if (entries[printed] is not { level: Quenwood.Engine.LogLevel.Error } entry)
+                if (entries[printed] is not { level: Quenwood.Engine.LogLevel.Error or Quenwood.Engine.LogLevel.Warning } entry)
                     continue;
 
                 var text = entry.message.ReplaceLineEndings(" ");
-                Console.WriteLine($"{(entry.exception is null ? Error : Escaped)}{text[..Math.Min(text.Length, 4000)]}");
+                var kind = entry.level == Quenwood.Engine.LogLevel.Warning ? Warning : entry.exception is null ? Error : Escaped;
+                Console.WriteLine($"{kind}{text[..Math.Min(text.Length, 4000)]}");
             }
+        }
+
+        StateDump? loaded = null;
+        bool HasLoaded()
+        {
+            if (loaded is null && PlayerState.Read() is not null)
+            {
+                loaded = StateDump.OfGame();
+                Console.WriteLine($"{Loaded}{loaded.ToLine()}");
+            }
+
+            return loaded is not null;
         }
 
         try
         {
             // Damaged preferences forget that the terms were accepted, and ask again: a way on, and the player's to take.
-            var isReady = host.StepUntil(static () => (PlayerState.Read() is not null && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
+            var isReady = host.StepUntil(() => (HasLoaded() && WayOn.Exists()) || TermsButton() != null, PatienceSeconds);
             var accept = TermsButton();
             if (isReady && accept != null)
             {
                 Console.WriteLine($"{Reached}the terms");
                 host.Tap(Sight.PointOf(accept));
-                isReady = host.StepUntil(static () => PlayerState.Read() is not null && WayOn.Exists(), PatienceSeconds);
+                isReady = host.StepUntil(() => HasLoaded() && WayOn.Exists(), PatienceSeconds);
             }
 
             if (!isReady)
@@ -65,8 +91,10 @@ internal static class BootRun
             monkey.expectedErrors.Add("");
             monkey.Run(actions);
             PrintLog();
+            Console.WriteLine($"{Quitting}{StateDump.OfGame().ToLine()}");
             host.Dispose();
             PrintLog();
+            Console.WriteLine($"{Saved}{StateDump.OfFolder(dataFolder).ToLine()}");
         }
         catch (Exception fault)
         {

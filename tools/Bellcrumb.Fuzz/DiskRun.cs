@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Plays a played install on a disk that is full, and then on one that is read-only: a small file system of its own, mounted
 /// for the run (this needs the right to mount). The game must go on to a way on, and the save from before must load whole at
-/// the next start on a sound disk.
+/// the next start on a sound disk. It says what the disk cost: the keys of the player's whole state that differ between before
+/// and after; a file that went missing or unreadable is a fault, and so is any change on the read-only disk.
 /// </summary>
 internal static class DiskRun
 {
@@ -34,7 +36,7 @@ internal static class DiskRun
             {
                 var data = Path.Combine(mount, "data");
                 CopyFolder(seedFolder, data);
-                var before = File.ReadAllBytes(Path.Combine(data, "Models", "Player.dat"));
+                var before = StateDump.OfFolder(data);
                 if (mountOptions == "ro")
                     Mount(mount, "remount,ro");
                 else
@@ -46,11 +48,18 @@ internal static class DiskRun
                     Directory.Delete(sound, recursive: true);
 
                 CopyFolder(data, sound);
-                var after = File.ReadAllBytes(Path.Combine(sound, "Models", "Player.dat"));
+                var after = StateDump.OfFolder(sound);
+                var changed = before.Differences(after);
+                var quitting = play.FirstOrDefault(static line => line.StartsWith(BootRun.Quitting, StringComparison.Ordinal));
+                var cost = quitting is null ? changed : StateDump.Parse(quitting[BootRun.Quitting.Length..]).Differences(after);
                 var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0"], s_patience);
-                var verdict = Judge(play, restart, mountOptions == "ro" && !after.AsSpan().SequenceEqual(before));
+                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after));
                 Console.WriteLine($"{name} disk: {verdict ?? "the game went on, and the save loaded whole at the next start"}.");
                 Console.WriteLine($"  it said: {string.Join(" / ", play.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).Distinct().Take(4))}");
+                Console.WriteLine($"  {changed.Count} keys of the player's state changed on the disk, of {before.lines.Count}; it cost {cost.Count} keys "
+                    + $"that the game held as it quit and the disk does not{(cost.Count > 0 ? ":" : ".")}");
+                foreach (var difference in cost.Take(12))
+                    Console.WriteLine($"    {difference}");
                 faults += verdict is null ? 0 : 1;
             }
             finally
@@ -62,14 +71,20 @@ internal static class DiskRun
         return faults;
     }
 
-    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly)
+    /// <summary>Files of the player's state that were there before and are missing or unreadable after.</summary>
+    private static List<string> Lost(StateDump before, StateDump after) =>
+        [.. before.files.Where(file => !after.files.Contains(file) || (after.lines.ContainsKey($"{file} ?") && !before.lines.ContainsKey($"{file} ?")))];
+
+    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost)
     {
         if (play.FirstOrDefault(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) is { } escaped)
             return $"an exception escaped: {escaped}";
         if (!play.Contains(BootRun.Ended) || !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal)))
             return $"the game did not reach a way on: {string.Join(" / ", play.Take(3))}";
         if (changedReadOnly)
-            return "the save changed on a read-only disk";
+            return "the player's state changed on a read-only disk";
+        if (lost.Count > 0)
+            return $"{string.Join(", ", lost)} went missing or became unreadable";
         if (!restart.Contains(BootRun.Ended) || restart.Any(static line => line.Contains("Unable to load local model", StringComparison.Ordinal)))
             return $"the save did not load at the next start: {string.Join(" / ", restart.Take(3))}";
 

@@ -2,13 +2,13 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using QuenwoodShared.Cms;
+using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Damages one file of a played install for each case, starts the real game on it in a process of its own, and judges how it
-/// took the damage (<see cref="Verdict"/>). Patches go straight to the patcher that the content service uses. A case is named
+/// took the damage (<see cref="Verdict"/>). Patches go through the content service's download, checksum and fallback. A case is named
 /// by the run's seed and its number, and <c>--case</c> plays it again alone.
 /// </summary>
 internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int parallel, string workFolder)
@@ -16,11 +16,14 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     private const string UnreadableMarker = "Unable to load local model at ";
 
     private static readonly TimeSpan s_bootPatience = TimeSpan.FromMinutes(3);
-    private static readonly TimeSpan s_patchPatience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan s_patchPatience = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentDictionary<(FileKind kind, Verdict verdict), int> m_counts = new();
     private readonly ConcurrentQueue<string> m_faults = new();
     private string m_seedFolder = "";
+    private StateDump m_reference = StateDump.Parse("");
+    private HashSet<string> m_startWritten = [];
+    private HashSet<string> m_startWarnings = [];
 
     public static long clockTicks => new ManualClock().utcNow.AddDays(3).UtcTicks;
 
@@ -35,6 +38,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         if (!File.Exists(Path.Combine(m_seedFolder, "Models", "Player.dat")))
             RunSelf(["seed", "--data-dir", m_seedFolder], s_bootPatience);
 
+        (m_reference, m_startWritten, m_startWarnings) = Reference(workFolder, m_seedFolder);
         var wall = Stopwatch.StartNew();
         var done = 0;
         Parallel.For(first, first + cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, number =>
@@ -76,15 +80,56 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         CopyFolder(m_seedFolder, data);
         var (file, damaged) = FileDamage.Damage(kind, data, random, mutator);
         var what = $"{Path.GetRelativePath(data, file)}, {mutator.description}";
+        var written = StateDump.OfFolder(data);
         var lines = RunSelf(
             ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}"],
             s_bootPatience);
         var verdict = Judge(lines, file, damaged);
+        var differences = new List<string>();
+        var hasWarned = lines.Any(line => line.StartsWith(BootRun.Warning, StringComparison.Ordinal) && !m_startWarnings.Contains(line));
+        if (verdict == Verdict.Accepted && !hasWarned)
+        {
+            differences = LoadJudge.Compare(lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..], m_reference, m_startWritten, written, Path.GetRelativePath(data, file).Replace('\\', '/'));
+            verdict = differences.Count > 0 ? Verdict.Silent : verdict;
+        }
+
         if (verdict is Verdict.Accepted or Verdict.CleanError)
             Directory.Delete(data, recursive: true);
 
-        var telling = lines.Where(static line => !line.StartsWith(BootRun.Reached, StringComparison.Ordinal)).Take(3);
-        return (verdict, $"{what}; kept in {data}: {string.Join(" / ", telling)}");
+        var telling = differences.Count > 0
+            ? differences.Take(4).Append(differences.Count > 4 ? $"and {differences.Count - 4} more" : "")
+            : lines.Where(static line => !line.StartsWith(BootRun.Reached, StringComparison.Ordinal) && !line.StartsWith(BootRun.Loaded, StringComparison.Ordinal)
+                && !line.StartsWith(BootRun.Saved, StringComparison.Ordinal)).Take(3);
+        return (verdict, $"{what}; kept in {data}: {string.Join(" / ", telling.Where(static line => line.Length > 0))}");
+    }
+
+    /// <summary>
+    /// The undamaged state as a start loads it, the keys that every start writes anew (its session, the stamps of its saves,
+    /// what it counts of the player), and the warnings that every start gives, found by two starts on the undamaged install
+    /// with different seeds. A start that warns of something else has told of the damage, and is not silent.
+    /// </summary>
+    public static (StateDump reference, HashSet<string> startWritten, HashSet<string> startWarnings) Reference(string workFolder, string seedFolder)
+    {
+        var dumps = new List<StateDump>();
+        var warnings = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var seed in new[] { 0, 1 })
+        {
+            var data = Path.Combine(workFolder, $"reference-{seed}");
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+
+            CopyFolder(seedFolder, data);
+            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0"], s_bootPatience);
+            var loaded = lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"The undamaged install did not load: {string.Join(" / ", lines.Take(3))}");
+            dumps.Add(StateDump.Parse(loaded[BootRun.Loaded.Length..]));
+            warnings.UnionWith(lines.Where(static line => line.StartsWith(BootRun.Warning, StringComparison.Ordinal)));
+            Directory.Delete(data, recursive: true);
+        }
+
+        var startWritten = StateDump.OfFolder(seedFolder).Differences(dumps[0]).Concat(dumps[0].Differences(dumps[1]))
+            .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
+        return (dumps[0], startWritten, warnings);
     }
 
     private static Verdict Judge(List<string> lines, string file, byte[] damaged)
@@ -107,37 +152,36 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         return errors.Count > 0 ? Verdict.CleanError : Verdict.Accepted;
     }
 
+    /// <summary>
+    /// A patch case through the content service's own download, checksum and fallback (<see cref="PatchRun"/>): the database
+    /// must end as the new release, or, with an error logged, as the old one; anything else is a fault.
+    /// </summary>
     private (Verdict, string) Patch(int number)
     {
         var random = new Random(Mutator.CaseSeed(seed, number));
-        var mutator = new Mutator(random.Next());
-        var fixtures = Path.Combine(AppContext.BaseDirectory, "fixtures");
-        var old = File.ReadAllBytes(Path.Combine(fixtures, "menu-1.bin"));
-        var patch = File.ReadAllBytes(Path.Combine(fixtures, "menu-1-to-2.patch"));
-        var length = new FileInfo(Path.Combine(fixtures, "menu-2.bin")).Length;
-        var part = random.Next(4);
-        if (part == 0)
-            old = mutator.MutateBytes(old);
-        else
-            patch = mutator.MutateBytes(patch);
+        var damage = (PatchRun.Damage)random.Next(3);
+        var folder = Path.Combine(workFolder, $"case-{number}");
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
 
-        var what = $"{(part == 0 ? "old file" : "patch")}, {mutator.description}";
-        var apply = Task.Run(() => BinaryPatch.Apply(old, patch, (int)length));
-        try
-        {
-            if (!apply.Wait(s_patchPatience))
-                return (Verdict.Hang, what);
+        var lines = RunSelf(["patch", "--data-dir", folder, "--damage", $"{damage}", "--seed", $"{random.Next()}"], s_patchPatience);
+        var what = lines.FirstOrDefault(static line => line.StartsWith("damage ", StringComparison.Ordinal)) ?? $"damage {damage}";
+        var holds = lines.FirstOrDefault(static line => line.StartsWith(PatchRun.Holds, StringComparison.Ordinal))?[PatchRun.Holds.Length..];
+        var requested = lines.FirstOrDefault(static line => line.StartsWith(PatchRun.Requested, StringComparison.Ordinal)) ?? "";
+        var hasError = lines.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal));
+        var verdict = lines.Any(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) ? Verdict.Crash
+            : !lines.Contains(BootRun.Ended) ? Verdict.Hang
+            : holds == "1.10" ? (hasError ? Verdict.CleanError : Verdict.Accepted)
+            : holds == "1.9" && hasError ? Verdict.CleanError
+            : Verdict.Silent;
+        if (!requested.Contains("patch_", StringComparison.Ordinal) && verdict is Verdict.Accepted or Verdict.CleanError)
+            verdict = Verdict.Silent;
 
-            return (Verdict.Accepted, what);
-        }
-        catch (AggregateException failure) when (failure.InnerException is InvalidDataException)
-        {
-            return (Verdict.CleanError, what);
-        }
-        catch (AggregateException failure)
-        {
-            return (Verdict.Crash, $"{what}: {failure.InnerException}");
-        }
+        if (verdict is Verdict.Accepted or Verdict.CleanError)
+            Directory.Delete(folder, recursive: true);
+
+        return (verdict, $"{what}; the database holds {holds ?? "nothing known"}; {requested}; kept in {folder}: "
+            + string.Join(" / ", lines.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) || line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)).Take(3)));
     }
 
     private static void CopyFolder(string from, string to)

@@ -15,6 +15,6 @@ internal enum FileKind
     /// <summary>A delivered content database, or one of the SQLite files: the telemetry queue and the local backend.</summary>
     Database,
 
-    /// <summary>A patch for a content database, as the content service applies it.</summary>
+    /// <summary>A patch for a content database, or the database it applies to, as the content service downloads, checks and applies it.</summary>
     Patch,
 }

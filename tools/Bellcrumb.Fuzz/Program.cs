@@ -59,5 +59,13 @@ var fault = new Option<BackendFault>("--fault") { Required = true };
 var backendChild = new Command("backend-child") { Hidden = true, Options = { seed, data, call, fault, playActions } };
 backendChild.SetAction(result => BackendRun.Child(result.GetValue(seed), result.GetValue(data)!, result.GetValue(call), result.GetValue(fault), result.GetValue(playActions)));
 
-return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, disk, boot, makeSeed, backendChild }
+var damage = new Option<PatchRun.Damage>("--damage") { Required = true };
+var patchCase = new Command("patch") { Hidden = true, Options = { data, damage, seed } };
+patchCase.SetAction(result => PatchRun.Run(result.GetValue(data)!, result.GetValue(damage), result.GetValue(seed)));
+
+var dumpData = new Option<string>("--data-dir") { Required = true };
+var dump = new Command("dump", "Prints the player's whole state as a data folder holds it, one line for each key.") { dumpData };
+dump.SetAction(result => Console.WriteLine(Quenwood.Bexhold.Debug.StateDump.OfFolder(result.GetValue(dumpData)!)));
+
+return new RootCommand("Starts the game on damaged files, full and read-only disks and a failing backend.") { files, backend, disk, dump, boot, patchCase, makeSeed, backendChild }
     .Parse(args).Invoke();

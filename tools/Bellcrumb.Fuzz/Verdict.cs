@@ -3,7 +3,7 @@ namespace Bellcrumb.Fuzz;
 /// <summary>How the game took one damaged file.</summary>
 internal enum Verdict
 {
-    /// <summary>It read the file, or what it could of it, and said nothing.</summary>
+    /// <summary>It said nothing, and loaded the state from before the damage, or what the damaged file holds as it stands.</summary>
     Accepted,
 
     /// <summary>It logged an error of its own, and went on to the café or a level.</summary>
@@ -20,4 +20,10 @@ internal enum Verdict
 
     /// <summary>A save that could not be read was not kept aside, whole, beside the new one.</summary>
     NotKept,
+
+    /// <summary>
+    /// It said nothing, yet the state that it loaded is neither the undamaged one nor what the damaged file holds, or holds a
+    /// number that no save can hold.
+    /// </summary>
+    Silent,
 }

@@ -3,17 +3,20 @@ using System.Diagnostics;
 using System.Globalization;
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Robustness;
 
 /// <summary>
 /// Plays the real game in a process of its own, on one data folder, and kills it with SIGKILL at a random moment; the next
-/// process is the restart, and must load with no error and with the state from before or after the last change.
+/// process is the restart, and must load with no error; what it reads, the player's whole state as the data folder holds it,
+/// must be in each file the state from before or after that file's last change (<see cref="RestartJudge"/>).
 /// </summary>
 internal static class KillRun
 {
     private const string Loaded = "loaded ";
     private const string Changed = "state ";
+    private const string Writes = "writes ";
     private const string Fault = "fault ";
     private const string Clock = "clock ";
     private const string Place = "in ";
@@ -22,6 +25,7 @@ internal static class KillRun
     private const double LongestPlaySeconds = 6;
 
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+    private static readonly Stream s_output = Console.OpenStandardOutput();
 
     public static int Run(int seed, int kills, string? dataFolder)
     {
@@ -30,14 +34,34 @@ internal static class KillRun
         Directory.CreateDirectory(data);
         var random = new Random(seed);
         var clock = new ManualClock().utcNow;
-        var shown = new List<PlayerState>();
+        var told = new List<ToldState>();
         var verdicts = new SortedDictionary<RestartVerdict, int>();
         var moments = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var wall = Stopwatch.StartNew();
+        StateDump? started = null;
         for (var round = 0; round <= kills; round++)
         {
             var errors = new ConcurrentQueue<string>();
             CopyFolder(data, before);
+            var onDisk = StateDump.OfFolder(data);
+            var verdict = RestartJudge.Judge(ToldState.Of(onDisk), told, out var lostFiles);
+            verdicts[verdict] = verdicts.GetValueOrDefault(verdict) + 1;
+            if (verdict == RestartVerdict.Lost)
+            {
+                var differences = lostFiles.Select(static lost => lost[..lost.IndexOf(' ', StringComparison.Ordinal)])
+                    .SelectMany(file => started!.OnlyFile(file).Differences(onDisk.OnlyFile(file))).ToList();
+                File.WriteAllLines($"{data}-told.txt", told.Select(static state => string.Join(' ', state.files.Select(static pair => $"{pair.Key}={pair.Value}"))
+                    + (state.isWhole ? "" : " (a write)")));
+                return Fail(
+                    round,
+                    $"the killed run left {string.Join(", ", lostFiles)} on the disk neither as after its last change nor as before it; "
+                    + $"the folder is {before}, what the run told is in {data}-told.txt, and from the start of that run the folder differs in:\n"
+                    + string.Join('\n', differences.Take(20)),
+                    []);
+            }
+
+            started = onDisk;
+
             var childSeed = seed * 10_000 + round;
             using var child = Start(childSeed, data, clock, errors);
             var lines = new List<string>();
@@ -56,19 +80,15 @@ internal static class KillRun
                     errors);
             }
 
-            var state = PlayerState.Parse(loaded[Loaded.Length..]);
-            var verdict = round == 0 ? RestartVerdict.NothingToLose : RestartJudge.Judge(state, shown, killedBetweenFrames: false);
-            verdicts[verdict] = verdicts.GetValueOrDefault(verdict) + 1;
-            if (verdict == RestartVerdict.Lost)
-                return Fail(round, $"the restart loaded {state}, where the killed run had shown {string.Join(", ", shown.TakeLast(3))}", lines);
             if (round == kills)
             {
                 child.Kill();
                 break;
             }
 
-            shown.Clear();
-            shown.Add(state);
+            told.Clear();
+            told.Add(ToldState.Of(onDisk));
+            told.Add(ToldState.Parse(loaded[Loaded.Length..], isWhole: true));
             Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * LongestPlaySeconds));
             child.Kill();
             child.WaitForExit();
@@ -76,10 +96,12 @@ internal static class KillRun
             if (lines.FirstOrDefault(static line => line.StartsWith(Fault, StringComparison.Ordinal)) is { } fault)
                 return Fail(round, fault, lines);
 
-            shown.AddRange(lines.Where(static line => line.StartsWith(Changed, StringComparison.Ordinal))
-                .Select(static line => PlayerState.Parse(line[Changed.Length..])));
+            told.AddRange(lines.Where(static line => line.StartsWith(Changed, StringComparison.Ordinal) || line.StartsWith(Writes, StringComparison.Ordinal))
+                .Select(static line => line.StartsWith(Changed, StringComparison.Ordinal)
+                    ? ToldState.Parse(line[Changed.Length..], isWhole: true)
+                    : ToldState.Parse(line[Writes.Length..], isWhole: false)));
             var places = lines.Where(static line => line.StartsWith(Place, StringComparison.Ordinal)).Select(static line => line[Place.Length..]).ToList();
-            var moment = $"{(places.Count > 0 ? places[^1] : "start-up")}{(places.Where(static place => place != "start-up").Distinct().Count() > 1 ? " after a switch" : "")}{(shown.Count > 1 ? " with changes" : "")}";
+            var moment = $"{(places.Count > 0 ? places[^1] : "start-up")}{(places.Where(static place => place != "start-up").Distinct().Count() > 1 ? " after a switch" : "")}{(told.Count > 2 ? " with changes" : "")}";
             moments[moment] = moments.GetValueOrDefault(moment) + 1;
 
             // The restart comes later than the killed run got, whose time away from the game jumped its clock.
@@ -94,12 +116,12 @@ internal static class KillRun
         return 0;
     }
 
-    /// <summary>One run to be killed: it plays at random, and prints its state once loaded and at every change.</summary>
+    /// <summary>One run to be killed: it plays at random, and prints its whole state once loaded and at every change.</summary>
     public static int Child(int seed, string dataFolder, long clockTicks)
     {
-        var host = new HeadlessHost(
-            new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) },
-            new BellcrumbGame());
+        var options = new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) };
+        StateDump.WatchWrites(options.services, dataFolder, file => Say($"{Writes}{file.fingerprints}"));
+        var host = new HeadlessHost(options, new BellcrumbGame());
         var hasLoaded = false;
         var shownClock = DateTimeOffset.MinValue;
         var shownPlace = "";
@@ -108,18 +130,18 @@ internal static class KillRun
             if (WayOn.Place() != shownPlace)
             {
                 shownPlace = WayOn.Place();
-                Console.WriteLine($"{Place}{shownPlace}");
+                Say($"{Place}{shownPlace}");
             }
 
             if (host.clock.utcNow - shownClock < TimeSpan.FromMinutes(10))
                 return;
 
             shownClock = host.clock.utcNow;
-            Console.WriteLine($"{Clock}{shownClock.UtcTicks}");
+            Say($"{Clock}{shownClock.UtcTicks}");
         });
         _ = new StateWatch(host.runtime, state =>
         {
-            Console.WriteLine(hasLoaded ? $"{Changed}{state}" : $"{Loaded}{state}");
+            Say(hasLoaded ? $"{Changed}{state.fingerprints}" : $"{Loaded}{state.fingerprints}");
             hasLoaded = true;
         });
         try
@@ -128,11 +150,24 @@ internal static class KillRun
         }
         catch (Exception fault)
         {
-            Console.WriteLine($"{Fault}{fault.Message.ReplaceLineEndings(" ")}");
+            Say($"{Fault}{fault.Message.ReplaceLineEndings(" ")}");
         }
 
         host.Kill();
         return 1;
+    }
+
+    /// <summary>
+    /// Prints a line in one write, from the game's thread or the save worker's: a kill then leaves the line whole or unwritten.
+    /// </summary>
+    private static void Say(string line)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\n");
+        lock (s_output)
+        {
+            s_output.Write(bytes);
+            s_output.Flush();
+        }
     }
 
     /// <summary>Starts a run to kill; what it writes to its error stream goes to <paramref name="errors"/>.</summary>
@@ -245,7 +280,7 @@ internal static class KillRun
     private static int Fail(int round, string what, List<string> lines, IEnumerable<string>? errors = null)
     {
         Console.Error.WriteLine($"Kill {round}: {what}.");
-        Console.Error.WriteLine(string.Join('\n', lines.TakeLast(10)));
+        Console.Error.WriteLine(string.Join('\n', lines.TakeLast(10).Select(static line => line.Length > 300 ? $"{line[..300]}…" : line)));
         if (errors?.TakeLast(40).ToList() is { Count: > 0 } written)
             Console.Error.WriteLine($"It wrote to its error stream:\n{string.Join('\n', written)}");
         return 1;

@@ -1,10 +1,12 @@
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
 
 namespace Bellcrumb.Journeys;
 
 /// <summary>
 /// The short form of the kill test: the game is dropped between two frames with no quit, at random moments of random play,
-/// and every restart must load with no error and with the state from before or after the last change.
+/// and every restart must load with no error and find on the disk, in each file, the player's whole state from before or
+/// after that file's last change.
 /// </summary>
 public sealed class KillJourneys
 {
@@ -18,27 +20,30 @@ public sealed class KillJourneys
         for (var kill = 0; kill < 8; kill++)
         {
             var actions = random.Next(20, 300);
-            journey.Play(player =>
-            {
-                player.ExpectError(CustomerSupportEmailPopup.NotConfiguredError);
-                var states = new List<PlayerState>();
-                _ = new StateWatch(player.host.runtime, states.Add);
-                var monkey = new Monkey(player.host, seed: actions);
-                for (var act = 0; act < 2000 && states.Count == 0; act++)
-                    monkey.Act();
+            var onDisk = "";
+            journey.Play(
+                player =>
+                {
+                    player.ExpectError(CustomerSupportEmailPopup.NotConfiguredError);
+                    var verdict = RestartJudge.Judge(ToldState.Of(StateDump.Parse(onDisk)), [.. shown.Select(static told => ToldState.Parse(told, isWhole: true))], out var lost);
+                    verdicts.Add($"{verdict}");
+                    Assert.True(verdict != RestartVerdict.Lost, $"lost: {string.Join(", ", lost)}");
 
-                var verdict = RestartJudge.Judge(states[0], [.. shown.Select(PlayerState.Parse)], killedBetweenFrames: true);
-                verdicts.Add($"{verdict}");
-                Assert.NotEqual(RestartVerdict.Lost, verdict);
+                    var states = new List<StateDump> { StateDump.Parse(onDisk) };
+                    _ = new StateWatch(player.host.runtime, states.Add);
+                    var monkey = new Monkey(player.host, seed: actions);
+                    for (var act = 0; act < 2000 && states.Count == 1; act++)
+                        monkey.Act();
 
-                monkey.Run(actions);
-                shown.Clear();
-                shown.AddRange(states.Select(static state => state.ToString()));
-                player.host.Kill();
+                    monkey.Run(actions);
+                    shown.Clear();
+                    shown.AddRange(states.Select(static state => state.fingerprints));
+                    player.host.Kill();
 
-                // A real kill runs no code: what the engine says as this one tears it down is no part of it.
-                player.host.log.Clear();
-            });
+                    // A real kill runs no code: what the engine says as this one tears it down is no part of it.
+                    player.host.log.Clear();
+                },
+                prepare: options => onDisk = StateDump.OfFolder(options.dataFolder!).ToString());
             journey.StayAway(TimeSpan.FromMinutes(30));
         }
 

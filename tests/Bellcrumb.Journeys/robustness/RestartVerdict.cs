@@ -1,6 +1,8 @@
+using Quenwood.Bexhold.Debug;
+
 namespace Bellcrumb.Journeys;
 
-/// <summary>How the state that a restart loaded stands to the states that the killed run showed.</summary>
+/// <summary>How the state that a restart finds on the disk stands to the states that the killed run showed.</summary>
 public enum RestartVerdict
 {
     /// <summary>The killed run never got as far as loading a save.</summary>
@@ -9,30 +11,69 @@ public enum RestartVerdict
     /// <summary>The state after the last change.</summary>
     After,
 
-    /// <summary>The state before the last change, which was not yet written.</summary>
+    /// <summary>For some files, the state before their last change, which was not yet written.</summary>
     Before,
-
-    /// <summary>A state that the run reached in the frame it was killed in, and had not yet shown.</summary>
-    Unseen,
 
     Lost,
 }
 
+/// <summary>What a killed run told of its state: every file's fingerprint, or that of one file about to be written.</summary>
+public sealed record ToldState(IReadOnlyDictionary<string, string> files, bool isWhole)
+{
+    public const string NoFile = "none";
+
+    public static ToldState Of(StateDump state) => new(state.files.ToDictionary(file => file, file => state.OnlyFile(file).fingerprint), isWhole: true);
+
+    /// <summary>Reads <see cref="StateDump.fingerprints"/>.</summary>
+    public static ToldState Parse(string fingerprints, bool isWhole) => new(
+        fingerprints.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(static pair => pair.Split('=')).ToDictionary(static pair => pair[0], static pair => pair[1]),
+        isWhole);
+
+    /// <summary>The file's fingerprint in this state; null when it does not tell of the file.</summary>
+    public string? Of(string file) => files.TryGetValue(file, out var fingerprint) ? fingerprint : isWhole ? NoFile : null;
+}
+
+/// <summary>
+/// Judges the whole state that a killed run left on the disk, file by file, since each file is written whole or not at all:
+/// each must hold its state after its last change, or before it, and nothing else.
+/// </summary>
 public static class RestartJudge
 {
-    /// <param name="shown">The states of the killed run, in order.</param>
-    /// <param name="killedBetweenFrames">A kill between two frames leaves no unshown state to come back with.</param>
-    public static RestartVerdict Judge(PlayerState loaded, IReadOnlyList<PlayerState> shown, bool killedBetweenFrames)
+    /// <param name="onDisk">The data folder as the killed run left it, which the restart reads.</param>
+    /// <param name="told">
+    /// What the killed run told, in order: first what the disk held when it started, then each change and each write.
+    /// </param>
+    /// <param name="lostFiles">The files whose state is neither, each with how far behind it is, or that it was never told of.</param>
+    public static RestartVerdict Judge(ToldState onDisk, IReadOnlyList<ToldState> told, out List<string> lostFiles)
     {
-        if (shown.Count == 0)
+        lostFiles = [];
+        if (told.Count < 2)
             return RestartVerdict.NothingToLose;
-        if (loaded == shown[^1])
-            return RestartVerdict.After;
-        if (shown.Count > 1 && loaded == shown[^2])
-            return RestartVerdict.Before;
 
-        // One frame moves the level on by one at most; a save that fell back to a fresh start shows as a level lost.
-        var isNext = loaded.level == shown[^1].level || loaded.level == shown[^1].level + 1;
-        return !killedBetweenFrames && isNext && !shown.Contains(loaded) ? RestartVerdict.Unseen : RestartVerdict.Lost;
+        var verdict = RestartVerdict.After;
+        foreach (var file in told.SelectMany(static state => state.files.Keys).Concat(onDisk.files.Keys).Distinct().Order(StringComparer.Ordinal))
+        {
+            var versions = new List<string>();
+            foreach (var fingerprint in told.Select(state => state.Of(file)).OfType<string>())
+            {
+                if (versions.Count == 0 || versions[^1] != fingerprint)
+                    versions.Add(fingerprint);
+            }
+
+            var found = onDisk.Of(file);
+            if (found == versions[^1])
+                continue;
+
+            if (versions.Count > 1 && found == versions[^2])
+            {
+                verdict = RestartVerdict.Before;
+                continue;
+            }
+
+            var back = versions.LastIndexOf(found ?? ToldState.NoFile);
+            lostFiles.Add(back < 0 ? $"{file} (a state never told of)" : $"{file} (the state {versions.Count - 1 - back} changes before its last)");
+        }
+
+        return lostFiles.Count > 0 ? RestartVerdict.Lost : verdict;
     }
 }

@@ -1,12 +1,17 @@
+using Quenwood.Bexhold.Debug;
+
 namespace Bellcrumb.Journeys;
 
-/// <summary>Tells, at the end of every frame, of each change to the <see cref="PlayerState"/> since the last.</summary>
+/// <summary>
+/// Tells, at the end of every frame once the saves are loaded, of each change to the player's whole state (<see cref="StateDump"/>)
+/// since the last.
+/// </summary>
 public sealed class StateWatch
 {
-    private readonly Action<PlayerState> m_changed;
-    private PlayerState? m_last;
+    private readonly Action<StateDump> m_changed;
+    private string? m_last;
 
-    public StateWatch(Runtime runtime, Action<PlayerState> changed)
+    public StateWatch(Runtime runtime, Action<StateDump> changed)
     {
         m_changed = changed;
         runtime.AddCallback(FramePhase.BeforeDraw, Look);
@@ -14,10 +19,15 @@ public sealed class StateWatch
 
     private void Look()
     {
-        if (PlayerState.Read() is not { } state || state == m_last)
+        if (PlayerState.Read() is null)
             return;
 
-        m_last = state;
+        var state = StateDump.OfGame();
+        var text = state.ToString();
+        if (text == m_last)
+            return;
+
+        m_last = text;
         m_changed(state);
     }
 }

@@ -8,12 +8,17 @@ public sealed class IdentityLinkageModel : AbstractPersistentModel<IdentityLinka
 {
     public override string name => "IdentityLink";
 
-    public IdentityLinkageState linkageState { get; set; }
+    private IdentityLinkageState m_linkageState;
+    private IdentityLinkProviderType m_providerType;
+    private bool m_needsDeviceIdRegistration;
 
-    public IdentityLinkProviderType providerType { get; set; }
+    // Each change is saved as it happens, so that a sign-out or a link is not undone by a run that ends without a quit.
+    public IdentityLinkageState linkageState { get => m_linkageState; set => Change(ref m_linkageState, value); }
+
+    public IdentityLinkProviderType providerType { get => m_providerType; set => Change(ref m_providerType, value); }
 
     /// <summary>The device's own identifier still has to be bound to the account in use.</summary>
-    public bool needsDeviceIdRegistration { get; set; }
+    public bool needsDeviceIdRegistration { get => m_needsDeviceIdRegistration; set => Change(ref m_needsDeviceIdRegistration, value); }
 
     public override void Reset()
     {
@@ -32,8 +37,17 @@ public sealed class IdentityLinkageModel : AbstractPersistentModel<IdentityLinka
 
     protected override void LoadSelf(IdentityLinkageDto dto)
     {
-        linkageState = dto.linkageState;
-        providerType = dto.providerType;
-        needsDeviceIdRegistration = dto.needsDeviceIdRegistration;
+        m_linkageState = dto.linkageState;
+        m_providerType = dto.providerType;
+        m_needsDeviceIdRegistration = dto.needsDeviceIdRegistration;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+
+        field = value;
+        ModelChanged();
     }
 }

@@ -28,6 +28,9 @@ public sealed partial class ModelManager
 
     public int saveFrequency { get; }
 
+    /// <summary>Every registered model, in the order of registration.</summary>
+    public IReadOnlyList<IModel> models => m_models;
+
     /// <summary>This device, as the cloud copy names the device that last wrote it.</summary>
     public string deviceId { get; }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
+using static Bellcrumb.Game.Tests.Cms.ContentRelease;
 using static Quenwood.Platform.Tests.LoopbackServer;
 using static QuenwoodShared.Cms.ContentDeliveryFile;
 
@@ -227,20 +228,6 @@ public class DatabaseDeliveryTests : DeliveryTest
 
         Assert.False(m_service.isReadyUpdate);
     }
-
-    private static object Item(string databaseId, byte[] bytes, params (string from, byte[] bytes)[] patches) => new
-    {
-        databaseId,
-        checksum = UCDUtils.ComputeChecksum(bytes),
-        byteSize = bytes.Length,
-        patchFiles = patches.Select(patch => new
-        {
-            databaseId,
-            checksum = UCDUtils.ComputeChecksum(patch.bytes),
-            byteSize = patch.bytes.Length,
-            patchVersion = patch.from,
-        }),
-    };
 
     private static byte[] Manifest(string contentVersion, object menu) =>
         ToJson(new { contentVersion, items = new[] { Item("staff", s_staff), menu } });

@@ -1,6 +1,5 @@
 using System.Text;
 using Newtonsoft.Json;
-using Quenwood.Platform;
 using Quenwood.Platform.Tests;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
@@ -55,21 +54,7 @@ public abstract class DeliveryTest : IDisposable
     private protected ServiceManager Launch(bool hasHost = true)
     {
         m_runtime?.Dispose();
-        m_runtime = new Runtime(new RuntimeOptions
-        {
-            contentFolder = contentFolder,
-            application = new ApplicationFacts { dataFolder = Path.Combine(m_folder.path, "data") },
-        });
-        m_runtime.services.Set(new ServiceSettings
-        {
-            contentDeliveryHost = hasHost ? server.address + "/{projectId}" : "",
-            environments = [new EnvironmentSettings("prod", "T1", "cafe", "packages", "databases")],
-        }).AddLocalServices();
-
-        var manager = new ServiceManager();
-        manager.Initialize();
-        var environment = JsonConvert.DeserializeObject<EnvironmentConfig>(new RuntimeEnvironmentData().environments[0])!;
-        manager.aggregates.contentDelivery.SetEnvironment(environment);
+        (m_runtime, var manager) = ContentRelease.Launch(contentFolder, Path.Combine(m_folder.path, "data"), hasHost ? server.address + "/{projectId}" : "");
         return manager;
     }
 

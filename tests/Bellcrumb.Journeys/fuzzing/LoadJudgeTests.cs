@@ -1,0 +1,59 @@
+using Bellcrumb.Fuzz;
+using Quenwood.Bexhold.Debug;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>
+/// The file fuzzer's judge of a start that logged nothing: it must have loaded the undamaged state, or the damaged file as it
+/// stands, by the player's whole state; what every start writes anew is left out.
+/// </summary>
+public sealed class LoadJudgeTests
+{
+    private const string Reference = """
+        Models/Player.dat $type = "Wrapper"
+        Models/Player.dat m_data.m_currency.m_coins = 178748.0
+        Models/Player.dat m_data.m_progression.m_level_current = 9
+        Models/Player.dat m_data.m_lastSavedDateTime = "2030-01-11T11:13:03Z"
+        Providers/Playfab.dat PlayfabId = "P000000000000001"
+        """;
+
+    private static readonly HashSet<string> s_startWritten = ["Models/Player.dat m_data.m_lastSavedDateTime"];
+
+    [Theory]
+    [InlineData("the undamaged state, with a new save stamp", "", "", 0)]
+    [InlineData("a save without its root type, loaded as a new player", "$type = \"Wrapper\"", "m_data.m_currency.m_coins = 500.0\nModels/Player.dat m_data.m_progression.m_level_current = 0", 2)]
+    [InlineData("a number in quotes, read as the number", "m_data.m_currency.m_coins = 178748.0", "m_data.m_currency.m_coins = \"178748\"", 0)]
+    [InlineData("another number that the file holds as it stands", "m_data.m_currency.m_coins = 178748.0", "m_data.m_currency.m_coins = 12.0", 0)]
+    [InlineData("coins that are not a number, kept", "m_data.m_currency.m_coins = 178748.0", "m_data.m_currency.m_coins = NaN", 1)]
+    public void AStartThatSaidNothingLoadedTheStateFromBeforeOrTheFileAsItStands(string what, string replaced, string damage, int faults)
+    {
+        var written = StateDump.Parse(damage.Length == 0 ? Reference : Reference.Replace($"Models/Player.dat {(replaced.Length == 0 ? "$type" : replaced)}", $"Models/Player.dat {damage}", StringComparison.Ordinal));
+        var loaded = what.Contains("new player", StringComparison.Ordinal)
+            ? Reference.Replace("178748.0", "500.0", StringComparison.Ordinal).Replace("= 9", "= 0", StringComparison.Ordinal)
+            : written.ToString().Replace("\"178748\"", "178748.0", StringComparison.Ordinal).Replace("11:13:03Z", "12:00:00Z", StringComparison.Ordinal);
+
+        var differences = LoadJudge.Compare(StateDump.Parse(loaded).ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Models/Player.dat");
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
+
+    [Fact]
+    public void AKeyThatOnlyTheDamageMadeMayStandBesideEverythingFromBefore()
+    {
+        var written = StateDump.Parse(Reference.Replace("Providers/Playfab.dat PlayfabId", "Providers/Playfab.dat Pla\u0001yfabId", StringComparison.Ordinal));
+        var loaded = StateDump.Parse($"{Reference}\nProviders/Playfab.dat Pla\u0001yfabId = \"P000000000000001\"");
+
+        Assert.Empty(LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat"));
+    }
+
+    [Fact]
+    public void AStoreReadAsEmptyAndRemadeIsADifferenceEvenWhereTheSaveIsWhole()
+    {
+        var written = StateDump.Parse(Reference.Replace("Providers/Playfab.dat PlayfabId = \"P000000000000001\"", "Providers/Playfab.dat ? = \"unreadable under the store's key\"", StringComparison.Ordinal));
+        var loaded = StateDump.Parse(Reference.Replace("P000000000000001", "P000000000000002", StringComparison.Ordinal));
+
+        var differences = LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat");
+
+        Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\""], differences);
+    }
+}
