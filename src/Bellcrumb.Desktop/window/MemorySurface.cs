@@ -16,6 +16,8 @@ internal sealed unsafe class MemorySurface : IWindowSurface
     private SDL_Surface* m_own;
     private SKSurface? m_surface;
     private Vector2Int m_size;
+    private IntPtr m_pixels;
+    private int m_pitch;
 
     public MemorySurface(SDL_Window* window, (string? renderer, string? vendor) names)
     {
@@ -35,13 +37,17 @@ internal sealed unsafe class MemorySurface : IWindowSurface
 
     public SKCanvas BeginFrame(Vector2Int size)
     {
-        // The window keeps its pixels until its size changes, when it answers new ones.
+        // The window keeps its pixels until its size changes, when it answers new ones; a surface rebuilt at the same
+        // address may still hold a new pixel buffer, so the buffer and its pitch are compared as well.
         var target = SDL_GetWindowSurface(m_window);
         if (target == null)
             throw new LaunchException($"the window gives no pixels to draw in. {SDL_GetError()}");
 
-        if (m_surface == null || target != m_target || new Vector2Int(target->w, target->h) != m_size)
+        if (m_surface == null || target != m_target || new Vector2Int(target->w, target->h) != m_size
+            || target->pixels != m_pixels || target->pitch != m_pitch)
+        {
             Attach(target);
+        }
 
         return m_surface!.Canvas;
     }
@@ -69,6 +75,8 @@ internal sealed unsafe class MemorySurface : IWindowSurface
         Detach();
         m_target = target;
         m_size = new Vector2Int(target->w, target->h);
+        m_pixels = target->pixels;
+        m_pitch = target->pitch;
         var pixels = target;
         if (DrawableFormat(target->format) is not { } colour)
         {
