@@ -1,9 +1,11 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Game.Tests;
 
-public sealed class PopTimelineTests
+/// <summary>What a match does to the items beside it that it hits or clears, as the match plays.</summary>
+public sealed class HitAndClearedTimelineTests
 {
     [Fact]
     public void A_crate_that_a_match_beside_it_clears_pulls_in_swells_and_pops_out_of_sight()
@@ -41,12 +43,40 @@ public sealed class PopTimelineTests
         Assert.Equal(0, board.contexts.playerMove.count);
     }
 
+    [Fact]
+    public void A_swiss_roll_that_a_match_hits_rolls_up_along_its_track_while_the_match_plays()
+    {
+        using var board = new TestBoard().ShowViews().Start("3 2 3 4\n1 1 1 2\nR _ _ r");
+        AddCamera(board);
+        board.Settle();
+        var item = board.ItemAt(0, 0);
+        var roll = (SwissRollSizeInterpreter)item.view.entity!.view.sceneObject.cachedSizeInterpreter!;
+        Assert.Equal(4, roll.length);
+
+        board.Tap(1, 1);
+        var sequence = board.contexts.playerMove.GetGroup(PlayerMoveMatcher.MatchAction).GetSingleEntity()!.sequenceOwner.entity!;
+        var lengths = new List<float>();
+        for (var frame = 0; frame < 40 && item.IsLockedBy(sequence); frame++)
+        {
+            board.Step();
+            lengths.Add(roll.length);
+            if (frame == 8)
+                board.host.Screenshot("sequences/match-rolls-up");
+        }
+
+        // One cell longer than the two hits it has left, reached while the match still holds it, through lengths between.
+        Assert.Equal(3, lengths[^1], 0.01f);
+        Assert.Contains(lengths, length => length is > 3.1f and < 3.9f);
+        board.Settle();
+        Assert.Equal(3, roll.length);
+    }
+
     private static void AddCamera(TestBoard board)
     {
         var camera = new SceneObject("Camera");
-        camera.transform.position = new Vector3(1, 0.5f, -10);
+        camera.transform.position = new Vector3(1.5f, 1, -10);
         var lens = camera.AddComponent<Camera>();
-        lens.orthographicSize = 2.5f;
+        lens.orthographicSize = 3.5f;
         lens.pipeline = Assets.Load<RenderPipeline>("data/pipeline");
         board.host.Step();
     }
