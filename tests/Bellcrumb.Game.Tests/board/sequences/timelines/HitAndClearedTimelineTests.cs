@@ -71,6 +71,44 @@ public sealed class HitAndClearedTimelineTests
         Assert.Equal(3, roll.length);
     }
 
+    [Fact]
+    public void Syrup_that_creeps_onto_a_cell_spreads_out_from_a_drop_while_the_move_waits_for_it()
+    {
+        using var board = new TestBoard().ShowViews().Start("1s 2 3 4\n3 1 1 1");
+        AddCamera(board);
+        board.Settle();
+
+        board.Tap(1, 0);
+        PlayerMoveEntity? creep = null;
+        for (var frame = 0; frame < 90 && creep == null; frame++)
+        {
+            board.Step();
+            creep = board.contexts.playerMove.GetGroup(PlayerMoveMatcher.ExpansionAction).GetEntities()
+                .FirstOrDefault(action => action.hasSequenceOwner);
+        }
+
+        Assert.True(creep != null, $"No sequence plays the syrup's creep. {string.Join("|", board.host.log.errors)}");
+        var puddle = creep.spawnedEntities.entities.Single();
+        var look = puddle.view.entity!.view.sceneObject.cachedItemContainer!;
+        var scales = new List<float>();
+        for (var frame = 0; frame < 40 && puddle.IsLockedBy(creep.sequenceOwner.entity!); frame++)
+        {
+            board.Step();
+            scales.Add(look.sceneObject.activeSelf ? look.localScale.X : 0);
+            if (frame == 7)
+                board.host.Screenshot("sequences/syrup-creeps");
+        }
+
+        Assert.True(scales[0] == 0, $"The new puddle shows before it spreads: {string.Join(", ", scales)}");
+        Assert.Contains(scales, scale => scale is > 0.1f and < 0.8f);
+        Assert.True(scales.Max() > 1.1f, $"The new puddle does not overshoot as it spreads: {string.Join(", ", scales)}");
+        board.Settle();
+        board.host.StepSeconds(0.5);
+        board.Step();
+        Assert.True(look.localScale.X is > 0.95f and < 1.05f, $"The puddle does not come to rest at its size: {look.localScale.X} after {string.Join(", ", scales)}");
+        Assert.Equal(0, board.contexts.playerMove.count);
+    }
+
     private static void AddCamera(TestBoard board)
     {
         var camera = new SceneObject("Camera");
