@@ -54,8 +54,9 @@ public sealed class MultiCellViewTests
         board.Play(1, 1);
 
         Assert.Equal(3, RollOf(roll).length);
-        Assert.Equal(3, RollOf(roll).track!.size.X);
-        Assert.Equal(2, RollOf(roll).rollSkeletonAnimation!.transform.localPosition.X);
+        // The match rolls the roll up as it plays, so the drawn track lands on its length to within a hair.
+        Assert.Equal(3, RollOf(roll).track!.size.X, 0.001f);
+        Assert.Equal(2, RollOf(roll).rollSkeletonAnimation!.transform.localPosition.X, 0.001f);
         Assert.Equal(3, BoxOf(box).hiddenCount);
         Assert.Single(BoxOf(box).macaroons, macaroon => macaroon.isShown);
         Photograph(board, "board-views/multi-cell-hit");

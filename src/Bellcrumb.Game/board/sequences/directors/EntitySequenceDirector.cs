@@ -61,7 +61,7 @@ public sealed class EntitySequenceDirector : SimpleSequenceDirector, IQueryExecu
     protected override void PopulateQueryList(List<ISequenceQuerySolverDefinition> list) => list.AddRange(s_DefaultQuerySolvers);
 
     /// <summary>A sequence id and the timeline that the item plays for it.</summary>
-    public sealed class EntitySequenceDirectorEntry : ISharedData
+    public sealed class EntitySequenceDirectorEntry
     {
         [field: Serialized]
         public EntitySequenceIdAsset? id { get; set; }
