@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Bellcrumb.Coverage;
 
-// Bellcrumb.Coverage --list tests/unrun.yaml --run journeys=DIR --run monkey=DIR [--write] [--report FILE]
+// Bellcrumb.Coverage --list tests/unrun.yaml --run journeys=DIR --run monkey=DIR [--write] [--report FILE] [--all FILE]
 // prints how much of the game each run reached, and holds the methods that none reached against the list. It exits with 1
 // when a method that no run reached is not on the list, or when the list names one that a run reached; --write rewrites the
 // list with the first kind added, as not yet judged, and the second left out.
@@ -11,6 +11,7 @@ const string NotJudged = "not yet judged";
 var runs = new List<(string name, string path)>();
 string? listPath = null;
 string? reportPath = null;
+string? allPath = null;
 var write = false;
 for (var i = 0; i < args.Length; i++)
 {
@@ -26,18 +27,21 @@ for (var i = 0; i < args.Length; i++)
         case "--report" when i + 1 < args.Length:
             reportPath = args[++i];
             break;
+        case "--all" when i + 1 < args.Length:
+            allPath = args[++i];
+            break;
         case "--write":
             write = true;
             break;
         default:
-            Console.Error.WriteLine($"Unknown argument {args[i]}.\nUsage: --list FILE --run NAME=DIR [--run NAME=DIR ...] [--write] [--report FILE]");
+            Console.Error.WriteLine($"Unknown argument {args[i]}.\nUsage: --list FILE --run NAME=DIR [--run NAME=DIR ...] [--write] [--report FILE] [--all FILE]");
             return 2;
     }
 }
 
 if (runs.Count == 0 || listPath == null)
 {
-    Console.Error.WriteLine("Usage: --list FILE --run NAME=DIR [--run NAME=DIR ...] [--write] [--report FILE]");
+    Console.Error.WriteLine("Usage: --list FILE --run NAME=DIR [--run NAME=DIR ...] [--write] [--report FILE] [--all FILE]");
     return 2;
 }
 
@@ -119,6 +123,14 @@ if (reportPath != null)
     File.WriteAllText(reportPath, report.ToString());
     Console.WriteLine();
     Console.WriteLine($"Every method never run, with its first line and its reason: {reportPath}");
+}
+
+if (allPath != null)
+{
+    // Every method, and whether each run reached it: for finding the types that play never makes.
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(allPath))!);
+    File.WriteAllLines(allPath, methods.Select(method =>
+        string.Join('\t', new[] { method.folder, method.type, method.name }.Concat(coverage.runs.Select(run => coverage.Ran(method, run) ? "ran" : "-")))));
 }
 
 if (write)
