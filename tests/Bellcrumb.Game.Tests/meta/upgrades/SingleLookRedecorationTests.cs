@@ -6,7 +6,7 @@ using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests.Upgrades;
 
-/// <summary>A spot with a single look: its redecoration has nothing to offer, so it takes that look and ends by itself.</summary>
+/// <summary>What a redecoration offers: a spot with a single look takes it and ends by itself; a spot whose looks are sold offers the ones bought.</summary>
 public sealed class SingleLookRedecorationTests : CafeStage
 {
     [Fact]
@@ -38,5 +38,23 @@ public sealed class SingleLookRedecorationTests : CafeStage
         state.StartRedecoration(sofa);
         FramesUntil(() => !state.isRedecorating, "the second redecoration to end");
         Assert.Equal(2, choices.Count);
+    }
+
+    /// <summary>A spot whose looks are sold one by one offers the looks bought and never one still for sale.</summary>
+    [Theory]
+    [InlineData("lampPaperItem", 0)]
+    [InlineData("lampBrassItem", 1)]
+    public void TheLampOffersOnlyTheLookThatWasBought(string bought, int look)
+    {
+        var lamp = Row(CMS.content.mapUpgrades, "lamp");
+        player.itemShop.PurchaseItem(Row(CMS.content.shopItems, bought));
+        EnterCafe();
+        var state = Injection.Get<MapUpgradeRedecorationState>(InjectionContext.Meta)!;
+
+        state.StartRedecoration(lamp);
+        FramesUntil(() => Scenes.Find<MapUpgradeDisplay>() != null && Scenes.Find<MapUpgradeDisplay>()!.activeOptions.Any(), "the lamp's looks");
+
+        var offered = Scenes.Find<MapUpgradeDisplay>()!.activeOptions.Select(static option => option.index).ToArray();
+        Assert.Equal([look], offered);
     }
 }
