@@ -365,15 +365,21 @@ public sealed class TutorialState
     /// <summary>
     /// While the player has a panel of the settings layer open, a tutorial that shows nothing on that layer holds its next
     /// step back: it would come up beneath the panel and lock every touch, the panel's own buttons included, onto what the
-    /// panel covers. A panel that a closed question or form uncovers counts from the moment the question has gone.
+    /// panel covers. A panel that a closed question or form uncovers counts from the moment the question has gone. The
+    /// café's settings and their support form stand among the popups, and count as well.
     /// </summary>
     private bool IsHeldBySettings()
     {
-        if (m_uiController == null || m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Settings) is not PopupUILayer settings
-            || (!settings.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden) && settings.returningPopup == null))
-        {
+        if (m_uiController == null)
             return false;
-        }
+
+        var settingsOpen = m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Settings) is PopupUILayer settings
+            && (settings.activeElements.Any(static popup => popup.state != UiShowHideState.Hidden) || settings.returningPopup != null);
+        var cafeSettingsOpen = m_uiController.GetLayer(QuenwoodUIController.DefaultLayers.Popups) is PopupUILayer popups
+            && popups.activeElements.Any(static popup => popup is MetaSettingsPopup or CustomerSupportEmailPopup
+                && popup.state != UiShowHideState.Hidden);
+        if (!settingsOpen && !cafeSettingsOpen)
+            return false;
 
         return !m_definition.steps.Any(static step => step != null
             && (step.objects.Any(static record => record is TutorialObjectTemplate { settingsLayer: true } or TutorialObjectUI { uiLayer: TutorialUILayer.Settings })
@@ -383,11 +389,13 @@ public sealed class TutorialState
     /// <summary>
     /// A popup that the player opens in a level over what the step darkens around or points at, such as the offer of a
     /// booster tapped beside the one shown, would stand dimmed under the step's box with its target beneath it, so that
-    /// neither answered. The step steps out of sight until the popup has gone, and comes back as it was.
+    /// neither answered. The step steps out of sight until the popup has gone, and comes back as it was. So it does under a
+    /// settings panel that the player opens while the step shows, in the café as in a level: its box and arrow would stand
+    /// over the panel's rows and point at them.
     /// </summary>
     private void KeepClearOfPopups(TutorialStep step)
     {
-        var covered = PointsBeneathAPopup(step);
+        var covered = PointsBeneathAPopup(step) || IsHeldBySettings();
         if (covered == m_isUnderPopup)
             return;
 
