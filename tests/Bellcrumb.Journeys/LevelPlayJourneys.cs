@@ -1,5 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
@@ -38,7 +40,7 @@ public sealed class LevelPlayJourneys
             // Played well from here; when the moves run out again, the next five are paid for in coins.
             for (var offers = 1; !LevelSteps.IsWon(); offers++)
             {
-                player.PlayUntil(static () => LevelSteps.IsWon() || LevelPlaySteps.IsOffered());
+                player.PlayWellUntil(static () => LevelSteps.IsWon() || LevelPlaySteps.IsOffered());
                 if (LevelSteps.IsWon())
                     break;
 
@@ -192,7 +194,8 @@ internal static class LevelPlaySteps
     {
         for (var tap = 0; tap < 60 && !IsOffered(); tap++)
         {
-            if (WorstGroup() is not { } cell)
+            // A board with no group left may still hold a rolling pin, and the move goes on from it.
+            if ((WorstGroup() ?? LevelSteps.PowerupInPlay()) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
@@ -206,6 +209,33 @@ internal static class LevelPlaySteps
         var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
         player.WaitUntil(() => player.CanClick("Give up"), what: "the offer's buttons");
         return offer;
+    }
+
+    /// <summary>
+    /// Taps, whenever the board is still, the cell of the move that the hint would show, as the level tester does: the big
+    /// merges, and the rolling pins they leave where those hit most.
+    /// </summary>
+    public static void PlayWellUntil(this Player player, Func<bool> done, int taps = 40)
+    {
+        var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+        var moveSelector = new MoveSelectorHelper();
+        for (var tap = 0; tap < taps && !done(); tap++)
+        {
+            if (player.FollowTheTutorialIfItPoints())
+                continue;
+
+            var still = Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count == 0 && Contexts.sharedInstance.playerMove.count == 0;
+            if (!still || LevelTesterMoveChoice.NextTap(moveSelector, grid) is not { } cell)
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.TapBoardCell(cell);
+            player.Wait(1.5);
+        }
+
+        player.WaitUntil(done, what: "the level's end");
     }
 
     public static bool IsOffered() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);

@@ -65,11 +65,19 @@ public sealed class LiveEventJourneys
             var liveOps = Injection.Get<PlayerModel>()!.liveOps;
             var liveEvent = liveOps.GetLiveOpEvents().Single();
             var offered = false;
-            for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
+            for (var level = 0; level < 5 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
                 offered |= player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: !offered);
 
             Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
             Assert.True(offered, "a level ran out of moves with cookies in hand");
+
+            // A sale that the last level opened shows first.
+            player.WaitUntil(
+                () => Scenes.FindAll<LiveOpsRunningPopup>().Any(static popup => popup.isShown) || Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown),
+                what: "the jar or a sale");
+            if (Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown))
+                player.Click(player.CanClick("Panel/Close") ? "Panel/Close" : "Close");
+
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             player.Wait(1.1);

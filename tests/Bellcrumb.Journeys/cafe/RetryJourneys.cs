@@ -62,7 +62,7 @@ public sealed class RetryJourneys
             }
 
             player.ReadTheOrders();
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.PlayWellUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForRunningModule<MetaModule>();
