@@ -12,7 +12,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPlayJourneys
 {
     /// <summary>How long the players who run out of moves stay in the café before the third level.</summary>
-    private const double LingerSeconds = 7;
+    private const double LingerSeconds = 5;
 
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
@@ -195,7 +195,7 @@ internal static class LevelPlaySteps
         for (var tap = 0; tap < 60 && !IsOffered(); tap++)
         {
             // A board with no group left may still hold a rolling pin, and the move goes on from it.
-            if ((WorstGroup() ?? LevelSteps.PowerupInPlay()) is not { } cell)
+            if ((WorstGroup() ?? WorstPowerup()) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
@@ -257,6 +257,18 @@ internal static class LevelPlaySteps
             .ThenByDescending(group => obstacles.Count == 0 ? 0 : group.cells.Min(cell => obstacles.Min(other => Distance(cell, other))))
             .ThenBy(static group => group.growth).ThenBy(static group => group.size)
             .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
+    }
+
+    /// <summary>The powerup in play that a tap sets off farthest from anything that the orders ask to break.</summary>
+    private static Vector2Int? WorstPowerup()
+    {
+        var items = Contexts.sharedInstance.game.GetEntities().Where(static item => item.hasGridPosition && !item.isDead).ToList();
+        var obstacles = items.Where(static item => !item.hasGrowthLevel && !item.hasPowerup && item.GetTemplate() != null)
+            .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y)).ToList();
+        return items.Where(static item => item.hasPowerup && !item.isLocked && item.isOnPlayZone)
+            .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
+            .OrderByDescending(cell => obstacles.Count == 0 ? 0 : obstacles.Min(other => Math.Abs(cell.Y - other.Y)))
+            .Select(static cell => (Vector2Int?)cell).FirstOrDefault();
     }
 
     private static int Distance(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);

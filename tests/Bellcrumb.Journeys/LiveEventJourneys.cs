@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
@@ -175,13 +176,14 @@ internal static class LiveEventSteps
                 continue;
             }
 
-            if (new MoveSelectorHelper().SelectMove() is not [var item, ..])
+            // The hint's move, on the first of its items that a tap reaches.
+            if (LevelTesterMoveChoice.NextTap(new MoveSelectorHelper(), Injection.Get<GameGrid>(InjectionContext.Gameplay)!) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
             }
 
-            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(item.gridPosition.x, item.gridPosition.y, 0)).xy);
+            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
             player.Wait(1.2);
         }
 
