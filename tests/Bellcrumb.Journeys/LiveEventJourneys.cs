@@ -252,7 +252,7 @@ internal static class LiveEventSteps
             // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose.
             player.PlayToTheWin(() => tracker.entitiesCollected > 0);
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
-            while (moves.currentMoves > 1)
+            while (moves.currentMoves > 3)
                 moves.UseMove();
             player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
             if (!Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown))
