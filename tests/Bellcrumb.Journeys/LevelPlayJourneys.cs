@@ -1,5 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using QuenwoodShared;
@@ -10,7 +12,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPlayJourneys
 {
     /// <summary>How long the players who run out of moves stay in the café before the third level.</summary>
-    private const double LingerSeconds = 7;
+    private const double LingerSeconds = 5;
 
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
@@ -38,7 +40,7 @@ public sealed class LevelPlayJourneys
             // Played well from here; when the moves run out again, the next five are paid for in coins.
             for (var offers = 1; !LevelSteps.IsWon(); offers++)
             {
-                player.PlayUntil(static () => LevelSteps.IsWon() || LevelPlaySteps.IsOffered());
+                player.PlayWellUntil(static () => LevelSteps.IsWon() || LevelPlaySteps.IsOffered());
                 if (LevelSteps.IsWon())
                     break;
 
@@ -192,7 +194,8 @@ internal static class LevelPlaySteps
     {
         for (var tap = 0; tap < 60 && !IsOffered(); tap++)
         {
-            if (WorstGroup() is not { } cell)
+            // A board with no group left may still hold a rolling pin, and the move goes on from it.
+            if ((WorstGroup() ?? WorstPowerup()) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
@@ -206,6 +209,33 @@ internal static class LevelPlaySteps
         var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
         player.WaitUntil(() => player.CanClick("Give up"), what: "the offer's buttons");
         return offer;
+    }
+
+    /// <summary>
+    /// Taps, whenever the board is still, the cell of the move that the hint would show, as the level tester does: the big
+    /// merges, and the rolling pins they leave where those hit most.
+    /// </summary>
+    public static void PlayWellUntil(this Player player, Func<bool> done, int taps = 40)
+    {
+        var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+        var moveSelector = new MoveSelectorHelper();
+        for (var tap = 0; tap < taps && !done(); tap++)
+        {
+            if (player.FollowTheTutorialIfItPoints())
+                continue;
+
+            var still = Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count == 0 && Contexts.sharedInstance.playerMove.count == 0;
+            if (!still || LevelTesterMoveChoice.NextTap(moveSelector, grid) is not { } cell)
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.TapBoardCell(cell);
+            player.Wait(1.5);
+        }
+
+        player.WaitUntil(done, what: "the level's end");
     }
 
     public static bool IsOffered() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);
@@ -227,6 +257,18 @@ internal static class LevelPlaySteps
             .ThenByDescending(group => obstacles.Count == 0 ? 0 : group.cells.Min(cell => obstacles.Min(other => Distance(cell, other))))
             .ThenBy(static group => group.growth).ThenBy(static group => group.size)
             .Select(static group => (Vector2Int?)group.cell).FirstOrDefault();
+    }
+
+    /// <summary>The powerup in play that a tap sets off farthest from anything that the orders ask to break.</summary>
+    private static Vector2Int? WorstPowerup()
+    {
+        var items = Contexts.sharedInstance.game.GetEntities().Where(static item => item.hasGridPosition && !item.isDead).ToList();
+        var obstacles = items.Where(static item => !item.hasGrowthLevel && !item.hasPowerup && item.GetTemplate() != null)
+            .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y)).ToList();
+        return items.Where(static item => item.hasPowerup && !item.isLocked && item.isOnPlayZone)
+            .Select(static item => new Vector2Int(item.gridPosition.x, item.gridPosition.y))
+            .OrderByDescending(cell => obstacles.Count == 0 ? 0 : obstacles.Min(other => Math.Abs(cell.Y - other.Y)))
+            .Select(static cell => (Vector2Int?)cell).FirstOrDefault();
     }
 
     private static int Distance(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);

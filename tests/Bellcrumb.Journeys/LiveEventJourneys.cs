@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
@@ -65,11 +66,19 @@ public sealed class LiveEventJourneys
             var liveOps = Injection.Get<PlayerModel>()!.liveOps;
             var liveEvent = liveOps.GetLiveOpEvents().Single();
             var offered = false;
-            for (var level = 0; level < 4 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
+            for (var level = 0; level < 5 && !liveEvent.GetGoals()[0].IsCompleted(); level++)
                 offered |= player.PlayLevelCollectingCookies(screenshots: level == 0, runOutOfMoves: !offered);
 
             Assert.True(liveEvent.GetGoals()[0].IsCompleted(), $"three cookies fill the first jar, not {liveEvent.GetGoals()[0].GetCompletedAmount()}");
             Assert.True(offered, "a level ran out of moves with cookies in hand");
+
+            // A sale that the last level opened shows first.
+            player.WaitUntil(
+                () => Scenes.FindAll<LiveOpsRunningPopup>().Any(static popup => popup.isShown) || Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown),
+                what: "the jar or a sale");
+            if (Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown))
+                player.Click(player.CanClick("Panel/Close") ? "Panel/Close" : "Close");
+
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             player.Wait(1.1);
@@ -167,13 +176,14 @@ internal static class LiveEventSteps
                 continue;
             }
 
-            if (new MoveSelectorHelper().SelectMove() is not [var item, ..])
+            // The hint's move, on the first of its items that a tap reaches.
+            if (LevelTesterMoveChoice.NextTap(new MoveSelectorHelper(), Injection.Get<GameGrid>(InjectionContext.Gameplay)!) is not { } cell)
             {
                 player.Wait(0.5);
                 continue;
             }
 
-            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(item.gridPosition.x, item.gridPosition.y, 0)).xy);
+            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
             player.Wait(1.2);
         }
 
@@ -242,7 +252,7 @@ internal static class LiveEventSteps
             // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose.
             player.PlayToTheWin(() => tracker.entitiesCollected > 0);
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
-            while (moves.currentMoves > 1)
+            while (moves.currentMoves > 3)
                 moves.UseMove();
             player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
             if (!Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown))

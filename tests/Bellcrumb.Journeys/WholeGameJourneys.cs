@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
@@ -140,8 +141,11 @@ internal static class WholeGameSteps
                 continue;
             }
 
+            var bigMerge = !s_pinShown && moveSelector.SelectMove() is { Length: >= 9 } move && move[0].hasGrowthLevel;
             player.TapBoardCell(cell);
             player.Wait(0.3);
+            if (bigMerge)
+                player.LookAtTheRollingPinLeft();
         }
 
         Assert.Fail($"The level did not end in {MostSteps} steps. The screen says: {string.Join(" | ", player.visibleTexts)}");
@@ -245,6 +249,25 @@ internal static class WholeGameSteps
 
         var popups = Scenes.FindAll<PopupBase>().Where(static popup => popup.isShown).Select(static popup => popup.sceneObject.path);
         Assert.Fail($"The café did not come to rest with {string.Join(", ", popups)} open. The screen says: {string.Join(" | ", player.visibleTexts)}");
+    }
+
+    /// <summary>Whether the first rolling pin that a big merge left has been looked at.</summary>
+    private static bool s_pinShown;
+
+    /// <summary>Once the first merge of nine or more has come to rest, the rolling pin that it left is looked at.</summary>
+    private static void LookAtTheRollingPinLeft(this Player player)
+    {
+        player.WaitUntil(IsStill, what: "the big merge to come to rest");
+        // A merge that served the last order leaves the board to the win's celebration, and a blast of the same move may
+        // already have set the pin off: the next big merge shows one then.
+        if (Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.waves.allWavesComplete || LevelPlaySteps.IsOffered()
+            || !Contexts.sharedInstance.game.GetEntities().Any(static item => item is { isDead: false, hasGridPosition: true } && item.GetTemplate()?.id == "pin"))
+        {
+            return;
+        }
+
+        player.Screenshot("nine-leave-a-rolling-pin");
+        s_pinShown = true;
     }
 
     private static bool IsStill() =>

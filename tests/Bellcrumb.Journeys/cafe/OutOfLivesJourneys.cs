@@ -28,7 +28,7 @@ public sealed class OutOfLivesJourneys
             }
 
             // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
-            player.Wait(5);
+            player.Wait(2);
             player.OpenCurrentLevelFromCafe();
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);

@@ -23,7 +23,7 @@ public sealed class RetryJourneys
             Assert.Equal(5, lives.GetValue());
 
             // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
-            player.Wait(3);
+            player.Wait(5);
             player.OpenCurrentLevelFromCafe();
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
@@ -62,7 +62,7 @@ public sealed class RetryJourneys
             }
 
             player.ReadTheOrders();
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.PlayWellUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
             player.WaitForRunningModule<MetaModule>();

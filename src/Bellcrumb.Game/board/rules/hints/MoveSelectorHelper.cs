@@ -160,6 +160,11 @@ public sealed class MoveSelectorHelper
                 }
             }
 
+            // A group that no tap reaches is no move: its pins tied under twine, or outside the play zone, go off only when
+            // something hits them. Offered, the hint would light a move that the player cannot make.
+            if (!AnyTappable(m_group))
+                continue;
+
             var entities = TakeArray(m_group.Count);
             m_group.CopyTo(entities);
             if (!TryReuse(m_powerupMoves, count, entities))
@@ -201,6 +206,18 @@ public sealed class MoveSelectorHelper
     }
 
     /// <summary>A powerup under something that hides powerups, or under another powerup, cannot be tapped.</summary>
+    /// <summary>Whether a tap on one of the powerups' cells selects that powerup, and so sets the group off.</summary>
+    private bool AnyTappable(List<GameEntity> powerups)
+    {
+        foreach (var powerup in powerups)
+        {
+            if (m_grid.GetNode(powerup.gridPosition.position) is { } cell && GameMatcherCache.SelectableFilter.First(cell) == powerup)
+                return true;
+        }
+
+        return false;
+    }
+
     private List<GameEntity> FilterOutBlockedPowerups()
     {
         m_keptPowerups.Clear();

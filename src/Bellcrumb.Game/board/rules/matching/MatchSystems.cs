@@ -19,6 +19,7 @@ public sealed class MatchSystems : BexholdFeature
         Add(new MatchExecuteSystem(contexts));
         Add(new MatchLevelUpSystem(contexts));
         Add(new MatchAdjacencySystem(contexts));
+        Add(new MatchPowerupSpawnSystem(contexts));
         Add(new MatchLeftoverSystem(contexts));
         Add(new NewMatchBlastSystem(contexts));
         Add(new MatchResultDivideSystem(contexts));

@@ -63,6 +63,8 @@ public sealed class MoveHintTests
     [InlineData("1 1 1 1 _ - 2", "", "0,0 1,0 2,0 3,0")]
     [InlineData("1 1 1 1 _ - C", "", "5,0")]
     [InlineData("1 1 1 1 _ -i C", "", "0,0 1,0 2,0 3,0")]
+    [InlineData("1 1 1 1 _ -t C", "", "0,0 1,0 2,0 3,0")]
+    [InlineData("1 1 1 1 _ -t - C", "", "5,0 6,0")]
     public void TheChosenMoveIsTheOneThatScoresBest(string picture, string wants, string expected)
     {
         using var board = new TestBoard(picture, level =>

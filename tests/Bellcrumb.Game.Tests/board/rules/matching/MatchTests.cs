@@ -38,6 +38,30 @@ public sealed class MatchTests
         board.AssertIs(after);
     }
 
+    [Theory]
+    [InlineData("1 1 1\n1 1 1\n1 1 2", false, 0)]
+    [InlineData("1 1 1\n1 1 1\n1 1 1", false, 1)]
+    [InlineData("1 1 1 1\n1 1 1 1\n1 1 1 1", false, 1)]
+    [InlineData("1 1 1\n1 1 1\n1 1 1", true, 1)]
+    public void NineOrMoreAtOnceLeaveARollingPinInPlaceOfOneOfTheExtraItems(string before, bool views, int pins)
+    {
+        using var board = new TestBoard();
+        if (views)
+            board.ShowViews();
+        CMS.gameplay.matchSettings.matchChaining = false;
+        CMS.gameplay.gravity.gravityEnabled = false;
+        board.Start(before);
+        var size = before.Count(symbol => symbol == '1');
+        var extra = MatchAdjacencySystem.CalculateAdjacentSpawnCount(size);
+
+        board.Play(0, 0);
+
+        var items = board.contexts.game.GetEntities().Where(item => item is { hasGridPosition: true, isDead: false }).ToArray();
+        Assert.Equal(pins, items.Count(item => item.hasPowerup && item.definition.definition?.id == "pin"));
+        Assert.Equal(1 + extra - pins + before.Count(symbol => symbol == '2'), items.Count(item => item.hasGrowthLevel && item.growthLevel.level == 2));
+        Assert.Empty(board.host.log.errors);
+    }
+
     [Fact]
     public void LeftoversThatAreLeftDieWithTheMatch()
     {
