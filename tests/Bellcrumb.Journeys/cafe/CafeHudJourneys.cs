@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -84,9 +85,16 @@ public sealed class CafeHudJourneys
             player.Click("END OF DAY 1");
             player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
             var rewards = player.WaitFor<RewardsPopupController>();
+
+            // Odette stands beside the rewards: she throws confetti as the gift opens, then cheers until they are taken.
+            var odette = rewards.transform.Find("Panel/Odette")!.GetComponent<RigGraphic>()!;
+            string? Pose() => odette.rig.GetCurrent(0)?.animation.name;
+            player.WaitUntil(() => Pose() == "throw_confetti", what: "Odette to throw confetti");
+            player.WaitUntil(() => rewards.transform.Find("Panel/Odette/Confetti")!.sceneObject.activeInHierarchy, what: "the confetti");
             player.WaitUntil(() => rewards.remainingItemsCount == 0 && rewards.displayRewardItems.Count == 2, what: "every reward shown");
             player.Wait(1);
             Assert.Equal("Day 1", rewards.currentDayText);
+            Assert.Equal("cheer", Pose());
             player.Screenshot("rewards");
             Assert.Equal(coins, model.currency.coins.GetValue());
 

@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Input;
+using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 using QuenwoodShared.UI;
 
@@ -93,8 +94,14 @@ public sealed class EndOfContentJourneys
 
             player.Click("Story");
             player.WaitUntil(() => player.Sees("Odette's next chapter is on its way!") && player.CanClick("OK"), what: "the end-of-story popup");
+
+            // Odette beside the button hops and waves her news, and then stands at rest.
+            var odette = Scenes.FindAll<OdetteUIAnimationController>().Single().GetComponent<RigGraphic>()!;
+            string? Pose() => odette.rig.GetCurrent(0)?.animation.name;
+            player.WaitUntil(() => Pose() == "new_story", what: "Odette's news");
             player.Wait(1);
             player.Screenshot("end-of-story");
+            player.WaitUntil(() => Pose() == "idle", what: "Odette at rest again");
             player.Click("OK");
             player.WaitUntil(() => !Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps(), what: "the popup closed");
             player.Click("Play");
