@@ -114,6 +114,13 @@ public sealed class LevelAnswerJourneys
             player.WinTheLevel();
             player.EnterOption("Progression Level", "18");
             player.host.Strike(Key.F1);
+
+            // The jump opens the café afresh, and from the tenth level on it opens with the morning rush's sale.
+            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+            player.DismissTheShopsNews();
             player.EnterTheNextLevel();
             Assert.Equal(17, player.WaitForRunningLevel());
 

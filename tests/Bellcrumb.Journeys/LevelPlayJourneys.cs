@@ -11,7 +11,7 @@ namespace Bellcrumb.Journeys;
 /// <summary>Levels played from the café to their end: out of moves, lost, left half-way, and with boosters taken in.</summary>
 public sealed class LevelPlayJourneys
 {
-    /// <summary>How long the players who run out of moves stay in the café before the third level.</summary>
+    /// <summary>How long the player who buys more moves stays in the café before the third level.</summary>
     private const double LingerSeconds = 5;
 
     [Fact]
@@ -71,9 +71,8 @@ public sealed class LevelPlayJourneys
             player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
             var before = lives.GetValue();
-            player.Wait(LingerSeconds);
             player.OpenCurrentLevelFromCafe();
-            player.PlayBadlyUntilOutOfMoves();
+            player.WasteTheMovesUntilOutOfMoves();
             player.Click("Give up");
 
             var retry = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
@@ -205,6 +204,45 @@ internal static class LevelPlaySteps
             player.Wait(1.5);
         }
 
+        return player.WaitForTheOfferOfMoreMoves();
+    }
+
+    /// <summary>
+    /// Spends every move without a merge, so that nothing the orders ask for is served: each sends a lone item up its
+    /// column with a double tap. Only while no item stands alone below its column's top is a move spent on the worst group.
+    /// </summary>
+    public static EndGamePurchasePopup WasteTheMovesUntilOutOfMoves(this Player player)
+    {
+        for (var tap = 0; tap < 60 && !IsOffered(); tap++)
+        {
+            player.WaitForTheBoardToSettle();
+            if (IsOffered())
+                break;
+
+            if (TapToTopSteps.LoneItemBelowTheTop() is var (item, _))
+            {
+                var lone = new Vector2Int(item.gridPosition.x, item.gridPosition.y);
+                player.TapBoardCell(lone);
+                player.TapBoardCell(lone);
+            }
+            else if (WorstGroup() is { } cell)
+            {
+                player.TapBoardCell(cell);
+            }
+            else
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            player.Wait(1.5);
+        }
+
+        return player.WaitForTheOfferOfMoreMoves();
+    }
+
+    private static EndGamePurchasePopup WaitForTheOfferOfMoreMoves(this Player player)
+    {
         player.WaitUntil(IsOffered, what: "the offer of more moves");
         var offer = Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown);
         player.WaitUntil(() => player.CanClick("Give up"), what: "the offer's buttons");

@@ -29,7 +29,8 @@ public sealed class ChatQuestionJourneys
             player.Screenshot("answered-question");
 
             var lines = Scenes.FindAll<ChatNodeInstance>().Count;
-            player.Tap(Sight.PointOf(question));
+            // The tap lands on the answer itself, the one part of the card that took taps while it was asked.
+            player.Tap(Sight.PointOf(Scenes.FindAll<ChatNodeInputInstance>().Single().inputField.transform));
             player.WaitUntil(() => Scenes.FindAll<ChatNodeInstance>().Count > lines || Scenes.FindAll<ChatDisplay>().Count == 0, what: "the chat to move on");
         });
     }

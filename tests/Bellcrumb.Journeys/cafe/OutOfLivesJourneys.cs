@@ -27,8 +27,6 @@ public sealed class OutOfLivesJourneys
                 Assert.Equal(left, lives.GetValue());
             }
 
-            // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
-            player.Wait(2);
             player.OpenCurrentLevelFromCafe();
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);

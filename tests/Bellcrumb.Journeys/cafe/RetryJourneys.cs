@@ -22,8 +22,6 @@ public sealed class RetryJourneys
             var stars = model.currency.stars.GetValue();
             Assert.Equal(5, lives.GetValue());
 
-            // The board that a level deals depends on when it starts: a few seconds in the café deal one that bad play loses.
-            player.Wait(5);
             player.OpenCurrentLevelFromCafe();
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
@@ -76,11 +74,11 @@ public sealed class RetryJourneys
 /// <summary>How a player loses a level.</summary>
 internal static class RetrySteps
 {
-    /// <summary>Spends the moves badly, turns the offer of more moves down, and waits for the retry screen.</summary>
+    /// <summary>Spends the moves without serving the orders, turns the offer of more moves down, and waits for the retry screen.</summary>
     public static void LoseTheLevel(this Player player)
     {
         player.WaitForTheBoardToSettle();
-        player.PlayBadlyUntilOutOfMoves();
+        player.WasteTheMovesUntilOutOfMoves();
         player.Click("Give up");
     }
 }

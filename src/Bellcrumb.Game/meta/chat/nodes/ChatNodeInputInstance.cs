@@ -106,6 +106,13 @@ public sealed class ChatNodeInputInstance : ChatNodeInstance
         m_inputField.text = text;
         m_inputField.interactable = false;
         m_inputField.Unfocus();
+
+        // A field that no longer answers still keeps taps from what lies behind it; the answered card lets them through
+        // to the chat, its field too, so that a tap on the answer reads on.
+        var group = m_inputField.GetComponent<CanvasGroup>();
+        if (group == null)
+            group = m_inputField.sceneObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
         if (m_button != null)
             m_button.SetActive(false);
         MarkCompleted();
