@@ -30,6 +30,9 @@ public sealed class LevelAnswerJourneys
             Injection.Get<EventDispatcher>()!.Add<LevelWonPopup.LevelWonStarsEvent>(_ => stars++);
             var orders = player.WaitFor<StartLevelPopup>();
             player.WaitUntil(() => orders.isShown, what: "today's orders");
+            // Only once the orders are in does the card say how to go on.
+            player.WaitUntil(() => player.Sees("Tap to start"), what: "the hint to start");
+            player.Screenshot("todays-orders");
             player.Click(orders);
             player.WaitUntilGone<StartLevelPopup>();
 
@@ -100,6 +103,15 @@ public sealed class LevelAnswerJourneys
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
             player.Screenshot("won");
+
+            // The first star won is followed by what it is for, pointed at where it landed; the box goes at a tap.
+            const string told = "Every level won earns a star. Stars pay for the café's tasks!";
+            player.WaitUntil(() => player.Sees(told), what: "what the star is for");
+            player.Wait(0.5);
+            player.Screenshot("first-star-told");
+            player.Click(told);
+            player.WaitUntil(() => !player.Sees(told), what: "the box gone");
+            Assert.True(player.CanClick("Continue"));
         });
     }
 

@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -30,6 +31,7 @@ public sealed class LevelPlayJourneys
             var currency = Injection.Get<PlayerModel>()!.currency;
             var offer = player.PlayBadlyUntilOutOfMoves();
             Assert.Equal(0, moves.currentMoves);
+            AssertTheOfferShowsTheCoins(offer, currency.coins.GetValue());
             player.Screenshot("out-of-moves");
 
             player.Click("+5 free");
@@ -47,6 +49,7 @@ public sealed class LevelPlayJourneys
                 Assert.True(offers < 3, "Fifteen more moves do not finish the level.");
                 var coins = currency.coins.GetValue();
                 player.WaitUntil(() => player.CanClick("+5 moves"), what: "the paid offer");
+                AssertTheOfferShowsTheCoins(Scenes.FindAll<EndGamePurchasePopup>().Single(static popup => popup.isShown), coins);
                 player.Screenshot($"paid-offer-{offers}");
                 player.Click("+5 moves");
                 player.WaitUntil(() => moves.currentMoves == 5, what: "the five paid moves");
@@ -58,6 +61,14 @@ public sealed class LevelPlayJourneys
             player.WaitForRunningModule<MetaModule>();
             Assert.Equal(3, player.CurrentLevelIndex());
         });
+    }
+
+    /// <summary>The offer's own count of the coins the player has to spend, shown as the moves are offered.</summary>
+    private static void AssertTheOfferShowsTheCoins(EndGamePurchasePopup offer, float coins)
+    {
+        var display = offer.transform.Find("Panel/Coins")!.GetComponent<CoinsCurrencyDisplay>()!;
+        Assert.True(display.isShown, "The offer hides the player's coins.");
+        Assert.Equal($"{coins}", offer.transform.Find("Panel/Coins/Value")!.GetComponent<TextLabel>()!.text);
     }
 
     [Fact]

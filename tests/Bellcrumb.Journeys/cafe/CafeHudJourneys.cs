@@ -62,6 +62,28 @@ public sealed class CafeHudJourneys
     }
 
     [Fact]
+    public void TheLivesSayTheyAreFullWhereTheTimeToTheNextLifeShowsOnceOneIsSpent()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WinTheFirstTwoLevels("Mira");
+            var lives = player.WaitForCafe().livesCurrencyDisplay.transform;
+            player.WaitUntil(() => lives.Find("Full")!.sceneObject.activeInHierarchy, what: "the full lives");
+            Assert.False(lives.Find("Timer")!.sceneObject.activeInHierarchy);
+            player.Screenshot("lives-full");
+
+            // A level left half-way keeps its life, so the stock is short and the next life is on its way.
+            player.QuitALevelStartedFromTheCafe();
+            Assert.Equal(4, Injection.Get<PlayerModel>()!.currency.lives.GetValue());
+            lives = player.WaitForCafe().livesCurrencyDisplay.transform;
+            player.WaitUntil(() => lives.Find("Timer")!.sceneObject.activeInHierarchy, what: "the time to the next life");
+            Assert.False(lives.Find("Full")!.sceneObject.activeInHierarchy);
+            player.Screenshot("lives-short");
+        });
+    }
+
+    [Fact]
     public void TheDaysLastTaskAndItsOutroHandOutTheDaysRewardsAndTheNextDayOpens()
     {
         using var journey = Journey.FreshInstall(seed: 7);
