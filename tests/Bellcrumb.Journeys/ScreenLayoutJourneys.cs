@@ -28,8 +28,14 @@ public sealed class ScreenLayoutJourneys
                 player.Wait(0.5);
                 player.Screenshot($"thank-you-{width}x{height}");
                 var message = RectOf(popup, "Panel/Message");
-                foreach (var part in new[] { "Panel/Amount", "Panel/Kind", "Panel/Prize" })
+                foreach (var part in new[] { "Panel/Amount", "Panel/Amount/Kind", "Panel/Prize" })
                     AssertApart(RectOf(popup, part), message, part, "Panel/Message");
+
+                // The amount's figures stand next to their icon, as a price does beside its coin.
+                var icon = RectOf(popup, "Panel/Amount/Kind");
+                var figures = DrawnTextOf(popup, "Panel/Amount/Label");
+                var gap = figures.xMin - icon.xMax;
+                Assert.True(gap >= -1 && gap <= icon.width * 0.35f, $"the amount's figures at {figures} stand {gap} from their icon at {icon}");
                 AssertApart(message, RectOf(popup, "Panel/Collect"), "Panel/Message", "Panel/Collect");
             }
 
@@ -103,6 +109,17 @@ public sealed class ScreenLayoutJourneys
 
     private static Rect RectOf(Component popup, string path) =>
         Sight.ScreenRectOf((RectangleTransform)popup.transform.Find(path)!);
+
+    /// <summary>Where a label's text is drawn across, as wide as the text and not its whole box.</summary>
+    private static Rect DrawnTextOf(Component popup, string path)
+    {
+        var rectangle = (RectangleTransform)popup.transform.Find(path)!;
+        var label = rectangle.GetComponent<TextLabel>()!;
+        var box = Sight.ScreenRectOf(rectangle);
+        var width = label.Measure(Axis.Horizontal).preferred * (box.width / rectangle.rect.width);
+        var left = box.xMin + ((box.width - width) * label.align.Along(Axis.Horizontal));
+        return Rect.FromEdges(left, box.yMin, left + width, box.yMax);
+    }
 
     private static void AssertApart(Rect a, Rect b, string aName, string bName) =>
         Assert.False(

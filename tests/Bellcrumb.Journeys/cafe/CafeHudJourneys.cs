@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 
@@ -55,6 +56,15 @@ public sealed class CafeHudJourneys
             player.Click("Sweep the floor");
             player.ReadChatUntil(() => task.isCompleted);
             Assert.Equal(stars - task.abStarCost, model.currency.stars.GetValue());
+
+            // The next task is announced beside the story button, clear of its badge, so both the label and the "!" read.
+            var announce = (RectangleTransform)hud.storyProgressButton.transform.Find("Announce")!;
+            player.WaitUntil(() => announce.sceneObject.activeInHierarchy, what: "the new task's label");
+            player.Wait(0.5);
+            player.Screenshot("new-task");
+            var badge = Sight.ScreenRectOf((RectangleTransform)hud.storyProgressButton.transform.Find("Badge")!);
+            var label = Sight.ScreenRectOf(announce);
+            Assert.False(label.Overlaps(badge), $"the new task's label at {label} covers the story button's badge at {badge}");
             Assert.Equal("counter", model.progression.story.path.currentNode.saveId);
             player.Wait(3);
             player.Screenshot("cafe-after-task");

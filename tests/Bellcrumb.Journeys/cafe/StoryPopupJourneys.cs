@@ -33,6 +33,16 @@ public sealed class StoryPopupJourneys
             Assert.Equal(("START OF DAY 1", "END OF DAY 1"), (start.dayText, end.dayText));
             Assert.All(new[] { start, end }, static marker => Assert.Equal(1, TitleOf(marker).lineCount));
 
+            // A locked task's padlock, on the corner of its picture, leaves the first letter of its title clear.
+            var padlocked = popup.storyMarkers.Where(static marker => marker.transform.Find("Lock")!.sceneObject.activeInHierarchy).ToList();
+            Assert.NotEmpty(padlocked);
+            foreach (var marker in padlocked)
+            {
+                var padlock = Sight.ScreenRectOf((RectangleTransform)marker.transform.Find("Lock")!);
+                var title = Sight.ScreenRectOf((RectangleTransform)TitleOf(marker).transform);
+                Assert.True(padlock.xMax <= title.xMin, $"the padlock at {padlock} runs into '{marker.dayText}' at {title}");
+            }
+
             // The bar reaches from the foot of the chain to the current task, and the star on it stands beside that task.
             var bar = Part<Image>(popup, "List/Content/Bar/Fill");
             var icon = popup.transform.Find("Panel/List/Content/Progress")!;
