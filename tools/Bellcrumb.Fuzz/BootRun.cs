@@ -111,6 +111,9 @@ internal static class BootRun
         ? null
         : Sight.Named("Accept").FirstOrDefault(static button => Sight.CanTap(button));
 
+    /// <summary>Where the seed folder's play left the clock: the starts on it come later, as a returning player's do.</summary>
+    public const string SeedClock = "clock ";
+
     /// <summary>A fresh install played for a while: the valid files that the damage starts from.</summary>
     public static void MakeSeedFolder(string dataFolder, long clockTicks)
     {
@@ -123,6 +126,8 @@ internal static class BootRun
             monkey.Act();
 
         monkey.Run(200);
+        var clock = host.clock.utcNow.UtcTicks;
         host.Dispose();
+        Console.WriteLine($"{SeedClock}{clock}");
     }
 }

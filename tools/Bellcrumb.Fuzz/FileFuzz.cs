@@ -27,6 +27,12 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
 
     public static long clockTicks => new ManualClock().utcNow.AddDays(3).UtcTicks;
 
+    /// <summary>
+    /// The clock of every start: three days after the seed folder's play left it. A start before that would meet saves from
+    /// its future, whose timers the game restarts with an error, and that error would hide how the start took the damage.
+    /// </summary>
+    private long m_bootTicks = clockTicks;
+
     public IReadOnlyCollection<string> faults => m_faults;
 
     /// <summary>Plays the cases numbered from <paramref name="first"/>, and answers the number of faults.</summary>
@@ -35,10 +41,17 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     {
         Directory.CreateDirectory(workFolder);
         m_seedFolder = Path.Combine(workFolder, "seed");
-        if (!File.Exists(Path.Combine(m_seedFolder, "Models", "Player.dat")))
-            RunSelf(["seed", "--data-dir", m_seedFolder], s_bootPatience);
+        var seedClock = Path.Combine(workFolder, "seed-clock.txt");
+        if (!File.Exists(Path.Combine(m_seedFolder, "Models", "Player.dat")) || !File.Exists(seedClock))
+        {
+            var made = RunSelf(["seed", "--data-dir", m_seedFolder], s_bootPatience);
+            var clock = made.LastOrDefault(static line => line.StartsWith(BootRun.SeedClock, StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"The seed folder was not made: {string.Join(" / ", made.TakeLast(3))}");
+            File.WriteAllText(seedClock, clock[BootRun.SeedClock.Length..]);
+        }
 
-        (m_reference, m_startWritten, m_startWarnings) = Reference(workFolder, m_seedFolder);
+        m_bootTicks = new DateTimeOffset(long.Parse(File.ReadAllText(seedClock), CultureInfo.InvariantCulture), TimeSpan.Zero).AddDays(3).UtcTicks;
+        (m_reference, m_startWritten, m_startWarnings) = Reference(workFolder, m_seedFolder, m_bootTicks);
         var wall = Stopwatch.StartNew();
         var done = 0;
         Parallel.For(first, first + cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, number =>
@@ -82,7 +95,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         var what = $"{Path.GetRelativePath(data, file)}, {mutator.description}";
         var written = StateDump.OfFolder(data);
         var lines = RunSelf(
-            ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}"],
+            ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", m_bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}"],
             s_bootPatience);
         var verdict = Judge(lines, file, damaged);
         var differences = new List<string>();
@@ -108,7 +121,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     /// what it counts of the player), and the warnings that every start gives, found by two starts on the undamaged install
     /// with different seeds. A start that warns of something else has told of the damage, and is not silent.
     /// </summary>
-    public static (StateDump reference, HashSet<string> startWritten, HashSet<string> startWarnings) Reference(string workFolder, string seedFolder)
+    public static (StateDump reference, HashSet<string> startWritten, HashSet<string> startWarnings) Reference(string workFolder, string seedFolder, long bootTicks)
     {
         var dumps = new List<StateDump>();
         var warnings = new HashSet<string>(StringComparer.Ordinal);
@@ -119,7 +132,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
                 Directory.Delete(data, recursive: true);
 
             CopyFolder(seedFolder, data);
-            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", clockTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0"], s_bootPatience);
+            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0"], s_bootPatience);
             var loaded = lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))
                 ?? throw new InvalidOperationException($"The undamaged install did not load: {string.Join(" / ", lines.Take(3))}");
             dumps.Add(StateDump.Parse(loaded[BootRun.Loaded.Length..]));

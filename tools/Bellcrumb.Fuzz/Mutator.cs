@@ -105,6 +105,9 @@ internal sealed class Mutator(int seed)
         var nodes = (root is JContainer container ? container.DescendantsAndSelf() : [root]).Where(static node => node is JValue or JContainer and not JProperty).ToList();
         var target = nodes[m_random.Next(nodes.Count)];
         var kind = s_jsonKinds[m_random.Next(s_jsonKinds.Length)];
+
+        // Named before the change: a node taken out or replaced has no path left.
+        var path = target.Path is "" ? "the root" : target.Path;
         var replacement = kind switch
         {
             "retype" => Retyped(target),
@@ -132,7 +135,7 @@ internal sealed class Mutator(int seed)
         else
             return null;
 
-        description = $"{kind} at {(target.Path is "" ? "the root" : target.Path)}";
+        description = $"{kind} at {path}";
         return [.. preamble, .. Encoding.UTF8.GetBytes(root.ToString(Formatting.None))];
     }
 

@@ -40,7 +40,10 @@ public static class Preferences
             try
             {
                 if (File.Exists(m_path))
-                    values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(m_path)) ?? [];
+                {
+                    values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(m_path))
+                        ?? throw new JsonException("The file holds no settings.");
+                }
             }
             catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
             {

@@ -30,6 +30,29 @@ public class LoginTests : BackendTest
     }
 
     [Fact]
+    public void AStoredDeviceIdentifierThatOpensAnotherAccountKeepsTheStoreOfTheFirstAside()
+    {
+        var first = LogIn().GetResponseData()!.providerId;
+        playfab.storage.Set(StorageKeys.DeviceId, new string('f', 4000));
+        playfab.storage.Save();
+        var damaged = File.ReadAllBytes(DataPath("Providers/Playfab.dat"));
+
+        Restart();
+        var second = LogIn().GetResponseData()!.providerId;
+
+        Assert.NotEqual(first, second);
+        Assert.Contains($"is tied to the account {first}, but its device identifier opened the account {second}", Assert.Single(log.errors));
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Playfab_unreadable_1.dat")));
+        Assert.Equal(second, playfab.storage.GetString(StorageKeys.PlayfabMasterId));
+
+        // The store now leads to the account that it names, and the next start keeps no second copy.
+        Restart();
+        Assert.Equal(second, LogIn().GetResponseData()!.providerId);
+        Assert.Single(log.errors);
+        Assert.Equal(["Playfab.dat", "Playfab_unreadable_1.dat"], FilesIn("Providers").Where(static name => name.StartsWith("Playfab", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ASecondLoginWhileOneRunsIsBusyAndLeavesTheFirstAlone()
     {
         var auth = playfab.authenticationService;

@@ -24,10 +24,12 @@ public sealed class DeviceTests : IDisposable
             Assert.Equal((1, -100, 7), (Preferences.GetInt("Quit"), Preferences.GetInt("Pause"), Preferences.GetInt("Crash", 7)));
     }
 
-    [Fact]
-    public void DamagedPreferencesStartAfreshWithAWarning()
+    [Theory]
+    [InlineData("{\"MusicOn\": 0, \"Sf")]
+    [InlineData("null")]
+    public void DamagedPreferencesStartAfreshWithAWarning(string damaged)
     {
-        File.WriteAllText(Path.Combine(m_data.path, "preferences.json"), "{\"MusicOn\": 0, \"Sf");
+        File.WriteAllText(Path.Combine(m_data.path, "preferences.json"), damaged);
         using var host = Start();
 
         Assert.False(Preferences.HasKey("MusicOn"));

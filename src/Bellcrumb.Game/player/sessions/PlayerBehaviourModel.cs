@@ -42,9 +42,15 @@ public sealed class PlayerBehaviourModel : AbstractPersistentSubModel<PlayerMode
         foreach (var saved in dto.behaviour?.previousSessions ?? [])
             m_sessions.Add(saved.sessionId == installSession?.id ? installSession : new PlayerBehaviourSession(saved));
 
-        // A run's first session starts before the save is loaded.
-        if (currentSession is not null)
-            Record(currentSession);
+        // A run's first session starts before the save is loaded, and before anything listens for the model's changes, so the
+        // change is told again here: a save that lacks the session is written anew, whether or not play changes anything else.
+        if (currentSession is { } current)
+        {
+            var isNew = !m_sessions.Exists(each => each.id == current.id);
+            Record(current);
+            if (isNew)
+                RegisterChange();
+        }
     }
 
     private void OnSessionStarted(object sender, SessionStartedDelegateArgs args)

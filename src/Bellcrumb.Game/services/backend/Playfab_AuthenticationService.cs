@@ -125,6 +125,14 @@ public partial class Playfab_AuthenticationService(ProviderPlayfab provider) : P
         m_provider.OnSuccessfulResponse(result);
         m_isLoggedIn = true;
 
+        // A stored device identifier opens the account that the store is tied to; one that opened another has been damaged,
+        // and the store that ties this device to its account is kept before the new account's pairs go over it.
+        if (m_lastUsedAuthenticationMethod == AuthenticationMethod.DeviceId
+            && m_provider.storage.GetString(StorageKeys.PlayfabMasterId) is { Length: > 0 } tiedTo && tiedTo != user.masterAccountId)
+        {
+            m_provider.storage.KeepAside($"is tied to the account {tiedTo}, but its device identifier opened the account {user.masterAccountId}");
+        }
+
         // Also after a Facebook login: from now on the account's device identifier gets in, with no token that could expire.
         m_provider.storage.Set(StorageKeys.DeviceId, m_deviceId);
         m_provider.storage.Set(StorageKeys.AuthenticationMethod, AuthenticationMethod.DeviceId);

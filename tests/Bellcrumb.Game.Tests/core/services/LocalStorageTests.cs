@@ -217,6 +217,32 @@ public class LocalStorageTests : ServicesTest
         Assert.NotEqual(damaged, File.ReadAllText(DataPath("Models/Player.dat")));
     }
 
+    [Theory]
+    [InlineData("a trait without its kind")]
+    [InlineData("a trait that is null")]
+    public void ATraitsSaveThatWouldDropATraitIsRefusedAndKept(string damage)
+    {
+        var segmentation = new SegmentationModel();
+        segmentation.traits.SetInt(Level, 4);
+        segmentation.traits.SetInt(TotalSkips, 3);
+        Assert.True(m_storage.SaveModelLocal(segmentation).isSuccess);
+        var json = JObject.Parse(File.ReadAllText(DataPath("Models/Segmentation.dat")));
+        var traits = (JArray)json["m_data"]!["m_traits"]!["$values"]!;
+        var skips = traits.Children<JObject>().Single(static trait => (string?)trait["m_id"] == TotalSkips);
+        if (damage == "a trait without its kind")
+            skips.Remove("$type");
+        else
+            skips.Replace(JValue.CreateNull());
+
+        var damaged = json.ToString();
+        File.WriteAllText(DataPath("Models/Segmentation.dat"), damaged);
+
+        var loaded = new SegmentationModel();
+        Assert.True(m_storage.LoadModelLocal(loaded).isError);
+        Assert.StartsWith("Unable to load local model at ", Assert.Single(log.errors));
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Segmentation_unreadable_1.dat")));
+    }
+
     [Fact]
     public void AnOlderPlayerSaveMayLackWhatWasAddedSinceAndASoundOneLoadsWhole()
     {

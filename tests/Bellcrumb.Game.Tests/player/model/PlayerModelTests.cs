@@ -105,7 +105,12 @@ public sealed class PlayerModelTests : PlayerTest
 
         // As at start-up: the run's first session starts before the save is read.
         tracker.StartSession();
+        var changes = 0;
+        device.player.behaviour.onChange += _ => changes++;
         device.player.LoadFromDto(dto);
+
+        // The run's session is new to the save, which must be written again even if nothing else changes.
+        Assert.True(changes > 0, "The loaded player does not tell of the run's new session.");
 
         var keys = ((CrashKeyRecorder)device.host.runtime.services.Get<ICrashKeys>()).keys;
         Assert.Equal("0.8.0", keys["InstallSessionVersion"]);

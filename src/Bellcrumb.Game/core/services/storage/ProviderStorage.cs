@@ -102,6 +102,22 @@ public class ProviderStorage(string path)
 
     public T GetEnum<T>(string key) where T : struct, Enum => Enum.TryParse<T>(GetString(key), out var value) ? value : default;
 
+    /// <summary>
+    /// Keeps a copy of the file as it stands, with an error that says why, before pairs that it did not lead to are saved
+    /// over it: a store that reads, yet holds what no save of it wrote. When no copy can be made the file is never saved over.
+    /// </summary>
+    public void KeepAside(string why)
+    {
+        if (!File.Exists(path))
+            return;
+
+        var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
+        isRefused = copy is null;
+        Log.Error(copy is null
+            ? $"The store {path} {why}, and could not be copied aside, so it is left as it is. Its changes in this run are not saved."
+            : $"The store {path} {why}; a copy is kept as {copy}.");
+    }
+
     private void Refuse()
     {
         var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
