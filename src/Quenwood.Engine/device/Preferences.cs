@@ -25,7 +25,10 @@ public static class Preferences
         store.isChanged = true;
     }
 
-    /// <summary>Writes the file whole or not at all. A failure is logged, and the next save tries again.</summary>
+    /// <summary>
+    /// Writes the file whole or not at all, through the runtime's <see cref="SaveDisk"/> as every other file of the player's
+    /// state. A failure is logged, and the next save tries again.
+    /// </summary>
     public static void Save() => store.Save();
 
     private sealed class Store
@@ -58,10 +61,10 @@ public static class Preferences
 
             try
             {
-                var aside = m_path + ".new";
+                var bytes = JsonSerializer.SerializeToUtf8Bytes(values);
+                var disk = SaveDisk.current;
                 Directory.CreateDirectory(Application.dataFolder);
-                File.WriteAllBytes(aside, JsonSerializer.SerializeToUtf8Bytes(values));
-                File.Move(aside, m_path, overwrite: true);
+                disk.Replace(m_path, m_path + ".new", companion => disk.Write(companion, bytes));
                 isChanged = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

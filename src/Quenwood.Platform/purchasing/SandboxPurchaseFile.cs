@@ -34,37 +34,15 @@ public sealed class SandboxPurchaseFile(string path)
         }
     }
 
-    /// <summary>Replaces the file in one step. When a step fails the old file stays as it was, and no companion is left.</summary>
+    /// <summary>
+    /// Replaces the file in one step, through the runtime's <see cref="SaveDisk"/> as every other file of the player's state.
+    /// When a step fails the old file stays as it was, and no companion is left.
+    /// </summary>
     public void Write(IReadOnlyList<SandboxPurchase> purchases)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var companion = path + ".new";
-        try
-        {
-            using (var stream = new FileStream(companion, FileMode.Create, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(stream, purchases, s_options);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(companion, path, overwrite: true);
-        }
-        catch
-        {
-            Discard(companion);
-            throw;
-        }
-    }
-
-    private static void Discard(string companion)
-    {
-        try
-        {
-            File.Delete(companion);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // Overwritten by the next write; the failure that led here is the one the caller hears of.
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(purchases, s_options);
+        var disk = SaveDisk.current;
+        disk.Replace(path, path + ".new", companion => disk.Write(companion, bytes));
     }
 }

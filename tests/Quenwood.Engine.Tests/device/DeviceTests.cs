@@ -37,6 +37,28 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void PreferencesAreWrittenThroughTheRuntimesSaveDiskAndAFailedMoveLeavesTheOldFile()
+    {
+        var path = Path.Combine(m_data.path, "preferences.json");
+        using var host = Start();
+        var disk = new MovingDisk();
+        host.runtime.services.Set<SaveDisk>(disk);
+        Preferences.SetInt("MusicOn", 1);
+        Preferences.Save();
+
+        disk.fails = true;
+        Preferences.SetInt("MusicOn", 0);
+        Preferences.Save();
+        var afterFailure = (File.ReadAllText(path), File.Exists($"{path}.new"), host.log.errors.Count);
+        disk.fails = false;
+        Preferences.Save();
+
+        Assert.Equal(["{\"MusicOn\":1}", "{\"MusicOn\":0}", "{\"MusicOn\":0}"], disk.moved);
+        Assert.Equal(("{\"MusicOn\":1}", false, 1), afterFailure);
+        Assert.Equal("{\"MusicOn\":0}", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void PauseHandlersHearOnlyChangesAndAFailingOneStopsNoOther()
     {
         using var host = Start();
@@ -65,4 +87,21 @@ public sealed class DeviceTests : IDisposable
     }
 
     private HeadlessHost Start() => new(new HeadlessOptions { dataFolder = m_data.path });
+
+    /// <summary>A disk that tells what each move puts in place, and whose moves can fail.</summary>
+    private sealed class MovingDisk : SaveDisk
+    {
+        public bool fails;
+
+        public List<string> moved { get; } = [];
+
+        protected override void Move(string from, string to)
+        {
+            moved.Add(File.ReadAllText(from));
+            if (fails)
+                throw new IOException("The move failed.");
+
+            base.Move(from, to);
+        }
+    }
 }

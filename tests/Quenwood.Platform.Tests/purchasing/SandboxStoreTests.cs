@@ -119,6 +119,21 @@ public sealed class SandboxStoreTests : IDisposable
     }
 
     [Fact]
+    public void EachWriteOfThePurchasesIsPutInPlaceByTheRuntimesSaveDisk()
+    {
+        var disk = new MovingDisk();
+        m_host.runtime.services.Set<SaveDisk>(disk);
+        var (store, listener) = Start("coins.small");
+        var product = listener.controller!.WithId("coins.small")!;
+        store.InitiatePurchase(product);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.StepSeconds(1);
+        store.ConfirmPendingPurchase(product);
+
+        Assert.Equal([(path, 1), (path, 0)], disk.moved);
+    }
+
+    [Fact]
     public void APurchaseWhoseRecordCannotBeWrittenFailsAndLeavesNothingBehind()
     {
         var (store, listener) = Start("coins.small");
@@ -202,5 +217,17 @@ public sealed class SandboxStoreTests : IDisposable
         }
 
         public void Answer(PurchaseSheetAnswer answer) => m_answer.TrySetResult(answer);
+    }
+
+    /// <summary>A disk that tells, for each file that it puts in place, how many purchases the file holds.</summary>
+    private sealed class MovingDisk : SaveDisk
+    {
+        public List<(string file, int purchases)> moved { get; } = [];
+
+        protected override void Move(string from, string to)
+        {
+            moved.Add((to, new SandboxPurchaseFile(from).Read().Count));
+            base.Move(from, to);
+        }
     }
 }

@@ -1,5 +1,3 @@
-using QuenwoodShared.Services;
-
 namespace Quenwood.Bexhold.Debug;
 
 /// <summary>

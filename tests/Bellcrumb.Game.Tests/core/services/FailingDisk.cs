@@ -1,5 +1,3 @@
-using QuenwoodShared.Services;
-
 namespace Bellcrumb.Game.Tests;
 
 /// <summary>A disk on which one step of a save fails.</summary>

@@ -1,5 +1,3 @@
-using QuenwoodShared.Services;
-
 namespace QuenwoodShared.Cms;
 
 // Reading manifests, and the two files in which they outlive a run.

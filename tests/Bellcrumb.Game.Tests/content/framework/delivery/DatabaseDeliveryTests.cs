@@ -1,6 +1,5 @@
 using System.Text;
 using QuenwoodShared.Cms;
-using QuenwoodShared.Services;
 using static Bellcrumb.Game.Tests.Cms.ContentRelease;
 using static Quenwood.Platform.Tests.LoopbackServer;
 using static QuenwoodShared.Cms.ContentDeliveryFile;

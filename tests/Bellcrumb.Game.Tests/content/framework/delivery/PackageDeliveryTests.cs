@@ -1,6 +1,5 @@
 using QuenwoodShared;
 using QuenwoodShared.Cms;
-using QuenwoodShared.Services;
 using static Quenwood.Platform.Tests.LoopbackServer;
 using static QuenwoodShared.Cms.ContentDeliveryFile;
 

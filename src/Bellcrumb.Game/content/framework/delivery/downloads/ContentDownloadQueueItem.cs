@@ -1,5 +1,4 @@
 using Quenwood.Platform.Http;
-using QuenwoodShared.Services;
 
 namespace QuenwoodShared.Cms;
 

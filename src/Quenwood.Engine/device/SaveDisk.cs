@@ -1,13 +1,15 @@
-namespace QuenwoodShared.Services;
+namespace Quenwood.Engine;
 
 /// <summary>
-/// Writes saves so that they land whole or not at all. Its steps are virtual so that tests can fail each in turn.
+/// Writes the files of the player's state so that each lands whole or not at all: the saves, the stores, the preferences.
+/// The one in the runtime's services stands in for the default, so that a test can fail each step in turn and a tool can
+/// hear of each file just before it is put in place.
 /// </summary>
-internal class SaveDisk
+public class SaveDisk
 {
     private static readonly SaveDisk s_default = new();
 
-    public static SaveDisk current => Runtime.current.services.Find<SaveDisk>() ?? s_default;
+    public static SaveDisk current => (Runtime.isRunning ? Runtime.current.services.Find<SaveDisk>() : null) ?? s_default;
 
     /// <summary>Has <paramref name="write"/> fill the companion file, then moves that over the main file in one step.</summary>
     public void Replace(string path, string companionPath, Action<string> write)
@@ -48,7 +50,7 @@ internal class SaveDisk
         {
             Delete(path);
         }
-        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The next save overwrites it, and the failure that led here is the one worth reporting.
         }
