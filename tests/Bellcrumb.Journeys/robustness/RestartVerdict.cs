@@ -14,6 +14,12 @@ public enum RestartVerdict
     /// <summary>For some files, the state before their last change, which was not yet written.</summary>
     Before,
 
+    /// <summary>
+    /// For some files, the state of their last write, or of the one before it when the last never reached its move into
+    /// place, while later changes still waited for the save worker, which writes each file's newest state when its turn comes.
+    /// </summary>
+    Written,
+
     Lost,
 }
 
@@ -66,7 +72,15 @@ public static class RestartJudge
 
             if (versions.Count > 1 && found == versions[^2])
             {
-                verdict = RestartVerdict.Before;
+                verdict = verdict == RestartVerdict.Written ? verdict : RestartVerdict.Before;
+                continue;
+            }
+
+            // A write is told just before its move, so the disk holds the last one told, or the one before it.
+            var writes = Written(told, file);
+            if (writes.Count > 1 && (found == writes[^1] || found == writes[^2]))
+            {
+                verdict = RestartVerdict.Written;
                 continue;
             }
 
@@ -75,5 +89,18 @@ public static class RestartJudge
         }
 
         return lostFiles.Count > 0 ? RestartVerdict.Lost : verdict;
+    }
+
+    /// <summary>The file as the disk held it when the run started, then as each write that the run told of left it.</summary>
+    private static List<string> Written(IReadOnlyList<ToldState> told, string file)
+    {
+        List<string> writes = [told[0].Of(file)!];
+        foreach (var fingerprint in told.Where(static state => !state.isWhole).Select(state => state.Of(file)).OfType<string>())
+        {
+            if (writes[^1] != fingerprint)
+                writes.Add(fingerprint);
+        }
+
+        return writes;
     }
 }
