@@ -56,7 +56,8 @@ public class ProviderStorageTests : ServicesTest
         Assert.Empty(log.errors);
     }
 
-    public static TheoryData<string> Damages => ["cut to two blocks", "cut inside a block", "one bit flipped", "another key", "null"];
+    public static TheoryData<string> Damages =>
+        ["cut to two blocks", "cut inside a block", "one bit flipped", "another key", "null", "another record", "a number for a text", "a key twice"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -69,6 +70,9 @@ public class ProviderStorageTests : ServicesTest
             "cut inside a block" => s_madeByOpenSsl[..63],
             "one bit flipped" => [.. s_madeByOpenSsl[..^1], (byte)(s_madeByOpenSsl[^1] ^ 1)],
             "another key" => Encrypted("{\"DeviceId\":\"café-1\"}", "ffeeddccbbaa99887766554433221100"),
+            "another record" => Encrypted("{\"$type\":\"Quenwood.Bexhold.Other, Bellcrumb.Game\",\"m_value\":{\"m_amount\":\"1\"}}", "000102030405060708090a0b0c0d0e0f"),
+            "a number for a text" => Encrypted("{\"DeviceId\":\"café-1\",\"AuthMethod\":4}", "000102030405060708090a0b0c0d0e0f"),
+            "a key twice" => Encrypted("{\"DeviceId\":\"café-1\",\"DeviceId\":\"café-2\"}", "000102030405060708090a0b0c0d0e0f"),
             _ => Encrypted("null", "000102030405060708090a0b0c0d0e0f"),
         };
         File.WriteAllBytes(DataPath(MainFile), damaged);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Quenwood.Platform;
 
 namespace QuenwoodShared.Services;
@@ -15,6 +16,8 @@ public class ProviderStorage(string path)
 {
     // A token or an identifier may look like a date, and must come back as it was written.
     private static readonly JsonSerializerSettings s_json = new() { DateParseHandling = DateParseHandling.None };
+
+    private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
     private readonly string m_pathSafeSave = path + "_new";
     private readonly EncryptedSerializer m_serializer = new(ServiceSettings.current);
@@ -127,12 +130,29 @@ public class ProviderStorage(string path)
             : $"The store {path} could not be read, and starts afresh; a copy is kept as {copy}.");
     }
 
-    /// <summary>The pairs of a text that holds a store's object; none for any other text, the empty one included.</summary>
+    /// <summary>
+    /// The pairs of a text that holds a store's object, as a save of it writes one: one member for each key, each a text or
+    /// null, no key twice. None for any other text, the empty one included: another record's object, whose type name the
+    /// reader would drop, or numbers and objects where texts belong, are not a store that this game wrote.
+    /// </summary>
     private static ProviderStorageDictionary? Parse(string json)
     {
         try
         {
-            return JsonConvert.DeserializeObject<ProviderStorageDictionary>(json, s_json);
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, MaxDepth = 2 };
+            if (JToken.ReadFrom(reader, s_load) is not JObject root || reader.Read())
+                return null;
+
+            var pairs = new ProviderStorageDictionary();
+            foreach (var member in root.Properties())
+            {
+                if (member.Value.Type is not (JTokenType.String or JTokenType.Null))
+                    return null;
+
+                pairs[member.Name] = (string?)member.Value;
+            }
+
+            return pairs;
         }
         catch (JsonException)
         {
