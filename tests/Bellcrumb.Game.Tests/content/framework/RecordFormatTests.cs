@@ -155,6 +155,21 @@ public sealed class RecordFormatTests
     }
 
     [Theory]
+    [InlineData("a vtable of one byte", 4, 0x01)]
+    [InlineData("a vtable of an odd length", 4, 0x07)]
+    [InlineData("a table shorter than its own offset", 6, 0x02)]
+    [InlineData("a table too short for a slot", 6, 0x0c)]
+    public void AVtableThatNoWriterMakesIsRefused(string what, int at, byte value)
+    {
+        var row = new Kettle { time = TimeSpan.FromSeconds(1800) };
+        row.SetIdentity(Guid.NewGuid(), "lives");
+        var damaged = row.ToBytes();
+        damaged[at] = value;
+
+        Assert.True(Record.Exception(() => new Kettle().FromBytes(damaged)) is InvalidDataException, what);
+    }
+
+    [Theory]
     [InlineData(100_000, 1)]
     [InlineData(40, 8)]
     public void EndlessNestingAndTablesSharedOverAndOverAreRefused(int depth, int fanOut)

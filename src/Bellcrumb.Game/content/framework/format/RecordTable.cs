@@ -10,14 +10,24 @@ public readonly struct RecordTable
 
     private readonly int m_vtable;
     private readonly int m_vtableSize;
+    private readonly int m_tableSize;
 
+    /// <summary>
+    /// A vtable that no writer makes, too short, of an odd length or for a table too short to hold its own offset, is
+    /// damage, as is a slot that lies outside its table: a reader that took them would find other data in its slots.
+    /// </summary>
     public RecordTable(ByteBuffer buffer, int position)
     {
         this.buffer = buffer;
         this.position = Require(buffer, position, sizeof(int));
         m_vtable = Require(buffer, (long)position - buffer.GetInt(position), VtableHeaderSize);
         m_vtableSize = buffer.GetUshort(m_vtable);
+        m_tableSize = buffer.GetUshort(m_vtable + sizeof(ushort));
+        if (m_vtableSize < VtableHeaderSize || m_vtableSize % sizeof(ushort) != 0 || m_tableSize < sizeof(int))
+            throw new InvalidDataException($"The content data is damaged: a table at {position} has a vtable that no writer makes.");
+
         Require(buffer, m_vtable, m_vtableSize);
+        Require(buffer, position, m_tableSize);
     }
 
     public ByteBuffer buffer { get; }
@@ -69,6 +79,9 @@ public readonly struct RecordTable
     {
         var entry = VtableHeaderSize + (slot * sizeof(ushort));
         var offset = entry + sizeof(ushort) <= m_vtableSize ? buffer.GetUshort(m_vtable + entry) : 0;
+        if (offset != 0 && offset + size > m_tableSize)
+            throw new InvalidDataException($"The content data is damaged: a slot of the table at {position} lies outside it.");
+
         at = offset == 0 ? 0 : Require(buffer, (long)position + offset, size);
         return offset != 0;
     }
