@@ -9,7 +9,8 @@ public static class LoadJudge
     /// <summary>
     /// What a start that said nothing loaded against what it should have: the undamaged state (beside which a key that only
     /// the damage made may stand as the file holds it), or that with the damaged file's own lines in place of that file's,
-    /// leaving out what every start writes anew; the shorter list is told. A value that a reader may take in another form
+    /// leaving out what every start writes anew and the keys that the damaged file lacks and the start gave back as they
+    /// were; the shorter list is told. A value that a reader may take in another form
     /// (a number in quotes) is the same value. Numbers that no save can hold are listed too.
     /// </summary>
     /// <param name="loadedText">The dump that the start printed once it had loaded the saves; null when it never did.</param>
@@ -27,7 +28,11 @@ public static class LoadJudge
         if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
             return [.. fromBefore.Concat(impossible)];
 
-        var asWritten = reference.WithFile(written, damagedFile).Differences(loaded, startWritten.Contains, SameValue);
+        // A key that the damaged file lacks, and that the start gave back as it was before (the terms asked and accepted
+        // again where the damage renamed their preference), is no loss either.
+        var givenBack = (string key) => startWritten.Contains(key)
+            || (!written.lines.ContainsKey(key) && reference.lines.TryGetValue(key, out var before) && loaded.lines.GetValueOrDefault(key) == before);
+        var asWritten = reference.WithFile(written, damagedFile).Differences(loaded, givenBack, SameValue);
         return [.. (asWritten.Count == 0 ? [] : asWritten.Count < fromBefore.Count ? asWritten : fromBefore).Concat(impossible)];
     }
 

@@ -47,6 +47,18 @@ public sealed class LoadJudgeTests
     }
 
     [Fact]
+    public void KeysThatTheDamageRenamedAndTheStartGaveBackAsBeforeAreNoLoss()
+    {
+        var reference = StateDump.Parse($"{Reference}\npreferences.json HasAcceptedTerms = 1\npreferences.json SfxOn = 1");
+        var written = StateDump.Parse($"{Reference}\npreferences.json HasAbceptedTerms = 1\npreferences.json SfxOf = 1");
+        var loaded = StateDump.Parse($"{written}\npreferences.json HasAcceptedTerms = 1");
+        var changed = StateDump.Parse($"{written}\npreferences.json HasAcceptedTerms = 0");
+
+        Assert.Empty(LoadJudge.Compare(loaded.ToLine(), reference, s_startWritten, written, "preferences.json"));
+        Assert.NotEmpty(LoadJudge.Compare(changed.ToLine(), reference, s_startWritten, written, "preferences.json"));
+    }
+
+    [Fact]
     public void AStoreReadAsEmptyAndRemadeIsADifferenceEvenWhereTheSaveIsWhole()
     {
         var written = StateDump.Parse(Reference.Replace("Providers/Playfab.dat PlayfabId = \"P000000000000001\"", "Providers/Playfab.dat ? = \"unreadable under the store's key\"", StringComparison.Ordinal));
