@@ -159,6 +159,7 @@ public sealed class RecordFormatTests
     [InlineData("a vtable of an odd length", 4, 0x07)]
     [InlineData("a table shorter than its own offset", 6, 0x02)]
     [InlineData("a table too short for a slot", 6, 0x0c)]
+    [InlineData("a vtable that ends in an absent slot", 10, 0x00)]
     public void AVtableThatNoWriterMakesIsRefused(string what, int at, byte value)
     {
         var row = new Kettle { time = TimeSpan.FromSeconds(1800) };

@@ -13,8 +13,9 @@ public readonly struct RecordTable
     private readonly int m_tableSize;
 
     /// <summary>
-    /// A vtable that no writer makes, too short, of an odd length or for a table too short to hold its own offset, is
-    /// damage, as is a slot that lies outside its table: a reader that took them would find other data in its slots.
+    /// A vtable that no writer makes, too short, of an odd length, for a table too short to hold its own offset or ending in
+    /// an absent slot (a writer leaves trailing absent slots out), is damage, as is a slot that lies outside its table: a
+    /// reader that took them would find other data in its slots, or none where the writer put some.
     /// </summary>
     public RecordTable(ByteBuffer buffer, int position)
     {
@@ -27,6 +28,9 @@ public readonly struct RecordTable
             throw new InvalidDataException($"The content data is damaged: a table at {position} has a vtable that no writer makes.");
 
         Require(buffer, m_vtable, m_vtableSize);
+        if (m_vtableSize > VtableHeaderSize && buffer.GetUshort(m_vtable + m_vtableSize - sizeof(ushort)) == 0)
+            throw new InvalidDataException($"The content data is damaged: the vtable of a table at {position} ends in an absent slot.");
+
         Require(buffer, position, m_tableSize);
     }
 
