@@ -91,13 +91,13 @@ public sealed class DamagedFileJourneys
             player.WaitForRunningModule<MetaModule>();
         });
 
-        // Case 320 of the fuzzer's first seed: a store whose file reads well but has lost its popup settings, which the café's
-        // bank loads its templates from.
+        // Case 320 of the fuzzer's first seed: damage to the root of a store whose checksum is its own, which a reader that took
+        // any vtable would read as a store without its popup settings, the ones the café's bank loads its templates from.
         var random = new Random(Mutator.CaseSeed(runSeed: 1, number: 320));
         var mutator = new Mutator(random.Next());
         FileDamage.Damage(FileKind.Database, journey.dataFolder, random, mutator);
 
-        journey.expectedErrors = ["Couldn't load the databases, which keep what they held. The content data is damaged: store"];
+        journey.expectedErrors = ["Couldn't load Database store from"];
         var hasStoreSettings = false;
         journey.Play(player =>
         {
