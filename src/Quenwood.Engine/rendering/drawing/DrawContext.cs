@@ -15,6 +15,7 @@ internal sealed class DrawContext : IDisposable
     private readonly FilterCache m_filters = new();
     private readonly DrawCommandPainter m_painter = new();
     private readonly StillOpening m_opening = new();
+    private readonly TintedImages m_tinted = new();
     private SKCanvas m_canvas = null!;
     private Matrix4x4 m_screenToSurface;
     private Matrix4x4 m_worldToSurface;
@@ -23,6 +24,7 @@ internal sealed class DrawContext : IDisposable
     private Shade? m_paintShade;
     private DrawPaint m_paint;
     private bool m_paintIsSmooth;
+    private bool m_drawsOnProcessor;
 
     /// <summary>
     /// For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.
@@ -97,11 +99,22 @@ internal sealed class DrawContext : IDisposable
             {
                 var source = new SKRect(sourceX[column], sourceY[row], sourceX[column + 1], sourceY[row + 1]);
                 var target = new SKRect(targetX[column], targetY[row], targetX[column + 1], targetY[row + 1]);
-                if (target.Width > 0 && target.Height > 0)
+                if (target.Width <= 0 || target.Height <= 0)
+                    continue;
+
+                // A stretched slice of one colour, such as a veil over the screen, is a flat rectangle: sampling it costs
+                // the processor many times as much and gives the same pixels.
+                if (sprite.mips.GetUniformColour(level, source) is { } flat)
+                    Issue(new DrawCommand(DrawCommandKind.Rect, matrix, null, default, target, m_paint with { color = Flat(flat) }));
+                else
                     Issue(new DrawCommand(DrawCommandKind.ImagePart, matrix, image, source, target, m_paint));
             }
         }
     }
+
+    /// <summary>The paint's colour for a flat slice: the slice's own colour, faded as the sprite is.</summary>
+    private SKColor Flat(SKColor slice) =>
+        slice.WithAlpha((byte)((slice.Alpha * m_paint.color.Alpha + byte.MaxValue / 2) / byte.MaxValue));
 
     /// <summary>Repeats a sprite over a rectangle from its lower-left corner.</summary>
     /// <param name="unitsPerPixel">The size in the plane of one of the sprite's pixels.</param>
@@ -144,7 +157,11 @@ internal sealed class DrawContext : IDisposable
     public void RestoreToCount(int count) => m_canvas.RestoreToCount(count);
 
     /// <summary>Ends a picture: everything held back is drawn.</summary>
-    public void End() => m_opening.Release(m_painter);
+    public void End()
+    {
+        m_opening.Release(m_painter);
+        m_tinted.EndFrame();
+    }
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
     public void ClipRect(in Rect rect, bool keepInside = true)
@@ -171,6 +188,7 @@ internal sealed class DrawContext : IDisposable
     public void Begin(SKCanvas target, SKRect view, Vector2 size)
     {
         m_canvas = target;
+        m_drawsOnProcessor = target.Context == null;
         m_filters.DropRetired();
         m_opening.Begin(target, view);
         screenSize = size;
@@ -191,6 +209,7 @@ internal sealed class DrawContext : IDisposable
     public void Dispose()
     {
         m_opening.Dispose();
+        m_tinted.Dispose();
         m_painter.Dispose();
         m_filters.Dispose();
     }
@@ -219,7 +238,11 @@ internal sealed class DrawContext : IDisposable
         Vector2 units = size / mips.GetSize(level);
         SetSmoothEdges(mips.reachesEdge && !plane.isAxisAligned);
         SKMatrix matrix = plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia();
-        Issue(new DrawCommand(DrawCommandKind.Image, matrix, mips.GetImage(level), default, default, m_paint));
+        SKImage image = mips.GetImage(level);
+        if (m_drawsOnProcessor && m_paint.colorFilter is { } filter && m_tinted.Find(image, filter) is { } tinted)
+            Issue(new DrawCommand(DrawCommandKind.Image, matrix, tinted, default, default, m_paint with { colorFilter = null }));
+        else
+            Issue(new DrawCommand(DrawCommandKind.Image, matrix, image, default, default, m_paint));
     }
 
     private bool Prepare(in PlaneProjection plane, Sprite sprite, in Rect rect, in Shade shade)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quenwood.Engine.Rendering;
@@ -16,6 +17,7 @@ internal sealed class MipChain : IDisposable
 
     private readonly SKImage?[] m_levels;
     private readonly SKShader?[] m_repeating;
+    private readonly Dictionary<(int level, SKRect part), SKColor?> m_uniform = [];
     private readonly int m_width;
     private readonly int m_height;
 
@@ -48,6 +50,31 @@ internal sealed class MipChain : IDisposable
 
     public SKImage GetImage(int level) => m_levels[level] ??= Halve(GetImage(level - 1), GetSize(level));
 
+    /// <summary>
+    /// The one colour of every pixel that sampling a part of a level reads, or none when they differ. Answers are kept, since
+    /// a sliced sprite asks for the same parts every frame.
+    /// </summary>
+    public SKColor? GetUniformColour(int level, SKRect part)
+    {
+        if (m_uniform.TryGetValue((level, part), out SKColor? known))
+            return known;
+
+        SKColor? colour = null;
+        using (SKPixmap? pixels = GetImage(level).PeekPixels())
+        {
+            if (pixels != null)
+            {
+                var touched = new SKRectI(
+                    (int)MathF.Floor(part.Left), (int)MathF.Floor(part.Top), (int)MathF.Ceiling(part.Right), (int)MathF.Ceiling(part.Bottom));
+                SKRectI covered = SKRectI.Intersect(touched, SKRectI.Create(pixels.Width, pixels.Height));
+                colour = covered.IsEmpty ? null : UniformColour(pixels, covered);
+            }
+        }
+
+        m_uniform[(level, part)] = colour;
+        return colour;
+    }
+
     public SKShader GetRepeating(int level) =>
         m_repeating[level] ??= GetImage(level).ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling);
 
@@ -68,6 +95,20 @@ internal sealed class MipChain : IDisposable
 
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    private static SKColor? UniformColour(SKPixmap pixels, SKRectI part)
+    {
+        ReadOnlySpan<uint> all = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        int stride = pixels.RowBytes / sizeof(uint);
+        uint first = all[part.Top * stride + part.Left];
+        for (int y = part.Top; y < part.Bottom; y++)
+        {
+            if (all.Slice(y * stride + part.Left, part.Width).ContainsAnyExcept(first))
+                return null;
+        }
+
+        return pixels.GetPixelColor(part.Left, part.Top);
     }
 
     private static bool ReachesEdge(SKBitmap bitmap)

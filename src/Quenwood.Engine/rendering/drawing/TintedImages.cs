@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Quenwood.Engine.Rendering;
+
+/// <summary>
+/// Keeps copies of images with a colour filter already laid on, for a canvas in main memory: there a tinted sprite costs
+/// some six times an untinted one, which takes the processor's fast path. Board items greyed or washed for frames on end are
+/// drawn from such copies.
+/// </summary>
+/// <remarks>
+/// A copy is made only for a pair of image and filter that was drawn in the frame before as well, so that a tint that
+/// changes every frame, as in a tween, costs nothing extra; a copy that a frame leaves unused goes at the end of the next.
+/// </remarks>
+internal sealed class TintedImages : IDisposable
+{
+    private readonly SKPaint m_tint = new() { BlendMode = SKBlendMode.Src };
+    private Dictionary<Key, SKImage?> m_current = [];
+    private Dictionary<Key, SKImage?> m_last = [];
+
+    /// <summary>The image with the filter laid on, or none while the pair has not yet been drawn in two frames running.</summary>
+    public SKImage? Find(SKImage image, SKColorFilter filter)
+    {
+        var key = new Key(image, filter);
+        if (m_current.TryGetValue(key, out SKImage? tinted))
+            return tinted;
+
+        if (m_last.Remove(key, out tinted))
+            tinted ??= Tint(image, filter);
+
+        m_current[key] = tinted;
+        return tinted;
+    }
+
+    /// <summary>Ends a frame: copies it left unused go.</summary>
+    public void EndFrame()
+    {
+        foreach (SKImage? unused in m_last.Values)
+            unused?.Dispose();
+
+        m_last.Clear();
+        (m_last, m_current) = (m_current, m_last);
+    }
+
+    public void Dispose()
+    {
+        EndFrame();
+        EndFrame();
+        m_tint.Dispose();
+    }
+
+    private SKImage? Tint(SKImage image, SKColorFilter filter)
+    {
+        using var bitmap = new SKBitmap(Texture.PixelFormat(image.Width, image.Height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            m_tint.ColorFilter = filter;
+            canvas.DrawImage(image, 0, 0, MipChain.Sampling, m_tint);
+            m_tint.ColorFilter = null;
+        }
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private readonly record struct Key(SKImage image, SKColorFilter filter)
+    {
+        public bool Equals(Key other) => ReferenceEquals(image, other.image) && ReferenceEquals(filter, other.filter);
+
+        public override int GetHashCode() => HashCode.Combine(
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(image),
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(filter));
+    }
+}
