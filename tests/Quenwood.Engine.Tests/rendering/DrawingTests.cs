@@ -90,6 +90,40 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void AStretchedSliceOfOneColourIsTintedAndFadedAsTheSpriteIs()
+    {
+        SpriteRenderer renderer = Add(Blocks(3, [Red, Color.white, Blue], new SpriteBorder(10, 0, 10, 0)));
+        (renderer.drawMode, renderer.size) = (SpriteDrawMode.Sliced, new Vector2(9, 2));
+        renderer.color = new Color(0.5f, 1, 1, 0.5f);
+        m_stage.AssertAt(-4, 0, new Color(0.25f, 0, 0));
+        m_stage.AssertAt(0, 0.9f, new Color(0.25f, 0.5f, 0.5f));
+        m_stage.AssertAt(3, -0.9f, new Color(0.25f, 0.5f, 0.5f));
+        m_stage.AssertAt(4, 0, new Color(0, 0, 0.5f));
+    }
+
+    [Fact]
+    public void ATintKeptForFramesOnEndOrChangedEveryFrameDrawsTheSame()
+    {
+        SpriteRenderer renderer = Add(Blocks(2, [Color.white, Green]), 4);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            renderer.color = new Color(1, 0.5f, 0.5f);
+            m_stage.AssertAt(-1, 0, new Color(1, 0.5f, 0.5f));
+            m_stage.AssertAt(1, 0, new Color(0, 0.5f, 0));
+        }
+
+        for (int frame = 0; frame < 4; frame++)
+        {
+            float red = 0.2f * frame;
+            renderer.color = new Color(red, 1, 1);
+            m_stage.AssertAt(-1, 0, new Color(red, 1, 1));
+        }
+
+        renderer.color = Color.white;
+        m_stage.AssertAt(-1, 0, Color.white);
+    }
+
+    [Fact]
     public void FineDetailAveragesOutWhenDrawnSmall()
     {
         Color[] stripes = [.. Enumerable.Range(0, 256 * 256).Select(i => i % 8 < 4 ? Color.white : Color.black)];

@@ -239,8 +239,8 @@ internal sealed class DrawContext : IDisposable
         SetSmoothEdges(mips.reachesEdge && !plane.isAxisAligned);
         SKMatrix matrix = plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia();
         SKImage image = mips.GetImage(level);
-        if (m_drawsOnProcessor && m_paint.colorFilter is { } filter && m_tinted.Find(image, filter) is { } tinted)
-            Issue(new DrawCommand(DrawCommandKind.Image, matrix, tinted, default, default, m_paint with { colorFilter = null }));
+        if (m_drawsOnProcessor && m_paint.colorFilter is { } filter)
+            Issue(new DrawCommand(DrawCommandKind.Image, matrix, m_tinted.Find(image, filter), default, default, m_paint with { colorFilter = null }));
         else
             Issue(new DrawCommand(DrawCommandKind.Image, matrix, image, default, default, m_paint));
     }

@@ -8,24 +8,25 @@ namespace Quenwood.Engine.Rendering;
 /// drawn from such copies.
 /// </summary>
 /// <remarks>
-/// A copy is made only for a pair of image and filter that was drawn in the frame before as well, so that a tint that
-/// changes every frame, as in a tween, costs nothing extra; a copy that a frame leaves unused goes at the end of the next.
+/// A sprite is drawn from the halving of itself nearest its size on screen, so making a copy costs about as much as drawing
+/// it tinted once: a tint that changes every frame, as in a tween, costs no more than before. Each frame's pixels hang on
+/// that frame's draws alone, never on what was drawn before. A copy that a frame leaves unused goes at the end of the next.
 /// </remarks>
 internal sealed class TintedImages : IDisposable
 {
     private readonly SKPaint m_tint = new() { BlendMode = SKBlendMode.Src };
-    private Dictionary<Key, SKImage?> m_current = [];
-    private Dictionary<Key, SKImage?> m_last = [];
+    private Dictionary<Key, SKImage> m_current = [];
+    private Dictionary<Key, SKImage> m_last = [];
 
-    /// <summary>The image with the filter laid on, or none while the pair has not yet been drawn in two frames running.</summary>
-    public SKImage? Find(SKImage image, SKColorFilter filter)
+    /// <summary>The image with the filter laid on.</summary>
+    public SKImage Find(SKImage image, SKColorFilter filter)
     {
         var key = new Key(image, filter);
         if (m_current.TryGetValue(key, out SKImage? tinted))
             return tinted;
 
-        if (m_last.Remove(key, out tinted))
-            tinted ??= Tint(image, filter);
+        if (!m_last.Remove(key, out tinted))
+            tinted = Tint(image, filter);
 
         m_current[key] = tinted;
         return tinted;
@@ -34,8 +35,8 @@ internal sealed class TintedImages : IDisposable
     /// <summary>Ends a frame: copies it left unused go.</summary>
     public void EndFrame()
     {
-        foreach (SKImage? unused in m_last.Values)
-            unused?.Dispose();
+        foreach (SKImage unused in m_last.Values)
+            unused.Dispose();
 
         m_last.Clear();
         (m_last, m_current) = (m_current, m_last);
@@ -48,7 +49,7 @@ internal sealed class TintedImages : IDisposable
         m_tint.Dispose();
     }
 
-    private SKImage? Tint(SKImage image, SKColorFilter filter)
+    private SKImage Tint(SKImage image, SKColorFilter filter)
     {
         using var bitmap = new SKBitmap(Texture.PixelFormat(image.Width, image.Height));
         using (var canvas = new SKCanvas(bitmap))
