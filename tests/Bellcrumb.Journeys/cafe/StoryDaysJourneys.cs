@@ -36,7 +36,7 @@ public sealed class StoryDaysJourneys
             player.Screenshot("day1-start");
             PlayTasks(player, s_firstDay, "day1");
 
-            player.PlayStoryItem("END OF DAY 1");
+            player.PlayStoryItem("END OF DAY 1", screenshot: "day1-rewards", rewarded: "The bakehouse opens");
             var story = model.progression.story.path;
             Assert.False(story.IsEndOfContent());
             Assert.Equal("2", Assert.IsType<GoalIntroProgressionNode>(story.currentNode).parent?.saveId);
@@ -63,7 +63,7 @@ public sealed class StoryDaysJourneys
             player.Screenshot("day2-after-restart");
 
             PlayTasks(player, s_secondDayAfter, "day2");
-            player.PlayStoryItem("END OF DAY 2", screenshot: "day2-rewards");
+            player.PlayStoryItem("END OF DAY 2", screenshot: "day2-rewards", rewarded: "The garden opens");
 
             // The evening's talk of Nana's garden leads into the next day, at the garden's gate.
             player.WatchTheNextDayOpen();
