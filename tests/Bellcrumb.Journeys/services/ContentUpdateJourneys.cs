@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -28,6 +28,7 @@ public sealed class ContentUpdateJourneys
     private const string UpdateVersion = "1.0.1";
     private const string LaterDaysPackage = "laterdays_1.0.1.pack";
     private const int LaterDaysPackageIndex = 4;
+    private const int ShippedLevels = 20;
 
     [Fact]
     public void TheEndOfTheFirstDayAsksForTheLaterDaysPackageAndTheCafeGoesOnOnceItIsDownloaded()
@@ -39,23 +40,24 @@ public sealed class ContentUpdateJourneys
         journey.Play(_ =>
         {
             contentFolder = Runtime.current.options.contentFolder;
-            contentDatabase = LaterDaysInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
+            contentDatabase = LaterInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
         });
         Publish(server, contentFolder, contentDatabase);
         File.WriteAllText(Path.Combine(journey.dataFolder, LocalServices.SettingsFileName),
             JsonSerializer.Serialize(new { contentDeliveryHost = server.address }));
 
         // The first run finds the update and brings what the days that it has reached need, in the background.
-        var asked = server.asked;
+        var served = server.asked;
         journey.Play(player =>
         {
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
-            player.WaitUntil(() => asked.Contains("content.bytes") && asked.Contains($"Desktop/catalog_{UpdateVersion}.json"),
+            player.WaitUntil(() => served.Contains("content.bytes") && served.Contains($"Desktop/catalog_{UpdateVersion}.json"),
                 seconds: 60, what: "the update's database and catalogue");
             player.WaitUntil(() => File.Exists(Delivered("AssetBundle", $"catalog_{UpdateVersion}.json")), what: "the catalogue stored");
-            Assert.DoesNotContain($"Desktop/{LaterDaysPackage}", asked);
+            Assert.DoesNotContain($"Desktop/{LaterDaysPackage}", served);
 
+            player.EnterOption("Progression Level", ShippedLevels.ToString(CultureInfo.InvariantCulture));
             player.EnterOption("Stars", "2");
             player.EnterOption("Progression Story", "1.sign");
             player.host.Strike(Key.F1);
@@ -66,6 +68,19 @@ public sealed class ContentUpdateJourneys
         {
             player.SettleTheCafe();
             Assert.Equal(UpdateVersion, Injection.Get<ServiceManager>()!.GetService<ICMSContentProviderService>()!.activeManifest!.contentVersion);
+
+            // The last level of the shipped collection leads into the next, which is not on the device: the play button asks
+            // first, and the player may put the download off.
+            player.Click("Play");
+            var asked = player.WaitFor<ContentDownloadPopUp>(static popup => popup.isShown);
+            player.Wait(1);
+            Assert.Equal((ContentDownloadPopUp.ExecutionMode.OptionalUpdate, ContentDownloadPopUp.DisplayState.Prompt), (asked.executionMode, asked.displayState));
+            Assert.DoesNotContain(Scenes.FindAll<PreLevelPopup>(), static popup => popup.isShown);
+            player.Screenshot("download-asked-by-play");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !asked.isShown, what: "the download put off");
+            Assert.DoesNotContain($"Desktop/{LaterDaysPackage}", served);
+
             player.PlayStoryItem("Hang up the sign");
             var story = Injection.Get<PlayerModel>()!.progression.story.path;
             var outro = story.currentNode.saveId;
@@ -84,7 +99,7 @@ public sealed class ContentUpdateJourneys
 
             player.Click("Download");
             player.WaitUntil(() => !popup.isShown, seconds: 60, what: "the download to finish");
-            Assert.Contains($"Desktop/{LaterDaysPackage}", asked);
+            Assert.Contains($"Desktop/{LaterDaysPackage}", served);
             Assert.True(File.Exists(Delivered("AssetBundle", LaterDaysPackage)));
 
             // The café is built again on what came, and the day's end goes on from where it was asked for.
@@ -125,7 +140,7 @@ public sealed class ContentUpdateJourneys
         journey.Play(_ =>
         {
             contentFolder = Runtime.current.options.contentFolder;
-            contentDatabase = LaterDaysInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
+            contentDatabase = LaterInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
         });
         Publish(server, contentFolder, contentDatabase);
         File.WriteAllText(Path.Combine(journey.dataFolder, LocalServices.SettingsFileName), JsonSerializer.Serialize(new
@@ -178,23 +193,32 @@ public sealed class ContentUpdateJourneys
     private static void AnotherDevice(HeadlessOptions options) =>
         options.device.facts = options.device.facts with { uniqueIdentifier = "5c0f3a2e-second-device" };
 
-    /// <summary>The shipped content database with the days after the first taken out of the shipped package.</summary>
-    private static byte[] LaterDaysInNoShippedPackage(string shippedFile)
+    /// <summary>
+    /// The shipped content database with the levels from the twenty-first on in a collection of their own, and that
+    /// collection and the days after the first in no shipped package.
+    /// </summary>
+    private static byte[] LaterInNoShippedPackage(string shippedFile)
     {
         var database = new ContentDatabase();
         database.FromBytes(File.ReadAllBytes(shippedFile));
         var shipped = database.assetPackages.GetItems().Single();
-        var days = typeof(AssetPackageDefinition).GetField("m_days", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        Assert.True(shipped.days.Length > 1);
-        var all = (Array)days.GetValue(shipped)!;
-        var first = Array.CreateInstance(all.GetType().GetElementType()!, 1);
-        Array.Copy(all, first, 1);
-        days.SetValue(shipped, first);
+        shipped.daysRaw = [shipped.daysRaw[0]];
+
+        var levels = database.levelProgression;
+        var timeline = levels.GetItems().OfType<LevelTimelineDataDefinition>().Single();
+        var opening = levels.GetItems().OfType<LevelCollectionDataDefinition>().Single();
+        var rush = new LevelCollectionDataDefinition();
+        rush.SetIdentity(VarnelIdentifiedItem.DeriveGuid("content/levelProgression/morningRush"), "morningRush");
+        rush.levelsRaw = opening.levelsRaw[ShippedLevels..];
+        opening.levelsRaw = opening.levelsRaw[..ShippedLevels];
+        timeline.progressionRaw = [.. timeline.progressionRaw, new VarnelItemReference<LevelProgressionData> { value = rush }];
+        levels.Refill([.. levels.rows, rush]);
         var update = database.ToBytes();
 
         var published = new ContentDatabase();
         published.FromBytes(update);
-        Assert.Single((Array)days.GetValue(published.assetPackages.GetItems().Single())!);
+        Assert.Single(published.assetPackages.GetItems().Single().daysRaw);
+        Assert.Equal([ShippedLevels, 40 - ShippedLevels], published.levelProgression.GetItems().OfType<LevelCollectionDataDefinition>().Select(static each => each.levelsRaw.Length));
         return update;
     }
 
