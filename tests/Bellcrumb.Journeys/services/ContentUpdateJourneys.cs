@@ -34,15 +34,7 @@ public sealed class ContentUpdateJourneys
     public void TheEndOfTheFirstDayAsksForTheLaterDaysPackageAndTheCafeGoesOnOnceItIsDownloaded()
     {
         using var journey = Journey.FreshInstall(seed: 4);
-        using var server = new ContentServer();
-        var contentDatabase = Array.Empty<byte>();
-        var contentFolder = "";
-        journey.Play(_ =>
-        {
-            contentFolder = Runtime.current.options.contentFolder;
-            contentDatabase = LaterInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
-        });
-        Publish(server, contentFolder, contentDatabase);
+        using var server = PublishTheUpdate();
         File.WriteAllText(Path.Combine(journey.dataFolder, LocalServices.SettingsFileName),
             JsonSerializer.Serialize(new { contentDeliveryHost = server.address }));
 
@@ -134,15 +126,7 @@ public sealed class ContentUpdateJourneys
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         using var journey = Journey.FreshInstall(seed: 5);
-        using var server = new ContentServer();
-        var contentDatabase = Array.Empty<byte>();
-        var contentFolder = "";
-        journey.Play(_ =>
-        {
-            contentFolder = Runtime.current.options.contentFolder;
-            contentDatabase = LaterInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
-        });
-        Publish(server, contentFolder, contentDatabase);
+        using var server = PublishTheUpdate();
         File.WriteAllText(Path.Combine(journey.dataFolder, LocalServices.SettingsFileName), JsonSerializer.Serialize(new
         {
             contentDeliveryHost = server.address,
@@ -187,6 +171,25 @@ public sealed class ContentUpdateJourneys
             // The café that shows the progress taken over saved nothing to the cloud; the next entry of a module saves again.
             Assert.False(Injection.Get<ModelManager>()!.ignoreNextModuleChangeForCloudSave);
         }, prepare: AnotherDevice);
+    }
+
+    /// <summary>A server on the loopback with the update published, made from the content that this build ships.</summary>
+    private static ContentServer PublishTheUpdate()
+    {
+        var contentDatabase = Array.Empty<byte>();
+        var contentFolder = "";
+        using (var maker = Journey.FreshInstall())
+        {
+            maker.Play(_ =>
+            {
+                contentFolder = Runtime.current.options.contentFolder;
+                contentDatabase = LaterInNoShippedPackage(Path.Combine(contentFolder, "resources", "Cms", "content.bytes"));
+            });
+        }
+
+        var server = new ContentServer();
+        Publish(server, contentFolder, contentDatabase);
+        return server;
     }
 
     /// <summary>A device of its own, which the backend knows as another player until they sign in.</summary>
