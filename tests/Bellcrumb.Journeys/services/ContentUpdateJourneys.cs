@@ -274,7 +274,8 @@ public sealed class ContentUpdateJourneys
 internal static class SignInSteps
 {
     /// <summary>Signs in with a stand-in's profile; where the account holds other progress, moves this device over to it.</summary>
-    public static void SignInAs(this Player player, string profile, bool takeOver = false)
+    /// <param name="sheetScreenshot">The name of a screenshot of the stand-in's sheet of profiles.</param>
+    public static void SignInAs(this Player player, string profile, bool takeOver = false, string? sheetScreenshot = null)
     {
         player.WaitForCafe();
         player.Click("Settings");
@@ -283,6 +284,8 @@ internal static class SignInSteps
         player.WaitUntil(() => player.CanClick("Facebook"), what: "the sign-in choice");
         player.Click("Facebook");
         player.WaitUntil(() => player.CanClick(profile), what: "the stand-in's sheet", seconds: 10);
+        if (sheetScreenshot is not null)
+            player.Screenshot(sheetScreenshot);
         player.Click(profile);
         if (takeOver)
         {
