@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Meta;
 using Quenwood.Engine.Audio;
 using QuenwoodShared.UI;
 
@@ -52,5 +53,27 @@ public sealed class SoundJourneys
 
         Assert.Contains(nameof(StartLevelPopup), openedWithTheSound);
         Assert.Contains(nameof(LevelWonPopup), openedWithTheSound);
+    }
+
+    [Fact]
+    public void NanasRecipeCardIsLaidDownWithARustleOfPaperWhereTheChatsLinesPop()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        var whenTheCardCame = new List<string>();
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café", skip: true);
+            AudioMixer.current.ClipStarted += clip =>
+            {
+                if (Scenes.FindAll<ChatNodeTemplateInstance>().Any(static card => card.sceneObject.activeInHierarchy))
+                    whenTheCardCame.Add(clip.name.Split('/')[^1]);
+            };
+            player.PlayStoryItem("Sweep the floor");
+        });
+
+        Assert.Equal("paper", whenTheCardCame.FirstOrDefault());
+        Assert.Contains("bubble-appear", whenTheCardCame);
     }
 }

@@ -123,9 +123,12 @@ public sealed class CafeHudJourneys
             string? Pose() => odette.rig.GetCurrent(0)?.animation.name;
             player.WaitUntil(() => Pose() == "throw_confetti", what: "Odette to throw confetti");
             player.WaitUntil(() => rewards.transform.Find("Panel/Odette/Confetti")!.sceneObject.activeInHierarchy, what: "the confetti");
-            player.WaitUntil(() => rewards.remainingItemsCount == 0 && rewards.displayRewardItems.Count == 2, what: "every reward shown");
+            player.WaitUntil(() => rewards.remainingItemsCount == 0 && rewards.displayRewardItems.Count == 3, what: "every reward shown");
             player.Wait(1);
             Assert.Equal("Day 1", rewards.currentDayText);
+
+            // Beside the coins and the rolling pin, the rewards tell of the room that the next day opens.
+            Assert.True(player.Sees("The bakehouse opens"));
             Assert.Equal("cheer", Pose());
             player.Screenshot("rewards");
             Assert.Equal(coins, model.currency.coins.GetValue());

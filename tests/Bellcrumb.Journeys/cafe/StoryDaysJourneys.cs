@@ -36,7 +36,7 @@ public sealed class StoryDaysJourneys
             player.Screenshot("day1-start");
             PlayTasks(player, s_firstDay, "day1");
 
-            player.PlayStoryItem("END OF DAY 1");
+            player.PlayStoryItem("END OF DAY 1", screenshot: "day1-rewards", rewarded: "The bakehouse opens");
             var story = model.progression.story.path;
             Assert.False(story.IsEndOfContent());
             Assert.Equal("2", Assert.IsType<GoalIntroProgressionNode>(story.currentNode).parent?.saveId);
@@ -47,6 +47,7 @@ public sealed class StoryDaysJourneys
             player.Screenshot("day2-start");
             PlayTasks(player, s_secondDayBefore, "day2");
             Assert.Equal("pantry", story.currentNode.saveId);
+            Assert.False(BrunosCartStands());
             leftAs = Describe();
         });
 
@@ -63,7 +64,10 @@ public sealed class StoryDaysJourneys
             player.Screenshot("day2-after-restart");
 
             PlayTasks(player, s_secondDayAfter, "day2");
-            player.PlayStoryItem("END OF DAY 2", screenshot: "day2-rewards");
+
+            // Bruno, who brought the flour for the pantry, has left his handcart in the bakehouse.
+            Assert.True(BrunosCartStands());
+            player.PlayStoryItem("END OF DAY 2", screenshot: "day2-rewards", rewarded: "The garden opens");
 
             // The evening's talk of Nana's garden leads into the next day, at the garden's gate.
             player.WatchTheNextDayOpen();
@@ -90,6 +94,9 @@ public sealed class StoryDaysJourneys
     }
 
     /// <summary>Whether the bakehouse stands open on the map.</summary>
+    private static bool BrunosCartStands() =>
+        Injection.Get<MapManager>(InjectionContext.Meta)!.objectIndex.GetObject(CMS.content.mapObjects.GetById("brunosCart")) is { isShown: true, isAvailable: true };
+
     private static bool BakehouseOpen() =>
         Injection.Get<MapManager>(InjectionContext.Meta)!.areaIndex.GetAllObjects().Single(static area => area.definition?.id == "bakehouse").isLocked is false;
 

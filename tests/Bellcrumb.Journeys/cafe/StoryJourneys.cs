@@ -463,7 +463,8 @@ internal static class StorySteps
     }
 
     /// <summary>Opens the story, unless it is open, and starts what it offers now, by its title, and watches it to its end.</summary>
-    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null)
+    /// <param name="rewarded">A text that the rewards popup shows, where the item hands out rewards.</param>
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null, string? rewarded = null)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
@@ -512,6 +513,8 @@ internal static class StorySteps
         {
             player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
             player.Wait(1);
+            if (rewarded is not null)
+                Assert.True(player.Sees(rewarded), $"the rewards say '{rewarded}'");
             if (screenshot is not null)
                 player.Screenshot(screenshot);
             player.Tap(new Vector2(Screen.width / 2f, Screen.height / 2f));

@@ -16,17 +16,7 @@ public sealed class SaveProgressJourneys
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
             player.FollowTheCafesTutorials();
-            player.WaitForCafe();
-            player.Click("Settings");
-            player.WaitUntil(() => player.CanClick("Save progress"), what: "the settings");
-            player.Click("Save progress");
-            player.WaitUntil(() => player.CanClick("Facebook"), what: "the sign-in choice");
-            player.Click("Facebook");
-            player.WaitUntil(() => player.CanClick("Pretend profile Ada"), what: "the stand-in's sheet", seconds: 10);
-            player.Screenshot("sign-in-sheet");
-            player.Click("Pretend profile Ada");
-            player.WaitUntil(() => Injection.Get<IdentityLinkageModel>()?.linkageState == IdentityLinkageState.IdentityLinked,
-                what: "the account linked");
+            player.SignInAs("Pretend profile Ada", sheetScreenshot: "sign-in-sheet");
 
             // Back in the settings, the button offers to sign out and says which network keeps the café.
             player.WaitForCafe();
