@@ -2,19 +2,22 @@ using System.Linq.Expressions;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
+using Quenwood.Bexhold;
 
 namespace Bellcrumb.Desktop;
 
 /// <summary>
-/// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue,
-/// and the first use of the libraries that write JSON, open SQLite files, hash, compile the animators' property access and
-/// tell the local time, which sets each of them up once per process.
+/// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue
+/// and making the game's types known to it, and the first use of the libraries that write JSON, open SQLite files, hash,
+/// compile the animators' property access and tell the local time, which sets each of them up once per process.
 /// </summary>
 internal static class StartAhead
 {
     public static void Begin()
     {
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
+        // The catalogue names the game's assembly, whose types are made known here while the catalogue is still being read.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => AuthoredTypes.Include(typeof(BellcrumbGame).Assembly), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);
