@@ -48,7 +48,7 @@ public sealed class CatalogueAheadTests : IDisposable
             roots = [.. Assets.LoadScene("showcase").roots.Select(static root => root.name)];
 
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
-        Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: true);
+        Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: false);
         Assets.WaitForSceneAhead();
         using var runtime = new Runtime();
         var made = Assets.madeCount;
