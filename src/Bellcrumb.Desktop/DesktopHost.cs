@@ -68,7 +68,13 @@ internal static class DesktopHost
 
     private static int RunInWindow(IGame game, RuntimeOptions options, bool reportsTitle)
     {
+        // The first scene is read, and its pictures decoded, on other cores while the window opens. What reads it runs without
+        // an engine, so the run starts once it is done.
+        if (game.firstScene is { } firstScene)
+            Assets.LoadSceneAhead(options.contentFolder, firstScene, decodesPictures: true);
+
         using var window = new GameWindow(game.facts.productName);
+        Assets.WaitForSceneAhead();
         using var runtime = new Runtime(options with
         {
             clock = TimeProvider.System,

@@ -2,19 +2,22 @@ using System.Linq.Expressions;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
+using Quenwood.Bexhold;
 
 namespace Bellcrumb.Desktop;
 
 /// <summary>
 /// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue,
-/// and the first use of the libraries that write JSON, open SQLite files, hash, compile the animators' property access and
-/// tell the local time, which sets each of them up once per process.
+/// loading the game's types, and the first use of the libraries that write JSON, open SQLite files, hash, compile the
+/// animators' property access and tell the local time, which sets each of them up once per process.
 /// </summary>
 internal static class StartAhead
 {
     public static void Begin()
     {
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
+        // The start's registries look at every type of the game, which loads each of them: here, rather than on the main thread.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => typeof(BellcrumbGame).Assembly.GetTypes(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);

@@ -15,6 +15,8 @@ public sealed class BellcrumbGame : IGame
         buildGuid = typeof(BellcrumbGame).Module.ModuleVersionId,
     };
 
+    public string firstScene => BootScene;
+
     public void Start(ServiceSet services)
     {
         services.AddLocalServices();

@@ -38,6 +38,18 @@ public static class Assets
         Path.Combine(contentFolder, StreamingFiles.Folder, StreamingFiles.CatalogueName));
 
     /// <summary>
+    /// Starts loading a scene's layout, and all that it refers to, on another thread, from the content folder whose catalogue
+    /// is being read ahead: a host can do so while it opens its window, and then waits for it
+    /// (<see cref="WaitForSceneAhead"/>) before it starts the run, whose first load takes what was made. Pictures are decoded
+    /// ahead too when asked. Should the scene fail to load there, the run loads it again itself and meets the failure.
+    /// </summary>
+    public static void LoadSceneAhead(string contentFolder, string path, bool decodesPictures) =>
+        AssetSystem.LoadSceneAhead(contentFolder, path, decodesPictures);
+
+    /// <summary>Waits until the scene started by <see cref="LoadSceneAhead"/> has loaded, or failed to.</summary>
+    public static void WaitForSceneAhead() => AssetSystem.WaitForSceneAhead();
+
+    /// <summary>
     /// Starts a counted load. It is done at once when the asset is loaded already or unknown, else in a later frame.
     /// </summary>
     public static AssetHandle<T> LoadAsync<T>(AssetReference? reference)

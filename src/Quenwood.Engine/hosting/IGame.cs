@@ -10,4 +10,7 @@ public interface IGame
     /// Runs once, before the first frame: adds the outside services that the host has not supplied, and loads the first scene.
     /// </summary>
     void Start(ServiceSet services);
+
+    /// <summary>The scene that <see cref="Start"/> loads, which a host may load ahead while it opens its window; none if unknown.</summary>
+    string? firstScene => null;
 }

@@ -41,6 +41,71 @@ public sealed class CatalogueAheadTests : IDisposable
     }
 
     [Fact]
+    public void ASceneLoadedAheadIsTheLayoutThatTheRunOpensAndNothingOfItIsReadAgain()
+    {
+        string[] roots;
+        using (new Runtime())
+            roots = [.. Assets.LoadScene("showcase").roots.Select(static root => root.name)];
+
+        Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
+        Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: false);
+        Assets.WaitForSceneAhead();
+        using var runtime = new Runtime();
+        var made = Assets.madeCount;
+        var scene = Assets.LoadScene("showcase");
+
+        Assert.True(made > 1);
+        Assert.Equal(made, Assets.madeCount);
+        Assert.Equal(roots, scene.roots.Select(static root => root.name));
+        Assert.True(Assets.Load<Quenwood.Engine.Canvas.Font>("bold").Covers("Café"));
+    }
+
+    [Fact]
+    public void ASceneThatFailsToLoadAheadFailsTheRunsOwnLoadAsItWouldHaveWithout()
+    {
+        var logged = new List<string>();
+        void Log(LogEntry entry) => logged.Add(entry.message);
+        EngineLog.Logged += Log;
+        try
+        {
+            Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "no-such-scene", decodesPictures: false);
+            Assets.WaitForSceneAhead();
+            using var runtime = new Runtime();
+
+            Assert.NotEmpty(Assets.catalogue.entries);
+            Assert.Throws<ContentException>(() => Assets.LoadScene("no-such-scene"));
+            Assert.Contains(logged, static message => message.StartsWith("The first scene is read again", StringComparison.Ordinal));
+        }
+        finally
+        {
+            EngineLog.Logged -= Log;
+        }
+    }
+
+    [Fact]
+    public void ADamagedCatalogueUnderASceneLoadedAheadFailsTheFirstLoadAsItWouldHaveWithout()
+    {
+        Assets.ReadCatalogueAhead(m_damaged);
+        Assets.LoadSceneAhead(m_damaged, "showcase", decodesPictures: false);
+        using (new Runtime(new RuntimeOptions { contentFolder = m_damaged }))
+            Assert.ThrowsAny<JsonException>(() => Assets.catalogue);
+
+        using (new Runtime(new RuntimeOptions { contentFolder = m_damaged }))
+            Assert.ThrowsAny<JsonException>(() => Assets.catalogue);
+    }
+
+    [Fact]
+    public void ARunOnAnotherFolderDropsTheSceneLoadedAhead()
+    {
+        Assets.LoadSceneAhead(m_damaged, "showcase", decodesPictures: false);
+        using (new Runtime())
+            Assert.NotEmpty(Assets.LoadScene("showcase").roots);
+
+        using (new Runtime(new RuntimeOptions { contentFolder = m_damaged }))
+            Assert.ThrowsAny<JsonException>(() => Assets.catalogue);
+    }
+
+    [Fact]
     public void ARunOnAnotherFolderReadsItsOwnCatalogueAndDropsTheOneReadAhead()
     {
         Assets.ReadCatalogueAhead(m_damaged);

@@ -10,17 +10,23 @@ internal sealed class AssetSystem : IDisposable
     private const int LoadsPerFrame = 24;
 
     private static ReadAhead? s_readAhead;
+    private static LibraryAhead? s_libraryAhead;
 
     private readonly Dictionary<string, List<AssetHandle>> m_held = [];
     private readonly Queue<AssetHandle> m_waiting = [];
     private readonly List<AssetLibrary> m_libraries = [];
     private AssetLibrary? m_library;
+    private PackageFiles m_packages = new(StreamingFiles.packageFolder);
 
     public AssetSystem() => Runtime.current.AddCallback(FramePhase.Continuations, CompleteWaiting);
 
     public static AssetSystem current => Runtime.current.Module<AssetSystem>();
 
-    public string? deliveredFolder { get; set; }
+    public string? deliveredFolder
+    {
+        get => m_packages.deliveredFolder;
+        set => m_packages.deliveredFolder = value;
+    }
 
     /// <summary>Whether pictures that load from now on are decoded on other threads at once (<see cref="AssetLibrary.decodesPicturesAhead"/>).</summary>
     public bool decodesPicturesAhead
@@ -34,7 +40,7 @@ internal sealed class AssetSystem : IDisposable
     }
 
     /// <summary>The assets that came with the application; there are none when no content has been built.</summary>
-    public AssetLibrary shipped => field ??= CreateLibrary(ReadShippedCatalogue(StreamingFiles.cataloguePath));
+    public AssetLibrary shipped => field ??= TakeLibraryAhead() ?? CreateLibrary(ReadShippedCatalogue(StreamingFiles.cataloguePath));
 
     public AssetLibrary library => m_library ??= shipped;
 
@@ -138,6 +144,76 @@ internal sealed class AssetSystem : IDisposable
         Interlocked.Exchange(ref s_readAhead, new ReadAhead(path, reading));
     }
 
+    /// <summary>
+    /// Starts making, on another thread, the library of the catalogue that ships in a content folder, together with a scene's
+    /// layout and everything that it refers to. It takes the catalogue that is being read ahead from there, if any. The next
+    /// asset system whose shipped catalogue is that one takes the library, once it is made, with the scene's assets in it.
+    /// Only what runs without an engine can be made ahead, so the host waits for it (<see cref="WaitForSceneAhead"/>) before
+    /// it starts a run.
+    /// </summary>
+    public static void LoadSceneAhead(string contentFolder, string scenePath, bool decodesPictures)
+    {
+        var runtimeFolder = Path.Combine(contentFolder, StreamingFiles.Folder);
+        var cataloguePath = Path.Combine(runtimeFolder, StreamingFiles.CatalogueName);
+        var reading = Interlocked.Exchange(ref s_readAhead, null) is { } ahead && ahead.path == cataloguePath
+            ? ahead.reading
+            : Task.Factory.StartNew(
+                () => ReadCatalogueIfAny(cataloguePath), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var packages = new PackageFiles(Path.Combine(runtimeFolder, StreamingFiles.PlatformFolderName));
+        var making = reading.ContinueWith(
+            read => MakeLibraryAhead(read.GetAwaiter().GetResult(), packages, scenePath, decodesPictures),
+            CancellationToken.None,
+            TaskContinuationOptions.LongRunning,
+            TaskScheduler.Default);
+        Interlocked.Exchange(ref s_libraryAhead, new LibraryAhead(cataloguePath, packages, making));
+    }
+
+    /// <summary>Waits until the library started by <see cref="LoadSceneAhead"/> is made, whether or not that went well.</summary>
+    public static void WaitForSceneAhead()
+    {
+        if (s_libraryAhead?.making is { } making)
+            _ = Task.WaitAny(making);
+    }
+
+    private static (AssetLibrary? library, Catalogue catalogue, Exception? failure) MakeLibraryAhead(
+        Catalogue catalogue, PackageFiles packages, string scenePath, bool decodesPictures)
+    {
+        var library = new AssetLibrary(catalogue, packages.ReadBytes) { readInTwo = packages.ReadInTwo, decodesPicturesAhead = decodesPictures };
+        try
+        {
+            library.Load(catalogue.Resolve(new DataScalar(default, scenePath), typeof(Scene)));
+            return (library, catalogue, null);
+        }
+        catch (Exception exception)
+        {
+            return (null, catalogue, exception);
+        }
+    }
+
+    /// <summary>
+    /// The library made ahead for this system's shipped catalogue. Should making the scene have failed, the library starts
+    /// afresh on the catalogue that was read, and the run's own load of the scene meets whatever went wrong.
+    /// </summary>
+    private AssetLibrary? TakeLibraryAhead()
+    {
+        if (Interlocked.Exchange(ref s_libraryAhead, null) is not { } ahead || ahead.cataloguePath != StreamingFiles.cataloguePath)
+            return null;
+
+        // Reading the catalogue itself may have failed, and then the error comes to the caller as it would have without.
+        var (library, catalogue, failure) = ahead.making.GetAwaiter().GetResult();
+        ahead.packages.deliveredFolder = m_packages.deliveredFolder;
+        m_packages = ahead.packages;
+        if (library == null)
+        {
+            EngineLog.Information($"The first scene is read again, since reading it ahead failed: {failure?.GetBaseException().Message}");
+            return CreateLibrary(catalogue);
+        }
+
+        library.decodesPicturesAhead = decodesPicturesAhead;
+        m_libraries.Add(library);
+        return library;
+    }
+
     private static Catalogue ReadShippedCatalogue(string path)
     {
         if (Interlocked.Exchange(ref s_readAhead, null) is { } ahead && ahead.path == path)
@@ -169,34 +245,13 @@ internal sealed class AssetSystem : IDisposable
 
     private AssetLibrary CreateLibrary(Catalogue catalogue)
     {
-        m_libraries.Add(new AssetLibrary(catalogue, ReadBytes) { readInTwo = ReadInTwo, decodesPicturesAhead = decodesPicturesAhead });
+        // Through the field, since a library made ahead brings the package files that its reads go to.
+        m_libraries.Add(new AssetLibrary(catalogue, entry => m_packages.ReadBytes(entry))
+        {
+            readInTwo = (entry, length) => m_packages.ReadInTwo(entry, length),
+            decodesPicturesAhead = decodesPicturesAhead,
+        });
         return m_libraries[^1];
-    }
-
-    private byte[] ReadBytes(CatalogueEntry entry) => Read(PackageOf(entry), entry.offset, entry.length);
-
-    /// <summary>The package is chosen at once, so that the later read takes its bytes from the same file.</summary>
-    private (byte[] start, Func<byte[]> readWhole) ReadInTwo(CatalogueEntry entry, int startLength)
-    {
-        var package = PackageOf(entry);
-        return (Read(package, entry.offset, Math.Min(startLength, entry.length)), () => Read(package, entry.offset, entry.length));
-    }
-
-    private string PackageOf(CatalogueEntry entry)
-    {
-        // A catalogue may have been downloaded, so its package names must not lead out of the package folders.
-        var package = Path.GetFileName(entry.package);
-        var delivered = deliveredFolder is null ? null : Path.Combine(deliveredFolder, package);
-        return File.Exists(delivered) ? delivered : Path.Combine(StreamingFiles.packageFolder, package);
-    }
-
-    private static byte[] Read(string package, int offset, int length)
-    {
-        using var file = File.OpenRead(package);
-        var bytes = new byte[length];
-        file.Position = offset;
-        file.ReadExactly(bytes);
-        return bytes;
     }
 
     private void CompleteWaiting()
@@ -206,4 +261,7 @@ internal sealed class AssetSystem : IDisposable
     }
 
     private sealed record ReadAhead(string path, Task<Catalogue> reading);
+
+    private sealed record LibraryAhead(
+        string cataloguePath, PackageFiles packages, Task<(AssetLibrary? library, Catalogue catalogue, Exception? failure)> making);
 }
