@@ -106,6 +106,39 @@ public sealed class LevelAnswerJourneys
         });
     }
 
+    /// <summary>
+    /// Under the first level's board, where the boosters will stand, the path of the four boosters still locked waits out
+    /// of sight while the tutorial teaches the first tap, and rises into place once the tutorial is done.
+    /// </summary>
+    [Fact]
+    public void TheFirstLevelsLockedBoostersComeInUnderTheBoardOnceItsTutorialIsDone()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.ReadTheOrders();
+            var path = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.progressionPathController!;
+            var fade = path.GetComponent<CanvasGroup>()!;
+            Assert.True(path.sceneObject.activeInHierarchy, "The first level has no path where the boosters will stand.");
+
+            player.WaitForTutorialCue();
+            Assert.Equal(0, fade.alpha);
+            player.Screenshot("path-waiting");
+            for (var step = 0; step < 4 && TutorialSteps.ActiveTutorial() is not null; step++)
+            {
+                player.FollowTheTutorial();
+                player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null || TutorialSteps.PointsSomewhere(), what: "the tutorial's next step");
+                player.Wait(0.6);
+            }
+
+            Assert.Null(TutorialSteps.ActiveTutorial());
+            player.WaitUntil(() => fade.alpha == 1, what: "the path to come in");
+            Assert.Contains("Win to unlock boosters", player.visibleTexts);
+            player.Screenshot("path-in");
+        });
+    }
+
     /// <summary>Level 18 asks for swiss rolls, which roll up as food merges beside them and then fly to their order.</summary>
     [Fact]
     public void ACollectedSwissRollTumblesTheWayItFliesToItsOrder()
