@@ -97,9 +97,14 @@ public sealed class LevelAnswerJourneys
             var star = won.transform.Find("Panel/Star")!;
             player.WaitUntil(() => star.sceneObject.activeInHierarchy, what: "the star");
             Assert.True(stars >= 1, "the star came without telling whoever waits for it");
+
+            // The words under the star wait for it to land, then pop up and stay.
+            var caption = won.transform.Find("Panel/Caption")!.GetComponent<CanvasGroup>()!;
+            Assert.Equal(0, caption.alpha);
             player.Screenshot("star-drops", settleSeconds: 0.15);
             player.Screenshot("star-lands", settleSeconds: 0.2);
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            Assert.Equal(1, caption.alpha);
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
             player.Screenshot("won");
