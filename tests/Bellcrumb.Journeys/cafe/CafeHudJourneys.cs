@@ -181,7 +181,7 @@ internal static class CafeSteps
         // The starting pins taken in come down one after another, and the board is not the player's until they are in.
         var taken = Injection.Get<GameplayModuleData>(InjectionContext.Gameplay)?.activePreLevelBoosterIds?.Count ?? 0;
         player.WaitUntil(
-            () => Contexts.sharedInstance.game.GetEntities().Count(static item => item.hasPreLevelBooster && item.hasGridPosition) >= taken
+            () => Contexts.sharedInstance.game.GetEntities().Count(static item => item is { hasPreLevelBooster: true, hasGridPosition: true, isDead: false }) >= taken
                 && !Contexts.sharedInstance.playerMove.GetEntities().Any(static action => action.isPreLevelBoosterSpawnAction),
             what: "the starting pins to come in");
     }
