@@ -97,12 +97,50 @@ public sealed class LevelAnswerJourneys
             var star = won.transform.Find("Panel/Star")!;
             player.WaitUntil(() => star.sceneObject.activeInHierarchy, what: "the star");
             Assert.True(stars >= 1, "the star came without telling whoever waits for it");
+
+            // The words under the star wait for it to land, then pop up and stay.
+            var caption = won.transform.Find("Panel/Caption")!.GetComponent<CanvasGroup>()!;
+            Assert.Equal(0, caption.alpha);
             player.Screenshot("star-drops", settleSeconds: 0.15);
             player.Screenshot("star-lands", settleSeconds: 0.2);
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            Assert.Equal(1, caption.alpha);
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
             player.Screenshot("won");
+        });
+    }
+
+    /// <summary>
+    /// Under the first level's board, where the boosters will stand, the path of the four boosters still locked waits out
+    /// of sight while the tutorial teaches the first tap, and rises into place once the tutorial is done.
+    /// </summary>
+    [Fact]
+    public void TheFirstLevelsLockedBoostersComeInUnderTheBoardOnceItsTutorialIsDone()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.ReadTheOrders();
+            var path = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.progressionPathController!;
+            var fade = path.GetComponent<CanvasGroup>()!;
+            Assert.True(path.sceneObject.activeInHierarchy, "The first level has no path where the boosters will stand.");
+
+            player.WaitForTutorialCue();
+            Assert.Equal(0, fade.alpha);
+            player.Screenshot("path-waiting");
+            for (var step = 0; step < 4 && TutorialSteps.ActiveTutorial() is not null; step++)
+            {
+                player.FollowTheTutorial();
+                player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null || TutorialSteps.PointsSomewhere(), what: "the tutorial's next step");
+                player.Wait(0.6);
+            }
+
+            Assert.Null(TutorialSteps.ActiveTutorial());
+            player.WaitUntil(() => fade.alpha == 1, what: "the path to come in");
+            Assert.Contains("Win to unlock boosters", player.visibleTexts);
+            player.Screenshot("path-in");
         });
     }
 

@@ -5,6 +5,7 @@ using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -13,7 +14,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPlayJourneys
 {
     /// <summary>How long the player who buys more moves stays in the café before the third level.</summary>
-    private const double LingerSeconds = 5;
+    private const double LingerSeconds = 4;
 
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
@@ -24,7 +25,9 @@ public sealed class LevelPlayJourneys
             player.WinTheFirstTwoLevels("Mira");
 
             // The board that a level deals depends on when it starts: this player lingers in the café for a board that
-            // bad play cannot win by luck.
+            // bad play cannot win by luck. The lucky boards are not only dealt but played: this player taps at a steady
+            // pace and ignores the level's tutorial, so the seconds that the starting pins take to come in move where its
+            // taps fall against the tutorial, and the board of a five-second wait became one that bad play wins.
             player.Wait(LingerSeconds);
             player.OpenCurrentLevelFromCafe();
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
@@ -146,7 +149,18 @@ public sealed class LevelPlayJourneys
             player.Screenshot("boosters-taken");
             player.Click("Panel/Play");
             player.WaitForRunningLevel();
-            player.ReadTheOrders();
+            player.DismissTheOrders();
+
+            // Each comes in large at the middle of the board and arcs down to its cell, one after another.
+            player.WaitUntil(static () => ArrivingPin() is not null, what: "a pin to come in");
+            player.Step(9);
+            var arriving = ArrivingPin()!;
+            var look = arriving.view.entity!.view.sceneObject!.transform;
+            var cellAt = Camera.main!.WorldToScreenPoint(new Vector3(arriving.gridPosition.position.X, arriving.gridPosition.position.Y, 0)).xy;
+            var pinAt = Camera.main!.WorldToScreenPoint(look.position).xy;
+            Assert.True(look.Find("ItemContainer")!.localScale.X > 1.3f, "The pin comes in no larger than it stands.");
+            Assert.True(Vector2.Distance(cellAt, pinAt) > 4 || PlayZoneCentreIsOn(arriving), "The pin comes in on its own cell.");
+            player.Screenshot("a-pin-coming-in", settleSeconds: 0);
 
             // Each booster drops onto the board as a rolling pin, ready to be tapped.
             player.WaitUntil(() => PlacedPins().Count == buttons.Count, what: "the boosters on the board");
@@ -178,6 +192,21 @@ public sealed class LevelPlayJourneys
 
             player.Screenshot("after-the-pins");
         });
+    }
+
+    /// <summary>The pin whose arrival is playing, if one is.</summary>
+    private static GameEntity? ArrivingPin() =>
+        Contexts.sharedInstance.playerMove.GetEntities()
+            .FirstOrDefault(static action => action.isPreLevelBoosterSpawnAction && action.isLocked)?.target.entity is { hasView: true } pin
+        && pin.view.entity is { hasView: true }
+            ? pin
+            : null;
+
+    /// <summary>Whether the pin's own cell is the middle of the play area, where every pin comes in.</summary>
+    private static bool PlayZoneCentreIsOn(GameEntity pin)
+    {
+        var centre = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.playZoneRect.center;
+        return MathF.Abs(centre.X - pin.gridPosition.position.X) < 1 && MathF.Abs(centre.Y - pin.gridPosition.position.Y) < 1;
     }
 
     private static List<GameEntity> PlacedPins() =>
@@ -287,6 +316,10 @@ internal static class LevelPlaySteps
         player.WaitUntil(done, what: "the level's end");
     }
 
+    /// <summary>Nothing on the board is moving or held.</summary>
+    public static bool IsCalm() =>
+        Contexts.sharedInstance.game.GetGroup(GameMatcher.Locked).count == 0 && Contexts.sharedInstance.playerMove.GetEntities().Length == 0;
+
     public static bool IsOffered() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown);
 
     /// <summary>The smallest group that the shipped powerups turn into a rolling pin.</summary>
@@ -296,7 +329,7 @@ internal static class LevelPlaySteps
     /// The smallest group of the plainest food, as far as it can be from anything that the orders ask to break; a group big
     /// enough to make a rolling pin only when no other is left.
     /// </summary>
-    private static Vector2Int? WorstGroup()
+    public static Vector2Int? WorstGroup()
     {
         var obstacles = Contexts.sharedInstance.game.GetEntities()
             .Where(static item => item.hasGridPosition && !item.isDead && !item.hasGrowthLevel && item.GetTemplate() != null)

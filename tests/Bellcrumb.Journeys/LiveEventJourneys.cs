@@ -249,13 +249,22 @@ internal static class LiveEventSteps
 
         if (runOutOfMoves)
         {
-            // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose.
+            // Out of moves with cookies in hand, the offer of more shows the cookies that giving up would lose. The move
+            // that brings a cookie in may also serve the last orders, so the player lets it play out, and then wastes
+            // what is left on the group that serves nothing; a level that the cookie's move won leaves it to the next.
             player.PlayToTheWin(() => tracker.entitiesCollected > 0);
+            player.WaitUntil(() => LevelSteps.IsWon() || LevelPlaySteps.IsOffered() || LevelPlaySteps.IsCalm(), what: "the cookie's move to play out");
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
-            while (moves.currentMoves > 3)
+            while (moves.currentMoves > 3 && !LevelSteps.IsWon() && !LevelPlaySteps.IsOffered())
                 moves.UseMove();
-            player.PlayToTheWin(() => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
-            if (!Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown))
+            for (var tap = 0; tap < 10 && !LevelSteps.IsWon() && !LevelPlaySteps.IsOffered(); tap++)
+            {
+                if (LevelPlaySteps.WorstGroup() is { } cell)
+                    player.TapBoardCell(cell);
+                player.Wait(1.5);
+            }
+
+            if (LevelPlaySteps.IsOffered())
             {
                 player.WaitFor<LiveOpsEGPIndicator>(static each => each.sceneObject.activeInHierarchy);
                 player.Wait(1);

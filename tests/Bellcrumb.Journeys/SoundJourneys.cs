@@ -13,6 +13,7 @@ public sealed class SoundJourneys
     {
         using var journey = Journey.FreshInstall(seed: 7);
         string[] heard = [];
+        var served = 0;
         journey.Play(player =>
         {
             var sounds = new List<string>();
@@ -20,7 +21,11 @@ public sealed class SoundJourneys
             player.SeeTheOpening("Mira");
             player.WinTheLevel();
             heard = [.. sounds.Distinct()];
+            served = sounds.Count(static name => name.Split('/')[^1] == "served");
         });
+
+        // Each of the four batters that the order asks for plinks as it drops into the order.
+        Assert.True(served >= 4, $"Only {served} of the food served was heard landing in its order.");
 
         // The first level's big group makes a powerup, and the moves left after the win pay a coin each.
         Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }

@@ -161,14 +161,32 @@ internal static class CafeSteps
         return player.WaitForCafe();
     }
 
-    /// <summary>Taps away the orders that a level opens with.</summary>
+    /// <summary>Taps away the orders that a level opens with, and waits for the starting pins taken in.</summary>
     public static void ReadTheOrders(this Player player)
+    {
+        player.DismissTheOrders();
+        player.WaitForTheStartingPins();
+    }
+
+    /// <summary>Reads today's orders and taps them away.</summary>
+    public static void DismissTheOrders(this Player player)
     {
         var orders = player.WaitFor<StartLevelPopup>();
         player.WaitUntil(() => orders.isShown, what: "today's orders");
         player.Wait(1);
         player.Click(orders);
         player.WaitUntilGone<StartLevelPopup>();
+    }
+
+    /// <summary>Waits for the starting pins taken in to come down one after another, after the orders are read.</summary>
+    public static void WaitForTheStartingPins(this Player player)
+    {
+        // The starting pins taken in come down one after another, and the board is not the player's until they are in.
+        var taken = Injection.Get<GameplayModuleData>(InjectionContext.Gameplay)?.activePreLevelBoosterIds?.Count ?? 0;
+        player.WaitUntil(
+            () => Contexts.sharedInstance.game.GetEntities().Count(static item => item is { hasPreLevelBooster: true, hasGridPosition: true, isDead: false }) >= taken
+                && !Contexts.sharedInstance.playerMove.GetEntities().Any(static action => action.isPreLevelBoosterSpawnAction),
+            what: "the starting pins to come in");
     }
 
     /// <summary>Waits until the café runs with its HUD on screen.</summary>

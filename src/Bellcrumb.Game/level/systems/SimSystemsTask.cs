@@ -170,7 +170,8 @@ public class SimSystemsTask : AbstractSystemsTask
         idle.RegisterTrigger(new AutoMoverIdleTrigger());
     }
 
-    protected override SystemGroup ConstructPreLevel(BexholdFeature feature) => feature.Add(new PreLevelBoostersSystem(contexts));
+    protected override SystemGroup ConstructPreLevel(BexholdFeature feature) =>
+        feature.Add(new PreLevelBoostersSystem(contexts, HasSceneObjects()));
 
     protected override SystemGroup ConstructLevelEnding(BexholdFeature feature) =>
         feature.Add(new LevelEndingCompletedSystem(contexts.playerMove, contexts.game));

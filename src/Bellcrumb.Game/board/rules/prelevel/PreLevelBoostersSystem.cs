@@ -10,14 +10,19 @@ public sealed class PreLevelBoostersSystem : BexholdFeature
     [Inject(InjectionContext.Gameplay)] private GameplayModuleData m_moduleData = null!;
     private bool m_isWaitingForIntroAnimations = true;
 
-    public PreLevelBoostersSystem(Contexts contexts)
+    /// <param name="withViews">
+    /// Whether the level shows its board: without, as in batch mode, no sequence could play or end, and a drop's arrival
+    /// would hold the start of play for ever, so the drops are not animated, as no other move is then.
+    /// </param>
+    public PreLevelBoostersSystem(Contexts contexts, bool withViews)
         : base("Pre Level Boosters")
     {
         boosters = [.. (m_moduleData.activePreLevelBoosterIds ?? []).Select(static id => new PreLevelBoosterProgressTracker(id))];
         m_eventDispatcher.Add<LevelIntroAnimationCompleteEvent>(SetIntroAnimationFlagComplete);
         Add(new DetectPreLevelBoosterSpawnFinishedSystem(contexts, this));
         Add(new PreLevelBoosterSpawnSystem(contexts, this));
-        Add(new ViewPreLevelBoosterSystem(contexts.playerMove, contexts.view));
+        if (withViews)
+            Add(new ViewPreLevelBoosterSystem(contexts.playerMove, contexts.view));
         Add(new AllPreLevelBoostersCompleteSystem(this));
     }
 

@@ -48,6 +48,7 @@ public sealed class PreLevelBoosterTests
         board.Step();
         var drop = Assert.Single(board.contexts.playerMove.GetGroup(PlayerMoveMatcher.PreLevelBoosterSpawnAction).GetEntities());
         var pin = drop.target.entity!;
+
         board.Step(6);
 
         Assert.IsType<GameplayUpdateState>(board.state);
@@ -55,6 +56,26 @@ public sealed class PreLevelBoosterTests
         Assert.Contains(pin.GetTemplate()!.id, new[] { "startingPin", "startingPinUpright" });
         var pins = board.ToString().Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Count(cell => cell is "-" or "|");
         Assert.Equal(1, pins);
+    }
+
+    /// <summary>
+    /// The pin comes in through its arrival sequence, which holds the drop, and play, until it has played; a board that
+    /// is not shown, as in batch mode, plays no sequence at all and starts at once, as the test above shows.
+    /// </summary>
+    [Fact]
+    public void WhereTheBoardIsShownThePinsArrivalHoldsPlayUntilItHasPlayed()
+    {
+        using var board = BoardWithTheSinglePin("1 2 1\n2 1 2", views: true);
+
+        board.events.Dispatch(new PreLevelBoostersSystem.LevelIntroAnimationCompleteEvent());
+        board.Step();
+        var drop = Assert.Single(board.contexts.playerMove.GetGroup(PlayerMoveMatcher.PreLevelBoosterSpawnAction).GetEntities());
+        board.Step(6);
+        Assert.True(drop.isLocked, "The pin arrives with no sequence.");
+        Assert.IsType<GameplayPreLevelBoostersState>(board.state);
+
+        board.Step(60);
+        Assert.IsType<GameplayUpdateState>(board.state);
     }
 
     [Fact]
@@ -71,9 +92,11 @@ public sealed class PreLevelBoosterTests
     }
 
     /// <summary>A player past the level that unlocks the pre-level boosters, who chose the single pin.</summary>
-    private static TestBoard BoardWithTheSinglePin(string picture)
+    private static TestBoard BoardWithTheSinglePin(string picture, bool views = false)
     {
         var board = new TestBoard();
+        if (views)
+            board.ShowViews();
         ProgressionFrameworkItemIndex.index.InitializeItems();
         var player = new PlayerModel();
         player.Initialize();
