@@ -123,7 +123,7 @@ public sealed partial class CloudSaveManager
         {
             if (request.isError)
             {
-                Log.Error("Unable to unlink 3rd party identity from player account: " + request.error);
+                Log.Error("Unable to unlink 3rd party identity from player account: " + OutsideText.ForLog(request.error.ToString()));
                 if (request.error.frameworkError != FrameworkError.IdentityLink_AccountNotLinked)
                     return;
             }
@@ -140,7 +140,7 @@ public sealed partial class CloudSaveManager
         {
             if (request.isError)
             {
-                Log.MessageRelease("Failed to retry link device Id to player account: " + request.error);
+                Log.MessageRelease("Failed to retry link device Id to player account: " + OutsideText.ForLog(request.error.ToString()));
                 return;
             }
 

@@ -144,7 +144,7 @@ public sealed partial class ModelManager
         m_isBusy = false;
         if (request.isError)
         {
-            Log.MessageRelease("Unable to load cloud models to attempt overwriting it.  Aborting save: " + request.error);
+            Log.MessageRelease("Unable to load cloud models to attempt overwriting it.  Aborting save: " + OutsideText.ForLog(request.error.ToString()));
             lastSaveAttemptHadConflict = false;
             lastCloudSaveFailureResults = null;
             cloudSaveState = CloudSaveState.None;

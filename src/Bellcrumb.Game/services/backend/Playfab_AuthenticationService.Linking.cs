@@ -79,7 +79,7 @@ public partial class Playfab_AuthenticationService : IIdentityLinkingService
         {
             m_isBusy = false;
             var translated = TranslateAuthenticationError(error);
-            Log.MessageRelease(describeFailure(translated.message), Log.LogOptions.All);
+            Log.MessageRelease(describeFailure(OutsideText.ForLog(translated.message)), Log.LogOptions.All);
             Fail<bool>(error, translated);
         }
     }

@@ -149,7 +149,7 @@ public partial class Playfab_AuthenticationService(ProviderPlayfab provider) : P
     {
         m_isBusy = false;
         var translated = TranslateAuthenticationError(error);
-        Log.MessageReleaseNoStackTrace("Error encountered logging into Playfab: " + translated.message);
+        Log.MessageReleaseNoStackTrace("Error encountered logging into Playfab: " + OutsideText.ForLog(translated.message));
         Fail<User>(error, translated);
     }
 

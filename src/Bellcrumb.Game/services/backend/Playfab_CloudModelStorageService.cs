@@ -78,7 +78,7 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
     {
         m_isBusy = false;
         var translated = Translate(error);
-        Log.MessageRelease("Error encountered saving models to Playfab: " + translated.message, Log.LogOptions.All);
+        Log.MessageRelease("Error encountered saving models to Playfab: " + OutsideText.ForLog(translated.message), Log.LogOptions.All);
         Fail<bool>(error, translated);
     }
 
@@ -114,7 +114,7 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
         }
         catch (Exception exception)
         {
-            Log.Error("Unable to load remote model: " + exception);
+            Log.Error("Unable to load remote model: " + OutsideText.ForLog(exception.ToString()));
             return Unreadable("Unknown exception deserializing model");
         }
     }
@@ -123,7 +123,7 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
     {
         m_isBusy = false;
         var translated = Translate(error);
-        Log.MessageRelease("Error encountered loading models from Playfab: " + translated.message, Log.LogOptions.All);
+        Log.MessageRelease("Error encountered loading models from Playfab: " + OutsideText.ForLog(translated.message), Log.LogOptions.All);
         Fail<List<ICloudPersistentModel>>(error, translated);
     }
 }

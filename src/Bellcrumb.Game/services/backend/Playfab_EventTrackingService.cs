@@ -187,7 +187,7 @@ public class Playfab_EventTrackingService : Playfab_Service, IEventTrackingServi
         }
         else if (error.code != BackendErrorCode.ServiceUnavailable)
         {
-            Log.Exception(new InvalidOperationException("Unknown error sending batched tracking events: " + error));
+            Log.Exception(new InvalidOperationException("Unknown error sending batched tracking events: " + OutsideText.ForLog(error.ToString())));
         }
     }
 }

@@ -28,7 +28,7 @@ public abstract partial class AbstractEngineContentDeliveryService<TManifest>
         }
         catch (InvalidDataException exception)
         {
-            Log.Error($"{GetType().Name}: The {source} manifest is not usable. {exception.Message}");
+            Log.Error($"{GetType().Name}: The {source} manifest is not usable. {OutsideText.ForLog(exception.Message)}");
             return null;
         }
     }
