@@ -12,9 +12,14 @@ public sealed class SandboxPurchaseFile(string path)
 
     private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true };
 
+    private bool m_isRefused;
+
     public string path { get; } = path;
 
-    /// <summary>The purchases in the order they were made; none when there is no file. A damaged file is put aside.</summary>
+    /// <summary>
+    /// The purchases in the order they were made; none when there is no file. A damaged file is put aside. One that cannot be
+    /// read or put aside is left as it is and never written over in this run, since it may hold purchases the player paid for.
+    /// </summary>
     public List<SandboxPurchase> Read()
     {
         if (!File.Exists(path))
@@ -28,8 +33,16 @@ public sealed class SandboxPurchaseFile(string path)
         catch (JsonException exception)
         {
             // Kept for whoever looks into it; the player's later purchases must not be refused because of it.
-            File.Move(path, Path.ChangeExtension(path, null) + UnreadableSuffix + Path.GetExtension(path), overwrite: true);
-            EngineLog.Error($"The sandbox store's purchases could not be read, and were put aside: {exception.Message}");
+            if (TryPutAside())
+                EngineLog.Error($"The sandbox store's purchases could not be read, and were put aside: {exception.Message}");
+            else
+                Refuse($"could not be read nor put aside: {exception.Message}");
+
+            return [];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Refuse($"could not be read: {exception.Message}");
             return [];
         }
     }
@@ -38,11 +51,34 @@ public sealed class SandboxPurchaseFile(string path)
     /// Replaces the file in one step, through the runtime's <see cref="SaveDisk"/> as every other file of the player's state.
     /// When a step fails the old file stays as it was, and no companion is left.
     /// </summary>
+    /// <exception cref="IOException">The file was refused at its read, or a step of the write failed.</exception>
     public void Write(IReadOnlyList<SandboxPurchase> purchases)
     {
+        if (m_isRefused)
+            throw new IOException($"{path} is kept as it is, since it could not be read.");
+
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var bytes = JsonSerializer.SerializeToUtf8Bytes(purchases, s_options);
         var disk = SaveDisk.current;
         disk.Replace(path, path + ".new", companion => disk.Write(companion, bytes));
+    }
+
+    private bool TryPutAside()
+    {
+        try
+        {
+            File.Move(path, Path.ChangeExtension(path, null) + UnreadableSuffix + Path.GetExtension(path), overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Refuse(string why)
+    {
+        m_isRefused = true;
+        EngineLog.Error($"The sandbox store's purchases {why}. The file is left as it is, and no purchase is written over it.");
     }
 }

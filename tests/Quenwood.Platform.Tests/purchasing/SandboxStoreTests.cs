@@ -176,6 +176,27 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.Contains(m_host.log.errors, static line => line.Contains("put aside", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ADamagedFileThatCannotBePutAsideIsNeverWrittenOver()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{ not json");
+
+        // A folder where the copy belongs fails the move, as a read-only disk does.
+        Directory.CreateDirectory(Path.ChangeExtension(path, null) + SandboxPurchaseFile.UnreadableSuffix + ".json");
+        var (store, listener) = Start("coins.small");
+        Assert.Contains(m_host.log.errors, static line => line.Contains("nor put aside", StringComparison.Ordinal));
+
+        store.InitiatePurchase(listener.controller!.WithId("coins.small")!);
+        m_sheet.Answer(PurchaseSheetAnswer.Paid);
+        m_host.StepSeconds(1);
+
+        Assert.Equal([("coins.small", PurchaseFailureReason.Unknown)], listener.failures);
+        Assert.Empty(store.pendingPurchases);
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".new"));
+    }
+
     private (SandboxStore store, Listener listener) Start(params string[] ids)
     {
         var store = new SandboxStore(path, s_catalogue) { processingTime = TimeSpan.FromSeconds(0.5) };
