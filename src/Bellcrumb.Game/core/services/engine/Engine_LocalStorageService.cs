@@ -107,6 +107,11 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         if (!wrapper.IsValid)
             throw new InvalidDataException($"The save was not accepted: {wrapper.ProcessResult}.");
 
+        // Every wrapper is written with its version, and a bare record reads as the oldest: one that names none would read as
+        // older still, which no check of what a version writes could hold it to.
+        if (string.IsNullOrEmpty(wrapper.Version))
+            throw new InvalidDataException("The save names no version.");
+
         var record = wrapper.Data ?? throw new InvalidDataException("The save holds no record.");
         SavedRecordCheck.Check(json, wrapper.Version, record);
         return record;
