@@ -92,7 +92,8 @@ public class LocalStorageTests : ServicesTest
         File.Move(mainFile, DataPath("Models/Purse_new.dat"));
         Assert.Equal(5, LoadCoins());
 
-        File.WriteAllText(DataPath("Models/Purse_new.dat"), File.ReadAllText(DataPath("Models/Purse_new.dat"))[..^30]);
+        File.WriteAllText(DataPath("Models/Purse_new.dat"), File.ReadAllText(mainFile)[..^30]);
+        File.Delete(mainFile);
         Assert.Equal(PurseModel.StartingAmount, LoadCoins());
         Assert.Empty(log.errors);
     }

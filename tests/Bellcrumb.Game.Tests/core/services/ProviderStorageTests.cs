@@ -52,6 +52,15 @@ public class ProviderStorageTests : ServicesTest
         if (mainLength is { } length)
             File.WriteAllBytes(DataPath(MainFile), s_madeByOpenSsl[..length]);
 
+        var store = OpenStore();
+        Assert.Equal("café-1", store.GetString("DeviceId"));
+        Assert.Equal(s_madeByOpenSsl, File.ReadAllBytes(DataPath(MainFile)));
+
+        // Put in place, it outlives a next save cut halfway through its companion.
+        runtime.services.Set<SaveDisk>(new FailingDisk("Append", isPowerCut: true));
+        store.Set("DeviceId", "café-2");
+        store.Save();
+        runtime.services.Set(new SaveDisk());
         Assert.Equal("café-1", OpenStore().GetString("DeviceId"));
         Assert.Empty(log.errors);
     }

@@ -193,7 +193,9 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 
     /// <summary>
     /// The main file; without one, or with an empty one, the companion that a save cut before its move leaves, when that
-    /// is whole. A companion that is not whole was never a save, and the model starts afresh.
+    /// is whole. A companion that is not whole was never a save, and the model starts afresh. A whole one is moved into place
+    /// first, as its save would have done, since the next save writes its companion over it, and a cut in that write would
+    /// otherwise leave no save at all.
     /// </summary>
     private FileInfo ChooseFile(IModel model, Type dtoType)
     {
@@ -210,12 +212,23 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         try
         {
             Read(companion, dtoType);
-            return companion;
         }
         catch (Exception exception)
         {
             EngineLog.Warning($"The unfinished save {companion.FullName} is not whole, and is not used: {exception.Message}");
             return file;
+        }
+
+        try
+        {
+            File.Move(companion.FullName, file.FullName, overwrite: true);
+            file.Refresh();
+            return file;
+        }
+        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        {
+            EngineLog.Warning($"The finished save {companion.FullName} could not be moved into place, and is read where it is: {exception.Message}");
+            return companion;
         }
     }
 }

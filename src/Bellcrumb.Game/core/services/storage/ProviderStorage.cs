@@ -34,8 +34,8 @@ public class ProviderStorage(string path)
     public bool isRefused { get; private set; }
 
     /// <summary>
-    /// Reads the file. Without one, the companion that a save cut before its move leaves stands in, and without either the
-    /// store starts empty. A file that does not read as a store, damaged or written under other key material, is refused
+    /// Reads the file. Without one, the companion that a save cut before its move leaves stands in, moved into its place, and
+    /// without either the store starts empty. A file that does not read as a store, damaged or written under other key material, is refused
     /// with an error and the store starts empty. Once a copy of the file is kept beside it, for whoever recovers the account
     /// it ties the device to, the new store is saved over it, so that the next start keeps the new pairs (a new device
     /// identifier among them) rather than making yet others. When no copy can be made, the file is never saved over.
@@ -60,6 +60,7 @@ public class ProviderStorage(string path)
         if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved)
         {
             dictionary = saved;
+            PutInPlace();
             return;
         }
 
@@ -119,6 +120,22 @@ public class ProviderStorage(string path)
         Log.Error(copy is null
             ? $"The store {path} {why}, and could not be copied aside, so it is left as it is. Its changes in this run are not saved."
             : $"The store {path} {why}; a copy is kept as {copy}.");
+    }
+
+    /// <summary>
+    /// Moves a whole companion that stands in for the file into its place, as its save would have done: the next save writes
+    /// its companion over it, and a cut in that write would otherwise leave no store at all.
+    /// </summary>
+    private void PutInPlace()
+    {
+        try
+        {
+            File.Move(m_pathSafeSave, path, overwrite: true);
+        }
+        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        {
+            EngineLog.Warning($"The finished store {m_pathSafeSave} could not be moved into place: {exception.Message}");
+        }
     }
 
     private void Refuse()
