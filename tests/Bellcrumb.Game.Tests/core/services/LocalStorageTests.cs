@@ -99,6 +99,25 @@ public class LocalStorageTests : ServicesTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWholeCompanionIsPutInPlaceSoThatACutInTheNextSaveLeavesIt(bool isMainEmpty)
+    {
+        Save(coins: 5);
+        File.Move(mainFile, DataPath("Models/Purse_new.dat"));
+        if (isMainEmpty)
+            File.WriteAllBytes(mainFile, []);
+
+        Assert.Equal(5, LoadCoins());
+        Assert.Equal(["Purse.dat"], FilesIn("Models"));
+
+        runtime.services.Set<SaveDisk>(new FailingDisk("Append", isPowerCut: true));
+        Assert.True(Save(coins: 6).isError);
+        runtime.services.Set(new SaveDisk());
+        Assert.Equal(5, LoadCoins());
+    }
+
+    [Theory]
     [InlineData("cut")]
     [InlineData("null")]
     [InlineData("oversized")]
@@ -259,6 +278,28 @@ public class LocalStorageTests : ServicesTest
         Assert.True(m_storage.LoadModelLocal(player).isSuccess);
         Assert.Equal((178_748f, 0f), (player.loaded!.currency!.coins, player.loaded.currency.stars));
         Assert.Empty(log.errors);
+    }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("null")]
+    [InlineData("empty")]
+    public void APlayerSaveWithoutItsVersionIsRefusedRatherThanReadAsAnOlderOne(string damage)
+    {
+        var json = SoundPlayerSave();
+        if (damage == "removed")
+            json.Remove("m_version");
+        else
+            json["m_version"] = damage == "null" ? null : "";
+
+        // Read as an older save, it would lose the purse to a new one's coins.
+        json["m_data"]!["m_currency"] = null;
+        var damaged = json.ToString();
+        File.WriteAllText(DataPath("Models/Player.dat"), damaged);
+
+        Assert.True(m_storage.LoadModelLocal(new SavedPlayer()).isError);
+        Assert.StartsWith("Unable to load local model at ", Assert.Single(log.errors));
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Player_unreadable_1.dat")));
     }
 
     [Fact]
