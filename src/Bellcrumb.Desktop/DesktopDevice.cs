@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using QuenwoodShared.Services;
 using static SDL.SDL3;
 
 namespace Bellcrumb.Desktop;
@@ -20,7 +21,7 @@ internal sealed class DesktopDevice(DeviceFacts facts) : IDevice
     /// <summary>All but the graphics, which only a window knows.</summary>
     public static DeviceFacts ReadFacts(string dataFolder) => new()
     {
-        uniqueIdentifier = ReadOrCreateIdentifier(Path.Combine(dataFolder, "device-id.txt")),
+        uniqueIdentifier = DeviceIdentifier.ReadOrCreate(Path.Combine(dataFolder, "device-id.txt"), SaveDisk.current, Guid.NewGuid),
         name = Environment.MachineName,
         model = $"Desktop ({RuntimeInformation.RuntimeIdentifier})",
         type = DeviceType.Desktop,
@@ -43,17 +44,5 @@ internal sealed class DesktopDevice(DeviceFacts facts) : IDevice
     public void PlayHaptic(HapticPreset preset)
     {
         // A desktop has nothing to vibrate with.
-    }
-
-    /// <summary>A random name rather than a serial number: it needs no rights and tells nothing about the machine.</summary>
-    private static string ReadOrCreateIdentifier(string path)
-    {
-        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var identifier))
-        {
-            identifier = Guid.NewGuid();
-            File.WriteAllText(path, identifier.ToString("N"));
-        }
-
-        return identifier.ToString("N");
     }
 }
