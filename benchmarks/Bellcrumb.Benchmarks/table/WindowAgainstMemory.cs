@@ -20,6 +20,7 @@ public static class WindowAgainstMemory
     private const int FramesPerSecond = 60;
     private const int WarmUpSeconds = 2;
     private const int MeasuredSeconds = 12;
+    private const double FrameBudgetMilliseconds = 1000.0 / FramesPerSecond;
 
     private static readonly SKColor s_cream = new(0xFF, 0xF4, 0xDF);
 
@@ -86,6 +87,7 @@ public static class WindowAgainstMemory
 
         var seconds = shortened ? 2 : MeasuredSeconds;
         var (windowTime, windowWall, memoryTime) = (TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero);
+        var memoryFrames = new List<double>();
         for (var second = -(shortened ? 1 : WarmUpSeconds); second < seconds; second++)
         {
             // Each goes first in turn, so that neither always meets the frames that follow a drag.
@@ -93,11 +95,11 @@ public static class WindowAgainstMemory
             if (second % 2 == 0)
             {
                 (shown, wall) = InTheWindow(host, window, events);
-                drawn = InMemory(host, memory);
+                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null);
             }
             else
             {
-                drawn = InMemory(host, memory);
+                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null);
                 (shown, wall) = InTheWindow(host, window, events);
             }
 
@@ -120,6 +122,12 @@ public static class WindowAgainstMemory
         output.WriteLine(
             $"The {screen} at {Screen.width}x{Screen.height}, drawn {surface}: {figures.framesPerSecond:F1} frames a second on "
             + $"{figures.cores:F2} cores, {figures.window:F2} ms of processor time a frame against {figures.memory:F2} ms in memory.");
+        // The frames that a screen's average hides, such as the café's map gliding after a drag.
+        var late = memoryFrames.Where(static milliseconds => milliseconds > FrameBudgetMilliseconds).ToList();
+        output.WriteLine(
+            $"In memory, {late.Count} of {memoryFrames.Count} frames took more than a frame's {FrameBudgetMilliseconds:F1} ms of "
+            + $"processor time{(late.Count > 0 ? $", {late.Average():F2} ms on average and {late.Max():F2} ms at most" : "")}; "
+            + $"the others {memoryFrames.Except(late).DefaultIfEmpty().Average():F2} ms.");
         return figures;
     }
 
@@ -140,15 +148,18 @@ public static class WindowAgainstMemory
         return (ProcessorTime() - processor, Stopwatch.GetElapsedTime(started));
     }
 
-    private static TimeSpan InMemory(HeadlessHost host, SKSurface memory)
+    /// <param name="frames">Given, it gathers the main thread's processor milliseconds of each frame.</param>
+    private static TimeSpan InMemory(HeadlessHost host, SKSurface memory, List<double>? frames)
     {
         var processor = ProcessorTime();
         for (var frame = 0; frame < FramesPerSecond; frame++)
         {
+            var started = PlayedLevelProfile.ThreadProcessorMilliseconds();
             host.Step();
             memory.Canvas.Clear(s_cream);
             FrameRenderer.Draw(memory.Canvas);
             memory.Flush();
+            frames?.Add(PlayedLevelProfile.ThreadProcessorMilliseconds() - started);
         }
 
         return ProcessorTime() - processor;
