@@ -207,10 +207,10 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         }
     }
 
-    /// <summary>Runs this program again with the arguments, and answers what it printed; a run past the patience is killed.</summary>
+    /// <summary>Runs this program again (its copy compiled ahead, <see cref="StartProgram"/>) with the arguments, and answers what it printed; a run past the patience is killed.</summary>
     public static List<string> RunSelf(IEnumerable<string> arguments, TimeSpan patience)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(StartProgram.path) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
