@@ -11,11 +11,15 @@ namespace QuenwoodShared.Services;
 /// is refused, since this one would drop what it does not know and write the rest back as its own. A save of this very version
 /// holds every member of every record, because the writer writes each one; one that lacks a member has been damaged. A value
 /// that no save can hold (a number that is not finite, or one below what its record allows) is refused in a save of any
-/// version. Older saves may lack members written since; those keep their zero values.
+/// version. Older saves may lack members written since; those keep their zero values. No writer repeats a member, so a save
+/// that does, as one whose bytes were zeroed across two records reads, is refused; and in a save of this very version a flag
+/// holds true or false, which the reader would otherwise take from any number.
 /// </summary>
 public static class SavedRecordCheck
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
+
+    private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
     /// <exception cref="InvalidDataException">The save is refused, and the message says why.</exception>
     public static void Check(string json, string? version, VarnelItem record)
@@ -24,13 +28,18 @@ public static class SavedRecordCheck
         if (comparison == VersionCompareUtil.VersionComparisonResult.Higher)
             throw new InvalidDataException($"The save comes from version {version}, newer than this one ({Application.version}).");
 
-        JObject? data = null;
-        if (comparison == VersionCompareUtil.VersionComparisonResult.Equal)
+        JToken root;
+        try
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            data = JToken.ReadFrom(reader)["m_data"] as JObject;
+            root = JToken.ReadFrom(reader, s_load);
+        }
+        catch (JsonReaderException exception)
+        {
+            throw new InvalidDataException($"The save is not as its writer writes it: {exception.Message}", exception);
         }
 
+        var data = comparison == VersionCompareUtil.VersionComparisonResult.Equal ? root["m_data"] as JObject : null;
         Check(record, data, record.GetType().Name);
     }
 
@@ -46,6 +55,9 @@ public static class SavedRecordCheck
                 throw new InvalidDataException($"The save's {where} has no {field.Name}.");
 
             var member = json?[field.Name];
+            if (field.FieldType == typeof(bool) && member is not null && member.Type != JTokenType.Boolean)
+                throw new InvalidDataException($"The save's {place} is a {member.Type}, not true or false.");
+
             switch (field.GetValue(record))
             {
                 case float number when !float.IsFinite(number):
