@@ -182,7 +182,7 @@ public class LocalStorageTests : ServicesTest
     [
         "no root type", "a bare record of another type", "currency null", "progression missing", "stars dropped", "level -5",
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
-        "two sessions run together", "an older one with a member twice",
+        "two sessions run together", "an older one with a member twice", "a bare list of sessions",
     ];
 
     [Theory]
@@ -225,6 +225,9 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a flag that is a number":
                 data["m_playerFeatures"]!["m_isStoreBanned"] = new JRaw("1e308");
+                break;
+            case "a bare list of sessions":
+                data["m_behaviour"]!["m_previousSessions"] = new JArray();
                 break;
             case "two sessions run together" or "an older one with a member twice":
                 json["m_version"] = damage.Contains("older", StringComparison.Ordinal) ? "0.9.0" : json["m_version"];
