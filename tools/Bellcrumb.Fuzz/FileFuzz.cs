@@ -140,9 +140,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             Directory.Delete(data, recursive: true);
         }
 
-        var startWritten = StateDump.OfFolder(seedFolder).Differences(dumps[0]).Concat(dumps[0].Differences(dumps[1]))
-            .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
-        return (dumps[0], startWritten, warnings);
+        return (dumps[0], LoadJudge.StartWritten(StateDump.OfFolder(seedFolder), dumps[0], dumps[1]), warnings);
     }
 
     private static Verdict Judge(List<string> lines, string file, byte[] damaged)
