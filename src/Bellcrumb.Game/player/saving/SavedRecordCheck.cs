@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -14,7 +15,7 @@ namespace QuenwoodShared.Services;
 /// version. Older saves may lack members written since; those keep their zero values. No writer repeats a member, so a save
 /// that does, as one whose bytes were zeroed across two records reads, is refused; and in a save of this very version a flag
 /// holds true or false, which the reader would otherwise take from any number, and a list is written with its kind, so that
-/// a bare list in its place has been put there by something else.
+/// a bare list in its place has been put there by something else. A version that is no version is refused too.
 /// </summary>
 public static class SavedRecordCheck
 {
@@ -25,6 +26,9 @@ public static class SavedRecordCheck
     /// <exception cref="InvalidDataException">The save is refused, and the message says why.</exception>
     public static void Check(string json, string? version, VarnelItem record)
     {
+        if (version is not null && !IsVersion(version))
+            throw new InvalidDataException("The save names no version that a release could have.");
+
         var comparison = VersionCompareUtil.GameVersion(Application.version, version);
         if (comparison == VersionCompareUtil.VersionComparisonResult.Higher)
             throw new InvalidDataException($"The save comes from version {version}, newer than this one ({Application.version}).");
@@ -83,6 +87,16 @@ public static class SavedRecordCheck
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a text is a version as a release writes it, dotted whole numbers with perhaps a hyphen and more after them;
+    /// anything else would compare as some older version, and its save would be read as one.
+    /// </summary>
+    public static bool IsVersion(string text)
+    {
+        var numbers = text.Split('-')[0].Split('.');
+        return text.Length <= 64 && numbers.All(static part => part.Length > 0 && part.All(char.IsAsciiDigit) && int.TryParse(part, CultureInfo.InvariantCulture, out _));
     }
 
     /// <summary>The stored fields of a record type, its base records' included.</summary>
