@@ -34,8 +34,11 @@ public static partial class LoadJudge
         var known = NamesOf(written);
         (reference, written) = (ByEntryName(reference), ByEntryName(written));
         var loaded = ByEntryName(StateDump.Parse(loadedText));
+        // Where the undamaged state holds a text under the same member of any entry of the list, the member is a text.
+        var texts = reference.lines.Where(static pair => pair.Value is ['"', ..] && !IsNotANumber(pair.Value))
+            .Select(static pair => Shape(pair.Key)).ToHashSet(StringComparer.Ordinal);
         var impossible = loaded.impossibleValues
-            .Where(value => reference.lines.GetValueOrDefault(value[..value.IndexOf(" = ", StringComparison.Ordinal)]) is not ['"', ..] text || IsNotANumber(text))
+            .Where(value => !texts.Contains(Shape(value[..value.IndexOf(" = ", StringComparison.Ordinal)])))
             .Select(static value => $"kept {value}");
         var isStartWritten = (string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known));
 
@@ -112,6 +115,9 @@ public static partial class LoadJudge
         return names;
     }
 
+    /// <summary>The key with the place or the name of each entry left out, the same for a member of every entry of a list.</summary>
+    private static string Shape(string key) => AnyPlace().Replace(key, "[]");
+
     private static bool IsNotANumber(string text) => text is "\"NaN\"" or "\"Infinity\"" or "\"-Infinity\"";
 
     private static string Bare(string value) => value.Length > 1 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
@@ -129,6 +135,9 @@ public static partial class LoadJudge
 
     [GeneratedRegex(@"(?<=\$values)\[\d+\]")]
     private static partial Regex EntryPlace();
+
+    [GeneratedRegex(@"(?<=\$values)\[[^\]]*\]")]
+    private static partial Regex AnyPlace();
 
     [GeneratedRegex(@"(?<=\$values)\[(?<name>m_[A-Za-z]+=[^\]]*)\]")]
     private static partial Regex NamedPlace();

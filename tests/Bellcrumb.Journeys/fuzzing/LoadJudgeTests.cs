@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Bellcrumb.Fuzz;
 using Quenwood.Bexhold.Debug;
 
@@ -85,25 +87,14 @@ public sealed class LoadJudgeTests
     private static string WithSession(string dump, int place, string name) =>
         $"{dump}\nModels/Player.dat m_data.m_sessions.$values[{place}].m_sessionId = \"{name}\"\nModels/Player.dat m_data.m_sessions.$values[{place}].m_start = 9";
 
-    private const string SessionDropped = """
-        Models/Player.dat m_data.m_lastSavedDeviceId = "d-1"
-        Models/Player.dat m_data.m_sessions.$values[0].m_sessionId = "s-2"
-        Models/Player.dat m_data.m_sessions.$values[0].m_start = 2
-        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "lvl"
-        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 9
-        Models/Segmentation.dat m_data.m_traits.$values[1].m_id = "gd"
-        Models/Segmentation.dat m_data.m_traits.$values[1].m_intValue = 3
-        """;
+    private static readonly string SessionDropped = Dropped(Lists, "m_sessions", 0);
 
-    private const string TraitDropped = """
-        Models/Player.dat m_data.m_lastSavedDeviceId = "d-1"
-        Models/Player.dat m_data.m_sessions.$values[0].m_sessionId = "s-1"
-        Models/Player.dat m_data.m_sessions.$values[0].m_start = 1
-        Models/Player.dat m_data.m_sessions.$values[1].m_sessionId = "s-2"
-        Models/Player.dat m_data.m_sessions.$values[1].m_start = 2
-        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "gd"
-        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 3
-        """;
+    private static readonly string TraitDropped = Dropped(Lists, "m_traits", 0);
+
+    /// <summary>The dump with one entry of a list taken out and those after it numbered down, as a writer numbers them.</summary>
+    private static string Dropped(string dump, string list, int place) => string.Join('\n', dump.Split('\n')
+        .Where(line => !line.Contains($"{list}.$values[{place}]", StringComparison.Ordinal))
+        .Select(line => Regex.Replace(line, $@"(?<={list}\.\$values\[)\d+(?=\])", entry => int.Parse(entry.Value, CultureInfo.InvariantCulture) is var number && number > place ? $"{number - 1}" : entry.Value)));
 
     public static TheoryData<string, string, string, string, int> ListCases => new()
     {
@@ -113,6 +104,7 @@ public sealed class LoadJudgeTests
         { "a trait's value that loaded as neither", "Models/Segmentation.dat", Lists.Replace("= 3", "= 4", StringComparison.Ordinal), WithSession(Lists.Replace("= 3", "= 5", StringComparison.Ordinal), 2, "s-new"), 1 },
         { "a session's start that loaded as neither", "Models/Player.dat", SessionDropped, WithSession(SessionDropped.Replace("m_start = 2", "m_start = 7", StringComparison.Ordinal), 1, "s-new"), 1 },
         { "a text that reads NaN where the state holds a text", "Models/Player.dat", Lists.Replace("\"d-1\"", "\"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("\"d-1\"", "\"NaN\"", StringComparison.Ordinal), 2, "s-new"), 0 },
+        { "a trait whose name reads NaN", "Models/Segmentation.dat", Lists.Replace("\"gd\"", "\"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("\"gd\"", "\"NaN\"", StringComparison.Ordinal), 2, "s-new"), 0 },
         { "a number that is not one where the state holds a number", "Models/Segmentation.dat", Lists.Replace("= 9", "= \"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("= 9", "= \"NaN\"", StringComparison.Ordinal), 2, "s-new"), 1 },
     };
 
