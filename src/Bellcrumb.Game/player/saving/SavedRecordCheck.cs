@@ -44,6 +44,11 @@ public static class SavedRecordCheck
             throw new InvalidDataException($"The save is not as its writer writes it: {exception.Message}", exception);
         }
 
+        // A writer writes its version, and a save from before there were versions has no member for it, so a version that is
+        // null has been put there by something else, and would be read as the oldest save of all.
+        if (root is JObject { } wrapper && wrapper.TryGetValue("m_version", StringComparison.Ordinal, out var written) && written.Type == JTokenType.Null)
+            throw new InvalidDataException("The save names its version as nothing.");
+
         var data = comparison == VersionCompareUtil.VersionComparisonResult.Equal ? root["m_data"] as JObject : null;
         Check(record, data, record.GetType().Name);
     }

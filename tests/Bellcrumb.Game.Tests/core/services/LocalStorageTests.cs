@@ -183,7 +183,7 @@ public class LocalStorageTests : ServicesTest
         "no root type", "a bare record of another type", "currency null", "progression missing", "stars dropped", "level -5",
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
-        "a version that is a number", "a session of a version that is no version",
+        "a version that is a number", "a version that is null", "a session of a version that is no version",
     ];
 
     [Theory]
@@ -229,6 +229,9 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a version that is a number":
                 json["m_version"] = new JRaw("1e308");
+                break;
+            case "a version that is null":
+                json["m_version"] = null;
                 break;
             case "a session of a version that is no version":
                 data["m_behaviour"]!["m_installSession"] = JObject.FromObject(new BehaviourSessionDto { version = new string('x', 5000) }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
