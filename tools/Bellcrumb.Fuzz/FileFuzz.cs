@@ -140,9 +140,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             Directory.Delete(data, recursive: true);
         }
 
-        var startWritten = StateDump.OfFolder(seedFolder).Differences(dumps[0]).Concat(dumps[0].Differences(dumps[1]))
-            .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
-        return (dumps[0], startWritten, warnings);
+        return (dumps[0], LoadJudge.StartWritten(StateDump.OfFolder(seedFolder), dumps[0], dumps[1]), warnings);
     }
 
     private static Verdict Judge(List<string> lines, string file, byte[] damaged)
@@ -207,10 +205,10 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         }
     }
 
-    /// <summary>Runs this program again with the arguments, and answers what it printed; a run past the patience is killed.</summary>
+    /// <summary>Runs this program again (its copy compiled ahead, <see cref="StartProgram"/>) with the arguments, and answers what it printed; a run past the patience is killed.</summary>
     public static List<string> RunSelf(IEnumerable<string> arguments, TimeSpan patience)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(StartProgram.path) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Bellcrumb.Fuzz;
 using Quenwood.Bexhold.Debug;
 
@@ -67,5 +69,55 @@ public sealed class LoadJudgeTests
         var differences = LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat");
 
         Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\""], differences);
+    }
+
+    private const string Lists = """
+        Models/Player.dat m_data.m_lastSavedDeviceId = "d-1"
+        Models/Player.dat m_data.m_sessions.$values[0].m_sessionId = "s-1"
+        Models/Player.dat m_data.m_sessions.$values[0].m_start = 1
+        Models/Player.dat m_data.m_sessions.$values[1].m_sessionId = "s-2"
+        Models/Player.dat m_data.m_sessions.$values[1].m_start = 2
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "lvl"
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 9
+        Models/Segmentation.dat m_data.m_traits.$values[1].m_id = "gd"
+        Models/Segmentation.dat m_data.m_traits.$values[1].m_intValue = 3
+        """;
+
+    /// <summary>Each start adds a session of its own, with a name of its own, after those that the folder held.</summary>
+    private static string WithSession(string dump, int place, string name) =>
+        $"{dump}\nModels/Player.dat m_data.m_sessions.$values[{place}].m_sessionId = \"{name}\"\nModels/Player.dat m_data.m_sessions.$values[{place}].m_start = 9";
+
+    private static readonly string SessionDropped = Dropped(Lists, "m_sessions", 0);
+
+    private static readonly string TraitDropped = Dropped(Lists, "m_traits", 0);
+
+    /// <summary>The dump with one entry of a list taken out and those after it numbered down, as a writer numbers them.</summary>
+    private static string Dropped(string dump, string list, int place) => string.Join('\n', dump.Split('\n')
+        .Where(line => !line.Contains($"{list}.$values[{place}]", StringComparison.Ordinal))
+        .Select(line => Regex.Replace(line, $@"(?<={list}\.\$values\[)\d+(?=\])", entry => int.Parse(entry.Value, CultureInfo.InvariantCulture) is var number && number > place ? $"{number - 1}" : entry.Value)));
+
+    public static TheoryData<string, string, string, string, int> ListCases => new()
+    {
+        { "a session dropped, and the start's own after the rest", "Models/Player.dat", SessionDropped, WithSession(SessionDropped, 1, "s-new"), 0 },
+        { "a trait dropped, and the rest loaded in their new places", "Models/Segmentation.dat", TraitDropped, WithSession(TraitDropped, 2, "s-new"), 0 },
+        { "a trait's name as a number, loaded in quotes", "Models/Segmentation.dat", Lists.Replace("\"gd\"", "77", StringComparison.Ordinal), WithSession(Lists.Replace("\"gd\"", "\"77\"", StringComparison.Ordinal), 2, "s-new"), 0 },
+        { "a trait's value that loaded as neither", "Models/Segmentation.dat", Lists.Replace("= 3", "= 4", StringComparison.Ordinal), WithSession(Lists.Replace("= 3", "= 5", StringComparison.Ordinal), 2, "s-new"), 1 },
+        { "a session's start that loaded as neither", "Models/Player.dat", SessionDropped, WithSession(SessionDropped.Replace("m_start = 2", "m_start = 7", StringComparison.Ordinal), 1, "s-new"), 1 },
+        { "a text that reads NaN where the state holds a text", "Models/Player.dat", Lists.Replace("\"d-1\"", "\"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("\"d-1\"", "\"NaN\"", StringComparison.Ordinal), 2, "s-new"), 0 },
+        { "a trait whose name reads NaN", "Models/Segmentation.dat", Lists.Replace("\"gd\"", "\"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("\"gd\"", "\"NaN\"", StringComparison.Ordinal), 2, "s-new"), 0 },
+        { "a number that is not one where the state holds a number", "Models/Segmentation.dat", Lists.Replace("= 9", "= \"NaN\"", StringComparison.Ordinal), WithSession(Lists.Replace("= 9", "= \"NaN\"", StringComparison.Ordinal), 2, "s-new"), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListCases))]
+    public void EntriesOfListsAreKnownByTheirNamesAndATextIsNoNumber(string what, string file, string damaged, string loaded, int faults)
+    {
+        var folder = StateDump.Parse(Lists);
+        var reference = StateDump.Parse(WithSession(Lists, 2, "s-ref"));
+        var startWritten = LoadJudge.StartWritten(folder, reference, StateDump.Parse(WithSession(Lists, 2, "s-other")));
+
+        var differences = LoadJudge.Compare(StateDump.Parse(loaded).ToLine(), reference, startWritten, StateDump.Parse(damaged), file);
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
     }
 }

@@ -1,4 +1,5 @@
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.CMSData.Models.Dto;
 
@@ -12,10 +13,13 @@ public sealed partial class PlayerBehaviourModelDto : VarnelItem
 
 /// <summary>One play session, and the version of the game that it was played on.</summary>
 [SaveRecord]
-public sealed partial class BehaviourSessionDto : VarnelItem
+public sealed partial class BehaviourSessionDto : VarnelItem, ISavedRecordRules
 {
     [Slot(0)] private Guid m_sessionId;
     [Slot(1)] private DateTime m_startTime;
     [Slot(2)] private DateTime m_endTime;
     [Slot(3)] private string? m_version;
+
+    /// <summary>The game writes its own version into each session; anything else there has been put by something else.</summary>
+    public string? Problem(bool isWhole) => m_version is not null && !SavedRecordCheck.IsVersion(m_version) ? "names no version that a release could have" : null;
 }

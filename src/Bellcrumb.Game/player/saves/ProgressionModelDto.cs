@@ -18,7 +18,13 @@ public sealed partial class ProgressionModelDto : VarnelItem, ISavedRecordRules
     [Slot(8)] private int m_pendingMetaRewardDisplayLevel;
     [Slot(9)] private PT8StoryResetState m_pt8ResetState;
 
-    public string? Problem(bool isWhole) => m_level_current < 0 ? $"is at level {m_level_current}" : null;
+    /// <summary>
+    /// Once the story has been evaluated the writer always names a place in it, the last day at its end; a save of this very
+    /// version without one has lost it, and would start the story again from its first day without a word.
+    /// </summary>
+    public string? Problem(bool isWhole) => m_level_current < 0 ? $"is at level {m_level_current}"
+        : isWhole && string.IsNullOrWhiteSpace(m_story_current) ? "names no place in the story"
+        : null;
 }
 
 /// <summary>A text that the player typed, and the key that stands for it in the story.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -11,26 +12,44 @@ namespace QuenwoodShared.Services;
 /// is refused, since this one would drop what it does not know and write the rest back as its own. A save of this very version
 /// holds every member of every record, because the writer writes each one; one that lacks a member has been damaged. A value
 /// that no save can hold (a number that is not finite, or one below what its record allows) is refused in a save of any
-/// version. Older saves may lack members written since; those keep their zero values.
+/// version. Older saves may lack members written since; those keep their zero values. No writer repeats a member, so a save
+/// that does, as one whose bytes were zeroed across two records reads, is refused; and in a save of this very version a flag
+/// holds true or false, which the reader would otherwise take from any number, and a list is written with its kind, so that
+/// a bare list in its place has been put there by something else. A version that is no version is refused too.
 /// </summary>
 public static class SavedRecordCheck
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
 
+    private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+
     /// <exception cref="InvalidDataException">The save is refused, and the message says why.</exception>
     public static void Check(string json, string? version, VarnelItem record)
     {
+        if (version is not null && !IsVersion(version))
+            throw new InvalidDataException("The save names no version that a release could have.");
+
         var comparison = VersionCompareUtil.GameVersion(Application.version, version);
         if (comparison == VersionCompareUtil.VersionComparisonResult.Higher)
             throw new InvalidDataException($"The save comes from version {version}, newer than this one ({Application.version}).");
 
-        JObject? data = null;
-        if (comparison == VersionCompareUtil.VersionComparisonResult.Equal)
+        JToken root;
+        try
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-            data = JToken.ReadFrom(reader)["m_data"] as JObject;
+            root = JToken.ReadFrom(reader, s_load);
+        }
+        catch (JsonReaderException exception)
+        {
+            throw new InvalidDataException($"The save is not as its writer writes it: {exception.Message}", exception);
         }
 
+        // A writer writes its version, and a save from before there were versions has no member for it, so a version that is
+        // null has been put there by something else, and would be read as the oldest save of all.
+        if (root is JObject { } wrapper && wrapper.TryGetValue("m_version", StringComparison.Ordinal, out var written) && written.Type == JTokenType.Null)
+            throw new InvalidDataException("The save names its version as nothing.");
+
+        var data = comparison == VersionCompareUtil.VersionComparisonResult.Equal ? root["m_data"] as JObject : null;
         Check(record, data, record.GetType().Name);
     }
 
@@ -46,6 +65,11 @@ public static class SavedRecordCheck
                 throw new InvalidDataException($"The save's {where} has no {field.Name}.");
 
             var member = json?[field.Name];
+            if (field.FieldType == typeof(bool) && member is not null && member.Type != JTokenType.Boolean)
+                throw new InvalidDataException($"The save's {place} is a {member.Type}, not true or false.");
+            if (member is JArray && field.FieldType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(field.FieldType))
+                throw new InvalidDataException($"The save's {place} is a bare list, where its writer names the kind of each list.");
+
             switch (field.GetValue(record))
             {
                 case float number when !float.IsFinite(number):
@@ -68,6 +92,16 @@ public static class SavedRecordCheck
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a text is a version as a release writes it, dotted whole numbers with perhaps a hyphen and more after them;
+    /// anything else would compare as some older version, and its save would be read as one.
+    /// </summary>
+    public static bool IsVersion(string text)
+    {
+        var numbers = text.Split('-')[0].Split('.');
+        return text.Length <= 64 && numbers.All(static part => part.Length > 0 && part.All(char.IsAsciiDigit) && int.TryParse(part, CultureInfo.InvariantCulture, out _));
     }
 
     /// <summary>The stored fields of a record type, its base records' included.</summary>

@@ -181,7 +181,9 @@ public class LocalStorageTests : ServicesTest
     public static TheoryData<string> PlayerDamages =>
     [
         "no root type", "a bare record of another type", "currency null", "progression missing", "stars dropped", "level -5",
-        "coins NaN", "coins Infinity", "attempts -1", "a newer version",
+        "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
+        "two sessions run together", "an older one with a member twice", "a bare list of sessions",
+        "a version that is a number", "a version that is null", "a session of a version that is no version",
     ];
 
     [Theory]
@@ -218,6 +220,28 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "attempts -1":
                 data["m_attemptsAtCurrentLevel"] = -1;
+                break;
+            case "no place in the story":
+                data["m_progression"]!["m_story_current"] = null;
+                break;
+            case "a flag that is a number":
+                data["m_playerFeatures"]!["m_isStoreBanned"] = new JRaw("1e308");
+                break;
+            case "a version that is a number":
+                json["m_version"] = new JRaw("1e308");
+                break;
+            case "a version that is null":
+                json["m_version"] = null;
+                break;
+            case "a session of a version that is no version":
+                data["m_behaviour"]!["m_installSession"] = JObject.FromObject(new BehaviourSessionDto { version = new string('x', 5000) }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                break;
+            case "a bare list of sessions":
+                data["m_behaviour"]!["m_previousSessions"] = new JArray();
+                break;
+            case "two sessions run together" or "an older one with a member twice":
+                json["m_version"] = damage.Contains("older", StringComparison.Ordinal) ? "0.9.0" : json["m_version"];
+                data["m_progression"]!["m_level_current"] = new JRaw("9, \"m_level_current\": 3");
                 break;
             default:
                 json["m_version"] = "2.0.0";
