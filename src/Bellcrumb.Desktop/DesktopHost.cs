@@ -73,6 +73,20 @@ internal static class DesktopHost
         if (game.firstScene is { } firstScene)
             Assets.LoadSceneAhead(options.contentFolder, firstScene, decodesPictures: true);
 
+        try
+        {
+            return PlayInWindow(game, options, reportsTitle);
+        }
+        finally
+        {
+            // Should the window fail to open, or the run never take the scene, its pictures may still be decoding: the process
+            // must not exit under them.
+            Assets.DropSceneAhead();
+        }
+    }
+
+    private static int PlayInWindow(IGame game, RuntimeOptions options, bool reportsTitle)
+    {
         using var window = new GameWindow(game.facts.productName);
         Assets.WaitForSceneAhead();
         using var runtime = new Runtime(options with

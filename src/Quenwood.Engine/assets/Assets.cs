@@ -50,6 +50,12 @@ public static class Assets
     public static void WaitForSceneAhead() => AssetSystem.WaitForSceneAhead();
 
     /// <summary>
+    /// Waits for the scene started by <see cref="LoadSceneAhead"/>, unless a run has taken it, and frees what it made. A host
+    /// calls it as it ends, so that no picture is still being decoded when the process exits.
+    /// </summary>
+    public static void DropSceneAhead() => AssetSystem.DropSceneAhead();
+
+    /// <summary>
     /// Starts a counted load. It is done at once when the asset is loaded already or unknown, else in a later frame.
     /// </summary>
     public static AssetHandle<T> LoadAsync<T>(AssetReference? reference)

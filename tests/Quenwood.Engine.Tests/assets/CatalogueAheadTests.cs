@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quenwood.Engine.Rendering;
 
 namespace Quenwood.Engine.Tests;
 
@@ -12,7 +13,11 @@ public sealed class CatalogueAheadTests : IDisposable
         File.WriteAllText(Path.Combine(m_damaged, StreamingFiles.Folder, StreamingFiles.CatalogueName), """{ "entries": [ """);
     }
 
-    public void Dispose() => Directory.Delete(m_damaged, recursive: true);
+    public void Dispose()
+    {
+        Assets.DropSceneAhead();
+        Directory.Delete(m_damaged, recursive: true);
+    }
 
     [Fact]
     public void ACatalogueReadAheadIsTheOneThatTheRunWouldHaveRead()
@@ -48,7 +53,7 @@ public sealed class CatalogueAheadTests : IDisposable
             roots = [.. Assets.LoadScene("showcase").roots.Select(static root => root.name)];
 
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
-        Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: false);
+        Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: true);
         Assets.WaitForSceneAhead();
         using var runtime = new Runtime();
         var made = Assets.madeCount;
@@ -58,6 +63,31 @@ public sealed class CatalogueAheadTests : IDisposable
         Assert.Equal(made, Assets.madeCount);
         Assert.Equal(roots, scene.roots.Select(static root => root.name));
         Assert.True(Assets.Load<Quenwood.Engine.Canvas.Font>("bold").Covers("Café"));
+    }
+
+    [Fact]
+    public async Task ARunThatEndsWhileTheSceneAheadIsStillDecodingFreesItsPicturesBeforeItEnds()
+    {
+        // Freeing a picture under the thread that decodes or cuts it crashes the process, so this ends runs at once, often.
+        for (var run = 0; run < 25; run++)
+        {
+            Assets.LoadSceneAhead(RuntimeOptions.builtContentFolder, "showcase", decodesPictures: true);
+            Texture[] textures;
+            using (new Runtime())
+            {
+                Assets.decodesPicturesAhead = true;
+                Assets.LoadScene("showcase");
+                textures = [.. new[] { "board/food/cake", "board/food/pie", "board/makers/teapot", "board/effects/star" }
+                    .Select(static path => Assets.Load<Sprite>(path).texture)];
+            }
+
+            foreach (var texture in textures)
+            {
+                Assert.True(texture.isDestroyed);
+                Assert.True(texture.decoding is { IsCompleted: true }, $"{texture.name} is still being decoded after its run ended");
+                Assert.Equal(IntPtr.Zero, (await texture.decoding)?.Handle ?? IntPtr.Zero);
+            }
+        }
     }
 
     [Fact]

@@ -165,7 +165,8 @@ internal sealed class AssetSystem : IDisposable
             CancellationToken.None,
             TaskContinuationOptions.LongRunning,
             TaskScheduler.Default);
-        Interlocked.Exchange(ref s_libraryAhead, new LibraryAhead(cataloguePath, packages, making));
+        if (Interlocked.Exchange(ref s_libraryAhead, new LibraryAhead(cataloguePath, packages, making)) is { } earlier)
+            Drop(earlier);
     }
 
     /// <summary>Waits until the library started by <see cref="LoadSceneAhead"/> is made, whether or not that went well.</summary>
@@ -173,6 +174,16 @@ internal sealed class AssetSystem : IDisposable
     {
         if (s_libraryAhead?.making is { } making)
             _ = Task.WaitAny(making);
+    }
+
+    /// <summary>
+    /// Waits for the library started by <see cref="LoadSceneAhead"/>, unless a run has taken it, and frees what it made: a host
+    /// that ends, or gives up before its run starts, calls it before the process exits.
+    /// </summary>
+    public static void DropSceneAhead()
+    {
+        if (Interlocked.Exchange(ref s_libraryAhead, null) is { } ahead)
+            Drop(ahead);
     }
 
     private static (AssetLibrary? library, Catalogue catalogue, Exception? failure) MakeLibraryAhead(
@@ -186,8 +197,18 @@ internal sealed class AssetSystem : IDisposable
         }
         catch (Exception exception)
         {
+            // What the scene had made so far is freed here, once its pictures are no longer being decoded.
+            library.Dispose();
             return (null, catalogue, exception);
         }
+    }
+
+    /// <summary>Frees a library made ahead that no run takes, once the thread that makes it is done.</summary>
+    private static void Drop(LibraryAhead ahead)
+    {
+        _ = Task.WaitAny(ahead.making);
+        if (ahead.making is { IsCompletedSuccessfully: true, Result.library: { } library })
+            library.Dispose();
     }
 
     /// <summary>
@@ -196,8 +217,14 @@ internal sealed class AssetSystem : IDisposable
     /// </summary>
     private AssetLibrary? TakeLibraryAhead()
     {
-        if (Interlocked.Exchange(ref s_libraryAhead, null) is not { } ahead || ahead.cataloguePath != StreamingFiles.cataloguePath)
+        if (Interlocked.Exchange(ref s_libraryAhead, null) is not { } ahead)
             return null;
+
+        if (ahead.cataloguePath != StreamingFiles.cataloguePath)
+        {
+            Drop(ahead);
+            return null;
+        }
 
         // Reading the catalogue itself may have failed, and then the error comes to the caller as it would have without.
         var (library, catalogue, failure) = ahead.making.GetAwaiter().GetResult();

@@ -59,8 +59,7 @@ public sealed class Sprite : DataAsset
     internal void CutAhead()
     {
         var region = this.region;
-        m_cutting = texture.decoding?.ContinueWith(
-            decoded => decoded.IsCompletedSuccessfully ? new MipChain(decoded.Result, region) : null, TaskScheduler.Default);
+        m_cutting = texture.decoding == null ? null : texture.ThenOnDecodedImage(image => new MipChain(image, region));
     }
 
     /// <summary>The rectangle that the sprite covers around its pivot when it is drawn at a size.</summary>
@@ -69,7 +68,15 @@ public sealed class Sprite : DataAsset
     protected override void OnDestroy()
     {
         m_mips?.Dispose();
-        m_cutting?.ContinueWith(static cut => cut.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+        // A cut still under way is waited for, so that what it makes is freed here and no work outlives the sprite.
+        if (m_cutting is { } cutting)
+        {
+            _ = Task.WaitAny(cutting);
+            if (cutting.IsCompletedSuccessfully)
+                cutting.Result?.Dispose();
+        }
+
         m_cutting = null;
     }
 

@@ -5,8 +5,10 @@ namespace Quenwood.Engine.Rendering;
 /// <summary>A picture: an atlas page, a portrait or a capture. Its pixels are decoded only when something needs them.</summary>
 public sealed class Texture : DataAsset
 {
+    private readonly List<Task> m_readers = [];
     private Func<byte[]>? m_readFile;
     private SKImage? m_image;
+    private volatile bool m_isStopping;
 
     public int width { get; private set; }
 
@@ -15,7 +17,7 @@ public sealed class Texture : DataAsset
     internal SKImage image => m_image ??= decoding?.GetAwaiter().GetResult() ?? Decode(m_readFile!());
 
     /// <summary>The decoding that another thread does, for a texture that was asked to decode ahead.</summary>
-    internal Task<SKImage>? decoding { get; private set; }
+    internal Task<SKImage?>? decoding { get; private set; }
 
     /// <summary>A texture of a known size whose image file is read on first use, so never in a run that draws nothing.</summary>
     public static Texture FromFile(int width, int height, Func<byte[]> readFile)
@@ -31,8 +33,29 @@ public sealed class Texture : DataAsset
     internal static Texture FromFileDecodedAhead(int width, int height, byte[] file)
     {
         var texture = FromFile(width, height, () => file);
-        texture.decoding = Task.Run(() => Decode(file));
+        texture.decoding = Task.Run(() => texture.m_isStopping ? null : Decode(file));
         return texture;
+    }
+
+    /// <summary>
+    /// Has another thread work on the image once it is decoded ahead, and answers what the work made; none when the decoding
+    /// failed, or when the texture was destroyed before the work began. The image is freed only after the work has ended.
+    /// </summary>
+    internal Task<T?> ThenOnDecodedImage<T>(Func<SKImage, T> work)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(decoding);
+        lock (m_readers)
+        {
+            if (m_isStopping)
+                return Task.FromResult<T?>(null);
+
+            var reading = decoding.ContinueWith(
+                decoded => !m_isStopping && decoded is { IsCompletedSuccessfully: true, Result: { } image } ? work(image) : null,
+                TaskScheduler.Default);
+            m_readers.Add(reading);
+            return reading;
+        }
     }
 
     /// <summary>Decodes the bytes of an image file at once.</summary>
@@ -84,10 +107,21 @@ public sealed class Texture : DataAsset
 
     protected override void OnDestroy()
     {
-        if (m_image != null)
-            m_image.Dispose();
-        else
-            decoding?.ContinueWith(static decoded => decoded.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // Work not yet begun is skipped, and the image is freed only once nothing on another thread still reads it: freeing
+        // it under a sprite's cut, or ending the process mid-decode, crashes in the native code.
+        Task[] pending;
+        lock (m_readers)
+        {
+            m_isStopping = true;
+            pending = decoding == null ? [.. m_readers] : [decoding, .. m_readers];
+        }
+
+        foreach (var task in pending)
+            _ = Task.WaitAny(task);
+
+        var decoded = decoding is { IsCompletedSuccessfully: true } done ? done.Result : null;
+        (m_image ?? decoded)?.Dispose();
+        m_image = null;
     }
 
     private static SKImage Decode(byte[] file)
