@@ -102,6 +102,14 @@ public sealed class PreLevelPopupTests
         run.Step(60);
         Assert.Equal(3, screen.preLevelBoosterButtons.Count);
         Assert.Equal(["3", "3"], screen.levelWavesController!.waves[0].goals.Select(goal => goal.counterText!.text));
+
+        // The level's name is outlined in the plum of its ribbon, not in the cocoa of every other ribbon's title.
+        var title = screen.transform.Find("Panel/Ribbon/Title")!.GetComponent<TextLabel>()!;
+        Assert.Equal(Color.FromBytes(0x53, 0x3A, 0x7D), title.outlineColor);
+        Assert.NotEqual(title.style!.outlineColor, title.outlineColor);
+        foreach (var intro in Scenes.FindAll<StartLevelPopup>().Where(popup => popup.isShown))
+            intro.Skip();
+        run.Step(60);
         run.host.Screenshot("level/pre-level-hard");
     }
 
