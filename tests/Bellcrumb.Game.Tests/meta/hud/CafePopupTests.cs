@@ -98,9 +98,21 @@ public sealed class CafePopupTests : IDisposable
             Assert.Equal(stored, Preferences.GetInt(MetaSettingsPopup.s_notifPrefsKey));
         }
 
-        settings.OnSfxToggle(false);
+        Assert.False(Struck(settings, "Sound"));
+        Toggle(settings, "Sound").isOn = false;
         Assert.Equal(-100, Preferences.GetInt("SfxOn"));
+
+        // A switched-off row strikes its picture through; the rows left on keep theirs clear.
+        m_cafe.Step(30);
+        Assert.True(Struck(settings, "Sound"));
+        Assert.False(Struck(settings, "Music"));
+        m_cafe.host.Screenshot("cafe/settings-sound-off");
+        Toggle(settings, "Sound").isOn = true;
+        Assert.False(Struck(settings, "Sound"));
     }
+
+    private static bool Struck(MetaSettingsPopup settings, string row) =>
+        settings.transform.Find($"Panel/{row}/Disc/Off")!.sceneObject.activeInHierarchy;
 
     [Theory]
     [InlineData(ReviewErrorCode.NoError)]
