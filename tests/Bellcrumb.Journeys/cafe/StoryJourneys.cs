@@ -132,6 +132,10 @@ public sealed class StoryJourneys
             Assert.Equal(coins + 100, model.currency.coins.GetValue());
             player.WatchTheNextDayOpen();
             Assert.Equal("clearOut", story.currentNode.saveId);
+
+            // The second day's first task is the junk itself: its bubble floats over the pile, not over a helper.
+            var bubble = player.WaitFor<MapProgressionBubbleController>(static bubble => bubble.isShown);
+            Assert.Equal("Junk", Assert.IsType<BubbleAnchor>(bubble.owner).sceneObject.name);
             player.Screenshot("next-day");
             coinsAfterTheDay = model.currency.coins.GetValue();
         });
