@@ -108,6 +108,15 @@ public sealed class LevelAnswerJourneys
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
             player.Screenshot("won");
+
+            // The first star won is followed by what it is for, pointed at where it landed; the box goes at a tap.
+            const string told = "Every level won earns a star. Stars pay for the café's tasks!";
+            player.WaitUntil(() => player.Sees(told), what: "what the star is for");
+            player.Wait(0.5);
+            player.Screenshot("first-star-told");
+            player.Click(told);
+            player.WaitUntil(() => !player.Sees(told), what: "the box gone");
+            Assert.True(player.CanClick("Continue"));
         });
     }
 

@@ -39,9 +39,17 @@ public sealed class TutorialJourneys
             Assert.Equal(moves - 1, Level().movesLeft);
             Assert.Equal(3, Tutorial()!.stepIndex);
             player.FollowTheTutorial();
-            player.WaitUntil(() => Tutorial() is null, what: "the first tutorial to end");
+            player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first tutorial to hand on to the first star's");
 
+            // The first star says what it is for once it has landed on the won popup, and not before.
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            Assert.Equal(0, Tutorial()!.stepIndex);
+            player.WaitForTutorialCue();
+            Assert.Equal(1, Tutorial()!.stepIndex);
+            Assert.True(player.Sees("Every level won earns a star. Stars pay for the café's tasks!"));
+            player.Screenshot("first-star");
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Tutorial() is null, what: "the first star's tutorial to end");
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
 

@@ -29,7 +29,7 @@ internal static class TutorialRoad
     /// <summary>The legs of the road by name, in the order that a newcomer meets them.</summary>
     private static readonly (string name, Action<Player> road, TutorialStop[] stops)[] s_legs =
     [
-        ("level-1", ToTheFirstLevel, Steps("firstTap", 4)),
+        ("level-1", ToTheFirstLevel, [.. Steps("firstTap", 4), .. Steps("firstStar", 2)]),
         ("level-2", ToTheSecondLevel, [.. Steps("biggerMerge", 3), .. Steps("chains", 2), .. Steps("powerups", 1)]),
         ("level-3", ToTheThirdLevelsPopup,
             [.. Steps("preLevelPinSingle", 1), .. Steps("preLevelPinCross", 1), .. Steps("preLevelPinSquare", 1), .. Steps("boosterRollingPin", 3)]),
