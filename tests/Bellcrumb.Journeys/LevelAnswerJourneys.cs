@@ -108,6 +108,15 @@ public sealed class LevelAnswerJourneys
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
             player.Screenshot("won");
+
+            // The first star won is followed by what it is for, pointed at where it landed; the box goes at a tap.
+            const string told = "Every level won earns a star. Stars pay for the café's tasks!";
+            player.WaitUntil(() => player.Sees(told), what: "what the star is for");
+            player.Wait(0.5);
+            player.Screenshot("first-star-told");
+            player.Click(told);
+            player.WaitUntil(() => !player.Sees(told), what: "the box gone");
+            Assert.True(player.CanClick("Continue"));
         });
     }
 
@@ -130,14 +139,17 @@ public sealed class LevelAnswerJourneys
             player.WaitForTutorialCue();
             Assert.Equal(0, fade.alpha);
             player.Screenshot("path-waiting");
-            for (var step = 0; step < 4 && TutorialSteps.ActiveTutorial() is not null; step++)
+            for (var step = 0; step < 4 && TutorialSteps.ActiveTutorial() is { definition.id: "firstTap" }; step++)
             {
                 player.FollowTheTutorial();
-                player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null || TutorialSteps.PointsSomewhere(), what: "the tutorial's next step");
+                player.WaitUntil(
+                    () => TutorialSteps.ActiveTutorial() is not { definition.id: "firstTap" } || TutorialSteps.PointsSomewhere(),
+                    what: "the tutorial's next step");
                 player.Wait(0.6);
             }
 
-            Assert.Null(TutorialSteps.ActiveTutorial());
+            // The first taps' tutorial is done; the one that waits for the first batter shows nothing yet.
+            Assert.NotEqual("firstTap", TutorialSteps.ActiveTutorial()?.definition.id);
             player.WaitUntil(() => fade.alpha == 1, what: "the path to come in");
             Assert.Contains("Win to unlock boosters", player.visibleTexts);
             player.Screenshot("path-in");

@@ -14,7 +14,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPlayJourneys
 {
     /// <summary>How long the player who buys more moves stays in the café before the third level.</summary>
-    private const double LingerSeconds = 4;
+    private const double LingerSeconds = 3;
 
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()

@@ -39,23 +39,117 @@ public sealed class TutorialJourneys
             Assert.Equal(moves - 1, Level().movesLeft);
             Assert.Equal(3, Tutorial()!.stepIndex);
             player.FollowTheTutorial();
-            player.WaitUntil(() => Tutorial() is null, what: "the first tutorial to end");
+            player.WaitUntil(() => Tutorial() is { definition.id: "firstBatter", stepIndex: 0 }, what: "the first tutorial to hand on to the first batter's");
 
+            // The first batter made is followed, once it has flown to the order, by what it is for.
+            player.PlayUntil(() => Tutorial() is { definition.id: "firstBatter", stepIndex: 2 });
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("That's batter! Each one you make goes to the order up top."));
+            Assert.False(player.Sees("0/4"), "the order still waits for its first batter");
+            player.Screenshot("first-batter");
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first star's");
+
+            // The first star says what it is for once it has landed on the won popup, and not before.
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            Assert.Equal(0, Tutorial()!.stepIndex);
+            player.WaitForTutorialCue();
+            Assert.Equal(1, Tutorial()!.stepIndex);
+            Assert.True(player.Sees("Every level won earns a star. Stars pay for the café's tasks!"));
+            player.Screenshot("first-star");
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Tutorial() is null, what: "the first star's tutorial to end");
             player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
             player.Click("Continue");
 
             player.FollowTheCafesTutorials("cafe-after-level-1");
             player.OpenTheNextLevel();
             Assert.Equal(1, Level().levelNumber);
-            foreach (var name in new[] { "bigger-merge", "chains", "powerups" })
+            foreach (var name in new[] { "bigger-merge", "chains", "powerups", "tap-to-top" })
             {
                 player.WaitForTutorialCue();
                 player.Screenshot(name);
+
+                // The boosters under the board stand aside while the merges are shown, and come back with the last word.
+                Assert.Equal(name is "powerups" or "tap-to-top", BoostersShown());
                 player.FollowTheTutorial();
             }
 
             player.WaitUntil(() => Tutorial() is null, what: "the tutorials of level 2 to end");
+        });
+    }
+
+    [Fact]
+    public void ASmallGroupMergedInPlaceOfTheBigOneLaysTheBoardOutAgainAndShowsTheBigGroupOnceMore()
+    {
+        const string again = "That group was a small one. Let's start again, with the big group!";
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.IntoTheSecondLevel("Bea");
+            player.WaitForTutorialCue();
+            Assert.Equal(3, Tutorial()!.stepIndex);
+            var laidOut = Board();
+            var moves = Level().movesLeft;
+
+            // The wheat at the left is a group too, away from the one that the hand shows.
+            player.TapCell(0, 2);
+            player.WaitUntil(() => player.Sees(again), what: "the word on the smaller group");
+            Assert.Equal(moves - 1, Level().movesLeft);
+            player.WaitUntil(() => Board() == laidOut, what: "the board laid out again as the level began");
+            Assert.Empty(Undrawn());
+            player.Wait(0.6);
+            player.Screenshot("small-group");
+
+            // Only the box takes a tap, and then the big group is shown again.
+            player.TapCell(0, 2);
+            Assert.Equal(laidOut, Board());
+            player.FollowTheTutorial();
+            player.WaitForTutorialCue();
+            Assert.Equal(3, Tutorial()!.stepIndex);
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Tutorial() is { definition.id: "chains" }, what: "the big merge's chains to be told of");
+            Assert.Equal(moves - 2, Level().movesLeft);
+        });
+    }
+
+    [Fact]
+    public void TheWordOnTheDoubleTapStaysWhileThePlayerMergesOnAndGoesWhenTheyTryIt()
+    {
+        const string tip = "An item on its own won't merge. Tap it twice, quickly, to send it to the top!";
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.IntoTheSecondLevel("Bea");
+            for (var cue = 0; cue < 10 && Tutorial() is not { definition.id: "tapToTop" }; cue++)
+            {
+                player.WaitUntil(() => Tutorial() is { definition.id: "tapToTop" } || TutorialSteps.Cue() is not null, what: "the next tutorial's cue");
+                if (Tutorial() is not { definition.id: "tapToTop" })
+                {
+                    player.Wait(0.6);
+                    player.FollowTheTutorial();
+                }
+            }
+
+            player.WaitUntil(() => player.Sees(tip), what: "the word on the double tap");
+            player.Wait(0.6);
+            player.Screenshot("tap-to-top");
+
+            // Merging on leaves the word up, until a lone item below the others turns up.
+            for (var move = 0; move < 6 && TapToTopSteps.LoneItemBelowTheTop() is null; move++)
+            {
+                player.TapBoardCell(LevelSteps.LargestGroup()!.Value);
+                player.Wait(0.5);
+                player.WaitForTheBoardToSettle();
+                Assert.True(player.Sees(tip), "the word went with a merge");
+            }
+
+            var (item, top) = TapToTopSteps.LoneItemBelowTheTop() ?? throw new InvalidOperationException("No item stands alone.");
+            var cell = new Vector2Int(item.gridPosition.x, item.gridPosition.y);
+            player.TapBoardCell(cell);
+            player.TapBoardCell(cell);
+            player.WaitUntil(() => item.gridPosition.y == top, what: "the item to go to the top");
+            player.WaitUntil(() => Tutorial() is null && !player.Sees(tip), what: "the word to go");
         });
     }
 
@@ -140,6 +234,24 @@ public sealed class TutorialJourneys
     }
 
     private static TutorialState? Tutorial() => TutorialSteps.ActiveTutorial();
+
+    private static bool BoostersShown() => Scenes.FindAll<BoosterUIController>().Any(static booster => booster.sceneObject.activeInHierarchy);
+
+    /// <summary>The cells of the items in play whose pictures are not on the screen.</summary>
+    private static string[] Undrawn() => [.. Contexts.sharedInstance.game.GetEntities()
+        .Where(static item => item.hasGridPosition && !item.isDead && item.isOnPlayZone && item.GetTemplate() != null)
+        .Where(static item => !item.hasView || item.view.entity is not { hasView: true } view || view.view.sceneObject == null
+            || !view.view.sceneObject.sceneObject.activeInHierarchy)
+        .Select(static item => $"{item.gridPosition.x},{item.gridPosition.y}")];
+
+    /// <summary>
+    /// What lies in play on each cell of the second level's board below its top row, by the items' names, cell by cell: the
+    /// middle of the top row is filled by the drops as the batters that the level starts with are served.
+    /// </summary>
+    private static string Board() => string.Join(" ", Contexts.sharedInstance.game.GetEntities()
+        .Where(static item => item.hasGridPosition && item.gridPosition.y < 5 && !item.isDead && item.isOnPlayZone && item.GetTemplate() != null)
+        .OrderBy(static item => item.gridPosition.x).ThenBy(static item => item.gridPosition.y)
+        .Select(static item => $"{item.gridPosition.x},{item.gridPosition.y}:{item.GetTemplate()!.id}"));
 
     private static (int levelNumber, int movesLeft) Level()
     {

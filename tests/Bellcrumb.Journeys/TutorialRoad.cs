@@ -1,10 +1,12 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
+using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Journeys;
 
@@ -29,8 +31,8 @@ internal static class TutorialRoad
     /// <summary>The legs of the road by name, in the order that a newcomer meets them.</summary>
     private static readonly (string name, Action<Player> road, TutorialStop[] stops)[] s_legs =
     [
-        ("level-1", ToTheFirstLevel, Steps("firstTap", 4)),
-        ("level-2", ToTheSecondLevel, [.. Steps("biggerMerge", 3), .. Steps("chains", 2), .. Steps("powerups", 1)]),
+        ("level-1", ToTheFirstLevel, [.. Steps("firstTap", 4), .. Steps("firstBatter", 3), .. Steps("firstStar", 2)]),
+        ("level-2", ToTheSecondLevel, [new("biggerMerge", 0), new("biggerMerge", 3), new("biggerMerge", 4), .. Steps("chains", 2), .. Steps("powerups", 1), .. Steps("tapToTop", 2)]),
         ("level-3", ToTheThirdLevelsPopup,
             [.. Steps("preLevelPinSingle", 1), .. Steps("preLevelPinCross", 1), .. Steps("preLevelPinSquare", 1), .. Steps("boosterRollingPin", 3)]),
         ("story", ToTheFirstTask, [.. Steps("storyTask", 1), .. Steps("tipJar", 6)]),
@@ -211,7 +213,8 @@ internal static class TutorialRoad
 
     /// <summary>
     /// What a player does where no tutorial points: reads the orders, plays a move, buys moves, collects rewards, keeps a
-    /// look, reads the chat, goes on from a popup and, with no tutorial running, into the next level.
+    /// look, reads the chat, gives up a level whose moves it cannot pay for and plays it again, goes on from a popup and, with
+    /// no tutorial running, into the next level.
     /// </summary>
     /// <param name="pastWaitingTutorials">Goes into the next level also past a tutorial that waits and points at nothing.</param>
     private static void GoOnUnprompted(Player player, bool pastWaitingTutorials = false)
@@ -223,10 +226,14 @@ internal static class TutorialRoad
         var looks = Scenes.FindAll<MapUpgradeDisplay>().FirstOrDefault(static popup => popup.isShown);
         if (orders != null)
             player.Tap(Sight.PointOf(orders.transform));
-        else if (offer != null)
+        else if (offer != null && CanPayForMoreMoves())
             player.Tap(Sight.PointOf(offer.buyButton.transform));
+        else if (offer != null)
+            TapIfPossible(player, "Give up");
         else if (LevelSteps.IsWon())
             TapIfPossible(player, "Continue");
+        else if (player.CanClick("Retry"))
+            TapIfPossible(player, "Retry");
         else if (WayOn.Place() == nameof(GameplayModule))
             PlayAMove(player);
         else if (rewards != null)
@@ -244,6 +251,10 @@ internal static class TutorialRoad
         else if ((!tutorial || (pastWaitingTutorials && TutorialSteps.Cue() is null)) && player.CanClick("Play"))
             TapIfPossible(player, "Play");
     }
+
+    /// <summary>Whether the offer of more moves gives them, for free the first time or for the coins held: else it opens the bank.</summary>
+    private static bool CanPayForMoreMoves() => Injection.Get<PlayerModel>()!.currency is var currency
+        && (!currency.hasUsedFreeEgp || currency.coins.GetValue() >= CMS.settings.gameplayModule.extraMovesCost);
 
     private static bool IsTellingTheStory() =>
         Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown) || Scenes.FindAll<CutsceneObjectSkippableAnimation>().Count > 0;
