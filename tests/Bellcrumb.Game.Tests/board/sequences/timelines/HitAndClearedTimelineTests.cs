@@ -72,6 +72,35 @@ public sealed class HitAndClearedTimelineTests
     }
 
     [Fact]
+    public void A_macaroon_box_that_a_match_hits_swells_as_a_macaroon_fills_and_settles_back_on_its_cells()
+    {
+        using var board = new TestBoard().ShowViews().Start("3 2 3 M M 2\n1 1 1 M M 3\n2 3 4 1 2 3");
+        AddCamera(board);
+        board.Settle();
+        var item = board.ItemAt(3, 1);
+        var box = (MacaroonBoxSizeInterpreter)item.view.entity!.view.sceneObject.cachedSizeInterpreter!;
+
+        board.Tap(1, 1);
+        var sequence = board.contexts.playerMove.GetGroup(PlayerMoveMatcher.MatchAction).GetSingleEntity()!.sequenceOwner.entity!;
+        var widths = new List<float>();
+        for (var frame = 0; frame < 40 && item.IsLockedBy(sequence); frame++)
+        {
+            board.Step();
+            widths.Add(box.boxBack!.size.X);
+            if (frame == 10)
+                board.host.Screenshot("sequences/match-box-swells");
+        }
+
+        Assert.True(widths.Max() > 2.15f, $"The hit box does not swell: {string.Join(", ", widths)}");
+        Assert.Equal(2, widths[^1], 0.02f);
+        board.Settle();
+        Assert.Equal(2, box.boxBack!.size.X, 0.001f);
+        Assert.Equal(2, box.boxBack.size.Y, 0.001f);
+        Assert.Equal(-1, box.boxFront!.transform.localPosition.Y, 0.001f);
+        Assert.Equal(3, box.hiddenCount);
+    }
+
+    [Fact]
     public void Syrup_that_creeps_onto_a_cell_spreads_out_from_a_drop_while_the_move_waits_for_it()
     {
         using var board = new TestBoard().ShowViews().Start("1s 2 3 4\n3 1 1 1");
