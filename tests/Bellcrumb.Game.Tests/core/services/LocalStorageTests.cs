@@ -265,6 +265,8 @@ public class LocalStorageTests : ServicesTest
     [InlineData("a trait without its kind")]
     [InlineData("a trait that is null")]
     [InlineData("a trait whose name is a number")]
+    [InlineData("a trait's kind with zeroed bytes in its assembly")]
+    [InlineData("two kinds run together")]
     public void ATraitsSaveThatWouldDropOrMisreadATraitIsRefusedAndKept(string damage)
     {
         var segmentation = new SegmentationModel();
