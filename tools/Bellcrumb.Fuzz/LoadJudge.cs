@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Shell;
 
 namespace Bellcrumb.Fuzz;
 
@@ -13,6 +14,10 @@ public static partial class LoadJudge
     /// dropped or that a start put in would shift every entry after it, and the same entries would read as all changed.
     /// </summary>
     private static readonly string[] s_entryNames = ["m_id", "m_sessionId", "m_timerGuid"];
+
+    /// <summary>The counters that each ratio trait is worked out from, by the ratio's name.</summary>
+    private static readonly Dictionary<string, string[]> s_ratioCounters = SegmentationModel.ratios
+        .ToDictionary(static ratio => ratio.name, static ratio => new[] { ratio.numerator, ratio.denominator }, StringComparer.Ordinal);
 
     /// <summary>An entry that the folder did not hold before the start, such as the session that each start adds.</summary>
     private const string NewEntry = "[new]";
@@ -45,7 +50,7 @@ public static partial class LoadJudge
         // A key that only the damage made, kept as the damaged file holds it beside everything from before, loses nothing.
         var damageOnly = (string key) => isStartWritten(key)
             || (!reference.lines.ContainsKey(key) && written.lines.TryGetValue(key, out var kept) && loaded.lines.TryGetValue(key, out var value) && SameValue(value, kept));
-        var fromBefore = reference.Differences(loaded, damageOnly, SameValue);
+        var fromBefore = reference.Differences(loaded, key => damageOnly(key) || IsDerivedAnew(key, reference, loaded), SameValue);
         if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
             return [.. fromBefore.Concat(impossible)];
 
@@ -53,8 +58,22 @@ public static partial class LoadJudge
         // again where the damage renamed their preference), is no loss either.
         var givenBack = (string key) => isStartWritten(key)
             || (!written.lines.ContainsKey(key) && reference.lines.TryGetValue(key, out var before) && loaded.lines.GetValueOrDefault(key) == before);
-        var asWritten = reference.WithFile(written, damagedFile).Differences(loaded, givenBack, SameValue);
+        var asFile = reference.WithFile(written, damagedFile);
+        var asWritten = asFile.Differences(loaded, key => givenBack(key) || IsDerivedAnew(key, asFile, loaded), SameValue);
         return [.. (asWritten.Count == 0 ? [] : asWritten.Count < fromBefore.Count ? asWritten : fromBefore).Concat(impossible)];
+    }
+
+    /// <summary>
+    /// Whether the key is a ratio trait that the start worked out anew from counters of its own, since one of those that it is
+    /// worked out from did not load as the state held it: the ratio then says nothing of what the file held for it.
+    /// </summary>
+    private static bool IsDerivedAnew(string key, StateDump state, StateDump loaded)
+    {
+        if (RatioTrait().Match(key) is not { Success: true } ratio || !s_ratioCounters.TryGetValue(ratio.Groups["name"].Value, out var counters))
+            return false;
+
+        return counters.Select(counter => $"{ratio.Groups["list"].Value}[m_id={counter}].m_intValue").Any(counter =>
+            !(state.lines.TryGetValue(counter, out var held) && loaded.lines.TryGetValue(counter, out var value) && SameValue(value, held)));
     }
 
     /// <summary>
@@ -132,6 +151,10 @@ public static partial class LoadJudge
     /// <summary>A member of an entry of a list, such as <c>m_traits.$values[3].m_id</c>.</summary>
     [GeneratedRegex(@"^(?<entry>.*\$values\[\d+\])\.(?<member>[^.\[]+)$")]
     private static partial Regex EntryMember();
+
+    /// <summary>The value of a ratio trait keyed by its name, such as <c>m_traits.$values[m_id=f_cal].m_floatValue</c>.</summary>
+    [GeneratedRegex(@"^(?<list>.*\.m_traits\.\$values)\[m_id=(?<name>[^\]]+)\]\.m_floatValue$")]
+    private static partial Regex RatioTrait();
 
     [GeneratedRegex(@"(?<=\$values)\[\d+\]")]
     private static partial Regex EntryPlace();

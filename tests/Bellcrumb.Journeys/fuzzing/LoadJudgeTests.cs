@@ -120,4 +120,37 @@ public sealed class LoadJudgeTests
 
         Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
     }
+
+    private const string Ratios = """
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "cha"
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 6
+        Models/Segmentation.dat m_data.m_traits.$values[1].m_id = "aal"
+        Models/Segmentation.dat m_data.m_traits.$values[1].m_intValue = 4
+        Models/Segmentation.dat m_data.m_traits.$values[2].m_id = "f_cal"
+        Models/Segmentation.dat m_data.m_traits.$values[2].m_floatValue = 1.5
+        """;
+
+    private static readonly string ChainsDropped = Dropped(Ratios, "m_traits", 0);
+
+    private static readonly string ChainsRenamed = Ratios.Replace("\"cha\"", "\"c\u0001a\"", StringComparison.Ordinal);
+
+    private static string Ratio(string dump, string value) => dump.Replace("m_floatValue = 1.5", $"m_floatValue = {value}", StringComparison.Ordinal);
+
+    public static TheoryData<string, string, string, int> RatioCases => new()
+    {
+        { "a counter dropped, and its ratio worked out anew without it", ChainsDropped, Ratio(ChainsDropped, "0.0"), 0 },
+        { "a counter renamed, and its ratio worked out anew without it", ChainsRenamed, Ratio(ChainsRenamed, "0.0"), 0 },
+        { "the counters loaded as they were, and the ratio did not", Ratios, Ratio(Ratios, "0.0"), 1 },
+        { "a counter dropped, and another trait's value lost beside its ratio", ChainsDropped, Ratio(ChainsDropped, "0.0").Replace("= 4", "= 0", StringComparison.Ordinal), 1 },
+    };
+
+    /// <summary>A ratio trait is worked out from its counters at each start, so it is state only where they loaded as they were.</summary>
+    [Theory]
+    [MemberData(nameof(RatioCases))]
+    public void ARatioIsComparedOnlyWhereTheCountersThatItComesFromLoadedAsTheyWere(string what, string damaged, string loaded, int faults)
+    {
+        var differences = LoadJudge.Compare(StateDump.Parse(loaded).ToLine(), StateDump.Parse(Ratios), new HashSet<string>(), StateDump.Parse(damaged), "Models/Segmentation.dat");
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
 }

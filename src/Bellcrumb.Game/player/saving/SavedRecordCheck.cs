@@ -14,7 +14,8 @@ namespace QuenwoodShared.Services;
 /// that no save can hold (a number that is not finite, or one below what its record allows) is refused in a save of any
 /// version. Older saves may lack members written since; those keep their zero values. No writer repeats a member, so a save
 /// that does, as one whose bytes were zeroed across two records reads, is refused; and in a save of this very version a flag
-/// holds true or false, which the reader would otherwise take from any number, and a list is written with its kind, so that
+/// holds true or false, which the reader would otherwise take from any number, a text is written as a text, which the reader
+/// would otherwise take from a number's digits (a trait named "1e308"), and a list is written with its kind, so that
 /// a bare list in its place has been put there by something else. A version that is no version is refused too.
 /// </summary>
 public static class SavedRecordCheck
@@ -67,6 +68,8 @@ public static class SavedRecordCheck
             var member = json?[field.Name];
             if (field.FieldType == typeof(bool) && member is not null && member.Type != JTokenType.Boolean)
                 throw new InvalidDataException($"The save's {place} is a {member.Type}, not true or false.");
+            if (field.FieldType == typeof(string) && member is not null && member.Type is not (JTokenType.String or JTokenType.Null))
+                throw new InvalidDataException($"The save's {place} is a {member.Type}, where its writer writes a text.");
             if (member is JArray && field.FieldType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(field.FieldType))
                 throw new InvalidDataException($"The save's {place} is a bare list, where its writer names the kind of each list.");
 

@@ -23,20 +23,29 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
     /// <summary>Traits change with nearly every move, so their record is written out on the save worker.</summary>
     public override bool savesDetachedRecords => true;
 
+    /// <summary>
+    /// The ratio traits and the counters that each is one of over the other. Each is worked out anew from its counters as the
+    /// café opens and as a level starts, once its denominator has been counted, so what a save holds for it lasts only until then.
+    /// </summary>
+    public static IReadOnlyList<PlayerTraits.PlayerTraitRatio> ratios { get; } =
+    [
+        new(BoostersPerLevel, BoostersUsed, Level),
+        new(EGPsPerLevel, EGPsUsed, Level),
+        new(PreLevelBoostersUsedPerLevel, PreLevelBoostersUsed, Level),
+        new(LevelsCompletedPerDaysSinceInstall, Level, DaysSinceInstall),
+        new(TimeInCutscenePerCutscene, TotalTimeInCutscenes, TotalCutscenesWatched),
+        new(SkipsPerTask, TotalSkips, TotalTasksCompleted),
+        new(TotalAttemptsAtLevelsOverLevel, TotalAttemptsAtLevels, Level),
+        new(TotalItemsInvolvedInFirstTapMergesPerAttemptsAtLevels, TotalItemsInvolvedInFirstTapMerges, TotalAttemptsAtLevels),
+        new(TotalMovesUsedPerAttemptsAtLevels, TotalMovesUsed, TotalAttemptsAtLevels),
+        new(TotalChainsActivatedPerAttemptsAtLevels, TotalChainsActivated, TotalAttemptsAtLevels),
+    ];
+
     public void AddRatios()
     {
         traits.ClearRatios();
-        traits.AddRatio(BoostersPerLevel, BoostersUsed, Level);
-        traits.AddRatio(EGPsPerLevel, EGPsUsed, Level);
-        traits.AddRatio(PreLevelBoostersUsedPerLevel, PreLevelBoostersUsed, Level);
-        traits.AddRatio(LevelsCompletedPerDaysSinceInstall, Level, DaysSinceInstall);
-        traits.AddRatio(TimeInCutscenePerCutscene, TotalTimeInCutscenes, TotalCutscenesWatched);
-        traits.AddRatio(SkipsPerTask, TotalSkips, TotalTasksCompleted);
-        traits.AddRatio(TotalAttemptsAtLevelsOverLevel, TotalAttemptsAtLevels, Level);
-        traits.AddRatio(
-            TotalItemsInvolvedInFirstTapMergesPerAttemptsAtLevels, TotalItemsInvolvedInFirstTapMerges, TotalAttemptsAtLevels);
-        traits.AddRatio(TotalMovesUsedPerAttemptsAtLevels, TotalMovesUsed, TotalAttemptsAtLevels);
-        traits.AddRatio(TotalChainsActivatedPerAttemptsAtLevels, TotalChainsActivated, TotalAttemptsAtLevels);
+        foreach (var ratio in ratios)
+            traits.AddRatio(ratio.name, ratio.numerator, ratio.denominator);
     }
 
     public void LogTraits()

@@ -264,7 +264,10 @@ public class LocalStorageTests : ServicesTest
     [Theory]
     [InlineData("a trait without its kind")]
     [InlineData("a trait that is null")]
-    public void ATraitsSaveThatWouldDropATraitIsRefusedAndKept(string damage)
+    [InlineData("a trait whose name is a number")]
+    [InlineData("a trait's kind with zeroed bytes in its assembly")]
+    [InlineData("two kinds run together")]
+    public void ATraitsSaveThatWouldDropOrMisreadATraitIsRefusedAndKept(string damage)
     {
         var segmentation = new SegmentationModel();
         segmentation.traits.SetInt(Level, 4);
@@ -273,10 +276,26 @@ public class LocalStorageTests : ServicesTest
         var json = JObject.Parse(File.ReadAllText(DataPath("Models/Segmentation.dat")));
         var traits = (JArray)json["m_data"]!["m_traits"]!["$values"]!;
         var skips = traits.Children<JObject>().Single(static trait => (string?)trait["m_id"] == TotalSkips);
-        if (damage == "a trait without its kind")
-            skips.Remove("$type");
-        else
-            skips.Replace(JValue.CreateNull());
+        var kind = (string)skips["$type"]!;
+        var assembly = kind[(kind.IndexOf(", ", StringComparison.Ordinal) + 2)..];
+        switch (damage)
+        {
+            case "a trait without its kind":
+                skips.Remove("$type");
+                break;
+            case "a trait that is null":
+                skips.Replace(JValue.CreateNull());
+                break;
+            case "a trait whose name is a number":
+                skips["m_id"] = new JRaw("1e308");
+                break;
+            case "a trait's kind with zeroed bytes in its assembly":
+                skips["$type"] = kind.Replace(assembly, $"{assembly[..7]}{new string('\0', 12)}{kind[^20..]}", StringComparison.Ordinal);
+                break;
+            default:
+                skips["$type"] = $"{kind}{kind[kind.IndexOf('.', StringComparison.Ordinal)..]}";
+                break;
+        }
 
         var damaged = json.ToString();
         File.WriteAllText(DataPath("Models/Segmentation.dat"), damaged);

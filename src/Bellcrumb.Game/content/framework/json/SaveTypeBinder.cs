@@ -6,7 +6,9 @@ namespace QuenwoodShared.Cms;
 
 /// <summary>
 /// Decides what a "$type" may construct. Saves come from disk and from the cloud, so a name is only ever looked up among the
-/// save records, their wrappers and the plain values, and never handed to the runtime's type loader.
+/// save records, their wrappers and the plain values, and never handed to the runtime's type loader. A name is that type's only
+/// where each assembly that it names is the one that holds it, as the writer names it: a name whose assembly is some other text,
+/// as when damage runs two names together, names no type.
 /// </summary>
 internal sealed class SaveTypeBinder : ISerializationBinder
 {
@@ -22,8 +24,15 @@ internal sealed class SaveTypeBinder : ISerializationBinder
         m_writer.BindToName(serializedType, out assemblyName, out typeName);
 
     public Type BindToType(string? assemblyName, string typeName) =>
-        (TypeName.TryParse(typeName, out var name) ? Resolve(name) : null)
+        (TypeName.TryParse(typeName, out var name) && Resolve(name) is { } type && IsIn(type, assemblyName) ? type : null)
         ?? throw new JsonSerializationException($"A save may not hold the type '{typeName}'.");
+
+    /// <summary>Whether an assembly's name, where one is given, is that of the assembly that holds the type.</summary>
+    private static bool IsIn(Type type, string? assemblyName) =>
+        assemblyName is null || (AssemblyNameInfo.TryParse(assemblyName, out var name) && IsIn(type, name));
+
+    private static bool IsIn(Type type, AssemblyNameInfo? name) =>
+        name is null || string.Equals(name.Name, type.Assembly.GetName().Name, StringComparison.Ordinal);
 
     private static Dictionary<string, Type> FindKnownTypes()
     {
@@ -63,7 +72,8 @@ internal sealed class SaveTypeBinder : ISerializationBinder
             : null;
     }
 
-    private Type? Known(TypeName name) => m_known.Value.GetValueOrDefault(name.FullName);
+    private Type? Known(TypeName name) =>
+        m_known.Value.GetValueOrDefault(name.FullName) is { } type && IsIn(type, name.AssemblyName) ? type : null;
 
     private Type? SaveRecord(TypeName name) => Known(name) is { } type && IsSaveRecord(type) ? type : null;
 
