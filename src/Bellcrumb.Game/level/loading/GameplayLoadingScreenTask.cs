@@ -15,7 +15,6 @@ namespace Quenwood.Bexhold.Gameplay.Lifecycle.Tasks;
 public sealed class GameplayLoadingScreenTask(LoadQueue moduleLoadQueue) : IInitialiseTask, IConstructTask, IExitTask
 {
     [Inject] private PlayerModel? m_playerModel;
-    [Inject] private LoadingScreenModel? m_loadingScreenModel;
     private LoadQueue? m_loadingScreenQueue;
     private LoadingScreenDefinition? m_chosen;
     private bool m_isKept;
@@ -67,7 +66,7 @@ public sealed class GameplayLoadingScreenTask(LoadQueue moduleLoadQueue) : IInit
             return;
 
         m_isKept = false;
-        if (m_loadingScreenModel?.pendingLoadingScreen != m_chosen && m_chosen?.template?.assetReference is { isValid: true } template)
+        if (Injection.Get<LoadingScreenModel>()?.pendingLoadingScreen != m_chosen && m_chosen?.template?.assetReference is { isValid: true } template)
             template.ReleaseAsset();
     }
 }
