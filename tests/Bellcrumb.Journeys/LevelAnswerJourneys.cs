@@ -6,7 +6,6 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
-using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
@@ -163,10 +162,7 @@ public sealed class LevelAnswerJourneys
         using var journey = Journey.FreshInstall(seed: 4);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.EnterOption("Progression Level", "18");
-            player.host.Strike(Key.F1);
+            player.SkipAheadWithTheDebugPanel("Progression Level", "18");
 
             // The jump opens the café afresh, and from the tenth level on it opens with the morning rush's sale.
             var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);

@@ -93,10 +93,7 @@ public sealed class TipJarJourneys
         using var journey = Journey.FreshInstall(seed: 32);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.EnterOption("Progression Level", "6");
-            player.host.Strike(Key.F1);
+            player.SkipAheadWithTheDebugPanel("Progression Level", "6");
             player.PickTheJar("Medium");
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 

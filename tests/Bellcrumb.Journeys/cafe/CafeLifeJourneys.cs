@@ -62,10 +62,7 @@ public sealed class CafeLifeJourneys
         journey.Play(player =>
         {
             // A tester brings the player to the first day's end.
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.EnterOption("Progression Story", "1.Outro");
-            player.host.Strike(Key.F1);
+            player.SkipAheadWithTheDebugPanel("Progression Story", "1.Outro");
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
 
         journey.Play(player =>

@@ -332,6 +332,18 @@ internal static class DebugPanelSteps
         player.Wait(0.6);
     }
 
+    /// <summary>
+    /// From a fresh install, as a tester skips ahead: the opening passed by, the first level won, then the option set in the
+    /// debug panel, which is closed again.
+    /// </summary>
+    public static void SkipAheadWithTheDebugPanel(this Player player, string option, string text)
+    {
+        player.SeeTheOpening("Mira", skip: true);
+        player.WinTheLevel();
+        player.EnterOption(option, text);
+        player.host.Strike(Key.F1);
+    }
+
     public static string ShownValueOf(this Player player, string option)
     {
         var panel = player.OpenDebugPanel();

@@ -112,10 +112,7 @@ public sealed class ContentUpdateJourneys
         using var other = Journey.FreshInstall(seed: 9);
         other.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-            player.EnterOption("Progression Story", "2.clearOut");
-            player.host.Strike(Key.F1);
+            player.SkipAheadWithTheDebugPanel("Progression Story", "2.clearOut");
             player.SignInAs("Pretend profile Ada");
 
             // The café's next visit writes the second day to the account.
