@@ -1,3 +1,5 @@
+using System.Text;
+using Quenwood.Platform;
 using Quenwood.Platform.Backend;
 using Quenwood.Platform.Identity;
 using QuenwoodShared.Services;
@@ -50,6 +52,33 @@ public class LoginTests : BackendTest
         Assert.Equal(second, LogIn().GetResponseData()!.providerId);
         Assert.Single(log.errors);
         Assert.Equal(["Playfab.dat", "Playfab_unreadable_1.dat"], FilesIn("Providers").Where(static name => name.StartsWith("Playfab", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AStoreWithADamagedKeyIsRefusedBeforeTheLoginAndTheDeviceKeepsItsAccount()
+    {
+        var first = LogIn().GetResponseData()!.providerId;
+
+        // Two bits flipped in the text under the cipher: one letter of the device identifier, one of the account's key, which
+        // would read as a store that names a device of its own and no account.
+        var serializer = new EncryptedSerializer(ServiceSettings.current);
+        var path = DataPath("Providers/Playfab.dat");
+        var text = Encoding.UTF8.GetBytes(serializer.LoadEncrypted(path));
+        text[Array.IndexOf(text, (byte)'m')] ^= 1 << 1;
+        text[Encoding.UTF8.GetString(text).IndexOf("PlayfabId", StringComparison.Ordinal) + 4] ^= 1 << 6;
+        serializer.SaveEncrypted(path, Encoding.UTF8.GetString(text));
+        Assert.Contains("\"sioulated-device\"", serializer.LoadEncrypted(path), StringComparison.Ordinal);
+        var damaged = File.ReadAllBytes(path);
+
+        Restart();
+        Assert.Contains("holds a key that its provider never writes", Assert.Single(log.errors), StringComparison.Ordinal);
+        Assert.Equal(damaged, File.ReadAllBytes(DataPath("Providers/Playfab_unreadable_1.dat")));
+
+        Assert.Equal(first, LogIn().GetResponseData()!.providerId);
+        Assert.Equal(first, playfab.storage.GetString(StorageKeys.PlayfabMasterId));
+        Restart();
+        Assert.Equal(first, LogIn(canCreateNewAccount: false).GetResponseData()!.providerId);
+        Assert.Single(log.errors);
     }
 
     [Fact]

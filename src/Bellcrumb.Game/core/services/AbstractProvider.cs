@@ -16,6 +16,12 @@ public abstract class AbstractProvider(ServiceManager manager, string name) : IP
     /// <summary>What the provider remembers between runs; there from <see cref="Initialize"/> on.</summary>
     public ProviderStorage storage { get; private set; } = null!;
 
+    /// <summary>
+    /// The keys that the provider writes to its store, where it names them; a stored file that holds another is refused as
+    /// damaged. None for a provider whose store takes any key.
+    /// </summary>
+    protected virtual IReadOnlySet<string>? storedKeys => null;
+
     public virtual bool isEnabled { get; set; } = true;
     public virtual bool isOnline { get; set; }
 
@@ -54,6 +60,6 @@ public abstract class AbstractProvider(ServiceManager manager, string name) : IP
     {
         storage = serviceManager.storage.GetStorage(name)
             ?? throw new InvalidOperationException($"Provider {name} is not registered with its service manager.");
-        storage.Load();
+        storage.Load(storedKeys);
     }
 }

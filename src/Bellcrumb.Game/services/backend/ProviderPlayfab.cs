@@ -23,6 +23,9 @@ public class ProviderPlayfab : AbstractProvider, IProviderPlayfab, IUpdateProvid
     private static readonly HashSet<BackendErrorCode> s_errorsRequiringReauthentication =
         [NotAuthenticated, InvalidSessionId, InvalidSessionTicket, EntityTokenExpired, AuthTokenExpired];
 
+    private static readonly HashSet<string> s_storedKeys =
+        [StorageKeys.PlayfabMasterId, StorageKeys.DeviceId, StorageKeys.AuthenticationMethod, StorageKeys.FirstTimeInstallEventSent];
+
     private readonly Playfab_AuthenticationService m_authenticationService;
     private readonly Playfab_EventTrackingService m_eventTrackingService;
     private readonly Playfab_CloudModelStorageService m_cloudModelStorageService;
@@ -63,6 +66,8 @@ public class ProviderPlayfab : AbstractProvider, IProviderPlayfab, IUpdateProvid
 
     /// <summary>Fails the request of a backend call with the error that the request already holds.</summary>
     public static void PlayFabGenericErrorCallback(BackendError error) => (error.customData as IServiceRequest)?.RaiseErrorBase();
+
+    protected override IReadOnlySet<string> storedKeys => s_storedKeys;
 
     public override void Initialize()
     {

@@ -6,6 +6,8 @@ namespace QuenwoodShared.Services;
 /// <summary>The social login that an account can be linked to.</summary>
 public class ProviderFacebook : AbstractProvider, IProviderFacebook
 {
+    private static readonly HashSet<string> s_storedKeys = [StorageKeys.FacebookAccessToken];
+
     private readonly Facebook_AuthenticationService m_authenticationService;
 
     public ProviderFacebook(ServiceManager manager) : base(manager, "Facebook")
@@ -17,6 +19,8 @@ public class ProviderFacebook : AbstractProvider, IProviderFacebook
 
     public Facebook_AuthenticationService authenticationService => m_authenticationService;
     public FacebookUser? loggedInUser { get; internal set; }
+
+    protected override IReadOnlySet<string> storedKeys => s_storedKeys;
 
     public override void Initialize()
     {

@@ -40,24 +40,30 @@ public class ProviderStorage(string path)
     /// it ties the device to, the new store is saved over it, so that the next start keeps the new pairs (a new device
     /// identifier among them) rather than making yet others. When no copy can be made, the file is never saved over.
     /// </summary>
-    public void Load()
+    /// <param name="keys">
+    /// The keys that the provider writes, where it names them: a store that holds any other was not written by it, as when
+    /// damage changes a letter of a key, which would otherwise read as a store without that key.
+    /// </param>
+    public void Load(IReadOnlySet<string>? keys = null)
     {
         var main = new FileInfo(path);
         if (main is { Exists: true, Length: > 0 })
         {
-            if (Parse(m_serializer.LoadEncrypted(path)) is { } stored)
+            var stored = Parse(m_serializer.LoadEncrypted(path));
+            if (stored is not null && (keys is null || stored.Keys.All(keys.Contains)))
             {
                 dictionary = stored;
                 isRefused = false;
                 return;
             }
 
-            Refuse();
+            Refuse(stored is null ? null : "holds a key that its provider never writes");
             dictionary ??= [];
             return;
         }
 
-        if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved)
+        if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved
+            && (keys is null || saved.Keys.All(keys.Contains)))
         {
             dictionary = saved;
             PutInPlace();
@@ -138,13 +144,18 @@ public class ProviderStorage(string path)
         }
     }
 
-    private void Refuse()
+    /// <param name="problem">What is wrong with a store that reads; none for one that does not.</param>
+    private void Refuse(string? problem)
     {
         var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
         isRefused = copy is null;
-        Log.Error(copy is null
-            ? $"The store {path} could not be read nor copied aside, and is left as it is. Its changes in this run are not saved."
-            : $"The store {path} could not be read, and starts afresh; a copy is kept as {copy}.");
+        Log.Error((copy, problem) switch
+        {
+            (null, null) => $"The store {path} could not be read nor copied aside, and is left as it is. Its changes in this run are not saved.",
+            (null, _) => $"The store {path} {problem}, and could not be copied aside, so it is left as it is. Its changes in this run are not saved.",
+            (_, null) => $"The store {path} could not be read, and starts afresh; a copy is kept as {copy}.",
+            _ => $"The store {path} {problem}, so it is not as its provider wrote it, and starts afresh; a copy is kept as {copy}.",
+        });
     }
 
     /// <summary>
