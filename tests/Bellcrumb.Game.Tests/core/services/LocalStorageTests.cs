@@ -184,6 +184,7 @@ public class LocalStorageTests : ServicesTest
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
+        "two timers run together", "a timer without its times",
     ];
 
     [Theory]
@@ -238,6 +239,9 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a bare list of sessions":
                 data["m_behaviour"]!["m_previousSessions"] = new JArray();
+                break;
+            case "two timers run together" or "a timer without its times":
+                json = WithTimers(json, cutTogether: damage.StartsWith("two", StringComparison.Ordinal));
                 break;
             case "two sessions run together" or "an older one with a member twice":
                 json["m_version"] = damage.Contains("older", StringComparison.Ordinal) ? "0.9.0" : json["m_version"];
@@ -395,6 +399,33 @@ public class LocalStorageTests : ServicesTest
             itemShop = new ItemShopModelDto(),
         };
         return JObject.Parse(JsonConvert.SerializeObject(VarnelDataVersion.Wrap(record), VarnelJson.SharedJsonSettings));
+    }
+
+    /// <summary>
+    /// The save with a stopped lives timer and a running one, damaged as a cut does that runs from the first one's type name
+    /// into the second's, so that the first timer is gone and the second is named without its assembly; or with the first
+    /// one's times taken out.
+    /// </summary>
+    private static JObject WithTimers(JObject json, bool cutTogether)
+    {
+        var started = new DateTime(2030, 1, 11, 11, 22, 0, DateTimeKind.Utc);
+        TimerStateDto[] timers =
+        [
+            new() { timerGuid = Guid.NewGuid(), startTime = started, lastExecutionTime = started.AddDays(1), time = TimeSpan.FromMinutes(20) },
+            new() { timerGuid = Guid.NewGuid(), isRunning = true, startTime = started, lastExecutionTime = started, time = TimeSpan.FromDays(1), instanceId = Guid.NewGuid() },
+        ];
+        json["m_data"]!["m_timers"]!["m_timers"] = JToken.FromObject(timers, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+        if (!cutTogether)
+        {
+            ((JObject)json["m_data"]!["m_timers"]!["m_timers"]!["$values"]![0]!).Remove("m_startTime");
+            return json;
+        }
+
+        var text = json.ToString();
+        var kind = $"{nameof(TimerStateDto)}, {typeof(TimerStateDto).Assembly.GetName().Name}";
+        var from = text.IndexOf(kind, StringComparison.Ordinal) + nameof(TimerStateDto).Length + 1;
+        var to = text.IndexOf(kind, from, StringComparison.Ordinal) + kind.Length;
+        return JObject.Parse(text.Remove(from, to - from));
     }
 
     private ServiceRequest<bool> Save(float coins)
