@@ -30,6 +30,10 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
 
     [field: Serialized] public int sortingOrder { get; set; }
 
+    // The placement that fitting to the screen replaced, while a canvas stood alone: a template's nested canvas is a root
+    // from its copy until it is hung under the canvas that it belongs to, and then takes its own rectangle back.
+    private Placement? m_beforeFit;
+
     /// <summary>How far in front of its camera a camera canvas lies.</summary>
     [field: Serialized] public float planeDistance { get; set; } = 10;
 
@@ -122,6 +126,7 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
             scale *= 2 * camera.GetHalfHeight(planeDistance) / screen.Y;
         }
 
+        m_beforeFit ??= Placement.Of(rectangle);
         rectangle.pivot = new Vector2(0.5f);
         rectangle.size = screen / scaleFactor;
 
@@ -144,6 +149,12 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
         world.Remove(this);
         world.RemoveOverlay(this);
         canvases.Remove(this);
+        if (!isRootCanvas && m_beforeFit is { } before)
+        {
+            m_beforeFit = null;
+            before.Restore(rectangle);
+        }
+
         if (!isRunning || !(m_overrideSorting || isRootCanvas))
             return;
 
@@ -153,5 +164,26 @@ public sealed class InterfaceCanvas : InterfaceComponent, IWorldDrawable, IOverl
             world.AddOverlay(this);
         else
             world.Add(this);
+    }
+
+    private readonly record struct Placement(
+        Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta,
+        Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        public static Placement Of(RectangleTransform rectangle) => new(
+            rectangle.anchorMin, rectangle.anchorMax, rectangle.pivot, rectangle.anchoredPosition, rectangle.sizeDelta,
+            rectangle.localPosition, rectangle.localRotation, rectangle.localScale);
+
+        public void Restore(RectangleTransform rectangle)
+        {
+            rectangle.localRotation = localRotation;
+            rectangle.localScale = localScale;
+            rectangle.localPosition = localPosition;
+            rectangle.anchorMin = anchorMin;
+            rectangle.anchorMax = anchorMax;
+            rectangle.pivot = pivot;
+            rectangle.sizeDelta = sizeDelta;
+            rectangle.anchoredPosition = anchoredPosition;
+        }
     }
 }

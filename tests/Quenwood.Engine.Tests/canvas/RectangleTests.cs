@@ -20,6 +20,21 @@ public sealed class RectangleTests : CanvasTest
     }
 
     [Fact]
+    public void ANestedCanvasThatStoodAloneAtFirstTakesItsOwnRectangleBackUnderItsRoot()
+    {
+        // A template's canvas is a root of its own from its copy until it is hung in place, and fills the screen meanwhile.
+        var holder = new SceneObject("Words", new RectangleTransform());
+        var words = (RectangleTransform)holder.transform;
+        (words.sizeDelta, words.anchoredPosition) = (new Vector2(100, 50), new Vector2(20, 30));
+        holder.AddComponent<InterfaceCanvas>().overrideSorting = true;
+        Assert.Equal(new Vector2(400, 400), words.size);
+
+        words.SetParent(root.transform);
+
+        Assert.Equal(new Rect(170, 205, 100, 50), PlaceOf(words));
+    }
+
+    [Fact]
     public void ChangingAnchorsOrPivotMovesItWhileAnOffsetKeepsTheOtherCorner()
     {
         var rectangle = Add(new Rect(10, 20, 100, 50));
