@@ -1,0 +1,53 @@
+using Quenwood.Bexhold.Gameplay;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>The level whose big merges pop a popper out somewhere on the board in place of a rolling pin beside them.</summary>
+public sealed class PopperJourneys
+{
+    private const int SpawnLength = 9;
+
+    [Fact]
+    public void AMergeOfNineInTheTeapotLevelPopsAPopperOutOnFoodElsewhere()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.OpenShippedLevel(19);
+            Assert.Empty(Treats("popper"));
+
+            var merged = (List<Vector2Int>?)null;
+            for (var tap = 0; tap < 21 && merged is null && !LevelSteps.IsWon(); tap++)
+            {
+                if (LevelSteps.Groups().OrderByDescending(static group => group.size).FirstOrDefault() is not { cells: { } cells } group)
+                {
+                    player.Wait(0.5);
+                    continue;
+                }
+
+                player.TapBoardCell(group.cell);
+                player.WaitForTheBoardToSettle();
+                if (group.size >= SpawnLength)
+                    merged = cells;
+            }
+
+            Assert.True(merged is not null, $"No merge of {SpawnLength} was made while the level was played.");
+            var poppers = Treats("popper");
+            Assert.True(poppers.Count == 1, $"A merge of nine made {poppers.Count} poppers.");
+            Assert.Empty(Treats("pin"));
+            Assert.True(
+                poppers[0].view.entity is { hasView: true } view && view.view.sceneObject != null && view.view.sceneObject.sceneObject.activeInHierarchy,
+                $"The popper is not drawn: at {poppers[0].gridPosition.position}, view {poppers[0].hasView}, entity {poppers[0].view.entity?.hasView}, zone {poppers[0].isOnPlayZone}, locked {poppers[0].isLocked}, enabled {poppers[0].isEnabled}.");
+            player.Screenshot("a-popper-popped-out");
+
+            // A popper goes off by itself at a tap, and its burst takes the food around it.
+            var popper = poppers[0];
+            player.TapBoardCell(popper.gridPosition.position);
+            player.WaitForTheBoardToSettle();
+            Assert.True(popper.isDead || !popper.isEnabled, "The popper did not go off at a tap.");
+        });
+    }
+
+    private static List<GameEntity> Treats(string id) => [.. Contexts.sharedInstance.game.GetEntities()
+        .Where(item => item is { hasGridPosition: true, isDead: false, hasPowerup: true } && item.GetTemplate()?.id == id)];
+}
