@@ -40,11 +40,30 @@ public sealed class PopperJourneys
                 $"The popper is not drawn: at {poppers[0].gridPosition.position}, view {poppers[0].hasView}, entity {poppers[0].view.entity?.hasView}, zone {poppers[0].isOnPlayZone}, locked {poppers[0].isLocked}, enabled {poppers[0].isEnabled}.");
             player.Screenshot("a-popper-popped-out");
 
-            // A popper goes off by itself at a tap, and its burst takes the food around it.
+            // A popper goes off by itself at a tap: its burst sweeps the raw food around it away, and pops what is baked up
+            // to the top of its column, to fall in again.
             var popper = poppers[0];
-            player.TapBoardCell(popper.gridPosition.position);
+            var at = popper.gridPosition.position;
+            var baked = Contexts.sharedInstance.game.GetEntities()
+                .Where(item => item is { hasGridPosition: true, isDead: false, isOnPlayZone: true, hasGrowthLevel: true }
+                    && item.growthLevel.level >= 4 && item != popper
+                    && Math.Abs(item.gridPosition.x - at.X) + Math.Abs(item.gridPosition.y - at.Y) <= 2)
+                .Select(static item => (item, cell: item.gridPosition.position))
+                .ToList();
+            Assert.NotEmpty(baked);
+
+            player.TapBoardCell(at);
+            player.Step(12);
+            player.Screenshot("the-popper-popping", settleSeconds: 0);
             player.WaitForTheBoardToSettle();
             Assert.True(popper.isDead || !popper.isEnabled, "The popper did not go off at a tap.");
+            foreach (var (item, cell) in baked)
+            {
+                Assert.False(item.isDead, $"The baked food at {cell} was swept away.");
+                Assert.True(item.gridPosition.position != cell, $"The baked food at {cell} did not pop up its column.");
+            }
+
+            player.Screenshot("after-the-popper");
         });
     }
 
