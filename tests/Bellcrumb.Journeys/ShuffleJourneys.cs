@@ -1,4 +1,6 @@
 using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Model.Level;
+using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
@@ -42,6 +44,13 @@ public sealed class ShuffleJourneys
 
             player.WaitForTheBoardToSettle();
             Assert.True(LevelSteps.LargestGroup() is not null, "The shuffle left the board with no move.");
+
+            // The words take no taps: the board under them plays on while they fade.
+            Assert.True(player.Sees(Words), "The shuffle's words are gone as soon as the items land.");
+            var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
+            var before = moves.currentMoves;
+            player.TapBoardCell(LevelSteps.LargestGroup()!.Value);
+            player.WaitUntil(() => moves.currentMoves == before - 1, what: "a tap under the words to make a move");
             player.Wait(1.5);
             Assert.False(player.Sees(Words), "The shuffle's words stay over the board after it.");
         });
