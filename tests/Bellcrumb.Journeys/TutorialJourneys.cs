@@ -48,7 +48,7 @@ public sealed class TutorialJourneys
             Assert.False(player.Sees("0/4"), "the order still waits for its first batter");
             player.Screenshot("first-batter");
             player.FollowTheTutorial();
-            player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first win's");
+            player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first star's");
 
             // The order served, the moves left are paid into the till while the board celebrates, and a box says so. It
             // stays until the won popup's star has landed, and then says what that is for.
