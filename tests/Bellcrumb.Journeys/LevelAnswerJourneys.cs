@@ -9,6 +9,7 @@ using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -91,18 +92,36 @@ public sealed class LevelAnswerJourneys
             Assert.True(hud.tillController!.shownCoins > tillBefore, $"the till still shows {tillBefore} coins");
             Assert.True(filled, "no goal was ticked as it filled");
 
-            // The star comes as its timeline starts, drops in and settles at rest.
+            // The star comes as its timeline starts, drops in and settles at rest; the skip button pops in with it.
             var won = Scenes.FindAll<LevelWonPopup>().Single(static popup => popup.isShown);
             var star = won.transform.Find("Panel/Star")!;
+            var skip = won.transform.Find("Panel/Skip")!.GetComponent<AnimatedLayerElement>()!;
+            Assert.False(skip.isShown, "the skip button was up before the sequence that it skips");
             player.WaitUntil(() => star.sceneObject.activeInHierarchy, what: "the star");
             Assert.True(stars >= 1, "the star came without telling whoever waits for it");
+            player.WaitUntil(() => skip.isShown, what: "the skip button");
 
             // The words under the star wait for it to land, then pop up and stay.
             var caption = won.transform.Find("Panel/Caption")!.GetComponent<CanvasGroup>()!;
             Assert.Equal(0, caption.alpha);
             player.Screenshot("star-drops", settleSeconds: 0.15);
             player.Screenshot("star-lands", settleSeconds: 0.2);
-            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            // Once the words are up, the skip button shrinks away, and only then does the continue button take its place.
+            var skipGoing = 0;
+            player.WaitUntil(() =>
+            {
+                if (skip.state == UiShowHideState.Hiding && ++skipGoing == 1)
+                {
+                    Assert.Equal(1, caption.alpha);
+                    Assert.False(player.CanClick("Continue"), "the continue button came before the skip button had gone");
+                }
+
+                if (skipGoing == 5)
+                    player.host.Screenshot($"{nameof(GoalsBounceAsTheyFillTheWinCountsOutTheMovesAndTheStarPopsInAsItIsAwarded)}/skip-gives-way");
+                return player.CanClick("Continue");
+            }, what: "the way on");
+            Assert.True(skipGoing > 0, "the skip button vanished at once instead of giving way to the continue button");
+            Assert.False(skip.sceneObject.activeInHierarchy);
             Assert.Equal(1, caption.alpha);
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);

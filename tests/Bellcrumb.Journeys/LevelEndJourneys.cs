@@ -33,7 +33,13 @@ public sealed class LevelEndJourneys
             AssertTheBoardLiesOnItsCloth(width: 5, height: 6);
 
             player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+
+            // A skip as soon as it comes lands the star, puts the words up and leaves the way on at once.
+            player.WaitUntil(() => player.CanClick("Skip"), what: "the skip button");
+            player.Click("Skip");
+            player.WaitUntil(() => player.CanClick("Continue"), seconds: 0.25, what: "the way on, at once after the skip");
+            Assert.False(player.CanClick("Skip"));
+            player.WaitUntil(() => player.Sees("Every order served!"), seconds: 0.5, what: "the words under the star, after the skip");
             player.Screenshot("won");
 
             // No coin count is made on the summary, so its coin row stays away rather than showing a count of nothing.

@@ -50,11 +50,23 @@ public sealed class TutorialJourneys
             player.FollowTheTutorial();
             player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first star's");
 
+            // The order served, the moves left are paid into the till while the board celebrates, and a box says so. It
+            // stays until the won popup's star has landed, and then says what that is for.
+            const string served = "Order served! Every move you have left pays coins into the till.";
+            Assert.False(player.Sees(served), "the box spoke before the order was served");
+            player.PlayUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 1 });
+            Assert.Empty(Scenes.FindAll<LevelWonPopup>());
+            player.WaitUntil(() => player.Sees(served), what: "the word on the order served");
+            var hud = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!;
+            var tillBefore = hud.tillController!.shownCoins;
+            player.Screenshot("order-served", settleSeconds: 0.6);
+            player.WaitUntil(() => Scenes.FindAll<LevelWonPopup>().Any(), what: "the won popup");
+            Assert.True(hud.tillController!.shownCoins > tillBefore, "the moves left paid nothing into the till while the box spoke of it");
+            Assert.True(player.Sees(served), "the box on the order served went before the star came to take its place");
+
             // The first star says what it is for once it has landed on the won popup, and not before.
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-            Assert.Equal(0, Tutorial()!.stepIndex);
             player.WaitForTutorialCue();
-            Assert.Equal(1, Tutorial()!.stepIndex);
+            Assert.Equal(2, Tutorial()!.stepIndex);
             Assert.True(player.Sees("Every level won earns a star. Stars pay for the café's tasks!"));
             player.Screenshot("first-star");
             player.FollowTheTutorial();

@@ -31,7 +31,7 @@ internal static class TutorialRoad
     /// <summary>The legs of the road by name, in the order that a newcomer meets them.</summary>
     private static readonly (string name, Action<Player> road, TutorialStop[] stops)[] s_legs =
     [
-        ("level-1", ToTheFirstLevel, [.. Steps("firstTap", 4), .. Steps("firstBatter", 3), .. Steps("firstStar", 2)]),
+        ("level-1", ToTheFirstLevel, [.. Steps("firstTap", 4), .. Steps("firstBatter", 3), .. Steps("firstStar", 3)]),
         ("level-2", ToTheSecondLevel, [new("biggerMerge", 0), new("biggerMerge", 3), new("biggerMerge", 4), .. Steps("chains", 2), .. Steps("powerups", 1), .. Steps("tapToTop", 2)]),
         ("level-3", ToTheThirdLevelsPopup,
             [.. Steps("preLevelPinSingle", 1), .. Steps("preLevelPinCross", 1), .. Steps("preLevelPinSquare", 1), .. Steps("boosterRollingPin", 3)]),
