@@ -1,9 +1,11 @@
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Input;
+using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
@@ -14,6 +16,36 @@ namespace Bellcrumb.Journeys;
 /// </summary>
 public sealed class CafeLifeJourneys
 {
+    /// <summary>
+    /// As Odette steps into her grandmother's café she starts with surprise at once, with a jolt and a blink, instead of
+    /// first finishing the pose that she came in with.
+    /// </summary>
+    [Fact]
+    public void OdetteStartsWithSurpriseAtOnceAsSheStepsIntoTheCafe()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            var item = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+            var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+            var odette = map.characterIndex.GetAllObjects().Single(static character => character.definition?.id == "odette");
+            player.Click("Story");
+
+            var animator = odette.characterAnimator!;
+            player.WaitUntil(() => animator.pose == "surprised" || animator.pendingPose == "surprised", what: "Odette's surprise");
+            Assert.Equal("surprised", animator.pose);
+            var rig = animator.skeletonAnimation!.rig;
+            Assert.Equal("surprised", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Main)?.animation.name);
+            Assert.Equal("bounce_fast", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Bounce)?.animation.name);
+            Assert.Equal("blink", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Blink)?.animation.name);
+            player.Screenshot("odette-surprised", settleSeconds: 0.1);
+
+            player.ReadChatUntil(() => item.isCompleted, seconds: 60);
+        });
+    }
+
     [Fact]
     public void TheNextTasksBubbleBobsAndGlowsAndEachSpeakersHeadPopsInBesideTheirLine()
     {
