@@ -87,6 +87,44 @@ public sealed class CafeLifeJourneys
         });
     }
 
+    /// <summary>
+    /// Told off for sitting in the flour, the café's cat answers in the chat with his own face beside his line, since he has
+    /// no figure of his own to talk through.
+    /// </summary>
+    [Fact]
+    public void CrumpetAnswersFromTheFlourWithHisOwnFaceBesideHisLine()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(
+            static player => player.SkipAheadWithTheDebugPanel("Progression Story", "2.pantry"),
+            prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        journey.Play(player =>
+        {
+            player.BackInTheCafe();
+            player.EarnTheStarsOfTheTask();
+            var item = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Stock the pantry"), what: "the pantry's task");
+            player.Wait(1);
+            player.Click("Stock the pantry");
+
+            static ChatNodeTextInstance? Crumpets() =>
+                Scenes.FindAll<ChatNodeTextInstance>().FirstOrDefault(static line => line.chatText == "Mrrrp!");
+            player.ReadChatUntil(() => Crumpets() != null);
+            player.Wait(1);
+            var line = Crumpets()!;
+            Assert.Equal("Crumpet", line.characterName);
+            var face = line.transform.Find("Head/Emote")!.GetComponent<Image>()!;
+            Assert.True(face.sceneObject.activeInHierarchy, "the cat's line has no face beside it");
+            Assert.True(face.sprite != null && face.sprite.pixelSize.X >= 200, "the cat's face is empty");
+            Assert.False(line.transform.Find("Head/Rig")!.sceneObject.activeInHierarchy);
+            player.Screenshot("crumpet");
+
+            player.ReadChatUntil(() => item.isCompleted, seconds: 60);
+        });
+    }
+
     [Fact]
     public void TheDaysRewardsFlyOutOfItsGiftAndTheCafeOpensOnTheRoomThatTheStoryIsIn()
     {
