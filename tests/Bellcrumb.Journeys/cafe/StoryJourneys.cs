@@ -374,6 +374,7 @@ public sealed class StoryJourneys
             player.Screenshot("old-counter-sinking", settleSeconds: 0.05);
             player.Wait(0.5);
             Assert.True(sprite.color.a < 0.01f, $"the old counter still shows at {sprite.color.a:0.00}");
+            Assert.False(old.activeInHierarchy, "the old counter is left standing unseen");
             Assert.Equal(Vector3.One, oak.transform.localScale);
             player.Screenshot("old-counter-gone");
 

@@ -30,7 +30,7 @@ public sealed class CounterUpgradeTests : CafeStage
         Assert.False(popup.isConfirmShown);
         Assert.Equal(CutsceneOverlay.SkipState.Disabled, item.runner.overlay!.skipState);
 
-        // Trying a look puts it on the map at once, in place of the old counter, which sinks away.
+        // Trying a look puts it on the map at once, in place of the old counter, which sinks away and is gone.
         var options = popup.activeOptions.ToList();
         Tap(options[2]);
         Assert.True(options[2].isSelected);
@@ -39,7 +39,7 @@ public sealed class CounterUpgradeTests : CafeStage
         Assert.True(Spot("counterCandySpot").activeInHierarchy);
         Assert.False(Spot("counterOakSpot").activeInHierarchy);
         Seconds(0.5);
-        Assert.True(Spot("tearoomCounter").RequireComponent<SpriteRenderer>().color.a < 0.01f, "the old counter still stands");
+        Assert.False(Spot("tearoomCounter").activeInHierarchy);
         host.Screenshot("cafe/upgrade-options");
 
         Tap(options[1]);
