@@ -125,6 +125,10 @@ public sealed class LevelAnswerJourneys
             Assert.Equal(1, caption.alpha);
             var icon = star.Find("Icon")!;
             Assert.Equal(Vector3.One, icon.localScale);
+
+            // The glow behind the star adds its light to the panel, as light does, rather than laying butter over it.
+            var glow = star.Find("Glow")!.GetComponent<Image>()!.drawnMaterial;
+            Assert.True(glow != null && glow.blend == BlendMode.Additive, "the star's glow lays its colour over the panel");
             player.Screenshot("won");
 
             // The first star won is followed by what it is for, pointed at where it landed; the box goes at a tap.

@@ -1,9 +1,11 @@
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Input;
+using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
 
@@ -14,6 +16,36 @@ namespace Bellcrumb.Journeys;
 /// </summary>
 public sealed class CafeLifeJourneys
 {
+    /// <summary>
+    /// As Odette steps into her grandmother's café she starts with surprise at once, with a jolt and a blink, instead of
+    /// first finishing the pose that she came in with.
+    /// </summary>
+    [Fact]
+    public void OdetteStartsWithSurpriseAtOnceAsSheStepsIntoTheCafe()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            var item = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+            var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+            var odette = map.characterIndex.GetAllObjects().Single(static character => character.definition?.id == "odette");
+            player.Click("Story");
+
+            var animator = odette.characterAnimator!;
+            player.WaitUntil(() => animator.pose == "surprised" || animator.pendingPose == "surprised", what: "Odette's surprise");
+            Assert.Equal("surprised", animator.pose);
+            var rig = animator.skeletonAnimation!.rig;
+            Assert.Equal("surprised", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Main)?.animation.name);
+            Assert.Equal("bounce_fast", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Bounce)?.animation.name);
+            Assert.Equal("blink", rig.GetCurrent((int)CharacterAnimator.AnimTrack.Blink)?.animation.name);
+            player.Screenshot("odette-surprised", settleSeconds: 0.1);
+
+            player.ReadChatUntil(() => item.isCompleted, seconds: 60);
+        });
+    }
+
     [Fact]
     public void TheNextTasksBubbleBobsAndGlowsAndEachSpeakersHeadPopsInBesideTheirLine()
     {
@@ -52,6 +84,44 @@ public sealed class CafeLifeJourneys
             Assert.True(headAnimator.GetCurrentState().IsNamed("Shown"));
             Assert.Equal(1, head.localScale.X, 2);
             player.Screenshot("chat-head");
+        });
+    }
+
+    /// <summary>
+    /// Told off for sitting in the flour, the café's cat answers in the chat with his own face beside his line, since he has
+    /// no figure of his own to talk through.
+    /// </summary>
+    [Fact]
+    public void CrumpetAnswersFromTheFlourWithHisOwnFaceBesideHisLine()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(
+            static player => player.SkipAheadWithTheDebugPanel("Progression Story", "2.pantry"),
+            prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        journey.Play(player =>
+        {
+            player.BackInTheCafe();
+            player.EarnTheStarsOfTheTask();
+            var item = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Stock the pantry"), what: "the pantry's task");
+            player.Wait(1);
+            player.Click("Stock the pantry");
+
+            static ChatNodeTextInstance? Crumpets() =>
+                Scenes.FindAll<ChatNodeTextInstance>().FirstOrDefault(static line => line.chatText == "Mrrrp!");
+            player.ReadChatUntil(() => Crumpets() != null);
+            player.Wait(1);
+            var line = Crumpets()!;
+            Assert.Equal("Crumpet", line.characterName);
+            var face = line.transform.Find("Head/Emote")!.GetComponent<Image>()!;
+            Assert.True(face.sceneObject.activeInHierarchy, "the cat's line has no face beside it");
+            Assert.True(face.sprite != null && face.sprite.pixelSize.X >= 200, "the cat's face is empty");
+            Assert.False(line.transform.Find("Head/Rig")!.sceneObject.activeInHierarchy);
+            player.Screenshot("crumpet");
+
+            player.ReadChatUntil(() => item.isCompleted, seconds: 60);
         });
     }
 

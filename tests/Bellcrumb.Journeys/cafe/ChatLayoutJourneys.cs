@@ -66,6 +66,41 @@ public sealed class ChatLayoutJourneys
             Assert.False(TutorialSteps.PointsSomewhere());
         });
     }
+
+    [Fact]
+    public void NanasRecipeCardIsLaidDownWithItsNameWrittenUnderIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café", skip: true);
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Sweep the floor"), what: "the sweep");
+            player.Wait(1);
+            player.Click("Sweep the floor");
+
+            static ChatNodeTemplateInstance? Card() =>
+                Scenes.FindAll<ChatNodeTemplateInstance>().FirstOrDefault(static card => card.sceneObject.activeInHierarchy);
+            player.ReadChatUntil(() => Card() != null);
+            player.Wait(1);
+            var card = Card()!;
+            var tag = (RectangleTransform)card.transform.Find("Tag")!;
+            var caption = tag.FindAllInChildren<TextLabel>().Single();
+            Assert.Equal("Nana's honey cake", caption.text);
+
+            // The name's tag is pinned under the card's picture, inside the line, and wholly on the screen.
+            var picture = Sight.ScreenRectOf((RectangleTransform)card.transform.Find("Picture")!);
+            var words = Sight.ScreenRectOf(tag);
+            var line = Sight.ScreenRectOf((RectangleTransform)card.transform);
+            Assert.True(words.center.Y < picture.yMin, $"the name at {words} hangs under the picture at {picture}");
+            Assert.True(words.yMin >= line.yMin - 1 && words.xMin >= 0 && words.xMax <= Screen.width, $"the name at {words} lies in its line at {line}");
+            player.Screenshot("recipe-card");
+
+            player.ReadChatUntil(() => Card() == null && !Scenes.FindAll<ChatDisplay>().Any(static display => display.isShown), seconds: 60);
+        });
+    }
 }
 
 /// <summary>What a player sees of a chat's lines.</summary>

@@ -331,6 +331,59 @@ public sealed class StoryJourneys
 
     private const string Swept = "dust sheet hidden, floor dust hidden, litter hidden, front litter hidden";
 
+    /// <summary>
+    /// As the player picks a look for the counter, the old counter shudders, sinks into the floor and fades, and the new one
+    /// pops up in its place, instead of the one blinking out and the other in.
+    /// </summary>
+    [Fact]
+    public void TheOldCounterSinksAwayAsALookIsPickedForIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.PlayStoryItem("Arrive at the café", skip: true);
+            player.PlayStoryItem("Sweep the floor", skip: true);
+            player.PlayCurrentLevelFromCafe();
+            player.Click("Story");
+            player.WaitUntil(() => player.CanClick("Mend the counter"), what: "the counter's task");
+            player.Wait(1);
+            var task = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
+            player.Click("Mend the counter");
+            player.SkipTheCutscene();
+            var looks = player.WaitFor<MapUpgradeDisplay>(static popup => popup.isShown);
+            player.Wait(1);
+
+            var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+            var old = CMSObjectMapper.GetObjectForCMSItem(
+                map, (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static thing => thing.id == "tearoomCounter"))!;
+            var sprite = old.RequireComponent<SpriteRenderer>();
+            Assert.True(old.activeInHierarchy && sprite.color.a > 0.99f, "the old counter stands until a look is picked");
+
+            player.Click(looks.activeOptions.ElementAt(0));
+            player.Wait(0.1);
+            Assert.True(old.activeInHierarchy, "the old counter blinked out");
+            Assert.InRange(old.transform.localScale.Y, 0.5f, 0.99f);
+
+            // The oak counter picked pops up out of the floor in its place, and settles.
+            var oak = CMSObjectMapper.GetObjectForCMSItem(
+                map, (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(static thing => thing.id == "counterOakSpot"))!;
+            Assert.True(oak.activeInHierarchy, "the oak counter is not there");
+            Assert.NotEqual(1f, oak.transform.localScale.Y, 2);
+            player.Screenshot("old-counter-sinking", settleSeconds: 0.05);
+            player.Wait(0.5);
+            Assert.True(sprite.color.a < 0.01f, $"the old counter still shows at {sprite.color.a:0.00}");
+            Assert.False(old.activeInHierarchy, "the old counter is left standing unseen");
+            Assert.Equal(Vector3.One, oak.transform.localScale);
+            player.Screenshot("old-counter-gone");
+
+            player.WaitUntil(() => player.CanClick("Keep it"), what: "the look to be kept");
+            player.Click("Keep it");
+            player.ReadChatUntil(() => task.isCompleted, seconds: 60);
+        });
+    }
+
     /// <summary>Which of the things that the sweep clears away still stand in the tearoom.</summary>
     private static string SweptThings()
     {

@@ -30,16 +30,16 @@ public sealed class CounterUpgradeTests : CafeStage
         Assert.False(popup.isConfirmShown);
         Assert.Equal(CutsceneOverlay.SkipState.Disabled, item.runner.overlay!.skipState);
 
-        // Trying a look puts it on the map at once, in place of the old counter.
+        // Trying a look puts it on the map at once, in place of the old counter, which sinks away and is gone.
         var options = popup.activeOptions.ToList();
         Tap(options[2]);
         Assert.True(options[2].isSelected);
         Assert.False(options[0].isSelected);
         Assert.True(popup.isConfirmShown);
-        Assert.False(Spot("tearoomCounter").activeInHierarchy);
         Assert.True(Spot("counterCandySpot").activeInHierarchy);
         Assert.False(Spot("counterOakSpot").activeInHierarchy);
         Seconds(0.5);
+        Assert.False(Spot("tearoomCounter").activeInHierarchy);
         host.Screenshot("cafe/upgrade-options");
 
         Tap(options[1]);
