@@ -47,6 +47,7 @@ public sealed class TutorialJourneys
             Assert.True(player.Sees("That's batter! Each one you make goes to the order up top."));
             Assert.False(player.Sees("0/4"), "the order still waits for its first batter");
             player.Screenshot("first-batter");
+            Assert.Equal(("batter", false), NotePicture());
             player.FollowTheTutorial();
             player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first star's");
 
