@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Timers;
@@ -30,6 +31,22 @@ public sealed class TutorialContentJourneys
                 Assert.Equal("tipJar", TutorialSteps.ActiveTutorial()!.definition.id);
                 Assert.True(player.Sees(words), $"the step shows '{words}'");
                 player.Screenshot(screen);
+
+                // While the arrow points at the small jar's button, a swipe across the jars leaves them where they are.
+                if (screen == "tip-jar-choice")
+                {
+                    var jars = Scenes.FindAll<TipJarScreenScroller>().Single();
+                    var pick = Sight.PointOf(Sight.Named("Small/Pick").Single());
+                    var centre = Sight.PointOf(jars.viewport);
+                    player.host.Press(centre);
+                    for (var frame = 1; frame <= 15; frame++)
+                        player.host.MoveTo(centre - new Vector2(Screen.width * 0.4f * frame / 15, 0));
+                    Assert.Equal(pick, Sight.PointOf(Sight.Named("Small/Pick").Single()));
+                    player.host.Release();
+                    player.Wait(1);
+                    Assert.Equal(0, jars.currentScreen);
+                }
+
                 player.FollowTheTutorial();
             }
 

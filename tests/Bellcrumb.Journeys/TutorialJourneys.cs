@@ -47,6 +47,7 @@ public sealed class TutorialJourneys
             Assert.True(player.Sees("That's batter! Each one you make goes to the order up top."));
             Assert.False(player.Sees("0/4"), "the order still waits for its first batter");
             player.Screenshot("first-batter");
+            Assert.Equal(("batter", false), NotePicture());
             player.FollowTheTutorial();
             player.WaitUntil(() => Tutorial() is { definition.id: "firstStar", stepIndex: 0 }, what: "the first batter's tutorial to hand on to the first star's");
 
@@ -84,6 +85,9 @@ public sealed class TutorialJourneys
 
                 // The boosters under the board stand aside while the merges are shown, and come back with the last word.
                 Assert.Equal(name is "powerups" or "tap-to-top", BoostersShown());
+
+                // The rolling pin stands still on its box; the hand on the double tap's box taps.
+                Assert.Equal(name switch { "powerups" => ("pin", false), "tap-to-top" => ("hand", true), _ => (null, false) }, NotePicture());
                 player.FollowTheTutorial();
             }
 
@@ -146,6 +150,8 @@ public sealed class TutorialJourneys
             player.WaitUntil(() => player.Sees(tip), what: "the word on the double tap");
             player.Wait(0.6);
             player.Screenshot("tap-to-top");
+            Assert.Equal(("hand", true), NotePicture());
+            Assert.True(ShownBox().configureAnimations[0].animator!.GetCurrentState().IsNamed("DoubleTap"), "the hand on the box taps");
 
             // Merging on leaves the word up, until a lone item below the others turns up.
             for (var move = 0; move < 6 && TapToTopSteps.LoneItemBelowTheTop() is null; move++)
@@ -246,6 +252,18 @@ public sealed class TutorialJourneys
     }
 
     private static TutorialState? Tutorial() => TutorialSteps.ActiveTutorial();
+
+    /// <summary>The picture on the box that shows, and whether it plays its taps; none while the box has no picture.</summary>
+    private static (string? picture, bool tapping) NotePicture()
+    {
+        var box = ShownBox();
+        var picture = box.configureSprites.Single(static slot => slot.id == "Picture");
+        var tapping = box.configureAnimations.Single(static slot => slot.id == "Picture").animator!.GetBool("Tapping");
+        return picture.image!.enabled && picture.currentSprite != null ? (picture.currentSprite.texture.name, tapping) : (null, tapping);
+    }
+
+    private static TutorialConfigurable ShownBox() =>
+        Scenes.FindAll<TutorialConfigurable>().Single(static box => box.sceneObject.activeInHierarchy && !box.HasPendingClose);
 
     private static bool BoostersShown() => Scenes.FindAll<BoosterUIController>().Any(static booster => booster.sceneObject.activeInHierarchy);
 
