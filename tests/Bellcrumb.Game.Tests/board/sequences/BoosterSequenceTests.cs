@@ -1,6 +1,9 @@
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
+using Quenwood.Engine.Rendering;
+using Quenwood.Timeline;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -34,6 +37,48 @@ public sealed class BoosterSequenceTests
 
         board.Settle();
         Assert.NotEmpty(finished);
+        Assert.Equal(0, board.contexts.playerMove.count);
+        Assert.DoesNotContain(board.host.log.information, message => message.Contains("Force killing sequence"));
+    }
+    /// <summary>The booster's pin lands on the tapped cell and rolls out both ways: each cell is pressed as the pin reaches it.</summary>
+    [Fact]
+    public void The_booster_pin_presses_its_row_outwards_from_the_tapped_cell()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 2 1 2 1\n2 1 2 1 2\n1 2 1 2 1");
+        board.player.currency.GetCurrency(CurrencyId.BoosterHorizontalBlast)!.AddToValue(1, overflow: true);
+        board.Settle();
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
+        board.contexts.game.CreateEntity(LevelPicture.Template("armedRollingPin"));
+        var row = Enumerable.Range(0, 5).Select(x => board.ItemAt(x, 1)).ToArray();
+        board.Tap(2, 1);
+        var camera = new SceneObject("Camera");
+        camera.transform.position = new Vector3(2, 1, -10);
+        var lens = camera.AddComponent<Camera>();
+        lens.orthographicSize = 3f;
+        lens.pipeline = Assets.Load<RenderPipeline>("data/pipeline");
+
+        var pressedAt = new Dictionary<GameEntity, double>();
+        for (var frame = 0; frame < 120 && board.contexts.playerMove.count > 0; frame++)
+        {
+            board.Step();
+            if (frame == 7)
+                board.host.Screenshot("sequences/rolling-pin-booster");
+            foreach (var copy in Scenes.FindAll<EntityQueryOverride>(includeInactive: true))
+            {
+                if (copy.group is { } group && copy.sceneObject.activeInHierarchy)
+                {
+                    foreach (var item in row.Where(group.ContainsEntity))
+                        pressedAt.TryAdd(item, GameTime.time);
+                }
+            }
+        }
+
+        Assert.True(pressedAt.Count == row.Length, $"The pin pressed {pressedAt.Count} of the row's {row.Length} cells on their own.");
+        var first = pressedAt[row[2]];
+        Assert.Equal(pressedAt[row[1]], pressedAt[row[3]], 3);
+        Assert.Equal(0.05, pressedAt[row[1]] - first, 0.02);
+        Assert.Equal(0.1, pressedAt[row[0]] - first, 0.02);
+        Assert.Equal(pressedAt[row[0]], pressedAt[row[4]], 3);
         Assert.Equal(0, board.contexts.playerMove.count);
         Assert.DoesNotContain(board.host.log.information, message => message.Contains("Force killing sequence"));
     }
