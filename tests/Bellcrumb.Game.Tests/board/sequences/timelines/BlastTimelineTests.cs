@@ -10,19 +10,10 @@ public sealed class BlastTimelineTests
     [Fact]
     public void A_blast_knocks_its_items_about_then_lets_them_rest_and_takes_the_crates_health()
     {
-        using var board = new TestBoard().ShowViews().Start("""
-            1  1 1
-            4  @ 4
-            C2 4 C2
-            """);
-        board.Settle();
+        using var board = PopperAmongCrates();
         var crate = board.ItemAt(0, 0);
         var look = SceneObjectOf(crate).cachedItemContainer!;
-
-        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
-        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
-        board.Select(1, 1);
-        AddCamera(board);
+        SetOff(board);
         PlayerMoveEntity? blast = null;
         for (var frame = 0; frame < 30 && blast == null; frame++)
         {
@@ -68,20 +59,13 @@ public sealed class BlastTimelineTests
     [Fact]
     public void A_blast_hits_ring_after_ring_and_what_it_clears_stays_out_of_sight_until_the_move_ends()
     {
-        using var board = new TestBoard().ShowViews().Start("""
-            1  1 1
-            4  @ 4
-            C2 4 C2
-            """);
-        board.Settle();
+        using var board = PopperAmongCrates();
 
         // The wheat above the powerup is cleared by the ring beside it; the crate in the corner is a ring further out.
         var near = board.ItemAt(1, 2);
         var far = board.ItemAt(0, 0);
         var nearLook = SceneObjectOf(near).cachedItemContainer!;
-        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
-        board.Select(1, 1);
-        AddCamera(board);
+        SetOff(board);
 
         var rings = new Dictionary<GameEntity, float>();
         double? nearGone = null;
@@ -114,6 +98,27 @@ public sealed class BlastTimelineTests
         Assert.False(shownAfterGone, "A cleared item came back into sight when its ring had played.");
         Assert.Equal(0, board.contexts.playerMove.count);
         Assert.Empty(board.host.log.errors);
+    }
+
+    /// <summary>A popper in the middle, with wheat above it, croissants beside it and a crate in each lower corner.</summary>
+    private static TestBoard PopperAmongCrates()
+    {
+        var board = new TestBoard().ShowViews().Start("""
+            1  1 1
+            4  @ 4
+            C2 4 C2
+            """);
+        board.Settle();
+        return board;
+    }
+
+    /// <summary>Taps the popper, with a camera on the board.</summary>
+    private static void SetOff(TestBoard board)
+    {
+        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
+        board.Select(1, 1);
+        AddCamera(board);
     }
 
     private static EntitySceneObject SceneObjectOf(GameEntity item) => item.view.entity!.view.sceneObject;
