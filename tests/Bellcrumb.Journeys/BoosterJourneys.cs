@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Rendering;
+using Quenwood.Timeline;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -41,24 +42,76 @@ public sealed class BoosterJourneys
                 var camera = Camera.main!.transform;
                 var rest = camera.position;
                 float shake = 0;
+
+                // The whisk sweeps each item round on a spiral into its new cell: how far round it has turned.
+                var swept = new Dictionary<GameEntity, float>();
+                var lastAngle = new Dictionary<GameEntity, float>();
+                void WatchTheSweep()
+                {
+                    foreach (var item in Contexts.sharedInstance.game.GetEntities())
+                    {
+                        if (!item.hasGrowthLevel || !item.hasGridPosition || item.view.entity is not { hasView: true } view)
+                            continue;
+
+                        var round = view.view.sceneObject.transform.position.xy - item.gridPosition.position;
+                        if (round.Length() < 0.1f)
+                            continue;
+
+                        var angle = MathF.Atan2(round.Y, round.X);
+                        if (lastAngle.TryGetValue(item, out var last))
+                            swept[item] = swept.GetValueOrDefault(item) + MathF.Abs(MathF.IEEERemainder(angle - last, 2 * MathF.PI));
+                        lastAngle[item] = angle;
+                    }
+                }
+
+                // So are the rolling pin's presses: a copy for each distance from the tapped cell, each woken after the one before.
+                var frames = 0;
+                var pressWokenAt = new Dictionary<EntityQueryOverride, int>();
                 bool Watch(bool done)
                 {
                     shake = MathF.Max(shake, Vector3.Distance(camera.position, rest));
+                    frames++;
+                    foreach (var press in Scenes.FindAll<EntityQueryOverride>(includeInactive: true))
+                    {
+                        if (press.group != null && press.sceneObject.activeInHierarchy)
+                            pressWokenAt.TryAdd(press, frames);
+                    }
+
+                    WatchTheSweep();
                     return done;
                 }
 
                 player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
                 player.WaitUntil(() => Watch(stock.GetValue() == before - 1), what: $"the {button.boosterType} to be spent");
-                player.Step(6);
+                var shotAt = frames + 6;
+                player.WaitUntil(() => Watch(frames >= shotAt), what: "the booster's animation to get going");
                 player.Screenshot("using-" + button.sceneObject.name, settleSeconds: 0);
+                if (button.boosterType == CurrencyId.BoosterShuffle)
+                {
+                    var midSweep = frames + 10;
+                    player.WaitUntil(() => Watch(frames >= midSweep), what: "the whisk's sweep");
+                    player.Screenshot("sweeping-" + button.sceneObject.name, settleSeconds: 0);
+                }
 
                 // The booster's own animation tells the bar that it is over: the button puts itself away.
                 player.WaitUntil(() => Watch(!button.isArmed && button.armedEntity == null), seconds: 3, what: $"the {button.boosterType} to be put away");
                 player.Step(30);
                 if (button.boosterType == CurrencyId.BoosterHorizontalBlast)
+                {
                     Assert.True(shake > 0.05f, $"The rolling pin landed without shaking the board's camera (it moved {shake:0.000}).");
+                    var stages = pressWokenAt.Values.Distinct().Count();
+                    Assert.True(stages >= 3, $"The rolling pin pressed its row in {stages} stages, not cell by cell outwards.");
+                }
                 else
+                {
                     Assert.True(shake < 0.001f, $"The {button.boosterType} shook the board's camera by {shake:0.000}.");
+                }
+
+                if (button.boosterType == CurrencyId.BoosterShuffle)
+                {
+                    var most = swept.Values.DefaultIfEmpty(0).Max() * 180 / MathF.PI;
+                    Assert.True(most > 144, $"The whisk swept no item round into its new cell; the most one turned was {most:0} degrees.");
+                }
 
                 Assert.True(Vector3.Distance(camera.position, rest) < 0.001f, $"The {button.boosterType} left the board's camera off its place.");
                 Assert.Equal(before - 1, stock.GetValue());

@@ -10,7 +10,7 @@ public sealed class DartJourneys
     private const int BurstFrames = 22;
 
     [Fact]
-    public void AServedFortuneCookieLetsFlyADartThatSpinsToItsCellAndBurstsThere()
+    public void AServedFortuneCookieLetsFlyADartThatSwoopsToItsCellAndBurstsThere()
     {
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
@@ -35,12 +35,27 @@ public sealed class DartJourneys
             var look = dart!.view.entity!.view.sceneObject!.transform;
             var cellAt = new Vector3(dart.gridPosition.position.X, dart.gridPosition.position.Y, 0);
 
-            player.Step(HalfWayFrames);
+            // It swoops out to one side and sails a little past its cell before it dives back onto it.
+            var from = look.position;
+            var way = Vector3.Normalize(cellAt - from);
+            float past = 0, aside = 0;
+            void Fly(int frames)
+            {
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    player.Step();
+                    past = MathF.Max(past, Vector3.Dot(look.position - cellAt, way));
+                    aside = MathF.Max(aside, MathF.Abs((way.X * (look.position.Y - from.Y)) - (way.Y * (look.position.X - from.X))));
+                }
+            }
+
+            Fly(HalfWayFrames);
             Assert.True(Vector3.Distance(look.position, cellAt) > 0.3f, "The dart is on its cell before it has flown.");
             Assert.True(look.Find("ItemContainer/Look")!.sceneObject.activeInHierarchy, "The dart flies out of sight.");
             player.Screenshot("a-dart-on-its-way", settleSeconds: 0);
 
-            player.Step(BurstFrames - HalfWayFrames);
+            Fly(BurstFrames - HalfWayFrames);
+            Assert.True(past > 0.2f && aside > 0.5f, $"The dart flew straight at its cell: {past:0.00} past it, {aside:0.00} to one side.");
             Assert.True(Vector3.Distance(look.position, cellAt) < 0.05f, "The dart bursts away from its cell.");
             Assert.True(look.Find("ItemContainer/Burst")!.sceneObject.activeInHierarchy, "The dart lands with no burst.");
             player.Screenshot("a-dart-bursting", settleSeconds: 0);

@@ -6,6 +6,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
+using Quenwood.Timeline;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -186,7 +187,24 @@ public sealed class LevelPlayJourneys
                 player.TapBoardCell(cell);
                 player.Step(8);
                 player.Screenshot($"pin-{PlacedPins().Count}", settleSeconds: 0);
-                player.WaitUntil(() => pin.isDead || !pin.isEnabled, what: "the pin to roll");
+
+                // Its blast travels outwards, a ring of cells at a time: each ring is a copy of its own, started after the one inside it.
+                var ringDelays = new HashSet<float>();
+                player.WaitUntil(
+                    () =>
+                    {
+                        foreach (var ring in Scenes.FindAll<EntityQueryOverride>(includeInactive: true))
+                        {
+                            var director = ring.GetComponent<SimpleSequenceDirector>();
+                            if (ring.group != null && director != null)
+                                ringDelays.Add(MathF.Round(director.delay, 3));
+                        }
+
+                        return LevelPlaySteps.IsCalm();
+                    },
+                    what: "the pin's blast to play out");
+                Assert.True(ringDelays.Count >= 2, $"The pin's blast hit the board in {ringDelays.Count} rings, not ring after ring.");
+                Assert.True(pin.isDead || !pin.isEnabled, "The pin did not roll.");
                 player.WaitForTheBoardToSettle();
             }
 

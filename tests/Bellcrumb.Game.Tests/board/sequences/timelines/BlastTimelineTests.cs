@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Rendering;
+using Quenwood.Timeline;
 
 namespace Bellcrumb.Game.Tests;
 
@@ -9,19 +10,10 @@ public sealed class BlastTimelineTests
     [Fact]
     public void A_blast_knocks_its_items_about_then_lets_them_rest_and_takes_the_crates_health()
     {
-        using var board = new TestBoard().ShowViews().Start("""
-            1  1 1
-            4  @ 4
-            C2 4 C2
-            """);
-        board.Settle();
+        using var board = PopperAmongCrates();
         var crate = board.ItemAt(0, 0);
         var look = SceneObjectOf(crate).cachedItemContainer!;
-
-        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
-        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
-        board.Select(1, 1);
-        AddCamera(board);
+        SetOff(board);
         PlayerMoveEntity? blast = null;
         for (var frame = 0; frame < 30 && blast == null; frame++)
         {
@@ -61,6 +53,72 @@ public sealed class BlastTimelineTests
         Assert.Equal(1, look.localScale.X, 0.02f);
         Assert.Equal(1, look.localScale.Y, 0.02f);
         board.host.Screenshot("sequences/blast-settled");
+    }
+
+    /// <summary>The blast travels outwards: the ring beside the powerup is hit first, the diagonal ring a moment later.</summary>
+    [Fact]
+    public void A_blast_hits_ring_after_ring_and_what_it_clears_stays_out_of_sight_until_the_move_ends()
+    {
+        using var board = PopperAmongCrates();
+
+        // The wheat above the powerup is cleared by the ring beside it; the crate in the corner is a ring further out.
+        var near = board.ItemAt(1, 2);
+        var far = board.ItemAt(0, 0);
+        var nearLook = SceneObjectOf(near).cachedItemContainer!;
+        SetOff(board);
+
+        var rings = new Dictionary<GameEntity, float>();
+        double? nearGone = null;
+        var shownAfterGone = false;
+        for (var frame = 0; frame < 90 && board.contexts.playerMove.count > 0; frame++)
+        {
+            board.Step();
+            foreach (var ring in Scenes.FindAll<EntityQueryOverride>(includeInactive: true))
+            {
+                var director = ring.GetComponent<SimpleSequenceDirector>();
+                if (ring.group is { } group && director != null)
+                {
+                    foreach (var item in new[] { near, far }.Where(group.ContainsEntity))
+                        rings.TryAdd(item, director.delay);
+                }
+            }
+
+            if (nearLook.localScale.X < 0.02f)
+                nearGone ??= GameTime.time;
+            else if (nearGone != null && nearLook.sceneObject.activeInHierarchy && near.isEnabled)
+                shownAfterGone = true;
+            if (frame is 5 or 9)
+                board.host.Screenshot($"sequences/blast-ring-{frame}");
+        }
+
+        Assert.True(rings.ContainsKey(near) && rings.ContainsKey(far), "The blast does not play a ring for each distance.");
+        Assert.Equal(0, rings[near], 3);
+        Assert.Equal(0.06, rings[far], 3);
+        Assert.True(nearGone != null, "What the blast clears does not pop out of sight.");
+        Assert.False(shownAfterGone, "A cleared item came back into sight when its ring had played.");
+        Assert.Equal(0, board.contexts.playerMove.count);
+        Assert.Empty(board.host.log.errors);
+    }
+
+    /// <summary>A popper in the middle, with wheat above it, croissants beside it and a crate in each lower corner.</summary>
+    private static TestBoard PopperAmongCrates()
+    {
+        var board = new TestBoard().ShowViews().Start("""
+            1  1 1
+            4  @ 4
+            C2 4 C2
+            """);
+        board.Settle();
+        return board;
+    }
+
+    /// <summary>Taps the popper, with a camera on the board.</summary>
+    private static void SetOff(TestBoard board)
+    {
+        // The stagger of effects is kept across levels; one of an earlier test must not hold this one back.
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
+        board.Select(1, 1);
+        AddCamera(board);
     }
 
     private static EntitySceneObject SceneObjectOf(GameEntity item) => item.view.entity!.view.sceneObject;
