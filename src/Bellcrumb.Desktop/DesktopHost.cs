@@ -88,13 +88,14 @@ internal static class DesktopHost
     private static int PlayInWindow(IGame game, RuntimeOptions options, bool reportsTitle)
     {
         using var window = new GameWindow(game.facts.productName);
+        var audio = Speakers.StartAudio();
         Assets.WaitForSceneAhead();
         using var runtime = new Runtime(options with
         {
             clock = TimeProvider.System,
             device = new DesktopDevice(window.AddGraphicsFacts(DesktopDevice.ReadFacts(options.application.dataFolder!))),
         });
-        using var speakers = new Speakers();
+        using var speakers = new Speakers(audio);
         var events = new EventPump(window);
         var pacer = new FramePacer();
 

@@ -15,20 +15,31 @@ internal sealed unsafe class Speakers : IDisposable
     private GCHandle<AudioMixer> m_mixer = new(AudioMixer.current);
     private bool m_isPaused = true;
 
-    public Speakers()
+    /// <param name="audio">What <see cref="StartAudio"/> answered.</param>
+    public Speakers(AudioStart audio)
     {
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = AudioClip.Channels, freq = AudioClip.SampleRate };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        var failure = audio.failure;
+        if (failure == null)
         {
             m_stream = SDL_OpenAudioDeviceStream(
                 SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle<AudioMixer>.ToIntPtr(m_mixer));
+            if (m_stream == null)
+                failure = SDL_GetError();
         }
 
         if (m_stream == null)
-            EngineLog.Information($"Playing without sound: {SDL_GetError()}");
+            EngineLog.Information($"Playing without sound: {failure}");
         else
             AudioMixer.current.hasListener = true;
     }
+
+    /// <summary>
+    /// Starts the system's sound, which takes a while to look for devices and needs no engine, so the host calls it while the
+    /// first scene is still being read.
+    /// </summary>
+    public static AudioStart StartAudio() =>
+        new(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? null : SDL_GetError());
 
     public bool isPaused
     {
@@ -60,3 +71,6 @@ internal sealed unsafe class Speakers : IDisposable
         }
     }
 }
+
+/// <param name="failure">Why the system's sound did not start; none when it did.</param>
+internal readonly record struct AudioStart(string? failure);

@@ -8,8 +8,9 @@ namespace Bellcrumb.Desktop;
 
 /// <summary>
 /// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue,
-/// loading the game's types, and the first use of the libraries that write JSON, open SQLite files, hash, compile the
-/// animators' property access and tell the local time, which sets each of them up once per process.
+/// loading the game's types, and the first use of the libraries that write JSON, open SQLite files, hash, encrypt the
+/// services' stores, compile the animators' property access and tell the local time, which sets each of them up once per
+/// process.
 /// </summary>
 internal static class StartAhead
 {
@@ -21,7 +22,7 @@ internal static class StartAhead
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
         ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpHashingAndLocalTime(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpCryptographyAndLocalTime(), null);
     }
 
     private static void SetUpExpressions()
@@ -34,9 +35,23 @@ internal static class StartAhead
         Expression.Lambda<Action<object, int>>(Expression.Assign(place, value), target, value).Compile();
     }
 
-    private static void SetUpHashingAndLocalTime()
+    private static void SetUpCryptographyAndLocalTime()
     {
         _ = MD5.HashData([]);
+        _ = SHA256.HashData([]);
+        try
+        {
+            // As the services' stores are kept: the system's library looks the cipher up once, on its first use.
+            var iv = new byte[16];
+            using var aes = Aes.Create();
+            aes.Key = new byte[16];
+            _ = aes.DecryptCbc(aes.EncryptCbc(Array.Empty<byte>(), iv), iv);
+        }
+        catch (Exception exception) when (exception is CryptographicException or PlatformNotSupportedException)
+        {
+            // The stores meet the same when they are first kept, and deal with it there.
+        }
+
         _ = TimeZoneInfo.Local;
     }
 

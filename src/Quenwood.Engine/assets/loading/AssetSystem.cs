@@ -160,10 +160,12 @@ internal sealed class AssetSystem : IDisposable
             : Task.Factory.StartNew(
                 () => ReadCatalogueIfAny(cataloguePath), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var packages = new PackageFiles(Path.Combine(runtimeFolder, StreamingFiles.PlatformFolderName));
+        // The thread that is still reading the catalogue goes straight on to the scene, rather than waking another one at the
+        // start's busiest moment; should it have finished already, the scene gets a thread of its own.
         var making = reading.ContinueWith(
             read => MakeLibraryAhead(read.GetAwaiter().GetResult(), packages, scenePath, decodesPictures),
             CancellationToken.None,
-            TaskContinuationOptions.LongRunning,
+            reading.IsCompleted ? TaskContinuationOptions.LongRunning : TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
         if (Interlocked.Exchange(ref s_libraryAhead, new LibraryAhead(cataloguePath, packages, making)) is { } earlier)
             Drop(earlier);
