@@ -184,7 +184,7 @@ public class LocalStorageTests : ServicesTest
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
-        "two timers run together", "a timer without its times",
+        "two timers run together", "a timer without its times", "sessions without the first one",
     ];
 
     [Theory]
@@ -236,6 +236,10 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a session of a version that is no version":
                 data["m_behaviour"]!["m_installSession"] = JObject.FromObject(new BehaviourSessionDto { version = new string('x', 5000) }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                break;
+            case "sessions without the first one":
+                var first = new BehaviourSessionDto { sessionId = Guid.NewGuid(), startTime = new DateTime(2030, 1, 10, 9, 0, 0, DateTimeKind.Utc), version = "1.0.0" };
+                data["m_behaviour"] = JObject.FromObject(new PlayerBehaviourModelDto { previousSessions = [first] }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
                 break;
             case "a bare list of sessions":
                 data["m_behaviour"]!["m_previousSessions"] = new JArray();
