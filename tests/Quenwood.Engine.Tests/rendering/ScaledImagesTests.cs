@@ -1,5 +1,6 @@
 using Quenwood.Engine.Rendering;
 using SkiaSharp;
+using static Quenwood.Engine.Tests.Rendering.Stage;
 
 namespace Quenwood.Engine.Tests.Rendering;
 
@@ -135,5 +136,75 @@ public sealed class ScaledImagesTests
 
         Assert.InRange(copies, 1, matrices.Length - 1);
         Assert.InRange(scaled.bytes, 1, ScaledImages.BudgetBytes);
+    }
+}
+
+/// <summary>Sprites drawn smaller than their pictures, in frames drawn into main memory.</summary>
+public sealed class ScaledSpriteTests : IDisposable
+{
+    private readonly Runtime m_runtime = new();
+    private readonly LogCapture m_log = new();
+    private readonly Stage m_stage = new();
+    private readonly SKSurface m_surface = SKSurface.Create(new SKImageInfo(100, 100));
+
+    public void Dispose()
+    {
+        m_surface.Dispose();
+        m_runtime.Dispose();
+        m_log.Dispose();
+        Assert.Empty(m_log.errors);
+    }
+
+    [Fact]
+    public void StillSpritesOverAMovingOneAreDrawnFromCopiesWithinALevelOfAFreshDrawing()
+    {
+        // What moves first in the frame keeps the opening from being kept, so the sprites are drawn every frame.
+        SpriteRenderer walker = Add(Blocks(2, [Green, Red, Blue, Green]), 6);
+        walker.sortingLayer = "Back";
+        Color[] blocks = [Red, Green, Blue, Color.white, Blue, Red, new Color(0.5f, 0.2f, 0.9f), Green, Red];
+        SpriteRenderer small = Add(Blocks(3, blocks), 0.63f);
+        small.transform.position = new Vector3(-2.37f, 1.13f, 0);
+        SpriteRenderer smaller = Add(Blocks(3, blocks), 0.41f);
+        smaller.transform.position = new Vector3(2.21f, -1.58f, 0);
+        SpriteRenderer large = Add(Blocks(3, blocks), 1.7f);
+        large.transform.position = new Vector3(0.33f, -3.1f, 0);
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            walker.transform.position = new Vector3(frame * 0.3f - 1, 0.1f * frame, 0);
+            m_runtime.Step();
+            m_surface.Canvas.Clear(SKColors.Black);
+            FrameRenderer.Draw(m_surface.Canvas);
+            AssertWithinALevel(Uncached(), Pixels());
+        }
+
+        // Two copies of 20 by 20 and 13 by 13 pixels at most; the one blown up is drawn as it comes.
+        Assert.InRange(RenderWorld.current.painter.scaledCopyBytes, 1, (21 * 21 + 14 * 14) * 4);
+    }
+
+    private static void AssertWithinALevel(byte[] expected, byte[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Length; i++)
+            Assert.True(Math.Abs(expected[i] - actual[i]) <= 1, $"byte {i}: {actual[i]} drawn from a copy, {expected[i]} drawn fresh");
+    }
+
+    private byte[] Pixels()
+    {
+        using SKPixmap pixels = m_surface.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
+    private byte[] Uncached()
+    {
+        using var bitmap = new SKBitmap(m_surface.PeekPixels().Info);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var painter = new FramePainter(RenderWorld.current))
+        {
+            canvas.Clear(SKColors.Black);
+            painter.Paint(canvas, SKRect.Create(100, 100), new Vector2(Screen.width, Screen.height));
+        }
+
+        return bitmap.Bytes;
     }
 }

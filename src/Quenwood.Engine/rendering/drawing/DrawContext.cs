@@ -43,6 +43,9 @@ internal sealed class DrawContext : IDisposable
     /// <summary>How many of the frame's opening draws were copied from the last frame's pixels, or will be next frame.</summary>
     public int keptDraws => m_opening.keptDraws;
 
+    /// <summary>How many bytes the copies of scaled images hold.</summary>
+    public long scaledCopyBytes => m_scaled.bytes;
+
     /// <summary>The camera that is drawing, or null while overlays are.</summary>
     public Camera? camera { get; private set; }
 
