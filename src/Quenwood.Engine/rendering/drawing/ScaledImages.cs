@@ -21,15 +21,11 @@ internal sealed class ScaledImages : IDisposable
 {
     public const long BudgetBytes = 32L << 20;
 
-    private const int BytesPerPixel = 4;
-
     private readonly SKPaint m_paint = new();
-    private Dictionary<Key, SKImage?> m_current = [];
-    private Dictionary<Key, SKImage?> m_last = [];
-    private long m_bytes;
+    private readonly FrameKeptImages<Key> m_copies = new();
 
     /// <summary>How many bytes of pixels the copies hold.</summary>
-    public long bytes => m_bytes;
+    public long bytes => m_copies.bytes;
 
     /// <summary>
     /// Finds or makes the copy for an image drawn under a matrix, and the whole-pixel offset to draw it at; false when the
@@ -55,23 +51,21 @@ internal sealed class ScaledImages : IDisposable
 
         at = new SKPointI((int)MathF.Floor(reach.Left), (int)MathF.Floor(reach.Top));
         var key = new Key(image, matrix.ScaleX, matrix.ScaleY, matrix.TransX - at.X, matrix.TransY - at.Y);
-        if (m_current.TryGetValue(key, out SKImage? found))
+        if (!m_copies.TryGetThisFrame(key, out SKImage? found))
         {
-            if (found == null)
+            if (!m_copies.TryTakeFromLastFrame(key, out found))
+            {
+                m_copies.SetThisFrame(key, null, isNew: false);
                 return false;
+            }
 
-            copy = found;
-            return true;
+            if (found == null)
+            {
+                found = Scale(image, key, (int)MathF.Ceiling(reach.Right) - at.X, (int)MathF.Ceiling(reach.Bottom) - at.Y);
+                m_copies.SetThisFrame(key, found, isNew: true);
+            }
         }
 
-        if (!m_last.Remove(key, out found))
-        {
-            m_current[key] = null;
-            return false;
-        }
-
-        found ??= Scale(image, key, (int)MathF.Ceiling(reach.Right) - at.X, (int)MathF.Ceiling(reach.Bottom) - at.Y);
-        m_current[key] = found;
         if (found == null)
             return false;
 
@@ -80,32 +74,17 @@ internal sealed class ScaledImages : IDisposable
     }
 
     /// <summary>Ends a frame: copies it left unused go.</summary>
-    public void EndFrame()
-    {
-        foreach (SKImage? unused in m_last.Values)
-        {
-            if (unused != null)
-            {
-                m_bytes -= (long)unused.Width * unused.Height * BytesPerPixel;
-                unused.Dispose();
-            }
-        }
-
-        m_last.Clear();
-        (m_last, m_current) = (m_current, m_last);
-    }
+    public void EndFrame() => m_copies.EndFrame();
 
     public void Dispose()
     {
-        EndFrame();
-        EndFrame();
+        m_copies.Dispose();
         m_paint.Dispose();
     }
 
     private SKImage? Scale(SKImage image, in Key key, int width, int height)
     {
-        long size = (long)width * height * BytesPerPixel;
-        if (width <= 0 || height <= 0 || m_bytes + size > BudgetBytes)
+        if (width <= 0 || height <= 0 || m_copies.bytes + FrameKeptImages<Key>.BytesOf(width, height) > BudgetBytes)
             return null;
 
         using var bitmap = new SKBitmap(Texture.PixelFormat(width, height));
@@ -117,7 +96,6 @@ internal sealed class ScaledImages : IDisposable
         }
 
         bitmap.SetImmutable();
-        m_bytes += size;
         return SKImage.FromBitmap(bitmap);
     }
 
