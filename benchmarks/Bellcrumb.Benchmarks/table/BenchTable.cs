@@ -18,12 +18,17 @@ public static class BenchTable
     private const double MegaByte = 1024 * 1024;
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(30);
     private const string WindowPrefix = "window-";
+    private const string OnlyOption = "--only";
+    private const string StartPart = "start";
+    private const string TesterPart = "tester";
     private static readonly string[] s_parts =
         ["levels", "cafe", "level-frame", "cafe-frame", "trips", .. WindowAgainstMemory.screens.Select(static screen => WindowPrefix + screen)];
 
     /// <summary>
     /// <c>--table</c> measures and prints the table; <c>--quick</c> measures a little of each, only to show that every row
-    /// can be measured. Answers 0 when every goal measured is met, 1 when one is missed and 2 when a figure could not be measured.
+    /// can be measured; <c>--only word</c> measures only the parts whose names begin with the word (<c>window</c>,
+    /// <c>window-cafe</c>, <c>start</c>, <c>tester</c>...) and prints only their rows. Answers 0 when every goal measured is
+    /// met, 1 when one is missed and 2 when a figure could not be measured.
     /// </summary>
     public static int Run(string[] arguments, TextWriter output)
     {
@@ -31,22 +36,42 @@ public static class BenchTable
         if (Array.IndexOf(arguments, PartOption) is var at and >= 0 && at + 1 < arguments.Length)
             return RunPart(arguments[at + 1], quick, output);
 
+        var only = Array.IndexOf(arguments, OnlyOption) is var onlyAt and >= 0 ? arguments.ElementAtOrDefault(onlyAt + 1) : null;
+        bool Chosen(string part) => only == null || part.StartsWith(only, StringComparison.Ordinal);
+        if (only != null && !s_parts.Append(StartPart).Append(TesterPart).Any(Chosen))
+        {
+            output.WriteLine($"No part begins with '{only}'; the parts are {string.Join(", ", s_parts)}, {StartPart} and {TesterPart}.");
+            return 2;
+        }
+
         var figures = new Dictionary<string, double>();
         var updates = new List<(double wall, double processor)>();
         var failures = new List<string>();
-        foreach (var part in s_parts)
+        var ran = new HashSet<string>();
+        foreach (var part in s_parts.Where(Chosen))
         {
             output.WriteLine($"== {part}");
+            ran.Add(part);
             if (!RunChild(part, quick, output, figures, updates))
                 failures.Add(part);
         }
 
-        output.WriteLine("== published start");
-        var title = MeasureStartToTitle(quick ? 1 : 3, output);
-        output.WriteLine("== level tester");
-        var tester = MeasureTester(quick, output);
+        OutsideRuns.Comparison? title = null, tester = null;
+        if (Chosen(StartPart))
+        {
+            output.WriteLine("== published start");
+            ran.Add(StartPart);
+            title = MeasureStartToTitle(quick ? 1 : 3, output);
+        }
 
-        var rows = Rows(figures, updates, title, tester);
+        if (Chosen(TesterPart))
+        {
+            output.WriteLine("== level tester");
+            ran.Add(TesterPart);
+            tester = MeasureTester(quick, output);
+        }
+
+        var rows = Rows(figures, updates, title, tester).Where(row => row.parts.Any(ran.Contains)).ToList();
         output.WriteLine();
         output.WriteLine(quick ? "Shortened run: the figures show that each row is measured, not how fast the game is." : "");
         PrintTable(rows, output);
@@ -58,7 +83,11 @@ public static class BenchTable
 
     private enum Result { Met, Missed, Skipped }
 
-    private sealed record Row(string figure, string measured, string goal, Result result);
+    private sealed record Row(string figure, string measured, string goal, Result result)
+    {
+        /// <summary>The parts whose figures the row shows.</summary>
+        public string[] parts { get; init; } = [];
+    }
 
     private static int RunPart(string part, bool quick, TextWriter output)
     {
@@ -195,13 +224,14 @@ public static class BenchTable
     {
         double? Get(string name) => figures.TryGetValue(name, out var value) && !double.IsNaN(value) ? value : null;
         var rows = new List<Row>();
+        void Add(Row row, params string[] parts) => rows.Add(row with { parts = parts });
 
         foreach (var (where, prefix) in new[] { ("busy level", "level"), ("café", "cafe") })
         {
             var figure = $"whole frame against its drawing replayed ({where})";
-            rows.Add(Get($"{prefix}Whole") is { } whole && Get($"{prefix}Replay") is { } replay
+            Add(Get($"{prefix}Whole") is { } whole && Get($"{prefix}Replay") is { } replay
                 ? Judge(figure, $"{whole / replay:F2}x ({whole:F2} ms against {replay:F2} ms)", "at most 1.25x", whole / replay <= 1.25)
-                : Unmeasured(figure, "at most 1.25x"));
+                : Unmeasured(figure, "at most 1.25x"), $"{prefix}-frame");
         }
 
         foreach (var (screen, where) in WindowAgainstMemory.screens.Zip(["terms screen", "first chat", "busy level", "café"]))
@@ -210,21 +240,21 @@ public static class BenchTable
             const string goal = "60 a second, at most 1.25x";
             if (Get($"{screen}WindowSkipped") != null)
             {
-                rows.Add(new Row(figure, "skipped: no display", goal, Result.Skipped));
+                Add(new Row(figure, "skipped: no display", goal, Result.Skipped), WindowPrefix + screen);
             }
             else if (Get($"{screen}WindowRate") is { } rate && Get($"{screen}WindowCores") is { } cores
                 && Get($"{screen}WindowFrame") is { } window && Get($"{screen}MemoryFrame") is { } memory)
             {
                 // A frame or two may be late in a run of hundreds on a busy machine; the pacer makes the time up.
-                rows.Add(Judge(
+                Add(Judge(
                     figure,
                     $"{rate:F1} a second on {cores:F2} cores; {window / memory:F2}x ({window:F2} ms against {memory:F2} ms)",
                     goal,
-                    rate >= 59 && window / memory <= 1.25));
+                    rate >= 59 && window / memory <= 1.25), WindowPrefix + screen);
             }
             else
             {
-                rows.Add(Unmeasured(figure, goal));
+                Add(Unmeasured(figure, goal), WindowPrefix + screen);
             }
         }
 
@@ -232,68 +262,68 @@ public static class BenchTable
         if (updates.Count > 0)
         {
             var p99 = Percentile(updates, 0.99);
-            rows.Add(Judge("update without drawing, 99th percentile, levels and café", $"{p99:F3} ms over {updates.Count} frames", "at most 2 ms", p99 <= 2));
+            Add(Judge("update without drawing, 99th percentile, levels and café", $"{p99:F3} ms over {updates.Count} frames", "at most 2 ms", p99 <= 2), "levels", "cafe");
 
             // The processor time tells a frame that the game made slow from one in which a busy machine had it wait.
             var over = updates.Count(static milliseconds => milliseconds > FrameBudgetMilliseconds);
             var overOwn = frames.Count(static frame => frame.processor > FrameBudgetMilliseconds);
             var slowestOwn = frames.Max(static frame => frame.processor);
-            rows.Add(Judge(
+            Add(Judge(
                 "frames over 16.7 ms of update during play, saves included",
                 $"{over} (slowest {updates[^1]:F2} ms); by the thread's processor time {overOwn} (slowest {slowestOwn:F2} ms)",
                 "none",
-                over == 0));
+                over == 0), "levels", "cafe");
         }
         else
         {
-            rows.Add(Unmeasured("update without drawing, 99th percentile, levels and café", "at most 2 ms"));
-            rows.Add(Unmeasured("frames over 16.7 ms of update during play, saves included", "none"));
+            Add(Unmeasured("update without drawing, 99th percentile, levels and café", "at most 2 ms"), "levels", "cafe");
+            Add(Unmeasured("frames over 16.7 ms of update during play, saves included", "none"), "levels", "cafe");
         }
 
-        foreach (var (where, prefix) in new[] { ("level", "level"), ("café", "cafe") })
+        foreach (var (where, prefix, part) in new[] { ("level", "level", "levels"), ("café", "cafe", "cafe") })
         {
             var figure = $"allocation in an idle frame ({where})";
-            rows.Add(Get($"{prefix}MostIdleAllocation") is { } most && Get($"{prefix}IdleAllocatingFrames") is { } allocating && Get($"{prefix}IdleFrames") is { } idle
+            Add(Get($"{prefix}MostIdleAllocation") is { } most && Get($"{prefix}IdleAllocatingFrames") is { } allocating && Get($"{prefix}IdleFrames") is { } idle
                 ? Judge(figure, $"{most:F0} B at most; {allocating:F0} of {idle:F0} frames allocate", "0 bytes", most == 0)
-                : Unmeasured(figure, "0 bytes"));
+                : Unmeasured(figure, "0 bytes"), part);
         }
 
-        rows.Add(Get("levelFullCollections") is { } full
+        Add(Get("levelFullCollections") is { } full
             ? Judge("full collections during a level", $"{full:F0}", "none", full == 0)
-            : Unmeasured("full collections during a level", "none"));
+            : Unmeasured("full collections during a level", "none"), "levels");
 
-        rows.Add(title is { } start
+        Add(title is { } start
             ? start.skipped is { } why
                 ? new Row("published build, start to title, against an empty window", $"skipped: {why}", "at most 3x", Result.Skipped)
                 : Judge("published build, start to title, against an empty window", $"{start.ratio:F2}x ({start.measured:F0} ms against {start.against:F0} ms)", "at most 3x", start.ratio <= 3)
-            : Unmeasured("published build, start to title, against an empty window", "at most 3x"));
+            : Unmeasured("published build, start to title, against an empty window", "at most 3x"), StartPart);
 
         foreach (var (figure, name) in new[] { ("café to level, warm, apart from the fades", "intoLevel"), ("level to café, warm, apart from the fades", "intoCafe") })
         {
-            rows.Add(Get($"{name}Most") is { } most && Get($"{name}Median") is { } median
+            Add(Get($"{name}Most") is { } most && Get($"{name}Median") is { } median
                 ? Judge(figure, $"{most:F1} ms at most, median {median:F1} ms", "at most 150 ms", most <= 150)
-                : Unmeasured(figure, "at most 150 ms"));
+                : Unmeasured(figure, "at most 150 ms"), "trips");
         }
 
         if (Get("earlyProcess") is { } early && Get("lateProcess") is { } late && Get("earlyManaged") is { } earlyManaged && Get("lateManaged") is { } lateManaged)
         {
             var ratio = late / early;
-            rows.Add(Judge(
+            Add(Judge(
                 "memory after 200 trips between café and level, against after 10",
                 $"{ratio:F3}x ({late / MegaByte:F0} MB against {early / MegaByte:F0} MB; managed {lateManaged / MegaByte:F1} MB against {earlyManaged / MegaByte:F1} MB)",
                 "at most 1.05x, under 350 MB",
-                ratio <= 1.05 && late < 350 * MegaByte));
+                ratio <= 1.05 && late < 350 * MegaByte), "trips");
         }
         else
         {
-            rows.Add(Unmeasured("memory after 200 trips between café and level, against after 10", "at most 1.05x, under 350 MB"));
+            Add(Unmeasured("memory after 200 trips between café and level, against after 10", "at most 1.05x, under 350 MB"), "trips");
         }
 
-        rows.Add(tester is { } speed
+        Add(tester is { } speed
             ? speed.skipped is { } reason
                 ? new Row("level tester with --headless, against real time", $"skipped: {reason}", "at least 50x", Result.Skipped)
                 : Judge("level tester with --headless, against real time", $"{speed.ratio:F0}x ({speed.measured:F0} s of play in {speed.against:F1} s)", "at least 50x", speed.ratio >= 50)
-            : Unmeasured("level tester with --headless, against real time", "at least 50x"));
+            : Unmeasured("level tester with --headless, against real time", "at least 50x"), TesterPart);
         return rows;
     }
 

@@ -71,7 +71,7 @@ public sealed class StillOpeningTests : IDisposable
     }
 
     [Fact]
-    public void WhatMovesInFrontOfAStillRoomIsDrawnFreshEachFrame()
+    public void WhatMovesInFrontOfAStillRoomIsDrawnFreshEachFrameAndKeptOnceItStops()
     {
         BuildRoom(inPerspective: true);
         SpriteRenderer walker = Add(Blocks(2, [Green, Red]), 1.5f);
@@ -82,7 +82,14 @@ public sealed class StillOpeningTests : IDisposable
             DrawFrame();
         }
 
-        Assert.True(RenderWorld.current.painter.keptDraws >= 3, "The room was not kept.");
+        int room = RenderWorld.current.painter.keptDraws;
+        Assert.True(room >= 3, "The room was not kept.");
+
+        // Once it stands still it joins what is kept, and the frames stay those of a fresh drawing.
+        for (int frame = 0; frame < 3; frame++)
+            DrawFrame();
+
+        Assert.Equal(room + 1, RenderWorld.current.painter.keptDraws);
     }
 
     [Fact]

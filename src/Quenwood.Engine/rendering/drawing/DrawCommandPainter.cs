@@ -3,10 +3,17 @@ using SkiaSharp;
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>Carries out draw commands with one paint, which it changes only where a command differs from the last.</summary>
+/// <remarks>
+/// Given <see cref="scaledImages"/>, an image drawn smaller than itself, steady and opaque in its paint, is laid down from a
+/// copy already scaled. A command stands for the same pixels either way, so a frame's draws are compared as they were issued.
+/// </remarks>
 internal sealed class DrawCommandPainter : IDisposable
 {
     private readonly SKPaint m_paint = new();
     private DrawPaint m_state = new(SKColors.Black, null, SKBlendMode.SrcOver, false, null);
+
+    /// <summary>The copies to draw scaled images from, on a canvas in main memory; none on the GPU.</summary>
+    public ScaledImages? scaledImages { get; set; }
 
     public void Draw(SKCanvas canvas, in DrawCommand command)
     {
@@ -21,6 +28,17 @@ internal sealed class DrawCommandPainter : IDisposable
         }
 
         Apply(command.paint);
+
+        // An opaque paint lays a copy's samples down as the scaled draw would; a faded one would round them twice.
+        if (command.kind == DrawCommandKind.Image && scaledImages != null
+            && command.paint is { blend: SKBlendMode.SrcOver, isAntialias: false, shader: null, colorFilter: null, color.Alpha: byte.MaxValue }
+            && scaledImages.TryFind(command.image!, command.matrix, out SKImage scaled, out SKPointI at))
+        {
+            canvas.SetMatrix(SKMatrix.CreateTranslation(at.X, at.Y));
+            canvas.DrawImage(scaled, 0, 0, MipChain.Sampling, m_paint);
+            return;
+        }
+
         canvas.SetMatrix(command.matrix);
         switch (command.kind)
         {

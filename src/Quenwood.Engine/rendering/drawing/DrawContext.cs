@@ -16,6 +16,7 @@ internal sealed class DrawContext : IDisposable
     private readonly DrawCommandPainter m_painter = new();
     private readonly StillOpening m_opening = new();
     private readonly TintedImages m_tinted = new();
+    private readonly ScaledImages m_scaled = new();
     private SKCanvas m_canvas = null!;
     private Matrix4x4 m_screenToSurface;
     private Matrix4x4 m_worldToSurface;
@@ -41,6 +42,9 @@ internal sealed class DrawContext : IDisposable
 
     /// <summary>How many of the frame's opening draws were copied from the last frame's pixels, or will be next frame.</summary>
     public int keptDraws => m_opening.keptDraws;
+
+    /// <summary>How many bytes the copies of scaled images hold.</summary>
+    public long scaledCopyBytes => m_scaled.bytes;
 
     /// <summary>The camera that is drawing, or null while overlays are.</summary>
     public Camera? camera { get; private set; }
@@ -161,6 +165,7 @@ internal sealed class DrawContext : IDisposable
     {
         m_opening.Release(m_painter);
         m_tinted.EndFrame();
+        m_scaled.EndFrame();
     }
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
@@ -189,6 +194,7 @@ internal sealed class DrawContext : IDisposable
     {
         m_canvas = target;
         m_drawsOnProcessor = target.Context == null;
+        m_painter.scaledImages = m_drawsOnProcessor ? m_scaled : null;
         m_filters.DropRetired();
         m_opening.Begin(target, view);
         screenSize = size;
@@ -210,6 +216,7 @@ internal sealed class DrawContext : IDisposable
     {
         m_opening.Dispose();
         m_tinted.Dispose();
+        m_scaled.Dispose();
         m_painter.Dispose();
         m_filters.Dispose();
     }

@@ -23,6 +23,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>How many of the last picture's opening draws were kept as pixels for the next.</summary>
     public int keptDraws => m_context.keptDraws;
 
+    /// <summary>How many bytes the copies of sprites drawn smaller than their pictures hold.</summary>
+    public long scaledCopyBytes => m_context.scaledCopyBytes;
+
     /// <summary>Paints what the player sees or, given a camera, what that camera alone sees.</summary>
     public void Paint(SKCanvas canvas, SKRect view, Vector2 screenSize, Camera? onlyCamera = null)
     {

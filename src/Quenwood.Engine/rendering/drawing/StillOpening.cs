@@ -22,6 +22,10 @@ internal sealed class StillOpening : IDisposable
     private readonly List<DrawCommand> m_kept = [];
     private SKCanvas m_target = null!;
     private SKSurface? m_store;
+
+    // The store's pixels as an image, made again only once more is kept: drawing the surface itself would first copy all of
+    // its pixels into a new image, every frame.
+    private SKImage? m_storePixels;
     private SKSurface? m_lastSurface;
     private SKImageInfo? m_lastSurfaceInfo;
     private Frame m_frame;
@@ -80,7 +84,8 @@ internal sealed class StillOpening : IDisposable
         {
             drawn = m_kept.Count;
             m_target.ResetMatrix();
-            m_target.DrawSurface(m_store, 0, 0, m_copy);
+            m_storePixels ??= m_store.Snapshot();
+            m_target.DrawImage(m_storePixels, 0, 0, SKSamplingOptions.Default, m_copy);
         }
 
         foreach (ref readonly DrawCommand command in held[drawn..])
@@ -138,6 +143,9 @@ internal sealed class StillOpening : IDisposable
             }
         }
 
+        // Let go of the last image first, so that the surface draws on its own pixels rather than copying them.
+        m_storePixels?.Dispose();
+        m_storePixels = null;
         SKCanvas canvas = m_store.Canvas;
         foreach (ref readonly DrawCommand command in held[from..to])
         {
@@ -148,6 +156,8 @@ internal sealed class StillOpening : IDisposable
 
     private void Forget()
     {
+        m_storePixels?.Dispose();
+        m_storePixels = null;
         m_store?.Dispose();
         m_store = null;
         m_kept.Clear();

@@ -15,37 +15,26 @@ namespace Quenwood.Engine.Rendering;
 internal sealed class TintedImages : IDisposable
 {
     private readonly SKPaint m_tint = new() { BlendMode = SKBlendMode.Src };
-    private Dictionary<Key, SKImage> m_current = [];
-    private Dictionary<Key, SKImage> m_last = [];
+    private readonly FrameKeptImages<Key> m_copies = new();
 
     /// <summary>The image with the filter laid on.</summary>
     public SKImage Find(SKImage image, SKColorFilter filter)
     {
         var key = new Key(image, filter);
-        if (m_current.TryGetValue(key, out SKImage? tinted))
-            return tinted;
+        if (m_copies.TryGetThisFrame(key, out SKImage? tinted) || m_copies.TryTakeFromLastFrame(key, out tinted))
+            return tinted!;
 
-        if (!m_last.Remove(key, out tinted))
-            tinted = Tint(image, filter);
-
-        m_current[key] = tinted;
+        tinted = Tint(image, filter);
+        m_copies.SetThisFrame(key, tinted, isNew: true);
         return tinted;
     }
 
     /// <summary>Ends a frame: copies it left unused go.</summary>
-    public void EndFrame()
-    {
-        foreach (SKImage unused in m_last.Values)
-            unused.Dispose();
-
-        m_last.Clear();
-        (m_last, m_current) = (m_current, m_last);
-    }
+    public void EndFrame() => m_copies.EndFrame();
 
     public void Dispose()
     {
-        EndFrame();
-        EndFrame();
+        m_copies.Dispose();
         m_tint.Dispose();
     }
 

@@ -1,0 +1,210 @@
+using Quenwood.Engine.Rendering;
+using SkiaSharp;
+using static Quenwood.Engine.Tests.Rendering.Stage;
+
+namespace Quenwood.Engine.Tests.Rendering;
+
+public sealed class ScaledImagesTests
+{
+    /// <summary>A round of soft colour with a faded rim and transparent corners, like a board item.</summary>
+    private static SKImage Item(int side)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            paint.Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(side, side), [new SKColor(0xFFFFD98A), new SKColor(0xCC5B3420)], SKShaderTileMode.Clamp);
+            canvas.DrawCircle(side / 2f, side / 2f, side * 0.45f, paint);
+        }
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private static SKBitmap Screen()
+    {
+        var screen = new SKBitmap(new SKImageInfo(160, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        screen.Erase(new SKColor(0xFF7DBDE8));
+        return screen;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 10f, 20f)]
+    [InlineData(0.7316f, 0.7316f, 13.37f, 41.9f)]
+    [InlineData(1.1f, 0.9f, 2.5f, 7.125f)]
+    [InlineData(1f, 1f, 30.4f, 11.6f)]
+    public void ACopyLaysTheScaledDrawsPixelsOnWholePixels(float scaleX, float scaleY, float x, float y)
+    {
+        using SKImage item = Item(96);
+        using var scaled = new ScaledImages();
+        var matrix = new SKMatrix(scaleX, 0, x, 0, scaleY, y, 0, 0, 1);
+
+        using SKBitmap expected = Screen();
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.SetMatrix(matrix);
+            canvas.DrawImage(item, 0, 0, MipChain.Sampling);
+        }
+
+        Assert.False(scaled.TryFind(item, matrix, out _, out _));
+        scaled.EndFrame();
+        Assert.True(scaled.TryFind(item, matrix, out SKImage copy, out SKPointI at));
+
+        using SKBitmap actual = Screen();
+        using (var canvas = new SKCanvas(actual))
+            canvas.DrawImage(copy, at.X, at.Y, MipChain.Sampling);
+
+        int differing = 0;
+        for (int row = 0; row < expected.Height; row++)
+        {
+            for (int column = 0; column < expected.Width; column++)
+            {
+                SKColor want = expected.GetPixel(column, row);
+                SKColor got = actual.GetPixel(column, row);
+                int most = Math.Max(
+                    Math.Max(Math.Abs(want.Red - got.Red), Math.Abs(want.Green - got.Green)),
+                    Math.Max(Math.Abs(want.Blue - got.Blue), Math.Abs(want.Alpha - got.Alpha)));
+                Assert.True(most <= 1, $"({column}, {row}): {want} drawn scaled, {got} from the copy");
+                differing += most;
+            }
+        }
+
+        // Only the rounding of the faded rim may differ, never a whole run of the item's inside.
+        Assert.True(differing < expected.Width * expected.Height / 100, $"{differing} pixels differ by a level");
+    }
+
+    [Fact]
+    public void ACopyIsMadeForASteadyDrawKeptWhileDrawnAndGoesOnceAFrameLeavesItUnused()
+    {
+        using SKImage item = Item(96);
+        using var scaled = new ScaledImages();
+        var steady = new SKMatrix(0.75f, 0, 10.25f, 0, 0.75f, 3.5f, 0, 0, 1);
+
+        Assert.False(scaled.TryFind(item, SKMatrix.CreateTranslation(4, 5), out _, out _));
+        Assert.False(scaled.TryFind(item, steady, out _, out _));
+        scaled.EndFrame();
+        Assert.True(scaled.TryFind(item, steady, out SKImage copy, out SKPointI at));
+        Assert.Equal(new SKPointI(10, 3), at);
+        Assert.Equal((73, 73), (copy.Width, copy.Height));
+
+        // The same scale a whole number of pixels away is the same copy.
+        Assert.True(scaled.TryFind(item, new SKMatrix(0.75f, 0, 50.25f, 0, 0.75f, 7.5f, 0, 0, 1), out SKImage moved, out at));
+        Assert.Same(copy, moved);
+        Assert.Equal(new SKPointI(50, 7), at);
+
+        scaled.EndFrame();
+        Assert.True(scaled.TryFind(item, steady, out SKImage again, out _));
+        Assert.Same(copy, again);
+        scaled.EndFrame();
+        scaled.EndFrame();
+        Assert.Equal(IntPtr.Zero, copy.Handle);
+        Assert.Equal(0, scaled.bytes);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(2f, 0.75f)]
+    [InlineData(-0.5f, 0.5f)]
+    public void AnImageEnlargedOrMirroredIsNeverCopied(float scaleX, float scaleY)
+    {
+        using SKImage item = Item(64);
+        using var scaled = new ScaledImages();
+        var matrix = new SKMatrix(scaleX, 0, 40.5f, 0, scaleY, 3.25f, 0, 0, 1);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.False(scaled.TryFind(item, matrix, out _, out _));
+            scaled.EndFrame();
+        }
+
+        Assert.Equal(0, scaled.bytes);
+    }
+
+    [Fact]
+    public void CopiesHoldNoMoreThanTheBudgetAndDrawsPastItAreScaledAsTheyCome()
+    {
+        using SKImage item = Item(2048);
+        using var scaled = new ScaledImages();
+        var matrices = Enumerable.Range(0, 16).Select(i => new SKMatrix(1, 0, (i + 0.5f) / 16f, 0, 1, 0, 0, 0, 1)).ToArray();
+
+        foreach (SKMatrix matrix in matrices)
+            scaled.TryFind(item, matrix, out _, out _);
+
+        scaled.EndFrame();
+        int copies = matrices.Count(matrix => scaled.TryFind(item, matrix, out _, out _));
+
+        Assert.InRange(copies, 1, matrices.Length - 1);
+        Assert.InRange(scaled.bytes, 1, ScaledImages.BudgetBytes);
+    }
+}
+
+/// <summary>Sprites drawn smaller than their pictures, in frames drawn into main memory.</summary>
+public sealed class ScaledSpriteTests : IDisposable
+{
+    private readonly Runtime m_runtime = new();
+    private readonly LogCapture m_log = new();
+    private readonly Stage m_stage = new();
+    private readonly SKSurface m_surface = SKSurface.Create(new SKImageInfo(100, 100));
+
+    public void Dispose()
+    {
+        m_surface.Dispose();
+        m_runtime.Dispose();
+        m_log.Dispose();
+        Assert.Empty(m_log.errors);
+    }
+
+    [Fact]
+    public void StillSpritesOverAMovingOneAreDrawnFromCopiesWithinALevelOfAFreshDrawing()
+    {
+        // What moves first in the frame keeps the opening from being kept, so the sprites are drawn every frame.
+        SpriteRenderer walker = Add(Blocks(2, [Green, Red, Blue, Green]), 6);
+        walker.sortingLayer = "Back";
+        Color[] blocks = [Red, Green, Blue, Color.white, Blue, Red, new Color(0.5f, 0.2f, 0.9f), Green, Red];
+        SpriteRenderer small = Add(Blocks(3, blocks), 0.63f);
+        small.transform.position = new Vector3(-2.37f, 1.13f, 0);
+        SpriteRenderer smaller = Add(Blocks(3, blocks), 0.41f);
+        smaller.transform.position = new Vector3(2.21f, -1.58f, 0);
+        SpriteRenderer large = Add(Blocks(3, blocks), 1.7f);
+        large.transform.position = new Vector3(0.33f, -3.1f, 0);
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            walker.transform.position = new Vector3(frame * 0.3f - 1, 0.1f * frame, 0);
+            m_runtime.Step();
+            m_surface.Canvas.Clear(SKColors.Black);
+            FrameRenderer.Draw(m_surface.Canvas);
+            AssertWithinALevel(Uncached(), Pixels());
+        }
+
+        // Two copies of 20 by 20 and 13 by 13 pixels at most; the one blown up is drawn as it comes.
+        Assert.InRange(RenderWorld.current.painter.scaledCopyBytes, 1, (21 * 21 + 14 * 14) * 4);
+    }
+
+    private static void AssertWithinALevel(byte[] expected, byte[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Length; i++)
+            Assert.True(Math.Abs(expected[i] - actual[i]) <= 1, $"byte {i}: {actual[i]} drawn from a copy, {expected[i]} drawn fresh");
+    }
+
+    private byte[] Pixels()
+    {
+        using SKPixmap pixels = m_surface.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
+    private byte[] Uncached()
+    {
+        using var bitmap = new SKBitmap(m_surface.PeekPixels().Info);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var painter = new FramePainter(RenderWorld.current))
+        {
+            canvas.Clear(SKColors.Black);
+            painter.Paint(canvas, SKRect.Create(100, 100), new Vector2(Screen.width, Screen.height));
+        }
+
+        return bitmap.Bytes;
+    }
+}
