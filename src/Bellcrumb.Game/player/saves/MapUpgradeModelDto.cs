@@ -1,4 +1,5 @@
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.CMSData.Models.Dto;
 
@@ -7,7 +8,7 @@ namespace Quenwood.Bexhold.CMSData.Models.Dto;
 public sealed partial class MapUpgradeModelDto : VarnelItem
 {
     [Slot(1)] private MapUpgradeRecordDto[]? m_activeUpgrades;
-    [Slot(2)] private Guid[]? m_pendingUpgrades;
+    [Slot(2), WrittenAsNothing] private Guid[]? m_pendingUpgrades;
 }
 
 /// <summary>The option chosen for one upgrade.</summary>

@@ -14,7 +14,7 @@ public sealed partial class ProgressionModelDto : VarnelItem, ISavedRecordRules
     [Slot(4)] private ProgressionStep m_story_step;
     [Slot(5)] private Guid[]? m_disabledLevelResponderGuids;
     [Slot(6)] private Guid[]? m_disabledStoryResponderGuids;
-    [Slot(7)] private StringReplacement[]? m_stringReplacements;
+    [Slot(7), WrittenAsNothing] private StringReplacement[]? m_stringReplacements;
     [Slot(8)] private int m_pendingMetaRewardDisplayLevel;
     [Slot(9)] private PT8StoryResetState m_pt8ResetState;
 

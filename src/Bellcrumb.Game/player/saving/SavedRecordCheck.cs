@@ -72,6 +72,11 @@ public static class SavedRecordCheck
                 throw new InvalidDataException($"The save's {place} is a {member.Type}, where its writer writes a text.");
             if (member is JArray && field.FieldType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(field.FieldType))
                 throw new InvalidDataException($"The save's {place} is a bare list, where its writer names the kind of each list.");
+            if (member is { Type: JTokenType.Null } && field.FieldType != typeof(string) && typeof(IEnumerable).IsAssignableFrom(field.FieldType)
+                && !field.IsDefined(typeof(WrittenAsNothingAttribute), inherit: false))
+            {
+                throw new InvalidDataException($"The save's {place} is nothing, where its writer writes a list, if an empty one.");
+            }
 
             switch (field.GetValue(record))
             {
@@ -126,6 +131,13 @@ public static class SavedRecordCheck
         }
     }
 }
+
+/// <summary>
+/// Marks a list of a save record that its writer may write as nothing; every other list is written, if empty, so that in a
+/// save of this very version a list that is nothing has been put there by something else, and would be read as empty.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class WrittenAsNothingAttribute : Attribute;
 
 /// <summary>A save record's own rules for values that its saves can hold.</summary>
 public interface ISavedRecordRules

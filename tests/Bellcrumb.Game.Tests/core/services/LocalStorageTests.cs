@@ -184,7 +184,7 @@ public class LocalStorageTests : ServicesTest
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
-        "two timers run together", "a timer without its times", "sessions without the first one",
+        "two timers run together", "a timer without its times", "sessions without the first one", "purchases that are nothing",
     ];
 
     [Theory]
@@ -236,6 +236,9 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a session of a version that is no version":
                 data["m_behaviour"]!["m_installSession"] = JObject.FromObject(new BehaviourSessionDto { version = new string('x', 5000) }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                break;
+            case "purchases that are nothing":
+                data["m_purchases"]!["m_uniquePurchaseProductIds"] = null;
                 break;
             case "sessions without the first one":
                 var first = new BehaviourSessionDto { sessionId = Guid.NewGuid(), startTime = new DateTime(2030, 1, 10, 9, 0, 0, DateTimeKind.Utc), version = "1.0.0" };
@@ -390,17 +393,17 @@ public class LocalStorageTests : ServicesTest
         Directory.CreateDirectory(DataPath("Models"));
         var record = new PlayerModelDto
         {
-            progression = new ProgressionModelDto { level_current = 9, story_current = "1.Intro" },
+            progression = new ProgressionModelDto { level_current = 9, story_current = "1.Intro", disabledLevelResponderGuids = [], disabledStoryResponderGuids = [] },
             currency = new CurrencyModelDto { coins = 178_748, stars = 12, lives = 5 },
-            timers = new TimersModelDto(),
-            mapUpgrades = new MapUpgradeModelDto(),
-            abTest = new ABTestModelDto(),
-            drops = new DropModelDto(),
-            behaviour = new PlayerBehaviourModelDto(),
+            timers = new TimersModelDto { timers = [] },
+            mapUpgrades = new MapUpgradeModelDto { activeUpgrades = [] },
+            abTest = new ABTestModelDto { activeStates = [] },
+            drops = new DropModelDto { bagRecords = [] },
+            behaviour = new PlayerBehaviourModelDto { previousSessions = [] },
             playerFeatures = new PlayerFeaturesModelDto(),
-            purchases = new PurchasesModelDto(),
-            liveOps = new LiveOpsModelDto(),
-            itemShop = new ItemShopModelDto(),
+            purchases = new PurchasesModelDto { uniquePurchaseProductIds = ["bellcrumb.bundle.starter"], completedOneTimeSaleProductIds = [] },
+            liveOps = new LiveOpsModelDto { activeEvents = [], executedEvents = [] },
+            itemShop = new ItemShopModelDto { purchasedItems = [], seenAnnoucements = [] },
         };
         return JObject.Parse(JsonConvert.SerializeObject(VarnelDataVersion.Wrap(record), VarnelJson.SharedJsonSettings));
     }
