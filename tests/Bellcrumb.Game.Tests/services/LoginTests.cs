@@ -81,6 +81,44 @@ public class LoginTests : BackendTest
         Assert.Single(log.errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACompanionStandingInWithADamagedKeyIsKeptAsideOrLeftAsItIs(bool canKeepACopy)
+    {
+        var first = LogIn().GetResponseData()!.providerId;
+
+        // A save cut after its companion was written whole and the store removed, and a bit of the account's key flipped since.
+        var serializer = new EncryptedSerializer(ServiceSettings.current);
+        var path = DataPath("Providers/Playfab.dat");
+        var text = serializer.LoadEncrypted(path);
+        var at = text.IndexOf("PlayfabId", StringComparison.Ordinal) + 4;
+        serializer.SaveEncrypted(path + "_new", $"{text[..at]}{(char)(text[at] ^ (1 << 6))}{text[(at + 1)..]}");
+        File.Delete(path);
+        var damaged = File.ReadAllBytes(path + "_new");
+        var copy = DataPath("Providers/Playfab_unreadable_1.dat");
+        if (!canKeepACopy)
+            Directory.CreateDirectory(copy);
+
+        Restart();
+        var error = Assert.Single(log.errors, static error => error.Contains("Playfab.dat_new holds a key that its provider never writes", StringComparison.Ordinal));
+        Assert.DoesNotContain(first!, error, StringComparison.Ordinal);
+        Assert.Equal(first, LogIn().GetResponseData()!.providerId);
+        if (!canKeepACopy)
+        {
+            Assert.Contains("could not be copied aside", error, StringComparison.Ordinal);
+            Assert.Equal(damaged, File.ReadAllBytes(path + "_new"));
+            Assert.False(File.Exists(path));
+            return;
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(copy));
+        Restart();
+        Assert.Equal(first, LogIn(canCreateNewAccount: false).GetResponseData()!.providerId);
+        Assert.Single(log.errors);
+        Assert.Equal(["Playfab.dat", "Playfab_unreadable_1.dat"], FilesIn("Providers").Where(static name => name.StartsWith("Playfab", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void ASecondLoginWhileOneRunsIsBusyAndLeavesTheFirstAlone()
     {

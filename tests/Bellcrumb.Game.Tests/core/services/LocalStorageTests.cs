@@ -184,7 +184,8 @@ public class LocalStorageTests : ServicesTest
         "coins NaN", "coins Infinity", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
-        "two timers run together", "a timer without its times", "sessions without the first one", "purchases that are nothing",
+        "two timers run together", "two timers run together from a comma", "a timer without its times",
+        "sessions without the first one", "purchases that are nothing",
     ];
 
     [Theory]
@@ -247,8 +248,8 @@ public class LocalStorageTests : ServicesTest
             case "a bare list of sessions":
                 data["m_behaviour"]!["m_previousSessions"] = new JArray();
                 break;
-            case "two timers run together" or "a timer without its times":
-                json = WithTimers(json, cutTogether: damage.StartsWith("two", StringComparison.Ordinal));
+            case "two timers run together" or "two timers run together from a comma" or "a timer without its times":
+                json = WithTimers(json, damage);
                 break;
             case "two sessions run together" or "an older one with a member twice":
                 json["m_version"] = damage.Contains("older", StringComparison.Ordinal) ? "0.9.0" : json["m_version"];
@@ -410,10 +411,10 @@ public class LocalStorageTests : ServicesTest
 
     /// <summary>
     /// The save with a stopped lives timer and a running one, damaged as a cut does that runs from the first one's type name
-    /// into the second's, so that the first timer is gone and the second is named without its assembly; or with the first
-    /// one's times taken out.
+    /// into the second's, so that the first timer is gone and the second is named with an empty assembly, or, where the cut
+    /// starts at the first one's comma, with none at all; or with the first one's times taken out.
     /// </summary>
-    private static JObject WithTimers(JObject json, bool cutTogether)
+    private static JObject WithTimers(JObject json, string damage)
     {
         var started = new DateTime(2030, 1, 11, 11, 22, 0, DateTimeKind.Utc);
         TimerStateDto[] timers =
@@ -422,7 +423,7 @@ public class LocalStorageTests : ServicesTest
             new() { timerGuid = Guid.NewGuid(), isRunning = true, startTime = started, lastExecutionTime = started, time = TimeSpan.FromDays(1), instanceId = Guid.NewGuid() },
         ];
         json["m_data"]!["m_timers"]!["m_timers"] = JToken.FromObject(timers, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
-        if (!cutTogether)
+        if (!damage.StartsWith("two", StringComparison.Ordinal))
         {
             ((JObject)json["m_data"]!["m_timers"]!["m_timers"]!["$values"]![0]!).Remove("m_startTime");
             return json;
@@ -430,7 +431,7 @@ public class LocalStorageTests : ServicesTest
 
         var text = json.ToString();
         var kind = $"{nameof(TimerStateDto)}, {typeof(TimerStateDto).Assembly.GetName().Name}";
-        var from = text.IndexOf(kind, StringComparison.Ordinal) + nameof(TimerStateDto).Length + 1;
+        var from = text.IndexOf(kind, StringComparison.Ordinal) + nameof(TimerStateDto).Length + (damage.EndsWith("comma", StringComparison.Ordinal) ? 0 : 1);
         var to = text.IndexOf(kind, from, StringComparison.Ordinal) + kind.Length;
         return JObject.Parse(text.Remove(from, to - from));
     }

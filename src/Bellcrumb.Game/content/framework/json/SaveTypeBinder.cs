@@ -8,7 +8,7 @@ namespace QuenwoodShared.Cms;
 /// Decides what a "$type" may construct. Saves come from disk and from the cloud, so a name is only ever looked up among the
 /// save records, their wrappers and the plain values, and never handed to the runtime's type loader. A name is that type's only
 /// where each assembly that it names is the one that holds it, as the writer names it: a name whose assembly is some other text,
-/// as when damage runs two names together, names no type.
+/// or that names none at all where the writer always names one, as when damage runs two names together, names no type.
 /// </summary>
 internal sealed class SaveTypeBinder : ISerializationBinder
 {
@@ -27,9 +27,9 @@ internal sealed class SaveTypeBinder : ISerializationBinder
         (TypeName.TryParse(typeName, out var name) && Resolve(name) is { } type && IsIn(type, assemblyName) ? type : null)
         ?? throw new JsonSerializationException($"A save may not hold the type '{typeName}'.");
 
-    /// <summary>Whether an assembly's name, where one is given, is that of the assembly that holds the type.</summary>
+    /// <summary>Whether the whole name's assembly is given, and is that of the assembly that holds the type.</summary>
     private static bool IsIn(Type type, string? assemblyName) =>
-        assemblyName is null || (AssemblyNameInfo.TryParse(assemblyName, out var name) && IsIn(type, name));
+        assemblyName is not null && AssemblyNameInfo.TryParse(assemblyName, out var name) && IsIn(type, name);
 
     private static bool IsIn(Type type, AssemblyNameInfo? name) =>
         name is null || string.Equals(name.Name, type.Assembly.GetName().Name, StringComparison.Ordinal);

@@ -19,6 +19,8 @@ public class ProviderStorage(string path)
 
     private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
+    private const string ForeignKey = "holds a key that its provider never writes";
+
     private readonly string m_pathSafeSave = path + "_new";
     private readonly EncryptedSerializer m_serializer = new(ServiceSettings.current);
 
@@ -42,7 +44,8 @@ public class ProviderStorage(string path)
     /// </summary>
     /// <param name="keys">
     /// The keys that the provider writes, where it names them: a store that holds any other was not written by it, as when
-    /// damage changes a letter of a key, which would otherwise read as a store without that key.
+    /// damage changes a letter of a key, which would otherwise read as a store without that key. A companion that stands in
+    /// and holds one is refused and kept aside in the same way.
     /// </param>
     public void Load(IReadOnlySet<string>? keys = null)
     {
@@ -57,16 +60,24 @@ public class ProviderStorage(string path)
                 return;
             }
 
-            Refuse(stored is null ? null : "holds a key that its provider never writes");
+            Refuse(path, stored is null ? null : ForeignKey);
             dictionary ??= [];
             return;
         }
 
-        if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved
-            && (keys is null || saved.Keys.All(keys.Contains)))
+        // A companion that does not read is what a first save cut in its write leaves, and held nothing yet; one that reads
+        // whole but with a key that its provider never writes is damage to the only store there is, and is kept as such.
+        if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved)
         {
-            dictionary = saved;
-            PutInPlace();
+            if (keys is null || saved.Keys.All(keys.Contains))
+            {
+                dictionary = saved;
+                PutInPlace();
+                return;
+            }
+
+            Refuse(m_pathSafeSave, ForeignKey);
+            dictionary ??= [];
             return;
         }
 
@@ -144,17 +155,18 @@ public class ProviderStorage(string path)
         }
     }
 
+    /// <param name="file">The file refused: the store's own, or the companion that stands in for it.</param>
     /// <param name="problem">What is wrong with a store that reads; none for one that does not.</param>
-    private void Refuse(string? problem)
+    private void Refuse(string file, string? problem)
     {
-        var copy = UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path));
+        var copy = UnreadableCopies.Keep(file, Path.ChangeExtension(path, null), Path.GetExtension(path));
         isRefused = copy is null;
         Log.Error((copy, problem) switch
         {
-            (null, null) => $"The store {path} could not be read nor copied aside, and is left as it is. Its changes in this run are not saved.",
-            (null, _) => $"The store {path} {problem}, and could not be copied aside, so it is left as it is. Its changes in this run are not saved.",
-            (_, null) => $"The store {path} could not be read, and starts afresh; a copy is kept as {copy}.",
-            _ => $"The store {path} {problem}, so it is not as its provider wrote it, and starts afresh; a copy is kept as {copy}.",
+            (null, null) => $"The store {file} could not be read nor copied aside, and is left as it is. Its changes in this run are not saved.",
+            (null, _) => $"The store {file} {problem}, and could not be copied aside, so it is left as it is. Its changes in this run are not saved.",
+            (_, null) => $"The store {file} could not be read, and starts afresh; a copy is kept as {copy}.",
+            _ => $"The store {file} {problem}, so it is not as its provider wrote it, and starts afresh; a copy is kept as {copy}.",
         });
     }
 
