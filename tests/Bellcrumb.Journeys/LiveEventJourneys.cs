@@ -7,6 +7,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Rendering;
+using Quenwood.Engine.Timeline;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -92,6 +93,11 @@ public sealed class LiveEventJourneys
             Assert.True(liveEvent.GetGoals()[0].HasRewardBeenCollected());
             Assert.Equal(coins + 50, Injection.Get<PlayerModel>()!.currency.coins.GetValue());
 
+            // A level toward the second jar: the jar's popup grows the bar by its cookies, and Play now keeps inviting.
+            player.PlayLevelCollectingCookies(screenshots: false, runOutOfMoves: false);
+            Assert.False(liveEvent.GetGoals()[1].IsCompleted());
+            Assert.True(player.SeeTheBarGrowAndTheWayOnBreathe(), "the level brought cookies toward the second jar");
+
             // Its time runs out: the completed popup, then a last look at the jars, then the event is gone.
             player.WaitForCafe();
             var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
@@ -124,6 +130,47 @@ public sealed class LiveEventJourneys
 /// <summary>How a player takes part in a live event.</summary>
 internal static class LiveEventSteps
 {
+    /// <summary>
+    /// From the café after a level that brought cookies in: the jar's popup grows its bar by them, and then its way into the
+    /// next level swells and settles, again and again, for as long as the popup stays open; it is closed again at the end.
+    /// </summary>
+    /// <returns>Whether the level had brought cookies in, so that the bar grew.</returns>
+    public static bool SeeTheBarGrowAndTheWayOnBreathe(this Player player)
+    {
+        player.WaitForCafe();
+        if (Injection.Get<LiveOpsModel>()!.levelTracker is not { entitiesCollected: > 0 })
+            return false;
+
+        player.Click(player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy));
+        var popup = player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+        var grow = popup.transform.Find("FillBar")!.GetComponent<TimelineDirector>()!;
+        var play = popup.transform.Find("Panel/Actions/Play")!;
+        player.WaitUntil(() => grow.isPlaying, what: "the bar to grow");
+
+        // Well past the bar's growth and the first breath, the button still swells and settles.
+        player.Wait(grow.duration + 0.5);
+        var smallest = float.MaxValue;
+        var largest = 0f;
+        var shot = false;
+        for (var look = 0; look < 30; look++)
+        {
+            player.Wait(0.05);
+            smallest = Math.Min(smallest, play.localScale.X);
+            largest = Math.Max(largest, play.localScale.X);
+            if (!shot && play.localScale.X > 1.05f)
+            {
+                player.Screenshot("way-on-breathes");
+                shot = true;
+            }
+        }
+
+        Assert.True(grow.isPlaying, "the popup's animation holds its last part in a loop");
+        Assert.True(largest > 1.05f && smallest < 1.02f, $"Play now swells and settles long after the bar grew, between {smallest} and {largest}");
+        player.Click("Panel/Close");
+        player.WaitForCafe();
+        return true;
+    }
+
     /// <summary>Like <see cref="CafeSteps.PlayCurrentLevelFromCafe"/>, but leaves the café to show what it will on return.</summary>
     public static void PlayCurrentLevelFromCafeThrough(this Player player)
     {
