@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Animation;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Timeline;
 using QuenwoodShared;
@@ -106,6 +107,57 @@ public sealed class FirstDaysJourneys
             var held = (int)Injection.Get<PlayerModel>()!.currency.stars.GetValue();
             Assert.Equal(held.ToString(CultureInfo.InvariantCulture), Sight.Named("Stars/Value").First().GetComponent<TextLabel>()!.text);
             player.Screenshot("stars-after-the-bank");
+        });
+    }
+
+    [Fact]
+    public void ATapOnTheCoinsFlashesThemAsTheBankOpens()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Ada");
+            player.WinTheLevel();
+            player.Click("Play");
+            player.TakeThePreLevelBoostersThatATutorialShows();
+            player.Click("Panel/Play");
+            player.WaitForRunningLevel();
+            player.ReadTheOrders();
+            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
+            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+            player.Click("Continue");
+            player.WaitForCafe();
+            player.Wait(3);
+
+            var coins = Scenes.FindAll<CoinsCurrencyDisplay>().Single(static display => display.isShown && display.GetComponent<Button>() != null);
+            var animator = coins.GetComponent<Animator>()!;
+            var shine = coins.transform.Find("Shine")!.GetComponent<Image>()!;
+            Assert.Equal(0, shine.color.a);
+
+            // The coin jumps in a golden glow under the finger as the bank rises, and is at rest when the café comes back.
+            player.Click(coins.GetComponent<Button>()!);
+            var flashed = false;
+            var brightest = 0f;
+            var frame = 0;
+            player.WaitUntil(() =>
+            {
+                flashed |= animator.GetCurrentState(1).IsNamed("Flashing");
+                brightest = Math.Max(brightest, shine.color.a);
+                if (frame++ == 2)
+                    player.host.Screenshot($"{nameof(ATapOnTheCoinsFlashesThemAsTheBankOpens)}/coins-flash");
+                var bank = Scenes.Find<BankPopup>();
+                return bank != null && bank.isShown && frame > 20;
+            }, what: "the bank");
+            Assert.True(flashed, "the coins never flashed");
+            Assert.True(brightest > 0.8f, $"the glow rose only to {brightest}");
+            player.Click("Panel/Close");
+            player.WaitUntilGone<BankPopup>();
+            player.WaitUntil(() => coins.isShown, what: "the coins back on the HUD");
+            player.Wait(1);
+            Assert.True(animator.GetCurrentState(1).IsNamed("Still"), "the coins kept flashing");
+            Assert.Equal(0, shine.color.a);
+            Assert.Equal(Vector3.One, coins.transform.Find("Icon")!.localScale);
+            player.Screenshot("coins-at-rest");
         });
     }
 }
