@@ -118,15 +118,7 @@ public sealed class FirstDaysJourneys
         {
             player.SeeTheOpening("Ada");
             player.WinTheLevel();
-            player.Click("Play");
-            player.TakeThePreLevelBoostersThatATutorialShows();
-            player.Click("Panel/Play");
-            player.WaitForRunningLevel();
-            player.ReadTheOrders();
-            player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-            player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
-            player.Click("Continue");
-            player.WaitForCafe();
+            player.PlayCurrentLevelFromCafe();
             player.Wait(3);
 
             var coins = Scenes.FindAll<CoinsCurrencyDisplay>().Single(static display => display.isShown && display.GetComponent<Button>() != null);
