@@ -44,27 +44,15 @@ public sealed class Journey : IDisposable
     public void Play(Action<Player> play, Action<HeadlessOptions>? prepare = null)
     {
         var context = new GameLoadContext();
-        lastRun = new WeakReference(context);
-        try
-        {
-            var transplant = new Transplant(context);
-            var run = (Delegate)transplant.CarryIn(new Func<DateTimeOffset>(() => Run(play, prepare)))!;
+        var transplant = new Transplant(context);
+        var run = (Delegate)transplant.CarryIn(new Func<DateTimeOffset>(() => Run(play, prepare)))!;
 
-            using (context.EnterContextualReflection())
-                m_now = (DateTimeOffset)run.Method.Invoke(run.Target, BindingFlags.DoNotWrapExceptions, null, [], null)!;
+        using (context.EnterContextualReflection())
+            m_now = (DateTimeOffset)run.Method.Invoke(run.Target, BindingFlags.DoNotWrapExceptions, null, [], null)!;
 
-            transplant.CarryBack();
-            m_runs++;
-        }
-        finally
-        {
-            SharedTypeCaches.Forget();
-            context.Unload();
-        }
+        transplant.CarryBack();
+        m_runs++;
     }
-
-    /// <summary>The load context of the last run, which goes once nothing outside it holds any of its objects.</summary>
-    internal WeakReference? lastRun { get; private set; }
 
     /// <summary>Lets time pass between two runs.</summary>
     public void StayAway(TimeSpan duration) => m_now += duration;

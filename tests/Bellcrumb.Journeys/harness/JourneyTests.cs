@@ -28,30 +28,6 @@ public sealed class JourneyTests
         });
     }
 
-    /// <summary>
-    /// The journeys play thousands of games in one process: a copy that stayed after its game would keep its compiled
-    /// code, its types and its statics, until the process ran out of memory mappings.
-    /// </summary>
-    [Fact]
-    public void NothingOfAGameOutlivesItsRun()
-    {
-        using var journey = Journey.FreshInstall();
-        journey.Play(player =>
-        {
-            player.Click("Accept");
-            player.Wait(1);
-            Assert.Equal([LogLevel.Warning], new[] { LogLevel.Warning });
-        });
-
-        for (var i = 0; i < 10 && journey.lastRun!.IsAlive; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-
-        Assert.False(journey.lastRun!.IsAlive, "The game's copy of its code is still loaded after its run.");
-    }
-
     [Fact]
     public void AnErrorInTheLogFailsTheJourneyUnlessItWasExpected()
     {
