@@ -102,6 +102,32 @@ public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
         Assert.Same(kettle, Link("copper").Value);
     }
 
+    [Fact]
+    public void AStoreProductThatPointsOutsideTheFileIsDamageAndTheShippedProductsStay()
+    {
+        var service = CMSService.Initialize();
+        Assert.True(service.CmsLoader.InternalLoad(CMSLoader.DefaultCMSFileProvider.instance));
+        foreach (var database in service.CmsRegistry.GetDatabases())
+            File.WriteAllBytes(PathOf(database.id), database.ToBytes());
+
+        var shipped = CMS.store.products.GetItems();
+        var store = File.ReadAllBytes(PathOf("store"));
+        var buffer = new Google.FlatBuffers.ByteBuffer(store);
+        var root = new RecordTable(buffer, RecordTable.Follow(buffer, 0));
+        Assert.True(root.TryGetTable(1, out var products));
+        Assert.True(new RecordTable(buffer, products).TryGetTable(0, out var rows));
+
+        // The bytes that a damaged download held: the last row's offset, high half, now leads far past the file's end.
+        var lastRow = rows + sizeof(int) + ((buffer.GetInt(rows) - 1) * sizeof(int));
+        (store[lastRow + 2], store[lastRow + 3]) = (0xA4, 0xAE);
+        File.WriteAllBytes(PathOf("store"), store);
+
+        Assert.False(service.CmsLoader.InternalLoad(this));
+        Assert.StartsWith($"Couldn't load Database store from {PathOf("store")}.", Assert.Single(m_log.errors));
+        Assert.Equal(shipped, CMS.store.products.GetItems());
+        Assert.All(CMS.store.products.GetItems(), Assert.NotNull);
+    }
+
     private static CmsItemReference<Kettle> Link(string id) => new() { guid = VarnelIdentifiedItem.DeriveGuid(id) };
 
     private static byte[] PantryWith(string kettleId)

@@ -27,18 +27,26 @@ internal readonly struct RecordVector
     public int GetInt(int index) => m_buffer.GetInt(EntryAt(index));
 
     /// <summary>
-    /// Finds where an entry points; false for an entry that stands for an empty value by pointing past the buffer.
+    /// Finds where an entry points; false for an entry that stands for an empty value by pointing exactly to the end of the
+    /// buffer. An entry that points further is damage, not an empty value.
     /// </summary>
     public bool TryGetTarget(int index, out int target)
     {
         var entry = EntryAt(index);
-        var isPresent = entry + m_buffer.GetUint(entry) < m_buffer.Length;
+        var isPresent = entry + m_buffer.GetUint(entry) != m_buffer.Length;
         target = isPresent ? RecordTable.Follow(m_buffer, entry) : 0;
         return isPresent;
     }
 
-    /// <summary>Finds a record entry's table; false also for the null marker, which points just past the vector.</summary>
-    public bool TryGetRecord(int index, out int target) => TryGetTarget(index, out target) && target != m_start + m_size;
+    /// <summary>
+    /// Finds a record entry's table; false for the null marker, which points just past the vector. A writer points no record
+    /// entry anywhere else outside the buffer, so such an entry is damage.
+    /// </summary>
+    public bool TryGetRecord(int index, out int target)
+    {
+        target = RecordTable.Follow(m_buffer, EntryAt(index));
+        return target != m_start + m_size;
+    }
 
     private int EntryAt(int index) => m_start + (index * sizeof(int));
 }
