@@ -246,10 +246,22 @@ internal sealed class DrawContext : IDisposable
         SetSmoothEdges(mips.reachesEdge && !plane.isAxisAligned);
         SKMatrix matrix = plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMax)).ToSkia();
         SKImage image = mips.GetImage(level);
-        if (m_drawsOnProcessor && m_paint.colorFilter is { } filter)
+        // In perspective the processor pays dearly for every pixel, clear or not: a sparse overlay is drawn only where it has
+        // paint. Its parts meet edge to edge, which only unsmoothed edges keep seamless.
+        if (m_drawsOnProcessor && !plane.isAffine && m_paint is { colorFilter: null, isAntialias: false } && mips.IsSparse(level))
+        {
+            DrawPaint parts = m_paint with { shader = mips.GetClamped(level) };
+            foreach (SKRect part in mips.GetPaintedParts(level))
+                Issue(new DrawCommand(DrawCommandKind.Rect, matrix, null, default, part, parts));
+        }
+        else if (m_drawsOnProcessor && m_paint.colorFilter is { } filter)
+        {
             Issue(new DrawCommand(DrawCommandKind.Image, matrix, m_tinted.Find(image, filter), default, default, m_paint with { colorFilter = null }));
+        }
         else
+        {
             Issue(new DrawCommand(DrawCommandKind.Image, matrix, image, default, default, m_paint));
+        }
     }
 
     private bool Prepare(in PlaneProjection plane, Sprite sprite, in Rect rect, in Shade shade)

@@ -17,6 +17,9 @@ internal sealed class MipChain : IDisposable
 
     private readonly SKImage?[] m_levels;
     private readonly SKShader?[] m_repeating;
+    private readonly SKShader?[] m_clamped;
+    private readonly SKRect[]?[] m_painted;
+    private readonly bool[] m_paintedKnown;
     private readonly Dictionary<(int level, SKRect part), SKColor?> m_uniform = [];
     private readonly int m_width;
     private readonly int m_height;
@@ -27,6 +30,9 @@ internal sealed class MipChain : IDisposable
         m_height = region.height;
         m_levels = new SKImage?[BitOperations.Log2((uint)Math.Max(m_width, m_height)) + 1];
         m_repeating = new SKShader?[m_levels.Length];
+        m_clamped = new SKShader?[m_levels.Length];
+        m_painted = new SKRect[]?[m_levels.Length];
+        m_paintedKnown = new bool[m_levels.Length];
 
         using var bitmap = new SKBitmap(Texture.PixelFormat(m_width, m_height));
         atlas.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, region.x, region.y);
@@ -78,10 +84,34 @@ internal sealed class MipChain : IDisposable
     public SKShader GetRepeating(int level) =>
         m_repeating[level] ??= GetImage(level).ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Sampling);
 
+    /// <summary>A level as a shader that samples it as drawing the image does.</summary>
+    public SKShader GetClamped(int level) =>
+        m_clamped[level] ??= GetImage(level).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
+
+    /// <summary>
+    /// The parts of a level, in its pixels, outside which sampling meets only clear pixels; null when they are most of it.
+    /// They do not overlap and share only edges, so drawing each without smoothing lays down the pixels of the whole.
+    /// </summary>
+    /// <remarks>A sparse overlay, such as dust over a floor, costs where it is drawn, clear or not.</remarks>
+    public ReadOnlySpan<SKRect> GetPaintedParts(int level)
+    {
+        if (!m_paintedKnown[level])
+        {
+            m_painted[level] = FindPaintedParts(GetImage(level));
+            m_paintedKnown[level] = true;
+        }
+
+        return m_painted[level];
+    }
+
+    /// <summary>True when <see cref="GetPaintedParts"/> leaves out enough of a level to be worth drawing in parts.</summary>
+    public bool IsSparse(int level) => GetPaintedParts(level).Length > 0;
+
     public void Dispose()
     {
         for (int level = 0; level < m_levels.Length; level++)
         {
+            m_clamped[level]?.Dispose();
             m_repeating[level]?.Dispose();
             m_levels[level]?.Dispose();
         }
@@ -109,6 +139,67 @@ internal sealed class MipChain : IDisposable
         }
 
         return pixels.GetPixelColor(part.Left, part.Top);
+    }
+
+    private static SKRect[]? FindPaintedParts(SKImage image)
+    {
+        const int Cell = 32;
+        // Drawing in parts pays only where it leaves out at least this share of the picture.
+        const float MostPainted = 0.6f;
+
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels == null || pixels.Width < 2 * Cell || pixels.Height < 2 * Cell)
+            return null;
+
+        ReadOnlySpan<uint> all = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        int stride = pixels.RowBytes / sizeof(uint);
+        (int width, int height) = (pixels.Width, pixels.Height);
+        (int columns, int rows) = ((width + Cell - 1) / Cell, (height + Cell - 1) / Cell);
+
+        // A cell is needed when a pixel within one of it has paint: a bilinear sample in the cell reads that far.
+        var needed = new bool[columns * rows];
+        int count = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            int top = Math.Max(row * Cell - 1, 0);
+            int bottom = Math.Min((row + 1) * Cell + 1, height);
+            for (int column = 0; column < columns; column++)
+            {
+                int left = Math.Max(column * Cell - 1, 0);
+                int right = Math.Min((column + 1) * Cell + 1, width);
+                for (int y = top; y < bottom && !needed[row * columns + column]; y++)
+                {
+                    if (all.Slice(y * stride + left, right - left).ContainsAnyExcept(0u))
+                    {
+                        needed[row * columns + column] = true;
+                        count++;
+                    }
+                }
+            }
+        }
+
+        if (count > columns * rows * MostPainted)
+            return null;
+
+        // Each run of needed cells along a row is one part.
+        var parts = new List<SKRect>();
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                if (!needed[row * columns + column])
+                    continue;
+
+                int end = column;
+                while (end + 1 < columns && needed[row * columns + end + 1])
+                    end++;
+
+                parts.Add(new SKRect(column * Cell, row * Cell, Math.Min((end + 1) * Cell, width), Math.Min((row + 1) * Cell, height)));
+                column = end;
+            }
+        }
+
+        return [.. parts];
     }
 
     private static bool ReachesEdge(SKBitmap bitmap)
