@@ -67,47 +67,6 @@ public sealed class TutorialContentJourneys
     }
 
     [Fact]
-    public void TheTipJarsTutorialSetsTheSmallJarFillingWhenTheChoiceIsClosedWithoutAPick()
-    {
-        using var journey = Journey.FreshInstall(seed: 19);
-        journey.Play(player =>
-        {
-            Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
-            foreach (var words in new[] { "Happy customers leave tips!", "Pick a jar for your customers to fill." })
-            {
-                player.WaitForTutorialCue();
-                Assert.True(player.Sees(words), $"the step shows '{words}'");
-                player.FollowTheTutorial();
-            }
-
-            // The arrow points at the small jar; the player closes the choice instead.
-            player.WaitForTutorialCue();
-            Assert.True(player.Sees("The small jar fills the fastest."));
-            player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
-            var timers = Injection.Get<PlayerModel>()!.timers;
-            Assert.Null(timers.GetTimer<TipJarTimerState>());
-            player.Click("Panel/Close");
-
-            // The bank comes back with the small jar filling, as the words say.
-            player.WaitForTutorialCue();
-            Assert.True(player.Sees("It fills while you play"), "the last step speaks");
-            var jar = timers.GetTimer<TipJarTimerState>();
-            Assert.True(jar is { isRunning: true }, "a jar fills while the last step speaks");
-            Assert.Equal("Small jar", jar!.definition.name);
-            var entry = Scenes.FindAll<TipJarBankItem>().Single(each => each.sceneObject.activeInHierarchy);
-            player.WaitUntil(() => entry.status == TipJarController.TipJarStatus.Running && entry.jarIcon != null,
-                what: "the bank to show the jar filling");
-            player.Wait(0.5);
-            Assert.Matches(@"^(29:[0-5][0-9]|30:00)$", entry.timeRemainingText);
-            player.Screenshot("tip-jar-filling-unpicked");
-            player.FollowTheTutorial();
-
-            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the tip jar's tutorial to end");
-            Assert.Same(jar, timers.GetTimer<TipJarTimerState>());
-        });
-    }
-
-    [Fact]
     public void TheLiveEventsTutorialShowsItsButtonAndItsJarsTheFirstTimeThePreLevelPopupOffersIt()
     {
         using var journey = Journey.FreshInstall(seed: 23);

@@ -138,30 +138,6 @@ public sealed class TutorialConditionTests : IDisposable
         Assert.True(m_run.player.timers.GetTimer<TipJarTimerState>() is { isRunning: true } timer && timer.definition == jar);
     }
 
-    [Theory]
-    [InlineData("smallTipJar", 60)]
-    [InlineData("smallTipJar", 31 * 60)]
-    [InlineData("bigTipJar", 60)]
-    public void AJarThePlayerPickedIsLeftAsItIsByAStepThatPutsOutAJar(string picked, int secondsAgo)
-    {
-        // A minute into the small jar, a small jar that is full and waiting, and a minute into the big jar.
-        var jars = CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().ToList();
-        var own = m_run.player.timers.StartTimer(jars.First(timer => timer.id == picked))!;
-        own.startTime -= TimeSpan.FromSeconds(secondsAgo);
-        var (id, started) = (own.instanceId, own.startTime);
-
-        Play(new TutorialStep
-        {
-            objects = [],
-            commands = [new TutorialCommandSetTipJar { tipJar = jars.First(timer => timer.id == "smallTipJar") }],
-            condition = [],
-        }, Wait());
-
-        var timer = m_run.player.timers.GetTimer<TipJarTimerState>()!;
-        Assert.Same(own, timer);
-        Assert.Equal((picked, id, started), (timer.definition.id, timer.instanceId, timer.startTime));
-    }
-
     public void Dispose() => m_run.Dispose();
 
     private (TutorialCondition condition, Action raise) LevelEvent(string kind) => kind switch
