@@ -22,7 +22,10 @@ public sealed partial class CurrencyModelDto : VarnelItem, ISavedRecordRules
     [Slot(13)] private bool m_hasSeenPreLevelBoosterTutorial2;
     [Slot(14)] private bool m_hasSeenPreLevelBoosterTutorial3;
 
-    /// <summary>No amount of anything goes below nothing.</summary>
+    /// <summary>
+    /// No amount of anything goes below nothing, nor beyond what the game counts in whole numbers, as its displays and the
+    /// player's traits do: an amount past that would show and report as some other number.
+    /// </summary>
     public string? Problem(bool isWhole)
     {
         (string name, float amount)[] amounts =
@@ -34,6 +37,6 @@ public sealed partial class CurrencyModelDto : VarnelItem, ISavedRecordRules
             (nameof(m_preLevelBoosterRollingPinCross), m_preLevelBoosterRollingPinCross),
             (nameof(m_preLevelBoosterRollingPin3x3), m_preLevelBoosterRollingPin3x3),
         ];
-        return amounts.FirstOrDefault(static each => each.amount < 0) is { name: { } name, amount: var amount } ? $"holds {amount} {name}" : null;
+        return amounts.FirstOrDefault(static each => each.amount is < 0 or > int.MaxValue) is { name: { } name, amount: var amount } ? $"holds {amount} {name}" : null;
     }
 }
