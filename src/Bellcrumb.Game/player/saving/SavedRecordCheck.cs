@@ -84,6 +84,8 @@ public static class SavedRecordCheck
                     throw new InvalidDataException($"The save's {place} is {number}.");
                 case double number when !double.IsFinite(number):
                     throw new InvalidDataException($"The save's {place} is {number}.");
+                case Enum value when !Names(value) || !ReadAsWritten(value, member):
+                    throw new InvalidDataException($"The save's {place} is {member?.ToString() ?? value.ToString("D")}, which no {value.GetType().Name} is.");
                 case VarnelItem child:
                     Check(child, member as JObject, place);
                     break;
@@ -101,6 +103,26 @@ public static class SavedRecordCheck
             }
         }
     }
+
+    /// <summary>
+    /// Whether a stored choice is one of its kind's values, or for a kind of flags one made of them: the writer writes no
+    /// other, and a number put there by something else would be read as a choice that the game never makes.
+    /// </summary>
+    private static bool Names(Enum value)
+    {
+        var type = value.GetType();
+        if (!type.IsDefined(typeof(FlagsAttribute), inherit: false))
+            return Enum.IsDefined(type, value);
+
+        var bits = Convert.ToInt64(value, CultureInfo.InvariantCulture);
+        var all = Enum.GetValues(type).Cast<Enum>().Aggregate(0L, static (sum, each) => sum | Convert.ToInt64(each, CultureInfo.InvariantCulture));
+        return bits >= 0 && (bits & ~all) == 0;
+    }
+
+    /// <summary>The reader fits a number too large for a choice into it by dropping its high bits, which the writer never needs.</summary>
+    private static bool ReadAsWritten(Enum value, JToken? member) =>
+        member is not JValue { Type: JTokenType.Integer } written
+        || BigInteger.Parse(written.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) == Convert.ToInt64(value, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Whether a text is a version as a release writes it, dotted whole numbers with perhaps a hyphen and more after them;

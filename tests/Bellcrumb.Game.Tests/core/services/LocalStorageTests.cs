@@ -181,7 +181,7 @@ public class LocalStorageTests : ServicesTest
     public static TheoryData<string> PlayerDamages =>
     [
         "no root type", "a bare record of another type", "currency null", "progression missing", "stars dropped", "level -5",
-        "coins NaN", "coins Infinity", "stars past counting", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
+        "coins NaN", "coins Infinity", "stars past counting", "a story step that is no step", "attempts -1", "a newer version", "no place in the story", "a flag that is a number",
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
         "two timers run together", "two timers run together from a comma", "a timer without its times",
@@ -216,6 +216,9 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "coins NaN":
                 data["m_currency"]!["m_coins"] = double.NaN;
+                break;
+            case "a story step that is no step":
+                data["m_progression"]!["m_story_step"] = new JValue(long.MinValue);
                 break;
             case "stars past counting":
                 data["m_currency"]!["m_stars"] = new JRaw("1E+32");
