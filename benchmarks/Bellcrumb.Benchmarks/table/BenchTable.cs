@@ -294,9 +294,9 @@ public static class BenchTable
 
         Add(title is { } start
             ? start.skipped is { } why
-                ? new Row("published build, start to title, against an empty window", $"skipped: {why}", "at most 3x", Result.Skipped)
-                : Judge("published build, start to title, against an empty window", $"{start.ratio:F2}x ({start.measured:F0} ms against {start.against:F0} ms)", "at most 3x", start.ratio <= 3)
-            : Unmeasured("published build, start to title, against an empty window", "at most 3x"), StartPart);
+                ? new Row("published build, start to title, against an empty window", $"skipped: {why}", "at most 2.5x", Result.Skipped)
+                : Judge("published build, start to title, against an empty window", $"{start.ratio:F2}x ({start.measured:F0} ms against {start.against:F0} ms)", "at most 2.5x", start.ratio <= 2.5)
+            : Unmeasured("published build, start to title, against an empty window", "at most 2.5x"), StartPart);
 
         foreach (var (figure, name) in new[] { ("café to level, warm, apart from the fades", "intoLevel"), ("level to café, warm, apart from the fades", "intoCafe") })
         {
