@@ -122,6 +122,56 @@ public sealed class BoosterJourneys
             player.Screenshot("after-boosters");
         });
     }
+
+    /// <summary>
+    /// While a booster waits, the board's holes are darkened like the screen round the board: no pale edge of the garden
+    /// shows through a cell that has no tile.
+    /// </summary>
+    [Fact]
+    public void AnArmedBoosterDarkensTheHolesOfTheBoardWhole()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.OpenShippedLevel(19);
+            var bar = player.WaitFor<BoosterHudController>();
+            player.WaitUntil(() => bar.isShown, what: "the booster bar");
+            var hammer = bar.boosterButtons[1];
+            player.WaitUntil(() => player.CanClick(hammer.sceneObject.name + "/Face"), what: "the hammer's button");
+            player.Click(hammer.sceneObject.name + "/Face");
+            player.WaitUntil(() => hammer.isArmed, what: "the hammer to wait for the board");
+            player.Wait(1);
+            player.Screenshot("armed-over-holes");
+
+            // The lowest row keeps its two middle cells; the two cells at each end are holes inside the lit play zone.
+            var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+            var holes = grid.GetNodes().Where(static node => !node.isTile && node.y == 0).Select(static node => node.position).ToList();
+            Assert.Equal(4, holes.Count);
+            var picture = ScreenCapture.Capture();
+            try
+            {
+                foreach (var hole in holes)
+                {
+                    var from = Camera.main!.WorldToScreenPoint(new Vector3(hole.X - 0.5f, hole.Y - 0.5f, 0));
+                    var to = Camera.main.WorldToScreenPoint(new Vector3(hole.X + 0.5f, hole.Y + 0.5f, 0));
+                    var row = Screen.height - 1 - (int)((from.Y + to.Y) / 2);
+                    var column = (int)((from.X + to.X) / 2);
+                    var across = Enumerable.Range((int)from.X + 1, (int)(to.X - from.X) - 2).Select(x => (x, row));
+                    var down = Enumerable.Range(Screen.height - (int)to.Y + 1, (int)(to.Y - from.Y) - 2).Select(y => (column, y));
+                    foreach (var (x, y) in across.Concat(down))
+                    {
+                        var colour = picture.GetPixel(x, y);
+                        var light = (0.3f * colour.r) + (0.59f * colour.g) + (0.11f * colour.b);
+                        Assert.True(light < 0.5f, $"The hole at {hole} shows a light {colour} at pixel ({x}, {y}) while the booster waits.");
+                    }
+                }
+            }
+            finally
+            {
+                picture.DestroyNow();
+            }
+        });
+    }
 }
 
 /// <summary>Where on the board a booster goes.</summary>
