@@ -84,6 +84,7 @@ internal static class LevelLayoutSteps
         module.moduleData.SetSource("map");
         Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(module));
         Assert.Equal(number - 1, player.WaitForRunningLevel());
+        Assert.Equal($"Level {number}", Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.levelNumberController!.label.text);
         player.ReadTheOrders();
         player.WaitForTheCameraToSettle("the camera to settle");
         player.WaitForTheBoardToSettle();

@@ -10,13 +10,16 @@ public sealed class LevelNumberUIController : ScriptComponent
     [Serialized] private TextLabel m_levelNumberText;
 
     [Inject] private PlayerModel? m_playerModel;
+    [Inject(InjectionContext.Gameplay)] private GameplayModuleData? m_moduleData;
 
     public TextLabel label => m_levelNumberText;
 
     public void Initialise()
     {
         Injection.Inject(this);
-        var index = m_playerModel?.progression.level.path.currentNode?.index ?? 0;
+        // The level that this board plays, which the level tester chooses apart from the player's place on the way through
+        // the levels; a level played outside that way is named by that place.
+        var index = m_moduleData?.progressionNode?.index ?? m_playerModel?.progression.level.path.currentNode?.index ?? 0;
         m_levelNumberText.text = $"Level {index + 1}";
     }
 }
