@@ -14,10 +14,21 @@ public sealed class SoundJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         string[] heard = [];
         var served = 0;
+        string? fanfareSource = null;
         journey.Play(player =>
         {
             var sounds = new List<string>();
-            AudioMixer.current.ClipStarted += clip => sounds.Add(clip.name);
+            AudioMixer.current.ClipStarted += clip =>
+            {
+                sounds.Add(clip.name);
+                if (clip.name.Split('/')[^1] == "win")
+                {
+                    fanfareSource ??= Scenes.FindAll<AudioSource>()
+                        .Where(source => source.clip == clip && source.isPlaying)
+                        .Select(static source => source.sceneObject.path)
+                        .FirstOrDefault();
+                }
+            };
             player.SeeTheOpening("Mira");
             player.WinTheLevel();
             heard = [.. sounds.Distinct()];
@@ -31,9 +42,35 @@ public sealed class SoundJourneys
         Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
             .Except(heard.Select(static name => name.Split('/')[^1])));
 
+        // The fanfare of the last order sounds on the waves display's own source, as its timeline's sound track plays.
+        Assert.EndsWith("Waves/LevelComplete/Fanfare", fanfareSource);
+
         // Each merge picks one of its takes, so that a run of merges does not repeat one sound.
         Assert.True(heard.Count(static name => name.Split('/')[^1].StartsWith("merge", StringComparison.Ordinal)) > 1,
             $"Every merge of the level sounded alike: {string.Join(", ", heard)}.");
+    }
+
+    [Fact]
+    public void WithTheSoundSwitchedOffInTheCafesSettingsTheNextLevelIsWonInSilenceToItsMusic()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        var heard = new List<string>();
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.Click("Settings");
+            player.WaitUntil(() => player.CanClick("Sound/Toggle"), what: "the settings");
+            player.Click("Sound/Toggle");
+            player.Screenshot("sound-switched-off");
+            player.Click("Panel/Close");
+            AudioMixer.current.ClipStarted += clip => heard.Add(clip.name.Split('/')[^1]);
+            player.PlayCurrentLevelFromCafe();
+        });
+
+        // The level's music plays on; no effect sounds, the fanfare of the last order's own source included.
+        Assert.Contains("level", heard);
+        Assert.Empty(heard.Except(["level", "cafe"]));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class AudioMixer
 
     private readonly List<Voice> m_voices = [];
     private readonly Lock m_lock = new();
+    private readonly bool[] m_isMuted = new bool[Enum.GetValues<AudioChannel>().Length];
 
     /// <summary>Raised whenever a source starts a clip, heard or not.</summary>
     public event Action<AudioClip>? ClipStarted;
@@ -38,15 +39,38 @@ public sealed class AudioMixer
         }
     }
 
-    internal Voice? Start(AudioClip clip, float delay, float volume, bool loop)
+    /// <summary>Whether the sources of the channel stay silent, as the player's sound settings say.</summary>
+    public bool IsMuted(AudioChannel channel) => m_isMuted[(int)channel];
+
+    /// <summary>A channel that is muted starts nothing more and cuts off what it plays; unmuted, it plays what starts after.</summary>
+    public void SetMuted(AudioChannel channel, bool isMuted)
     {
+        m_isMuted[(int)channel] = isMuted;
+        if (!isMuted)
+            return;
+
+        lock (m_lock)
+        {
+            foreach (var voice in m_voices)
+            {
+                if (voice.channel == channel)
+                    voice.Stop();
+            }
+        }
+    }
+
+    internal Voice? Start(AudioClip clip, AudioChannel channel, float delay, float volume, bool loop)
+    {
+        if (IsMuted(channel))
+            return null;
+
         ClipStarted?.Invoke(clip);
         if (!hasListener)
             return null;
 
         // The speakers' thread must never wait for a read, nor meet its failure.
         clip.FinishReading();
-        var voice = new Voice(clip, delay, volume, loop);
+        var voice = new Voice(clip, channel, delay, volume, loop);
         lock (m_lock)
             m_voices.Add(voice);
 

@@ -7,6 +7,7 @@ public sealed class AudioSource : ScriptComponent
     [Serialized] private float m_volume = 1;
     [Serialized] private bool m_loop;
     [Serialized] private bool m_playOnEnable;
+    [Serialized] private AudioChannel m_channel;
 
     private bool m_hasStartedClip;
     private float m_startTime;
@@ -36,6 +37,13 @@ public sealed class AudioSource : ScriptComponent
         }
     }
 
+    /// <summary>Which of the player's sound settings the source obeys.</summary>
+    public AudioChannel channel
+    {
+        get => m_channel;
+        set => m_channel = value;
+    }
+
     public bool loop
     {
         get => m_loop;
@@ -52,19 +60,19 @@ public sealed class AudioSource : ScriptComponent
     public bool isPlaying =>
         m_hasStartedClip && m_clip != null && (m_loop || GameTime.unscaledTime < m_startTime + m_clip.length);
 
-    /// <summary>Plays the clip from its start. A source that has no clip, or is not running, stays silent.</summary>
+    /// <summary>Plays the clip from its start. A source that has no clip, is not running or whose channel is muted stays silent.</summary>
     public void Play() => PlayDelayed(0);
 
     public void PlayDelayed(float seconds)
     {
         Stop();
-        if (m_clip == null || !isRunning)
+        if (m_clip == null || !isRunning || AudioMixer.current.IsMuted(m_channel))
             return;
 
         seconds = Math.Max(seconds, 0);
         m_hasStartedClip = true;
         m_startTime = GameTime.unscaledTime + seconds;
-        m_voice = AudioMixer.current.Start(m_clip, seconds, m_volume, m_loop);
+        m_voice = AudioMixer.current.Start(m_clip, m_channel, seconds, m_volume, m_loop);
     }
 
     public void Stop()

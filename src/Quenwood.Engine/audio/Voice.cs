@@ -1,8 +1,10 @@
 namespace Quenwood.Engine.Audio;
 
 /// <summary>One playing of a clip. The main thread sets its volume and stops it; the speakers' thread reads it out.</summary>
-internal sealed class Voice(AudioClip clip, float delay, float startVolume, bool startLooping)
+internal sealed class Voice(AudioClip clip, AudioChannel channel, float delay, float startVolume, bool startLooping)
 {
+    public AudioChannel channel { get; } = channel;
+
     /// <summary>A change of volume, a stop included, is spread over some milliseconds so that it does not click.</summary>
     private const float LargestGainStep = 1f / (0.008f * AudioClip.SampleRate);
 

@@ -68,6 +68,29 @@ public sealed class SoundPlayerTests : InterfaceTest
         Assert.Single(effects, source => source.isPlaying);
     }
 
+    [Theory]
+    [InlineData(AudioChannel.Effects, SoundPlayer.SfxPrefsKey)]
+    [InlineData(AudioChannel.Music, SoundPlayer.MusicPrefsKey)]
+    public void ASourceOfAnotherObjectObeysTheSwitchOfItsChannelAndNotTheOther(AudioChannel channel, string key)
+    {
+        var other = channel == AudioChannel.Music ? SoundPlayer.SfxPrefsKey : SoundPlayer.MusicPrefsKey;
+        var source = new SceneObject("Sting").AddComponent<AudioSource>();
+        (source.channel, source.loop, source.clip) = (channel, true, m_player.buttonClick);
+        var heard = new List<AudioClip>();
+        AudioMixer.current.ClipStarted += heard.Add;
+
+        source.Play();
+        Switch(key, 0);
+        source.Play();
+        Assert.False(source.isPlaying);
+
+        Switch(other, 0);
+        Switch(key, 1);
+        source.Play();
+        Assert.Equal(2, heard.Count(clip => clip == m_player.buttonClick));
+        Assert.True(source.isPlaying);
+    }
+
     private void Switch(string key, int value)
     {
         Preferences.SetInt(key, value);

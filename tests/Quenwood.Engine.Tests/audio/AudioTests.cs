@@ -49,6 +49,25 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void AMutedChannelCutsOffItsSourcesAndStartsNoneUntilItIsUnmuted()
+    {
+        AudioMixer.current.hasListener = true;
+        var music = Source(Level(0.4f, seconds: 1));
+        music.channel = AudioChannel.Music;
+        var effect = Source(Level(0.2f, seconds: 1));
+        music.Play();
+        effect.Play();
+
+        AudioMixer.current.SetMuted(AudioChannel.Effects, true);
+        effect.Play();
+        Assert.Equal(0.4f, MathF.Round(Mix(seconds: 0.05f)[^1], 2));
+
+        AudioMixer.current.SetMuted(AudioChannel.Effects, false);
+        effect.Play();
+        Assert.Equal(0.6f, MathF.Round(Mix(seconds: 0.05f)[^1], 2));
+    }
+
+    [Fact]
     public void ManyLoudSourcesDoNotExceedFullScale()
     {
         AudioMixer.current.hasListener = true;

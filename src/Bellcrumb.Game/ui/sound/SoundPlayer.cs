@@ -35,11 +35,16 @@ public sealed class SoundPlayer : ScriptComponent
     private bool m_isMusicOn;
     private bool m_isSoundOn;
 
-    /// <summary>Applies the two preferences. A switch is on exactly when its value is 1, which is also the default.</summary>
+    /// <summary>
+    /// Applies the two preferences, also to every other source of the game, such as a timeline's. A switch is on exactly when
+    /// its value is 1, which is also the default.
+    /// </summary>
     public void SoundSettingsUpdated()
     {
         m_isMusicOn = Preferences.GetInt(MusicPrefsKey, 1) == 1;
         m_isSoundOn = Preferences.GetInt(SfxPrefsKey, 1) == 1;
+        AudioMixer.current.SetMuted(AudioChannel.Music, !m_isMusicOn);
+        AudioMixer.current.SetMuted(AudioChannel.Effects, !m_isSoundOn);
         if (m_isMusicOn == m_MusicSource.isPlaying)
             return;
 
@@ -135,7 +140,7 @@ public sealed class SoundPlayer : ScriptComponent
     private void SetupAudio()
     {
         m_MusicSource = sceneObject.AddComponent<AudioSource>();
-        (m_MusicSource.loop, m_MusicSource.clip) = (true, metaMusic);
+        (m_MusicSource.channel, m_MusicSource.loop, m_MusicSource.clip) = (AudioChannel.Music, true, metaMusic);
         m_MusicSource.Play();
         for (var slot = 0; slot < m_SfxSourceCount; slot++)
             m_SfxSources[slot] = sceneObject.AddComponent<AudioSource>();
