@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Cameras;
 using Quenwood.Engine.Rendering;
+using Quenwood.Engine.Timeline;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -20,6 +21,19 @@ public sealed class LevelLayoutJourneys
         {
             var waves = player.OpenShippedLevel(6).waves;
             Assert.Equal(2, waves.GetAllWaves().Length);
+            var display = Scenes.FindAll<LevelWavesController>().Single(static display => display is not StartLevelPopupLevelWaves);
+            var first = display.currentWave!.customerController!;
+            var change = display.transform.Find("ChangeWave")!.GetComponent<TimelineDirector>()!;
+            player.PlayUntil(() => change.isPlaying || LevelSteps.IsWon());
+
+            // The served customer cheers at the counter and says one of its thanks before it slides away.
+            player.Screenshot("thanks", settleSeconds: 0.2);
+            Assert.Same(first.animationList.orderComplete!.animation, first.rig.GetCurrent(0)?.animation);
+            var thanks = first.definition!.celebrationMessages!.Select(static message => message?.title).ToList();
+            Assert.Contains(
+                Scenes.FindAll<CelebrationController>().SelectMany(static celebrations => celebrations.activeInstances),
+                banner => banner.titleFields.Count > 0 && thanks.Contains(banner.titleFields[0].text));
+
             player.PlayUntil(() => waves.currentWaveIndex == 1 || LevelSteps.IsWon());
             Assert.Equal(1, waves.currentWaveIndex);
             player.Wait(2);

@@ -24,7 +24,11 @@ public sealed class WaveTimelineTests
         var (served, next) = (waves.waves[0].customerController!, waves.waves[1].customerController!);
 
         var change = waves.AnimateNextWave(board.level.waves.GetAllWaves()[1])!;
-        board.host.StepSeconds(0.7);
+        board.host.StepSeconds(0.2);
+
+        // The thanks is a timeline of its own that the change plays; it reaches the live customer, not the stand-in.
+        Assert.Same(served.animationList.orderComplete!.animation, served.rig.GetCurrent(0)?.animation);
+        board.host.StepSeconds(0.5);
         board.host.Screenshot("sequences/hud-change-wave");
         Assert.True(served.rectTransform.offsetMin.X > 20, "The served customer does not slide away.");
         Assert.Same(waves.waves[1].CustomerWrapper_Current, next.rectTransform.parent);
