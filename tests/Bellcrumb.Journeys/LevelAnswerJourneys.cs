@@ -106,6 +106,9 @@ public sealed class LevelAnswerJourneys
             Assert.Equal(0, caption.alpha);
             player.Screenshot("star-drops", settleSeconds: 0.15);
             player.Screenshot("star-lands", settleSeconds: 0.2);
+            // As it lands, glints burst out of it.
+            var glints = star.Find("Sparkle")!.GetComponent<RigGraphic>()!;
+            Assert.Equal("burst", glints.rig.GetCurrent(0)?.animation.name);
             // Once the words are up, the skip button shrinks away, and only then does the continue button take its place.
             var skipGoing = 0;
             player.WaitUntil(() =>
