@@ -7,7 +7,7 @@ namespace Bellcrumb.Game.Tests;
 public sealed class WaveTimelineTests
 {
     [Fact]
-    public void A_change_of_wave_sends_the_served_customer_away_and_walks_the_next_one_up_to_the_counter()
+    public void A_change_of_wave_thanks_the_served_customer_and_walks_the_next_one_up_whom_the_levels_end_thanks_in_turn()
     {
         using var board = new TestBoard().Start("1 2 1", level => level.levelWaves = [TestBoard.Wave(TestBoard.Goal(1, 1)), TestBoard.Wave(TestBoard.Goal(2, 1))]);
         var loads = CMS.gameplay.coreCustomers.GetItems().Select(customer => Assets.LoadAsync<SceneObject>(customer.customerTemplate!.assetReference)).ToList();
@@ -39,5 +39,13 @@ public sealed class WaveTimelineTests
         Assert.False(served.sceneObject.activeSelf);
         Assert.Equal((Vector2.Zero, Vector2.Zero), (next.rectTransform.offsetMin, next.rectTransform.offsetMax));
         Assert.Same(waves.waves[1], waves.currentWave);
+
+        // The level's end opens with the same thanks, on the last customer, who then slides away.
+        var finale = waves.AnimateLevelComplete();
+        board.host.StepSeconds(0.2);
+        Assert.Same(next.animationList.orderComplete!.animation, next.rig.GetCurrent(0)?.animation);
+        board.host.StepSeconds(1.2);
+        Assert.True(finale.isDone);
+        Assert.True(next.rectTransform.offsetMin.X > 200, "The last customer does not slide away.");
     }
 }
