@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
-using Quenwood.Engine.Input;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -15,13 +14,8 @@ public sealed class HardLevelJourneys
         using var journey = Journey.FreshInstall(seed: 43);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-
             // A tester takes the player on to the tenth level, the first hard one; the café opens with a sale and the shop.
-            player.EnterOption("Progression Level", "10");
-            player.ClickOption("Reload Meta");
-            player.host.Strike(Key.F1);
+            player.SkipAheadToTheCafeOfLevel(10);
             player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
             player.Click("Panel/Close");
             player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
