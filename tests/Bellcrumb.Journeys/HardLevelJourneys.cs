@@ -38,6 +38,17 @@ public sealed class HardLevelJourneys
             Assert.Equal(9, player.WaitForRunningModule<GameplayModule>().moduleData.progressionNode?.index);
             player.DismissTheOrders();
             player.Screenshot("hard-level-board");
+
+            // Told once: after leaving the level, and the cookie jar's news in the café, a second try goes straight to the board.
+            player.LeaveTheLevelBySettings();
+            player.WaitForCafePastTheEventsNews();
+            player.Click("Play");
+            player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup");
+            player.Click("Panel/Play");
+            player.WaitUntil(
+                () => Injection.Get<ModuleManager>()!.currentModule is GameplayModule || player.CanClick("I'm ready"),
+                what: "the level again");
+            Assert.False(player.CanClick("I'm ready"), "the hard level's news is told only the first time");
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 }
