@@ -46,7 +46,17 @@ internal static class StartUpSteps
         return (T)Injection.Get<ModuleManager>()!.currentModule!;
     }
 
-    /// <summary>Waits until start-up has handed over to a level, and answers the level's place on the player's way.</summary>
-    public static int WaitForRunningLevel(this Player player) =>
-        player.WaitForRunningModule<GameplayModule>().moduleData.progressionNode?.index ?? -1;
+    /// <summary>
+    /// Waits until start-up has handed over to a level, and answers the level's place on the player's way. The first hard
+    /// level is told of before it starts, and the player reads that and goes on.
+    /// </summary>
+    public static int WaitForRunningLevel(this Player player)
+    {
+        player.WaitUntil(
+            () => Injection.Get<ModuleManager>()!.currentModule is GameplayModule || player.CanClick("I'm ready"),
+            what: "the level, or the news that it is a hard one");
+        if (player.CanClick("I'm ready"))
+            player.Click("I'm ready");
+        return player.WaitForRunningModule<GameplayModule>().moduleData.progressionNode?.index ?? -1;
+    }
 }

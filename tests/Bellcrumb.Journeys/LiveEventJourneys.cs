@@ -125,11 +125,97 @@ public sealed class LiveEventJourneys
             player.WaitUntil(() => Scenes.FindAll<LiveOpsEntryPoint>().All(static each => !each.sceneObject.activeInHierarchy), what: "its button gone");
         });
     }
+
+    [Fact]
+    public void TheNewYearsCookieJarComesOnItsDateByTheBackendsClockAndHasClosedBeforeTheWeeksBegin()
+    {
+        using var journey = Journey.FreshInstall(seed: 12);
+
+        // Before Christmas the player reaches the fourth level, whose jar runs its three days and its last one.
+        journey.Play(
+            static player =>
+            {
+                player.ToTheForeshadowedEvent("Mira");
+                player.StartTheForeshadowedEvent();
+            },
+            prepare: static options => options.clock.utcNow = new DateTimeOffset(2026, 12, 20, 9, 0, 0, TimeSpan.Zero));
+
+        // The player comes back on the twenty-ninth: told first that the level's jar is over, then of the New Year's.
+        journey.StayAway(TimeSpan.FromDays(9) + TimeSpan.FromHours(1));
+        journey.Play(static player =>
+        {
+            var liveOps = Injection.Get<PlayerModel>()!.liveOps;
+            player.WaitUntil(
+                () => Scenes.FindAll<LiveOpsCompletedPopup>().Any(static popup => popup.isShown) || Scenes.FindAll<LiveOpsForeshadowingPopup>().Any(static popup => popup.isShown),
+                what: "the news of the cookie jars");
+            if (Scenes.FindAll<LiveOpsCompletedPopup>().Any(static popup => popup.isShown))
+                player.LookAtTheJarsOfAnEndedEvent();
+
+            player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+            var newYear = Assert.Single(liveOps.GetLiveOpEvents());
+            Assert.Equal("cookieJarNewYear", newYear.definition.id);
+            Assert.Equal(LiveOpPhaseType.Foreshadowing, newYear.GetPhase().PhaseType);
+            player.Wait(1);
+            player.Screenshot("new-year-foreshadowed");
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+        });
+
+        // The player is back on the thirtieth, after nine: it has begun.
+        journey.StayAway(TimeSpan.FromHours(23.5));
+        journey.Play(static player =>
+        {
+            player.WaitFor<LiveOpsStartPopup>(static popup => popup.isShown);
+            var newYear = Assert.Single(Injection.Get<PlayerModel>()!.liveOps.GetLiveOpEvents());
+            Assert.Equal(LiveOpPhaseType.Running, newYear.GetPhase().PhaseType);
+            Assert.Equal(new DateTime(2026, 12, 30, 9, 0, 0, DateTimeKind.Utc), newYear.occurence.startDate);
+            player.Wait(1);
+            player.Screenshot("new-year-start");
+            player.Click("Let's bake!");
+            player.WaitUntilGone<LiveOpsStartPopup>();
+            player.WaitForCafe();
+        });
+
+        // Three days on, it is over.
+        journey.StayAway(TimeSpan.FromDays(3));
+        journey.Play(static player =>
+        {
+            player.WaitFor<LiveOpsCompletedPopup>(static popup => popup.isShown);
+            Assert.Equal(LiveOpPhaseType.Completed, Assert.Single(Injection.Get<PlayerModel>()!.liveOps.GetLiveOpEvents()).GetPhase().PhaseType);
+            player.Wait(1);
+            player.Screenshot("new-year-over");
+            player.LookAtTheJarsOfAnEndedEvent();
+            player.WaitForCafe();
+        });
+
+        // A day later the New Year's jar has gone, and the first week's is foreshadowed from the Sunday.
+        journey.StayAway(TimeSpan.FromDays(1));
+        journey.Play(static player =>
+        {
+            player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+            var weekly = Assert.Single(Injection.Get<PlayerModel>()!.liveOps.GetLiveOpEvents());
+            Assert.Equal("cookieJarWeekly", weekly.definition.id);
+            Assert.Equal(LiveOpPhaseType.Foreshadowing, weekly.GetPhase().PhaseType);
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+        });
+    }
 }
 
 /// <summary>How a player takes part in a live event.</summary>
 internal static class LiveEventSteps
 {
+    /// <summary>From an ended event's popup: a last look at its jars, closed again.</summary>
+    public static void LookAtTheJarsOfAnEndedEvent(this Player player)
+    {
+        player.WaitUntil(() => player.CanClick("See my jars"), what: "the way to the jars");
+        player.Click("See my jars");
+        player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown && popup.liveOpEvent?.GetPhase().PhaseType == LiveOpPhaseType.Completed);
+        player.Wait(1.5);
+        player.Click("Panel/Close");
+        player.WaitUntilGone<LiveOpsRunningPopup>();
+    }
+
     /// <summary>
     /// From the café after a level that brought cookies in: the jar's popup grows its bar by them, and then its way into the
     /// next level swells and settles, again and again, for as long as the popup stays open; it is closed again at the end.

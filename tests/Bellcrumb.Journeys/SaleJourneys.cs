@@ -1,7 +1,6 @@
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
-using Quenwood.Engine.Input;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -15,13 +14,8 @@ public sealed class SaleJourneys
         using var journey = Journey.FreshInstall(seed: 41);
         journey.Play(player =>
         {
-            player.SeeTheOpening("Mira", skip: true);
-            player.WinTheLevel();
-
             // A tester takes the player on to the tenth level, where the sale begins as the café opens again.
-            player.EnterOption("Progression Level", "10");
-            player.ClickOption("Reload Meta");
-            player.host.Strike(Key.F1);
+            player.SkipAheadToTheCafeOfLevel(10);
             var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
             player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
             player.Wait(1);

@@ -6,6 +6,7 @@ using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Animation;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -207,6 +208,12 @@ public sealed class CafeLifeJourneys
             player.Wait(1);
             rope = hud.transform.Find("Rope")!.sceneObject;
             Assert.True(rope.activeInHierarchy);
+
+            // The sale's button hangs in the sales' column, which has gone up with the sale.
+            var column = hud.transform.Find("SaleColumn")!.sceneObject.GetComponent<BaseLayerElement>()!;
+            Assert.True(column.isShown, "the sales' column is up");
+            Assert.True(hud.IsShowingItems(column));
+            Assert.True(hud.salesContainer!.buttons[0].sceneObject.activeInHierarchy, "the sale's button is seen");
             player.Screenshot("buttons-on-their-cord");
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }

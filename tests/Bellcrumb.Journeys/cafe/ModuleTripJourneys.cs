@@ -93,11 +93,17 @@ internal static class ModuleTripSteps
     /// <summary>In a running level: quits it by its settings, says yes to the question, and waits for the café again.</summary>
     public static MetaHudController QuitTheLevelBySettings(this Player player)
     {
+        player.LeaveTheLevelBySettings();
+        return player.WaitForCafe();
+    }
+
+    /// <summary>In a running level: quits it by its settings and says yes to the question.</summary>
+    public static void LeaveTheLevelBySettings(this Player player)
+    {
         player.Click("Settings");
         player.WaitUntil(() => player.CanClick("Quit level"), what: "the level's settings");
         player.Click("Quit level");
         player.WaitUntil(() => player.CanClick("Yes"), what: "the question whether to quit");
         player.Click("Yes");
-        return player.WaitForCafe();
     }
 }

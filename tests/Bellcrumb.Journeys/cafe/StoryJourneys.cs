@@ -84,6 +84,7 @@ public sealed class StoryJourneys
 
             player.RestoreTheRestOfTheTearoom();
             player.Screenshot("cafe-restored");
+            player.SeeTheSignMakeWayCloseUp();
 
             // A long press on the counter offers its looks again; the one kept stays.
             var counterSpot = CMSObjectMapper.GetObjectForCMSItem(
@@ -501,6 +502,41 @@ internal static class StorySteps
     {
         foreach (var title in new[] { "Unboard the windows", "Paper the walls", "Lay a new floor", "Hang up the sign" })
             player.EarnStarsAndPlay(title, skip: skip);
+    }
+
+    /// <summary>
+    /// Wheels in on the tearoom and out again: close up, the sign over its door and the lanterns at the sign's ends go
+    /// together, so that nothing hangs in the view, and all three come back as the camera draws away.
+    /// </summary>
+    public static void SeeTheSignMakeWayCloseUp(this Player player)
+    {
+        var camera = Injection.Get<MapCamera>(InjectionContext.Meta)!;
+        var hung = Scenes.FindAll<SpriteRenderer>(includeInactive: true)
+            .Where(static each => each.sceneObject.name is "Board" or "LanternLeft" or "LanternRight" && HangsFromTheSign(each.transform))
+            .Select(static each => each.sceneObject)
+            .ToArray();
+        Assert.Equal(3, hung.Length);
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        camera.WarpToLookAtAndDistance(new Vector3(0, 0, 3), 46);
+        player.Wait(1);
+        Assert.All(hung, static each => Assert.True(each.activeInHierarchy, $"{each.name} hangs over the tearoom from afar"));
+        player.Screenshot("sign-from-afar");
+
+        player.host.TurnWheel(centre, 4);
+        player.Wait(1);
+        Assert.InRange(camera.CalculateZoom(Camera.main!), 0.55f, 1f);
+        Assert.All(hung, static each => Assert.False(each.activeInHierarchy, $"{each.name} makes way close up"));
+        player.Screenshot("sign-close-up");
+
+        player.host.TurnWheel(centre, -12);
+        player.Wait(1);
+        Assert.All(hung, static each => Assert.True(each.activeInHierarchy, $"{each.name} is back as the camera draws away"));
+    }
+
+    private static bool HangsFromTheSign(Transform hung)
+    {
+        var roof = hung.parent;
+        return roof != null && roof.parent != null && roof.parent.sceneObject.name == "Sign";
     }
 
     /// <summary>Wins levels until the current task can be paid for, then plays it.</summary>

@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using System.Globalization;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
 
@@ -341,6 +342,19 @@ internal static class DebugPanelSteps
         player.SeeTheOpening("Mira", skip: true);
         player.WinTheLevel();
         player.EnterOption(option, text);
+        player.host.Strike(Key.F1);
+    }
+
+    /// <summary>
+    /// From a fresh install, as a tester skips ahead to a level: the opening passed by, the first level won, then the level
+    /// set in the debug panel and the café opened again at it.
+    /// </summary>
+    public static void SkipAheadToTheCafeOfLevel(this Player player, int level)
+    {
+        player.SeeTheOpening("Mira", skip: true);
+        player.WinTheLevel();
+        player.EnterOption("Progression Level", level.ToString(CultureInfo.InvariantCulture));
+        player.ClickOption("Reload Meta");
         player.host.Strike(Key.F1);
     }
 
