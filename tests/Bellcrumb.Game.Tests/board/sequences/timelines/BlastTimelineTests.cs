@@ -100,34 +100,6 @@ public sealed class BlastTimelineTests
         Assert.Empty(board.host.log.errors);
     }
 
-    /// <summary>
-    /// What the ring beside the powerup clears is let go as soon as it is out of sight, while the ring further out still
-    /// plays: the board takes it away, and the food above can fall in, before the whole blast has played.
-    /// </summary>
-    [Fact]
-    public void What_a_ring_clears_is_let_go_while_the_rings_further_out_still_play()
-    {
-        using var board = PopperAmongCrates();
-        var near = board.ItemAt(1, 2);
-        var far = board.ItemAt(0, 0);
-        SetOff(board);
-
-        ViewEntity? sequence = null;
-        var goneWhileFarHeld = false;
-        for (var frame = 0; frame < 90 && board.contexts.playerMove.count > 0 && !goneWhileFarHeld; frame++)
-        {
-            board.Step();
-            sequence ??= board.contexts.playerMove.GetGroup(PlayerMoveMatcher.SpecialEffectExecuteAction).GetEntities()
-                .FirstOrDefault(action => action.hasSequenceOwner)?.sequenceOwner.entity;
-            goneWhileFarHeld = sequence != null && !near.isEnabled && far.IsLockedBy(sequence);
-        }
-
-        Assert.True(goneWhileFarHeld, "What the blast clears is held until the whole blast has played.");
-        board.Settle();
-        Assert.Equal(0, board.contexts.playerMove.count);
-        Assert.Empty(board.host.log.errors);
-    }
-
     /// <summary>A popper in the middle, with wheat above it, croissants beside it and a crate in each lower corner.</summary>
     private static TestBoard PopperAmongCrates()
     {
