@@ -81,7 +81,15 @@ public sealed class BoosterJourneys
                     return done;
                 }
 
-                player.TapBoardCell(BoosterSteps.MiddleOfPlayZone());
+                // What the rolling pin clears is let go behind it: the tapped cell empties while the row's far cells are still held.
+                var tapped = BoosterSteps.MiddleOfPlayZone();
+                var row = button.boosterType != CurrencyId.BoosterHorizontalBlast ? [] : Contexts.sharedInstance.game.GetEntities()
+                    .Where(item => item is { hasGridPosition: true, isDead: false, isOnPlayZone: true } && item.gridPosition.y == tapped.Y
+                        && item.GetTemplate() != null)
+                    .ToList();
+                bool LetGoBehindThePin() => row.Any(static item => !item.isEnabled) && row.Any(static item => item.isEnabled && item.isLocked);
+
+                player.TapBoardCell(tapped);
                 player.WaitUntil(() => Watch(stock.GetValue() == before - 1), what: $"the {button.boosterType} to be spent");
                 var shotAt = frames + 6;
                 player.WaitUntil(() => Watch(frames >= shotAt), what: "the booster's animation to get going");
@@ -91,6 +99,13 @@ public sealed class BoosterJourneys
                     var midSweep = frames + 10;
                     player.WaitUntil(() => Watch(frames >= midSweep), what: "the whisk's sweep");
                     player.Screenshot("sweeping-" + button.sceneObject.name, settleSeconds: 0);
+                }
+
+                if (button.boosterType == CurrencyId.BoosterHorizontalBlast)
+                {
+                    Assert.True(row.Count >= 3, $"The rolling pin's row holds {row.Count} items.");
+                    player.WaitUntil(() => Watch(LetGoBehindThePin()), seconds: 1, what: "the rolling pin to let go of what it cleared behind it");
+                    player.Screenshot("rolling-pin-lets-go-behind-it", settleSeconds: 0);
                 }
 
                 // The booster's own animation tells the bar that it is over: the button puts itself away.

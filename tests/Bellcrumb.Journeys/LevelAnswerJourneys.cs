@@ -181,6 +181,50 @@ public sealed class LevelAnswerJourneys
         });
     }
 
+    /// <summary>The first level's batter is carried off the board to its order rocking from side to side, and leaves its shadow.</summary>
+    [Fact]
+    public void FoodRocksAsItIsCarriedToItsOrderAndLeavesItsShadowOnTheBoard()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.StartTheFirstLevel();
+            var orders = player.WaitFor<StartLevelPopup>();
+            player.WaitUntil(() => player.Sees("Tap to start"), what: "the hint to start");
+            player.Click(orders);
+            player.WaitUntilGone<StartLevelPopup>();
+
+            EntitySceneObject? carried = null;
+            for (var tap = 0; tap < 12 && carried == null && !LevelSteps.IsWon(); tap++)
+            {
+                if (!player.FollowTheTutorialIfItPoints())
+                {
+                    if (LevelSteps.LargestGroup() is not { } cell)
+                    {
+                        player.Wait(0.5);
+                        continue;
+                    }
+
+                    player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
+                }
+
+                player.host.StepUntil(() => (carried = RockingFood()) != null, seconds: 1.5);
+            }
+
+            Assert.True(carried != null, "no food rocked on its way to its order");
+            var shadow = carried.cachedItemContainer!.sceneObject.transform.Find("Shadow")!.GetComponent<SpriteRenderer>()!;
+            Assert.True(shadow.color.a < 0.05f, $"the food carries its shadow along (alpha {shadow.color.a:0.00})");
+            player.Screenshot("food-rocks-on-its-way", settleSeconds: 0.15);
+        });
+    }
+
+    /// <summary>A food item well on its way to its order, tilted by the rock of being carried.</summary>
+    private static EntitySceneObject? RockingFood() => Contexts.sharedInstance.game.GetEntities()
+        .Select(static item => item is { hasView: true, view.entity: { hasView: true } view } ? view.view.sceneObject : null)
+        .FirstOrDefault(static scene => scene != null && scene.cachedAnimators.Length > 0
+            && scene.cachedAnimators[0].GetCurrentState().IsNamed("Carried")
+            && MathF.Abs(scene.cachedItemContainer!.localRotation.Z) > 0.06f);
+
     /// <summary>Level 18 asks for swiss rolls, which roll up as food merges beside them and then fly to their order.</summary>
     [Fact]
     public void ACollectedSwissRollTumblesTheWayItFliesToItsOrder()

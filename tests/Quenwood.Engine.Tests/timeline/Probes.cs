@@ -33,6 +33,8 @@ internal sealed class Probe(string name, List<string> log) : NodeBehaviour
 
     public override void OnGraphStop(TimelineNode node) => log.Add($"stop {name}");
 
+    public override void OnReleased(TimelineNode node) => log.Add($"release {name}");
+
     public override void OnNodeDestroy(TimelineNode node) => log.Add($"destroy {name}");
 }
 
@@ -62,8 +64,8 @@ internal class ProbeTrack(List<string> log) : TimelineTrack
     }
 }
 
-/// <summary>Feeds every clip to one mixer for each item, on outputs of its own.</summary>
-internal sealed class FanOutTrack(List<string> log, params string[] items) : TimelineTrack
+/// <summary>Feeds every clip to one mixer for each item, on outputs of its own; an item is a name or a scene object.</summary>
+internal sealed class FanOutTrack(List<string> log, params object[] items) : TimelineTrack
 {
     private readonly List<TimelineNode> m_itemMixers = [];
 
@@ -73,8 +75,9 @@ internal sealed class FanOutTrack(List<string> log, params string[] items) : Tim
     {
         foreach (var item in items)
         {
-            m_itemMixers.Add(graph.CreateNode(new Probe(item, log), inputCount));
-            graph.AddOutput(item, userData: item, m_itemMixers[^1]);
+            var name = item is SceneObject shown ? shown.name : (string)item;
+            m_itemMixers.Add(graph.CreateNode(new Probe(name, log), inputCount));
+            graph.AddOutput(name, userData: item, m_itemMixers[^1]);
         }
 
         return graph.CreateNode(new WeightCopier(m_itemMixers), inputCount);

@@ -261,6 +261,27 @@ public sealed class TimelineDirectorTests : IDisposable
         Assert.Equal(0.1, m_last.probes[0].node.time, 6);
     }
 
+    /// <summary>A graph lets go of one object early: the outputs made for it and for what it holds go quiet, the rest play on.</summary>
+    [Fact]
+    public void AReleasedObjectIsLeftAloneByTheOutputsMadeForItAndForWhatItHolds()
+    {
+        var (apple, stalk, pear) = (new SceneObject("apple"), new SceneObject("stalk"), new SceneObject("pear"));
+        stalk.transform.SetParent(apple.transform);
+        var track = new FanOutTrack(m_log, apple, stalk, pear) { clips = [m_last] };
+        var director = Direct(track, new ProbeTrack(m_log) { name = "next" });
+        director.time = 0.7;
+        director.Evaluate();
+
+        director.graph!.Release(apple);
+        director.graph.Release(apple);
+        Assert.Equal(["release apple", "release stalk"], m_log.Where(line => line.StartsWith("release")));
+
+        m_log.Clear();
+        director.time = 0.8;
+        director.Evaluate();
+        Assert.Equal(["process last", "process pear", "process next"], m_log);
+    }
+
     [Fact]
     public void BindingsBelongToTheDirectorAndReachAGraphThatExists()
     {

@@ -29,6 +29,14 @@ public abstract class NodeBehaviour
     {
     }
 
+    /// <summary>
+    /// Runs when the graph lets go of the object that this node's output is bound to: from then on the node must leave it
+    /// as it is, because the object may soon show something else.
+    /// </summary>
+    public virtual void OnReleased(TimelineNode node)
+    {
+    }
+
     /// <summary>Runs when the graph is destroyed, also when it never started.</summary>
     public virtual void OnNodeDestroy(TimelineNode node)
     {

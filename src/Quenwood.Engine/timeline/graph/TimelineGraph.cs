@@ -61,6 +61,23 @@ public sealed class TimelineGraph
         return output;
     }
 
+    /// <summary>
+    /// Lets go of an object before the graph ends: the outputs that tracks added for it, or for anything on or under it,
+    /// are no longer processed, and their nodes drop what they hold of it. The tracks' own outputs are kept.
+    /// </summary>
+    public void Release(SceneObject target)
+    {
+        foreach (var output in m_outputs)
+        {
+            var bound = TimelineTrack.ObjectOf(output.userData);
+            if (output.track != null || output.source is not { } source || bound == null || !bound.transform.IsWithin(target.transform))
+                continue;
+
+            output.source = null;
+            Guarded.Run(source, static node => node.Release());
+        }
+    }
+
     internal void Build()
     {
         m_isBusy = true;

@@ -68,6 +68,19 @@ public sealed class TimelineNode
             time = localTime;
     }
 
+    /// <summary>A node with a behaviour lets go itself; a plain node only passes the release on to its inputs.</summary>
+    internal void Release()
+    {
+        if (behaviour != null)
+        {
+            behaviour.OnReleased(this);
+            return;
+        }
+
+        foreach (var input in m_inputs)
+            input?.Release();
+    }
+
     internal void Prepare(int pass, double parentTime, TimelineFrame info)
     {
         if (isPaused || m_preparedPass == pass || !graph.isValid)

@@ -31,6 +31,8 @@ public sealed class AnimationMixer(bool isForPooledObject = false) : NodeBehavio
         }
     }
 
+    public override void OnReleased(TimelineNode node) => Attach(node, null);
+
     public override void OnNodeDestroy(TimelineNode node) => Attach(node, null);
 
     void IPoseSource.AddTo(Pose pose)

@@ -78,6 +78,51 @@ public sealed class BoosterSequenceTests
         Assert.Equal(0, board.contexts.playerMove.count);
         Assert.DoesNotContain(board.host.log.information, message => message.Contains("Force killing sequence"));
     }
+    /// <summary>
+    /// What the booster's pin clears is let go once it has popped out of sight, while the pin still rolls out to the row's
+    /// ends: the tapped cell is emptied and refilled first. Its pressing then leaves its scene object alone, so that the
+    /// next item that the pool hands that object to is not posed by a roll it took no part in.
+    /// </summary>
+    [Fact]
+    public void What_the_booster_pin_clears_is_let_go_behind_the_pin_and_its_scene_object_is_left_alone()
+    {
+        using var board = new TestBoard().ShowViews().Start("1 2 1 2 1\n2 1 2 1 2\n1 2 1 2 1");
+        board.player.currency.GetCurrency(CurrencyId.BoosterHorizontalBlast)!.AddToValue(1, overflow: true);
+        board.Settle();
+        ViewSpecialEffectSequenceSystem.m_lastSpecialEffectTime = GameTime.time - 1;
+        board.contexts.game.CreateEntity(LevelPicture.Template("armedRollingPin"));
+        var middle = board.ItemAt(2, 1);
+        var end = board.ItemAt(0, 1);
+        var middleScene = middle.view.entity!.view.sceneObject;
+        var middleLook = middleScene.cachedItemContainer!;
+        board.Tap(2, 1);
+        AddCamera(new Vector3(2, 1, -10));
+
+        var goneWhileEndHeld = false;
+        for (var frame = 0; frame < 120 && board.contexts.playerMove.count > 0 && !goneWhileEndHeld; frame++)
+        {
+            board.Step();
+            goneWhileEndHeld = !middle.isEnabled && end.isEnabled && end.isLocked;
+        }
+
+        Assert.True(goneWhileEndHeld, "The tapped cell is held until the pin has rolled out to the row's ends.");
+        board.host.Screenshot("sequences/rolling-pin-booster-lets-go");
+
+        // The pool hands the object on: it is shown again, at its own size, for another item.
+        middleScene.sceneObject.SetActive(true);
+        middleLook.localScale = Vector3.One;
+        var scales = new List<float>();
+        for (var frame = 0; frame < 4 && end.isLocked; frame++)
+        {
+            board.Step();
+            scales.Add(middleLook.localScale.X);
+        }
+
+        Assert.True(scales.Count > 0, "The roll ended as the tapped cell was let go.");
+        Assert.All(scales, scale => Assert.Equal(1, scale, 0.001f));
+        Assert.Empty(board.host.log.errors);
+    }
+
     /// <summary>The whisk stirs the board: each item springs up off its cell and is swept round on a spiral into its new one.</summary>
     [Fact]
     public void The_whisk_sweeps_each_item_round_into_its_new_cell()

@@ -33,6 +33,9 @@ public sealed class CollectionTimelineTests
 
         var path = new List<Vector3>();
         var squash = new List<float>();
+        var rock = new List<float>();
+        var shadow = scene.cachedItemContainer!.sceneObject.transform.Find("Shadow")!.sceneObject.GetComponent<SpriteRenderer>()!;
+        var shadowAlpha = new List<float>();
         while (action.IsLockedBy(sequence))
         {
             Assert.True(path.Count < 120, "The collection never lets its move go.");
@@ -41,6 +44,8 @@ public sealed class CollectionTimelineTests
             var scale = scene.cachedItemContainer!.localScale;
             if (scale.Y > 0.01f)
                 squash.Add(scale.X / scale.Y);
+            rock.Add(scene.cachedItemContainer!.localRotation.Z);
+            shadowAlpha.Add(shadow.color.a);
             if (path.Count == 20)
                 board.host.Screenshot("sequences/collection-flight");
         }
@@ -52,6 +57,11 @@ public sealed class CollectionTimelineTests
         var bend = path.Max(point => MathF.Abs(Cross(straight, point - start)));
         Assert.True(bend > 0.3f, $"The item flies straight instead of arcing: {bend}");
         Assert.InRange(path.Min(point => Vector3.Distance(point, goal.transform.position)), 0, 0.05f);
+
+        // It rocks from side to side while it is carried, and leaves its shadow on the board; it is upright as it lands.
+        Assert.True(rock.Min() < -0.04f && rock.Max() > 0.04f, $"The item does not rock as it is carried: {string.Join(", ", rock)}");
+        Assert.True(shadowAlpha[0] > 0.1f && shadowAlpha.Min() < 0.01f, $"The item carries its shadow along: {string.Join(", ", shadowAlpha)}");
+        Assert.Equal(0, rock[^1], 0.02f);
         Assert.Equal(1, goal.shownProgress);
         Assert.False(goal.IsRetained(), "The goal is held after the item has landed.");
         Assert.True(scene.cachedItemContainer!.localScale.X < 0.05f, "The item is left standing on its goal.");

@@ -14,6 +14,9 @@ public sealed class EntityActivationMixer : AbstractEntityMixer
 
     public bool targetItemContainer { get; set; }
 
+    /// <summary>A released item is left as it is when the graph ends.</summary>
+    public override void OnReleased(TimelineNode node) => m_entitySceneObject = null;
+
     public override void OnNodeDestroy(TimelineNode node)
     {
         var scene = m_entitySceneObject;

@@ -9,6 +9,9 @@ public sealed class EntityDepthMixer : AbstractEntityMixer
     private readonly List<ViewEntity> m_modifiedEntities = [];
     private bool m_hasSetDepthLayer;
 
+    /// <summary>A released item goes back to its own layer at once, not when the graph ends.</summary>
+    public override void OnReleased(TimelineNode node) => OnNodeDestroy(node);
+
     public override void OnNodeDestroy(TimelineNode node)
     {
         foreach (var view in m_modifiedEntities)

@@ -3,7 +3,11 @@ using Quenwood.Engine.Timeline;
 
 namespace Quenwood.Bexhold.Gameplay.View.Timeline.Playables;
 
-/// <summary>Takes the sequence's lock off one item, once, when a release clip is fully weighted.</summary>
+/// <summary>
+/// Takes the sequence's lock off one item, once, when a release clip is fully weighted. The rest of the sequence then
+/// leaves the item's scene object alone: the board may clear the item meanwhile, and its pooled scene object may soon
+/// show another item.
+/// </summary>
 public sealed class EntityReleaseMixer : AbstractEntityMixer
 {
     private bool m_released;
@@ -33,6 +37,8 @@ public sealed class EntityReleaseMixer : AbstractEntityMixer
             // Others still hold it, but the board is told that its locks changed.
             if (item.isLocked)
                 item.ReplaceComponent(GameComponentsLookup.Locked, item.GetComponent(GameComponentsLookup.Locked));
+
+            node.graph.Release(scene.sceneObject);
         }
     }
 }
