@@ -29,8 +29,8 @@ public static class FrameAgainstReplay
             new BellcrumbGame());
         var machine = Scenes.Find<Bootstrap>()!.runningMachine;
         var figures = Measure(host, shortened, () => PlayedLevelProfile.IsPlaying(machine.currentState), static () => { });
-        output.WriteLine($"Level {BusyLevel} at {Screen.width}x{Screen.height}: {Describe(figures)}");
-        return figures;
+        output.WriteLine($"Level {BusyLevel} at {Screen.width}x{Screen.height}: {figures}");
+        return (figures.whole, figures.replay);
     }
 
     /// <summary>The café after the first level, while its people move about and the map is dragged now and then.</summary>
@@ -49,11 +49,11 @@ public static class FrameAgainstReplay
                 host.Drag(frame % 600 == 0 ? centre : centre + reach, frame % 600 == 0 ? centre + reach : centre);
         });
         player.CheckLog();
-        output.WriteLine($"Café at {Screen.width}x{Screen.height}: {Describe(figures)}");
-        return figures;
+        output.WriteLine($"Café at {Screen.width}x{Screen.height}: {figures}");
+        return (figures.whole, figures.replay);
     }
 
-    private static (double whole, double replay) Measure(HeadlessHost host, bool shortened, Func<bool> counts, Action between)
+    private static Figures Measure(HeadlessHost host, bool shortened, Func<bool> counts, Action between)
     {
         var info = new SKImageInfo(Screen.width, Screen.height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -62,6 +62,7 @@ public static class FrameAgainstReplay
         using var recorder = new SKPictureRecorder();
 
         var whole = 0.0;
+        var update = 0.0;
         var replay = 0.0;
         var measured = 0;
         var warmUp = shortened ? WarmUpFrames / 10 : WarmUpFrames;
@@ -70,6 +71,7 @@ public static class FrameAgainstReplay
         {
             var started = Stopwatch.GetTimestamp();
             host.Step();
+            var updateTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             canvas.Clear(s_cream);
             FrameRenderer.Draw(canvas);
             surface.Flush();
@@ -86,6 +88,7 @@ public static class FrameAgainstReplay
             if (seen >= warmUp && counts())
             {
                 whole += frameTime;
+                update += updateTime;
                 replay += replayTime;
                 measured++;
             }
@@ -93,9 +96,13 @@ public static class FrameAgainstReplay
             between();
         }
 
-        return measured == 0 ? (double.NaN, double.NaN) : (whole / measured, replay / measured);
+        return measured == 0 ? new Figures(double.NaN, double.NaN, double.NaN) : new Figures(whole / measured, update / measured, replay / measured);
     }
 
-    private static string Describe((double whole, double replay) figures) =>
-        $"whole frame {figures.whole:F3} ms, its drawing replayed {figures.replay:F3} ms on average.";
+    /// <summary>Averages in milliseconds: the whole frame, the update that it began with, and its drawing replayed.</summary>
+    private sealed record Figures(double whole, double update, double replay)
+    {
+        public override string ToString() =>
+            $"whole frame {whole:F3} ms ({update:F3} ms of update, {whole - update:F3} ms of drawing), its drawing replayed {replay:F3} ms on average.";
+    }
 }

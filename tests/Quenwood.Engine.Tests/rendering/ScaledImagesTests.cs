@@ -182,6 +182,27 @@ public sealed class ScaledSpriteTests : IDisposable
         Assert.InRange(RenderWorld.current.painter.scaledCopyBytes, 1, (21 * 21 + 14 * 14) * 4);
     }
 
+    [Fact]
+    public void ASecondPictureOfTheSameFrameMakesNoCopyOfASpriteThatMoves()
+    {
+        // A capture of the screen within a frame paints it again; a sprite that moves from frame to frame must not look
+        // steady to it and pay for a copy that the next frame cannot use.
+        Color[] blocks = [Red, Green, Blue, Color.white, Blue, Red, new Color(0.5f, 0.2f, 0.9f), Green, Red];
+        SpriteRenderer walker = Add(Blocks(3, blocks), 0.63f);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            walker.transform.position = new Vector3(frame * 0.37f - 1.13f, 0.21f * frame, 0);
+            m_runtime.Step();
+            for (int picture = 0; picture < 2; picture++)
+            {
+                m_surface.Canvas.Clear(SKColors.Black);
+                FrameRenderer.Draw(m_surface.Canvas);
+            }
+        }
+
+        Assert.Equal(0, RenderWorld.current.painter.scaledCopyBytes);
+    }
+
     private static void AssertWithinALevel(byte[] expected, byte[] actual)
     {
         Assert.Equal(expected.Length, actual.Length);

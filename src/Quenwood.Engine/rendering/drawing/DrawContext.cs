@@ -26,6 +26,7 @@ internal sealed class DrawContext : IDisposable
     private DrawPaint m_paint;
     private bool m_paintIsSmooth;
     private bool m_drawsOnProcessor;
+    private int? m_paintedFrame;
 
     /// <summary>
     /// For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.
@@ -161,12 +162,7 @@ internal sealed class DrawContext : IDisposable
     public void RestoreToCount(int count) => m_canvas.RestoreToCount(count);
 
     /// <summary>Ends a picture: everything held back is drawn.</summary>
-    public void End()
-    {
-        m_opening.Release(m_painter);
-        m_tinted.EndFrame();
-        m_scaled.EndFrame();
-    }
+    public void End() => m_opening.Release(m_painter);
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
     public void ClipRect(in Rect rect, bool keepInside = true)
@@ -193,6 +189,21 @@ internal sealed class DrawContext : IDisposable
     public void Begin(SKCanvas target, SKRect view, Vector2 size)
     {
         m_canvas = target;
+
+        // The copies follow the game's frames, not the pictures: a second picture of the same frame, such as a capture of the
+        // screen, finds what the first one did and makes no copy for a sprite that moves from frame to frame.
+        int frame = GameTime.frameCount;
+        if (m_paintedFrame != frame)
+        {
+            if (m_paintedFrame != null)
+            {
+                m_tinted.EndFrame();
+                m_scaled.EndFrame();
+            }
+
+            m_paintedFrame = frame;
+        }
+
         m_drawsOnProcessor = target.Context == null;
         m_painter.scaledImages = m_drawsOnProcessor ? m_scaled : null;
         m_filters.DropRetired();
