@@ -40,6 +40,7 @@ public sealed class LevelAnswerJourneys
             player.WaitUntil(() => Goals().Any() && Goals().All(goal => StateOf(goal) is "Idle"), what: "the goals in view");
             player.Wait(0.2);
             Assert.All(Goals(), static goal => Assert.Equal(Vector3.One, goal.transform.Find("Frame")!.localScale));
+            Assert.All(Goals(), static goal => Assert.False(Sparkles(goal), "a goal sparkled before any food landed in it"));
             player.Screenshot("goals-shown");
 
             // Food lands: its goal bounces, with a sparkle over it.
@@ -53,6 +54,7 @@ public sealed class LevelAnswerJourneys
                 if (!bounced && states.Contains("Bounce"))
                 {
                     bounced = true;
+                    Assert.Contains(Goals(), static goal => StateOf(goal) is "Bounce" && Sparkles(goal));
                     player.Screenshot("goal-bounces", settleSeconds: 0.05);
                     player.Screenshot("goal-sparkles", settleSeconds: 0.1);
                 }
@@ -293,6 +295,11 @@ public sealed class LevelAnswerJourneys
 
     private static IEnumerable<LevelGoalController> Goals() =>
         Scenes.FindAll<LevelGoalController>().Where(static goal => goal.sceneObject.activeInHierarchy && goal.definition != null);
+
+    /// <summary>Whether the burst over the goal's picture is under way, rather than resting at its end.</summary>
+    private static bool Sparkles(LevelGoalController goal) =>
+        goal.transform.Find("Frame/Sparkle")!.RequireComponent<RigGraphic>().rig.GetCurrent(0) is { } burst
+        && burst.trackTime < burst.animation.duration;
 
     private static string StateOf(LevelGoalController goal)
     {
