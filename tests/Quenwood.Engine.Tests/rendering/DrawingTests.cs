@@ -246,6 +246,27 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ACameraDrawsOnlyTheLayersOfItsCullingMask()
+    {
+        Add(Green, 4);
+        SpriteRenderer front = Add(Red, 2);
+        m_stage.AssertAt(0, 0, Red);
+
+        // Moved to a layer that the camera does not show, the object drops out, and the one behind shows through.
+        front.sceneObject.layer = Layers.Board;
+        m_stage.camera.cullingMask = LayerMask.Of(Layers.Default);
+        m_stage.AssertAt(0, 0, Green);
+        m_stage.AssertAt(1.5f, 0, Green);
+
+        // A mask of the moved layer alone shows it and hides the rest.
+        m_stage.camera.cullingMask = LayerMask.Of(Layers.Default, Layers.Board);
+        m_stage.AssertAt(0, 0, Red);
+        m_stage.camera.cullingMask = LayerMask.Of(Layers.Board);
+        m_stage.AssertAt(0, 0, Red);
+        m_stage.AssertAt(1.5f, 0, Color.black);
+    }
+
+    [Fact]
     public void AnExtraPassDrawsItsLayerAtItsOwnMoment()
     {
         Add(Green, 2);
