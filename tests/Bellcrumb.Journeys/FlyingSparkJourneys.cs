@@ -58,6 +58,7 @@ public sealed class FlyingSparkJourneys
             var mask = camera.cullingMask;
             camera.cullingMask = LayerMask.Of(Layers.Default);
             var (withoutLayer, boardWithoutLayer) = (Patch(at), Patch(boardMiddle));
+            player.Screenshot("the-same-frame-without-the-board-layer", settleSeconds: 0);
             camera.cullingMask = mask;
 
             var changed = withLayer.Zip(withoutLayer).Count(static pair => pair.First != pair.Second);
