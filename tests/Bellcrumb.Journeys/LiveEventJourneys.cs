@@ -8,7 +8,6 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
-using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Timeline;
 using QuenwoodShared;
@@ -149,13 +148,7 @@ public sealed class LiveEventJourneys
             player.StartTheForeshadowedEvent();
 
             // A tester takes the player on to the tenth level while the jar runs: a sale begins with the café.
-            player.EnterOption("Progression Level", "10");
-            player.ClickOption("Reload Meta");
-            player.host.Strike(Key.F1);
-            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
-            player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the sale's close button");
-            player.Click("Panel/Close");
-            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+            player.SkipAheadToTheMorningRush();
 
             var hud = player.WaitForCafePastTheEventsNews();
             player.WaitUntil(() => hud.salesContainer != null && hud.salesContainer.isShown && hud.salesContainer.buttons.Count == 1, what: "the sale's button on the HUD");
