@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Models.Dto;
+using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
@@ -6,9 +7,11 @@ using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Timeline;
 using QuenwoodShared;
+using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -103,6 +106,15 @@ public sealed class LiveEventJourneys
             var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
             player.Wait(1);
             player.Screenshot("cafe-with-event");
+
+            // Its button hangs on the cord, at the top of the column under the shop's, which the HUD shows and hides.
+            var cafeHud = Scenes.FindAll<MetaHudController>().Single();
+            var column = cafeHud.transform.Find("SaleColumn")!;
+            var holder = entryPoint.transform.parent!.GetComponent<BaseLayerElement>()!;
+            Assert.True(entryPoint.transform.IsWithin(column), "the event's button hangs in the column on the cord");
+            Assert.True(holder.isVisible && column.GetComponent<BaseLayerElement>()!.isVisible, "the HUD shows the event's button");
+            Assert.True(cafeHud.IsShowingItems(holder), "the event's button counts toward the cord");
+            Assert.True(cafeHud.transform.Find("Rope")!.sceneObject.activeSelf, "the cord hangs");
             player.Click(entryPoint);
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             player.Wait(1.5);
@@ -124,6 +136,44 @@ public sealed class LiveEventJourneys
             player.WaitUntil(() => liveOps.GetLiveOpEvents().Length == 0, what: "the event's end");
             player.WaitUntil(() => Scenes.FindAll<LiveOpsEntryPoint>().All(static each => !each.sceneObject.activeInHierarchy), what: "its button gone");
         });
+    }
+
+    [Fact]
+    public void TheEventsButtonHangsOnTheCordAboveTheSalesButton()
+    {
+        using var journey = Journey.FreshInstall(seed: 13);
+        journey.Play(player =>
+        {
+            player.ToTheForeshadowedEvent("Mira");
+            player.StartTheForeshadowedEvent();
+
+            // A tester takes the player on to the tenth level while the jar runs: a sale begins with the café.
+            player.SkipAheadToTheMorningRush();
+
+            var hud = player.WaitForCafePastTheEventsNews();
+            player.WaitUntil(() => hud.salesContainer != null && hud.salesContainer.isShown && hud.salesContainer.buttons.Count == 1, what: "the sale's button on the HUD");
+            var entryPoint = player.WaitFor<LiveOpsEntryPoint>(static each => each.sceneObject.activeInHierarchy);
+            player.Wait(1);
+            player.Screenshot("event-and-sale-on-the-cord");
+
+            // Under the shop's, the event's button, then the sale's, each whole and centred on the cord.
+            var rope = Sight.ScreenRectOf((RectangleTransform)hud.transform.Find("Rope")!);
+            var shop = Sight.ScreenRectOf((RectangleTransform)hud.transform.Find("ShopItems")!.GetChild(0));
+            var liveEvent = Sight.ScreenRectOf((RectangleTransform)entryPoint.transform);
+            var saleButton = Sight.ScreenRectOf((RectangleTransform)hud.salesContainer!.buttons[0].transform);
+            Assert.True(hud.transform.Find("Rope")!.sceneObject.activeInHierarchy, "the cord hangs");
+            Assert.True(shop.yMin >= liveEvent.yMax - 1, $"the event's button at {liveEvent} hangs under the shop's at {shop}");
+            Assert.True(liveEvent.yMin > saleButton.yMax, $"the event's button at {liveEvent} hangs clear above the sale's at {saleButton}");
+            foreach (var (name, rect) in new[] { ("event", liveEvent), ("sale", saleButton) })
+            {
+                Assert.True(MathF.Abs(rect.center.X - rope.center.X) < 2, $"the {name}'s button at {rect} hangs on the cord at {rope}");
+                Assert.True(rect.yMax < rope.yMax && rect.yMin > rope.yMin, $"the {name}'s button at {rect} hangs within the cord's length at {rope}");
+            }
+
+            // Both answer a tap: the event's opens its jars.
+            player.Click(entryPoint);
+            player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 
     [Fact]

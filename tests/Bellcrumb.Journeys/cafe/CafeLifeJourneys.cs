@@ -4,7 +4,6 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Animation;
-using Quenwood.Engine.Input;
 using QuenwoodShared;
 using QuenwoodShared.UI;
 
@@ -193,13 +192,7 @@ public sealed class CafeLifeJourneys
             Assert.False(rope.activeSelf);
 
             // A tester takes the player on to the tenth level: the shop has opened, and a sale begins with the café.
-            player.EnterOption("Progression Level", "10");
-            player.ClickOption("Reload Meta");
-            player.host.Strike(Key.F1);
-            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
-            player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the sale's close button");
-            player.Click("Panel/Close");
-            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+            player.SkipAheadToTheMorningRush();
             player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
             player.Click("Panel/Close");
 

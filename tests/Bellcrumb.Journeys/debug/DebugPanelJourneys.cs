@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Shell;
 using System.Globalization;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
@@ -356,6 +357,21 @@ internal static class DebugPanelSteps
         player.EnterOption("Progression Level", level.ToString(CultureInfo.InvariantCulture));
         player.ClickOption("Reload Meta");
         player.host.Strike(Key.F1);
+    }
+
+    /// <summary>
+    /// From the café, as a tester skips ahead to the tenth level: the café opens again with the morning rush's first sale,
+    /// whose popup the player closes.
+    /// </summary>
+    public static void SkipAheadToTheMorningRush(this Player player)
+    {
+        player.EnterOption("Progression Level", "10");
+        player.ClickOption("Reload Meta");
+        player.host.Strike(Key.F1);
+        var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
+        player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the sale's close button");
+        player.Click("Panel/Close");
+        player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
     }
 
     public static string ShownValueOf(this Player player, string option)
