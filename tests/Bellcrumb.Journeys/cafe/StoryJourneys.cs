@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -23,8 +24,38 @@ public sealed class StoryJourneys
             player.WaitFor<TitleScreenPopup>();
             player.Click("Accept");
             player.WaitForRunningModule<MetaModule>();
+            var intros = new List<IntroCutsceneCompleteEvent>();
+            Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
+
+            // The opening starts on an old reel of Nana's café: picture after picture over the dark, and the story waits for
+            // the last of them before the lights come up on Odette.
+            var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
+            var picture = reel.transform.Find("Picture")!.GetComponent<RawImage>()!;
+            var pictures = new List<Texture>();
+            var screenshotTaken = false;
+            player.WaitUntil(
+                () =>
+                {
+                    if (picture.texture != null && !pictures.Contains(picture.texture))
+                        pictures.Add(picture.texture);
+                    Assert.DoesNotContain(Scenes.FindAll<ChatDisplay>(), static display => display.isShown);
+                    if (pictures.Count == 2 && !screenshotTaken)
+                    {
+                        screenshotTaken = true;
+                        player.Screenshot("opening-long-ago");
+                    }
+
+                    return !reel.isShown;
+                },
+                what: "the reel of Nana's café to end");
+            Assert.Equal(4, pictures.Count);
+            var intro = Assert.Single(intros);
+            Assert.False(intro.skipped);
+            Assert.InRange(intro.time, 6, 8);
+
             player.WaitFor<ChatDisplay>(display => display.isShown);
             player.Wait(1);
+            Assert.DoesNotContain(Scenes.FindAll<CutsceneVideo>(), static video => video.isVisible);
             player.Screenshot("opening");
             player.ReadChatUntil(() => player.CanClick("OK"));
             player.Screenshot("name-question");
@@ -39,6 +70,34 @@ public sealed class StoryJourneys
             Assert.Equal("Mira", model.progression.ApplyStringReplacements("[name]"));
             player.ReadTheOrders();
             player.Screenshot("first-level");
+        });
+    }
+
+    [Fact]
+    public void ASkipDuringTheOpeningsReelEndsItAndTheStoryGoesOn()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            player.Click("Accept");
+            player.WaitForRunningModule<MetaModule>();
+            var intros = new List<IntroCutsceneCompleteEvent>();
+            Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
+            player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
+            player.Wait(1);
+
+            player.SkipTheCutscene();
+            player.WaitUntil(() => intros.Count > 0, what: "the reel to report its end");
+            var intro = Assert.Single(intros);
+            Assert.True(intro.skipped);
+            Assert.InRange(intro.time, 1, 4);
+            Assert.DoesNotContain(Scenes.FindAll<CutsceneVideo>(), static video => video.isVisible);
+
+            // The skip lands on the question of the player's name, as it does without the reel.
+            player.ReadChatUntil(() => player.CanClick("OK"));
+            player.Screenshot("name-after-skipping-the-reel");
+            Assert.Single(intros);
         });
     }
 
