@@ -21,11 +21,7 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            var intros = new List<IntroCutsceneCompleteEvent>();
-            Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
+            var intros = AcceptAndHearHowTheOpeningEnds(player);
 
             // The opening starts on an old reel of Nana's café: picture after picture over the dark, and the story waits for
             // the last of them before the lights come up on Odette.
@@ -79,13 +75,10 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            var intros = new List<IntroCutsceneCompleteEvent>();
-            Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
-            player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
+            var intros = AcceptAndHearHowTheOpeningEnds(player);
+            var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
             player.Wait(1);
+            Assert.True(reel.isShown);
 
             player.SkipTheCutscene();
             player.WaitUntil(() => intros.Count > 0, what: "the reel to report its end");
@@ -99,6 +92,17 @@ public sealed class StoryJourneys
             player.Screenshot("name-after-skipping-the-reel");
             Assert.Single(intros);
         });
+    }
+
+    /// <summary>Accepts the terms on the title screen and keeps, as the café opens, each report of the opening's end.</summary>
+    private static List<IntroCutsceneCompleteEvent> AcceptAndHearHowTheOpeningEnds(Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        var intros = new List<IntroCutsceneCompleteEvent>();
+        Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
+        return intros;
     }
 
     [Fact]
