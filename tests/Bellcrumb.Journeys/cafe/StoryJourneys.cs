@@ -535,7 +535,7 @@ internal static class StorySteps
     {
         player.ReadTheOrders();
         player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.ReadTheTipsOverTheWonLevel();
         player.Click("Continue");
         return player.WaitForCafe();
     }
