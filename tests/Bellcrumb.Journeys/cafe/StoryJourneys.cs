@@ -21,24 +21,30 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            var intros = AcceptAndHearHowTheOpeningEnds(player);
-
-            // The opening starts on an old reel of Nana's café: picture after picture over the dark, and the story waits for
-            // the last of them before the lights come up on Odette.
-            var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
+            // The opening starts on an old reel of Nana's café over the dark. Its image stays hidden until the player has the
+            // first picture, so the dark never shows an empty frame; then the pictures follow one another, and the story
+            // waits for the last of them before the lights come up on Odette.
+            var (reel, intros) = AcceptAndWatchTheReelComeUp(player);
             var picture = reel.transform.Find("Picture")!.GetComponent<RawImage>()!;
+            Assert.False(reel.isImageVisible, "The reel's image showed before its first picture was there.");
             var pictures = new List<Texture>();
-            var screenshotTaken = false;
             player.WaitUntil(
                 () =>
                 {
-                    if (picture.texture != null && !pictures.Contains(picture.texture))
-                        pictures.Add(picture.texture);
                     Assert.DoesNotContain(Scenes.FindAll<ChatDisplay>(), static display => display.isShown);
-                    if (pictures.Count == 2 && !screenshotTaken)
+
+                    // The image goes with its player once the last picture is over, and the reel with it.
+                    if (picture == null)
                     {
-                        screenshotTaken = true;
-                        player.Screenshot("opening-long-ago");
+                        Assert.False(reel.isVisible, "The reel stayed up without its image.");
+                        return true;
+                    }
+
+                    Assert.False(picture.enabled && picture.texture == null, "The reel's image showed with no picture in it.");
+                    if (picture.enabled && !pictures.Contains(picture.texture!))
+                    {
+                        pictures.Add(picture.texture!);
+                        player.Screenshot($"opening-long-ago-{pictures.Count}", settleSeconds: 0.2);
                     }
 
                     return !reel.isShown;
@@ -75,9 +81,9 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            var intros = AcceptAndHearHowTheOpeningEnds(player);
-            var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown && video.isImageVisible);
+            var (reel, intros) = AcceptAndWatchTheReelComeUp(player);
             player.Wait(1);
+            Assert.True(reel.isImageVisible);
             Assert.True(reel.isShown);
 
             player.SkipTheCutscene();
@@ -94,15 +100,18 @@ public sealed class StoryJourneys
         });
     }
 
-    /// <summary>Accepts the terms on the title screen and keeps, as the café opens, each report of the opening's end.</summary>
-    private static List<IntroCutsceneCompleteEvent> AcceptAndHearHowTheOpeningEnds(Player player)
+    /// <summary>
+    /// Accepts the terms on the title screen and looks for the opening's reel from the frame that it comes up in, keeping
+    /// each report of the opening's end.
+    /// </summary>
+    private static (CutsceneVideo reel, List<IntroCutsceneCompleteEvent> intros) AcceptAndWatchTheReelComeUp(Player player)
     {
         player.WaitFor<TitleScreenPopup>();
         player.Click("Accept");
-        player.WaitForRunningModule<MetaModule>();
+        var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown, seconds: 30);
         var intros = new List<IntroCutsceneCompleteEvent>();
         Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
-        return intros;
+        return (reel, intros);
     }
 
     [Fact]
