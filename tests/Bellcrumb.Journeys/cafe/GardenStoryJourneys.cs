@@ -187,7 +187,6 @@ public sealed class GardenStoryJourneys
         player.host.Strike(Key.F1);
     }
 
-    /// <summary>Plays the day's end, looks at it once a line has come, and takes its rewards.</summary>
     /// <summary>
     /// Plays the day's end from the story popup, looking at a line of its talk, at the keepsake that it holds up after the
     /// talk (the reopening's invitation, or the picture that a day shows in its place) and at its rewards.
