@@ -13,6 +13,7 @@ public sealed class SoundJourneys
     {
         using var journey = Journey.FreshInstall(seed: 7);
         string[] heard = [];
+        string[] merges = [];
         var served = 0;
         string? fanfareSource = null;
         journey.Play(player =>
@@ -33,21 +34,26 @@ public sealed class SoundJourneys
             player.WinTheLevel();
             heard = [.. sounds.Distinct()];
             served = sounds.Count(static name => name.Split('/')[^1] == "served");
+
+            // The first level makes only a few merges, and a handful of picks can all land on one take; the next level's
+            // merges are listened to as well.
+            player.PlayCurrentLevelFromCafe();
+            merges = [.. sounds.Select(static name => name.Split('/')[^1]).Where(static name => name.StartsWith("merge", StringComparison.Ordinal))];
         });
 
         // Each of the four batters that the order asks for plinks as it drops into the order.
         Assert.True(served >= 4, $"Only {served} of the food served was heard landing in its order.");
 
-        // The first level's big group makes a powerup, and the moves left after the win pay a coin each.
+        // The first level's big group makes a powerup, and the moves left after the win pay a coin each. A merge is heard in
+        // one of its takes (merge, merge-low, merge-high), whichever its pick chose.
         Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
-            .Except(heard.Select(static name => name.Split('/')[^1])));
+            .Except(heard.Select(static name => name.Split('/')[^1]).Select(static name => name.StartsWith("merge", StringComparison.Ordinal) ? "merge" : name)));
 
         // The fanfare of the last order sounds on the waves display's own source, as its timeline's sound track plays.
         Assert.EndsWith("Waves/LevelComplete/Fanfare", fanfareSource);
 
         // Each merge picks one of its takes, so that a run of merges does not repeat one sound.
-        Assert.True(heard.Count(static name => name.Split('/')[^1].StartsWith("merge", StringComparison.Ordinal)) > 1,
-            $"Every merge of the level sounded alike: {string.Join(", ", heard)}.");
+        Assert.True(merges.Distinct().Count() > 1, $"Every merge of the first two levels sounded alike: {string.Join(", ", merges)}.");
     }
 
     [Fact]

@@ -197,9 +197,12 @@ internal static class WholeGameSteps
     public static void LetTheCafeComeToRest(this Player player)
     {
         var ui = Injection.Get<QuenwoodUIController>()!;
+        var quiet = false;
         for (var look = 0; look < 60; look++)
         {
             player.Wait(0.5);
+            var wasQuiet = quiet;
+            quiet = false;
 
             // A level that the café starts by itself is the player's to play.
             if (Injection.Get<ModuleManager>()!.currentModule is GameplayModule)
@@ -240,10 +243,14 @@ internal static class WholeGameSteps
                 continue;
             }
 
+            // A popup may open a moment after the café falls quiet, such as a live event's welcome as the event begins: the café
+            // is at rest once it is still quiet at a second look.
             if (Scenes.FindAll<MetaHudController>().Any(static hud => hud.state == UiShowHideState.Shown)
                 && Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is not { state: ExecutionQueueState.Running })
             {
-                return;
+                if (wasQuiet)
+                    return;
+                quiet = true;
             }
         }
 

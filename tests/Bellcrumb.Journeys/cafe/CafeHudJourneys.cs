@@ -156,9 +156,23 @@ internal static class CafeSteps
         player.WaitForRunningLevel();
         player.ReadTheOrders();
         player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.ReadTheTipsOverTheWonLevel();
         player.Click("Continue");
         return player.WaitForCafe();
+    }
+
+    /// <summary>
+    /// Waits for the won level's way on, reading first a tip that the last move started, which may show over the popup.
+    /// </summary>
+    public static void ReadTheTipsOverTheWonLevel(this Player player)
+    {
+        for (var look = 0; look < 20 && !player.CanClick("Continue"); look++)
+        {
+            if (!player.FollowTheTutorialIfItPoints())
+                player.Wait(0.5);
+        }
+
+        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
     }
 
     /// <summary>Taps away the orders that a level opens with, and waits for the starting pins taken in.</summary>

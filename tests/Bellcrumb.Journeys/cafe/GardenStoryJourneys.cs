@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -62,7 +63,7 @@ public sealed class GardenStoryJourneys
             player.Screenshot("garden-parasol");
 
             var coins = model.currency.coins.GetValue();
-            PlayTheDaysEnd(player, "Nana's bees", "garden-beekeeper", "garden-day-rewards");
+            PlayTheDaysEnd(player, "Nana's bees", "garden-beekeeper", "invitation", "garden-day-rewards");
             Assert.Equal(coins + 150, model.currency.coins.GetValue());
             player.Screenshot("garden-evening");
 
@@ -108,7 +109,7 @@ public sealed class GardenStoryJourneys
             Assert.Equal(25 - 9 - 10, model.currency.stars.GetValue());
 
             // The reopening itself, looked at while its friends raise a cup.
-            PlayTheDaysEnd(player, "A toast", "reopening-toast", "reopening-rewards");
+            PlayTheDaysEnd(player, "A toast", "reopening-toast", "photo", "reopening-rewards");
             Assert.True(story.IsEndOfContent());
             player.WaitUntil(() => player.Sees("To be continued") && player.CanClick("OK"), what: "the end of the story");
             player.Screenshot("reopening-end-of-story");
@@ -186,8 +187,11 @@ public sealed class GardenStoryJourneys
         player.host.Strike(Key.F1);
     }
 
-    /// <summary>Plays the day's end, looks at it once a line has come, and takes its rewards.</summary>
-    private static void PlayTheDaysEnd(Player player, string line, string lineShot, string rewardsShot)
+    /// <summary>
+    /// Plays the day's end from the story popup, looking at a line of its talk, at the keepsake that it holds up after the
+    /// talk (the reopening's invitation, or the picture that a day shows in its place) and at its rewards.
+    /// </summary>
+    private static void PlayTheDaysEnd(Player player, string line, string lineShot, string keepsake, string rewardsShot)
     {
         var caption = OutroCaption();
         var outro = Injection.Get<PlayerModel>()!.progression.story.path.currentNode;
@@ -197,6 +201,11 @@ public sealed class GardenStoryJourneys
         player.Click(caption);
         player.ReadChatUntil(() => player.Sees(line), seconds: 60);
         player.Screenshot(lineShot);
+        player.ReadChatUntil(() => Keepsake() != null, seconds: 60);
+        player.Wait(0.6);
+        Assert.Equal(keepsake, Keepsake());
+        Assert.DoesNotContain(Scenes.FindAll<ChatDisplay>(), static display => display.isShown);
+        player.Screenshot($"{lineShot}-{keepsake}");
         player.ReadChatUntil(() => Scenes.FindAll<RewardsPopupController>().Any(static popup => popup.isShown), seconds: 60);
         var rewards = Scenes.FindAll<RewardsPopupController>().First(static popup => popup.isShown);
         player.WaitUntil(() => rewards.remainingItemsCount == 0, what: "every reward shown");
@@ -207,6 +216,15 @@ public sealed class GardenStoryJourneys
         player.WaitUntil(
             () => Injection.Get<ProgressionHandlingQueue>(InjectionContext.Meta) is { state: not ExecutionQueueState.Running },
             what: "the day's end to be over");
+    }
+
+    /// <summary>The picture of the card or keepsake that a cutscene holds up until it is tapped away, if one is up.</summary>
+    private static string? Keepsake()
+    {
+        var card = Scenes.FindAll<CutsceneObjectSkippableAnimation>().FirstOrDefault();
+        var paper = card == null ? null : card.transform.Find("Paper");
+        var image = paper == null ? null : paper.GetComponent<Image>();
+        return image == null || image.sprite == null ? null : image.sprite.name;
     }
 
     /// <summary>The caption of the outro of the day that runs now, which counts the days by their place in the story.</summary>

@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -20,11 +21,43 @@ public sealed class StoryJourneys
         using var journey = Journey.FreshInstall(seed: 3);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
+            // The opening starts on an old reel of Nana's café over the dark. Its image stays hidden until the player has the
+            // first picture, so the dark never shows an empty frame; then the pictures follow one another, and the story
+            // waits for the last of them before the lights come up on Odette.
+            var (reel, intros) = AcceptAndWatchTheReelComeUp(player);
+            var picture = reel.transform.Find("Picture")!.GetComponent<RawImage>()!;
+            Assert.False(reel.isImageVisible, "The reel's image showed before its first picture was there.");
+            var pictures = new List<Texture>();
+            player.WaitUntil(
+                () =>
+                {
+                    Assert.DoesNotContain(Scenes.FindAll<ChatDisplay>(), static display => display.isShown);
+
+                    // The image goes with its player once the last picture is over, and the reel with it.
+                    if (picture == null)
+                    {
+                        Assert.False(reel.isVisible, "The reel stayed up without its image.");
+                        return true;
+                    }
+
+                    Assert.False(picture.enabled && picture.texture == null, "The reel's image showed with no picture in it.");
+                    if (picture.enabled && !pictures.Contains(picture.texture!))
+                    {
+                        pictures.Add(picture.texture!);
+                        player.Screenshot($"opening-long-ago-{pictures.Count}", settleSeconds: 0.2);
+                    }
+
+                    return !reel.isShown;
+                },
+                what: "the reel of Nana's café to end");
+            Assert.Equal(4, pictures.Count);
+            var intro = Assert.Single(intros);
+            Assert.False(intro.skipped);
+            Assert.InRange(intro.time, 6, 8);
+
             player.WaitFor<ChatDisplay>(display => display.isShown);
             player.Wait(1);
+            Assert.DoesNotContain(Scenes.FindAll<CutsceneVideo>(), static video => video.isVisible);
             player.Screenshot("opening");
             player.ReadChatUntil(() => player.CanClick("OK"));
             player.Screenshot("name-question");
@@ -40,6 +73,45 @@ public sealed class StoryJourneys
             player.ReadTheOrders();
             player.Screenshot("first-level");
         });
+    }
+
+    [Fact]
+    public void ASkipDuringTheOpeningsReelEndsItAndTheStoryGoesOn()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            var (reel, intros) = AcceptAndWatchTheReelComeUp(player);
+            player.Wait(1);
+            Assert.True(reel.isImageVisible);
+            Assert.True(reel.isShown);
+
+            player.SkipTheCutscene();
+            player.WaitUntil(() => intros.Count > 0, what: "the reel to report its end");
+            var intro = Assert.Single(intros);
+            Assert.True(intro.skipped);
+            Assert.InRange(intro.time, 1, 4);
+            Assert.DoesNotContain(Scenes.FindAll<CutsceneVideo>(), static video => video.isVisible);
+
+            // The skip lands on the question of the player's name, as it does without the reel.
+            player.ReadChatUntil(() => player.CanClick("OK"));
+            player.Screenshot("name-after-skipping-the-reel");
+            Assert.Single(intros);
+        });
+    }
+
+    /// <summary>
+    /// Accepts the terms on the title screen and looks for the opening's reel from the frame that it comes up in, keeping
+    /// each report of the opening's end.
+    /// </summary>
+    private static (CutsceneVideo reel, List<IntroCutsceneCompleteEvent> intros) AcceptAndWatchTheReelComeUp(Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        var reel = player.WaitFor<CutsceneVideo>(static video => video.isShown, seconds: 30);
+        var intros = new List<IntroCutsceneCompleteEvent>();
+        Injection.Get<EventDispatcher>(InjectionContext.Meta)!.Add<IntroCutsceneCompleteEvent>(intros.Add);
+        return (reel, intros);
     }
 
     [Fact]
@@ -472,7 +544,7 @@ internal static class StorySteps
     {
         player.ReadTheOrders();
         player.PlayUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown));
-        player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
+        player.ReadTheTipsOverTheWonLevel();
         player.Click("Continue");
         return player.WaitForCafe();
     }

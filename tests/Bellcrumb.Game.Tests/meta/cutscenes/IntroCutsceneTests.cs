@@ -153,10 +153,11 @@ public sealed class IntroCutsceneTests : CafeStage
         Assert.Equal("Bellcrumb", runner.dayStartFade!.titleText);
         FramesUntil(() => runner.overlay != null, "the skip button");
 
-        // A skip stops at the chat that asks for the name, and the name holds the chat until it is valid.
+        // A skip, past the reel of Nana's café, stops at the chat that asks for the name, and the name holds the chat until
+        // it is valid.
         runner.overlay!.OnClickSkip();
         runner.overlay.OnClickSkip();
-        Assert.Equal(4, runner.activeStepIndex);
+        Assert.Equal(5, runner.activeStepIndex);
         FramesUntil(() => Scenes.Find<ChatDisplay>() != null && Scenes.Find<ChatDisplay>()!.instances.Count == 1, "the chat");
         var chat = Scenes.Find<ChatDisplay>()!;
         Assert.Equal("Nana's café... it's so quiet without her.", ((ChatNodeTextInstance)chat.instances[0]).chatText);
