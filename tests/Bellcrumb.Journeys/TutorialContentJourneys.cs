@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Timers;
+using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -10,59 +11,72 @@ namespace Bellcrumb.Journeys;
 public sealed class TutorialContentJourneys
 {
     [Fact]
-    public void TheTipJarsTutorialLeadsFromItsButtonThroughTheChoiceToAJarFilling()
+    public void TheTipJarsTutorialSetsTheFirstJarFillingAndTheBankOffersNoSecondOne()
     {
         using var journey = Journey.FreshInstall(seed: 17);
+        var first = Guid.Empty;
         journey.Play(player =>
         {
             // The first task's tutorial comes first; the story it opens is closed again.
             Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
 
-            var cues = new (string screen, string words)[]
-            {
-                ("tip-jar-button", "Happy customers leave tips!"),
-                ("tip-jar-bank", "Pick a jar for your customers to fill."),
-                ("tip-jar-choice", "The small jar fills the fastest."),
-                ("tip-jar-filling", "Come back when it is full!"),
-            };
-            foreach (var (screen, words) in cues)
-            {
-                player.WaitForTutorialCue();
-                Assert.Equal("tipJar", TutorialSteps.ActiveTutorial()!.definition.id);
-                Assert.True(player.Sees(words), $"the step shows '{words}'");
-                player.Screenshot(screen);
+            // On the HUD the café sets the player's first jar filling, the small one, which nobody picked.
+            player.WaitForTutorialCue();
+            var tutorial = TutorialSteps.ActiveTutorial()!;
+            Assert.Equal("tipJar", tutorial.definition.id);
+            Assert.True(player.Sees("Happy customers leave tips!"), "the HUD's step");
+            var timers = Injection.Get<PlayerModel>()!.timers;
+            var jar = timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true }, "the tutorial sets a jar filling");
+            Assert.Equal("Small jar", jar!.definition.name);
+            first = jar.instanceId;
 
-                // While the arrow points at the small jar's button, a swipe across the jars leaves them where they are.
-                if (screen == "tip-jar-choice")
-                {
-                    var jars = Scenes.FindAll<TipJarScreenScroller>().Single();
-                    var pick = Sight.PointOf(Sight.Named("Small/Pick").Single());
-                    var centre = Sight.PointOf(jars.viewport);
-                    player.host.Press(centre);
-                    for (var frame = 1; frame <= 15; frame++)
-                        player.host.MoveTo(centre - new Vector2(Screen.width * 0.4f * frame / 15, 0));
-                    Assert.Equal(pick, Sight.PointOf(Sight.Named("Small/Pick").Single()));
-                    player.host.Release();
-                    player.Wait(1);
-                    Assert.Equal(0, jars.currentScreen);
-                }
-
-                player.FollowTheTutorial();
+            // The jar on the box fills with it: a coin drops in, and the coins rise behind its glass.
+            var box = tutorial.FindTutorialObject("note")!.GetActor()!;
+            var coins = Sight.Named("Jar/Coins").Single(each => Sight.IsWithin(each, box.transform)).sceneObject.GetComponent<Image>()!;
+            var coin = Sight.Named("Jar/Coin").Single(each => Sight.IsWithin(each, box.transform)).sceneObject;
+            var (fullest, coinSeen) = (0f, false);
+            for (var look = 0; look < 30; look++)
+            {
+                fullest = MathF.Max(fullest, coins.fillAmount);
+                coinSeen |= coin.activeInHierarchy;
+                if (look == 8)
+                    player.Screenshot("tip-jar-button", settleSeconds: 0);
+                player.Wait(0.1);
             }
 
+            Assert.True(coinSeen, "a coin drops into the box's jar");
+            Assert.True(fullest > 0.3f, $"the box's jar fills, to {fullest}");
+            var hud = player.WaitForCafe();
+            player.WaitUntil(() => hud.tipJar!.status == TipJarController.TipJarStatus.Running, what: "the HUD's jar filling");
+            player.FollowTheTutorial();
+
+            // In the bank the jar shows the time it still needs, and there is no other jar to pick while it fills.
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Come back when it is full!"), "the bank's step");
+            var entry = player.WaitFor<TipJarBankItem>();
+            Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
+            Assert.True(player.Sees("Filling up"), "the bank shows the jar filling");
+            Assert.Matches("^29:[0-9]{2}$", entry.timeRemainingText);
+            Assert.False(player.CanClick("Pick one"), "the bank offers a second jar");
+            player.Screenshot("tip-jar-filling");
+            player.FollowTheTutorial();
+
             player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the tip jar's tutorial to end");
-            var jar = Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>();
-            Assert.True(jar is { isRunning: true }, "the jar picked fills");
-            Assert.Equal("Small jar", jar!.definition.name);
             Assert.False(Injection.Get<Bank>()!.popup!.isVisible);
+            Assert.DoesNotContain(Scenes.FindAll<TipJarSelectionPopUp>(), static choice => choice.isVisible);
+            Assert.Same(jar, timers.GetTimer<TipJarTimerState>());
+            Assert.True(jar.isRunning && jar.instanceId == first, "the jar the tutorial set fills on, the one jar started");
         });
 
-        // Once followed, it is not shown again.
+        // Once followed, it is not shown again, and the jar fills on.
         journey.Play(player =>
         {
             player.WaitForCafe();
             player.Wait(3);
             Assert.NotEqual("tipJar", TutorialSteps.ActiveTutorial()?.definition.id);
+            var jar = Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true } && jar.instanceId == first, "the tutorial's jar fills across the restart");
         });
     }
 

@@ -6,6 +6,7 @@ using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Shell.Timers;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -301,6 +302,47 @@ public sealed class TutorialCommandTests : IDisposable
         Play(Step([Tap()], [], new TutorialCommandEnsureCurrencyBalance { currency = CurrencyId.Coins, balance = balance }));
 
         Assert.Equal(has, m_run.player.currency.coins.GetValue());
+    }
+
+    /// <summary>
+    /// The tutorial's jar fills for a player who has none, and leaves alone the jar that a player picked before it came,
+    /// however far that jar has filled: one just begun, one half full, and one full with its tips waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("smallTipJar", 1)]
+    [InlineData("smallTipJar", 15)]
+    [InlineData("bigTipJar", 600)]
+    public void TheTutorialSetsAFirstJarFillingAndLeavesAJarThePlayerHas(string? picked, int minutesAgo)
+    {
+        TimerTypeIndex.index.InitializeItems();
+        var jars = CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().ToArray();
+        var timers = m_run.player.timers;
+        TipJarTimerState? had = null;
+        var hadId = Guid.Empty;
+        if (picked is not null)
+        {
+            had = (TipJarTimerState)timers.StartTimer(jars.Single(jar => jar.id == picked))!;
+            had.startTime = had.lastExecutionTime = had.startTime - TimeSpan.FromMinutes(minutesAgo);
+            hadId = had.instanceId;
+        }
+
+        var remaining = had?.GetRemainingTime();
+        Play(Step([Tap()], [], new TutorialCommandSetTipJar { tipJar = jars.Single(static jar => jar.id == "smallTipJar") }));
+
+        var jar = timers.GetTimer<TipJarTimerState>();
+        Assert.True(jar is { isRunning: true }, "a jar fills");
+        if (had is null)
+        {
+            Assert.Equal("smallTipJar", jar!.definition.id);
+            Assert.InRange((jar.time - jar.GetRemainingTime()).TotalSeconds, 0, 1);
+            return;
+        }
+
+        Assert.Same(had, jar);
+        Assert.Equal(picked, jar!.definition.id);
+        Assert.Equal(hadId, jar.instanceId);
+        Assert.InRange((remaining!.Value - jar.GetRemainingTime()).TotalSeconds, 0, 1);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class GuidanceLayoutJourneys
             player.WaitForTutorialCue();
             player.FollowTheTutorial();
             player.WaitForTutorialCue();
-            Assert.True(player.Sees("Pick a jar for your customers to fill."), "the bank's step of the tip jar's tutorial");
+            Assert.True(player.Sees("Come back when it is full!"), "the bank's step of the tip jar's tutorial");
 
             // The arrow bobs: it is looked at through a whole bob.
             var title = Sight.ScreenRectOf(Sight.Named("Bakery bank").Single());
@@ -81,7 +81,7 @@ public sealed class GuidanceLayoutJourneys
                 player.Wait(0.1);
             }
 
-            player.Screenshot("bank-pick");
+            player.Screenshot("bank-filling");
             player.FollowTheTutorial();
         });
     }
@@ -156,16 +156,7 @@ public sealed class GuidanceLayoutJourneys
                 player.FollowTheTutorial();
                 Assert.Equal(language, Injection.Get<LocManager>()!.language);
 
-                // The bank's two steps: picking a jar, and the jar filling once it is chosen.
-                player.WaitForTutorialCue();
-                AssertClearInEachWindow(player, $"bank-pick-{language}", TutorialBox, BankRows);
-                player.FollowTheTutorial();
-
-                // The choice of a jar, whose box stands near the jars it talks about.
-                player.WaitForTutorialCue();
-                Assert.True(player.Sees(Translated("tutorialTipJarChoose")), "the choice's step");
-                AssertClearInEachWindow(player, $"jar-choice-{language}", TutorialBox, TheJarsToChoose);
-                player.FollowTheTutorial();
+                // The bank's step: the jar that the tutorial set filling.
                 player.WaitForTutorialCue();
                 Assert.True(player.Sees(Translated("tutorialTipJarFilling")), "the bank's step of the jar filling");
                 AssertClearInEachWindow(player, $"bank-filling-{language}", TutorialBox, BankRows);
@@ -273,15 +264,6 @@ public sealed class GuidanceLayoutJourneys
         }
 
         yield return ("the rolling pin", Sight.ScreenRectOf(Sight.Named("Row/RollingPin").Single()));
-    }
-
-    /// <summary>Each jar of the choice, with its button or lock, and the tutorial's arrow at the small jar's button.</summary>
-    private static IEnumerable<(string, Rect)> TheJarsToChoose()
-    {
-        foreach (var jar in new[] { "Small", "Medium", "Big" })
-            yield return ($"the {jar} jar", Sight.ScreenRectOf(Sight.Named($"Jars/Content/{jar}").Single()));
-        foreach (var arrow in Arrows())
-            yield return ("the arrow", arrow);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.Shell.Timers;
 
 namespace Quenwood.Bexhold.Tutorials;
 
@@ -7,7 +8,14 @@ public sealed class TutorialCommandSetTipJarProcessor : AbstractTutorialCommandP
 {
     public override void ExecuteCommand()
     {
-        if (record.tipJar is { } timer && tutorialState.playerModel is { } player)
-            player.timers.StartTimer(timer);
+        if (record.tipJar is not { } timer || tutorialState.playerModel is not { } player)
+            return;
+
+        // A jar that the player already has filling, or full and waiting to be emptied, stays theirs: starting the
+        // tutorial's jar over it would throw away what it had gathered.
+        if (player.timers.GetTimer<TipJarTimerState>() is { isRunning: true })
+            return;
+
+        player.timers.StartTimer(timer);
     }
 }
