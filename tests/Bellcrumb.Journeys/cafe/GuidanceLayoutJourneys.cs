@@ -153,8 +153,13 @@ public sealed class GuidanceLayoutJourneys
             {
                 player.PastTheFirstTasksTutorial("Nell");
                 player.WaitForTutorialCue();
-                player.FollowTheTutorial();
                 Assert.Equal(language, Injection.Get<LocManager>()!.language);
+
+                // The HUD's step: the box, with the jar that fills on its edge, leaves the tip jar's button and the arrow
+                // at it clear.
+                Assert.True(player.Sees(Translated("tutorialTipJar")), "the HUD's step of the tip jar");
+                AssertClearInEachWindow(player, $"hud-jar-{language}", TheBoxWithItsJar, TheHudsJarAndTheArrow);
+                player.FollowTheTutorial();
 
                 // The bank's step: the jar that the tutorial set filling.
                 player.WaitForTutorialCue();
@@ -239,6 +244,23 @@ public sealed class GuidanceLayoutJourneys
     /// <summary>The text box that the running step shows.</summary>
     private static Rect TutorialBox() => Sight.ScreenRectOf((RectangleTransform)Scenes.FindAll<TutorialConfigurable>()
         .Single(static box => box.sceneObject.activeInHierarchy).sceneObject.transform);
+
+    /// <summary>The tutorial's box that shows now, with the jar that stands on its edge.</summary>
+    private static Rect TheBoxWithItsJar()
+    {
+        var box = TutorialBox();
+        var jar = Sight.ScreenRectOf(Sight.Named("Jar").Single(static jar => jar.FindInParents<TutorialConfigurable>() != null && jar.sceneObject.activeInHierarchy));
+        return Rect.FromEdges(MathF.Min(box.xMin, jar.xMin), MathF.Min(box.yMin, jar.yMin), MathF.Max(box.xMax, jar.xMax), MathF.Max(box.yMax, jar.yMax));
+    }
+
+    /// <summary>The tip jar's button on the café's HUD, and the tutorial's arrow at it.</summary>
+    private static IEnumerable<(string, Rect)> TheHudsJarAndTheArrow()
+    {
+        var button = Scenes.FindAll<TipJarController>().Single(static jar => jar.sceneObject.activeInHierarchy);
+        yield return ("the tip jar's button", Sight.ScreenRectOf((RectangleTransform)button.sceneObject.transform));
+        foreach (var arrow in Arrows())
+            yield return ("the arrow", arrow);
+    }
 
     /// <summary>The booster bar's tip that shows now, with its tail.</summary>
     private static Rect BoosterTip()
