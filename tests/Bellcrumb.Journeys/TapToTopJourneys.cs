@@ -39,8 +39,30 @@ public sealed class TapToTopJourneys
             Assert.Equal(cell.Y, item.gridPosition.y);
             Assert.Equal(before, moves.currentMoves);
 
+            // It flies up its column over the items above it, instead of vanishing from its cell and dropping in from
+            // above the board.
+            var look = item.view.entity!.view.sceneObject!.transform;
             player.TapBoardCell(cell);
             player.TapBoardCell(cell);
+            var inFlight = 0;
+            var shot = false;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                player.Step();
+                var y = look.position.Y;
+                if (y <= cell.Y + 0.25f || y >= top - 0.25f)
+                    continue;
+
+                inFlight++;
+                if (!shot && y >= (cell.Y + top) / 2f)
+                {
+                    player.Screenshot("rising-up-its-column", settleSeconds: 0);
+                    shot = true;
+                }
+            }
+
+            Assert.True(inFlight >= 3, $"The item was seen between its cell and the top in {inFlight} frames: it jumped there.");
+            Assert.Equal(cell.X, look.position.X, 0.05f);
             player.WaitUntil(() => item.gridPosition.y == top, what: "the item to go to the top");
             player.WaitForTheBoardToSettle();
             player.Screenshot("after-the-double-tap");
