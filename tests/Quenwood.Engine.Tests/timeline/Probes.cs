@@ -35,6 +35,8 @@ internal sealed class Probe(string name, List<string> log) : NodeBehaviour
 
     public override void OnReleased(TimelineNode node) => log.Add($"release {name}");
 
+    public override void OnObjectReleased(TimelineNode node, SceneObject target) => log.Add($"let go of {target.name} at {name}");
+
     public override void OnNodeDestroy(TimelineNode node) => log.Add($"destroy {name}");
 }
 

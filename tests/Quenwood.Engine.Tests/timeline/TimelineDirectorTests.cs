@@ -282,6 +282,28 @@ public sealed class TimelineDirectorTests : IDisposable
         Assert.Equal(["process last", "process pear", "process next"], m_log);
     }
 
+    /// <summary>
+    /// A clip that drives objects itself has no output for them; it hears of a release all the same, as every node does,
+    /// once for each release.
+    /// </summary>
+    [Fact]
+    public void EveryNodeHearsThatAnObjectWasLetGoAlsoOneWithoutAnOutputForIt()
+    {
+        var (apple, pear) = (new SceneObject("apple"), new SceneObject("pear"));
+        var track = new FanOutTrack(m_log, apple, pear) { clips = [m_last] };
+        var director = Direct(track);
+        director.time = 0.7;
+        director.Evaluate();
+
+        m_log.Clear();
+        director.graph!.Release(apple);
+        var heard = m_log.Where(line => line.StartsWith("let go")).ToList();
+        Assert.Equal(["release apple"], m_log.Where(line => line.StartsWith("release")));
+        Assert.Contains("let go of apple at last", heard);
+        Assert.Contains("let go of apple at pear", heard);
+        Assert.Equal(heard.Distinct().Count(), heard.Count);
+    }
+
     [Fact]
     public void BindingsBelongToTheDirectorAndReachAGraphThatExists()
     {

@@ -37,6 +37,15 @@ public abstract class NodeBehaviour
     {
     }
 
+    /// <summary>
+    /// Runs on every node when the graph lets go of an object early, for a node that drives objects without an output
+    /// of its own, such as a clip that poses a group of items itself: it must leave the object, and what it holds, as
+    /// they are from then on.
+    /// </summary>
+    public virtual void OnObjectReleased(TimelineNode node, SceneObject target)
+    {
+    }
+
     /// <summary>Runs when the graph is destroyed, also when it never started.</summary>
     public virtual void OnNodeDestroy(TimelineNode node)
     {

@@ -63,7 +63,8 @@ public sealed class TimelineGraph
 
     /// <summary>
     /// Lets go of an object before the graph ends: the outputs that tracks added for it, or for anything on or under it,
-    /// are no longer processed, and their nodes drop what they hold of it. The tracks' own outputs are kept.
+    /// are no longer processed, and their nodes drop what they hold of it. The tracks' own outputs are kept. Every node is
+    /// then told, so that a clip that drives the object without an output of its own drops it too.
     /// </summary>
     public void Release(SceneObject target)
     {
@@ -75,6 +76,12 @@ public sealed class TimelineGraph
 
             output.source = null;
             Guarded.Run(source, static node => node.Release());
+        }
+
+        foreach (var node in m_nodes)
+        {
+            if (node.behaviour is { } behaviour)
+                Guarded.Run((node, behaviour, target), static held => held.behaviour.OnObjectReleased(held.node, held.target));
         }
     }
 

@@ -15,6 +15,13 @@ public abstract class AbstractSimpleGroupTimelineBehaviour : AbstractSimpleTimel
             item.SetOwner(this);
     }
 
+    /// <summary>The items that show a released object drop it, even while the clip still runs.</summary>
+    public override void OnObjectReleased(TimelineNode node, SceneObject target)
+    {
+        foreach (var item in m_items)
+            item.Release(target);
+    }
+
     protected override void DoProcessStartFrame(TimelineFrame info, object? playerData)
     {
         foreach (var item in m_items)

@@ -17,4 +17,12 @@ public interface ITimelineBehaviourItem
 
     /// <summary>The graph stopped while the clip was running; the end follows.</summary>
     void GraphStop(TimelineFrame info, object? playerData);
+
+    /// <summary>
+    /// The graph let go of an object before the clip's end: an item that shows it, or something on it, leaves it alone
+    /// from now on. An item that drives no scene object has nothing to drop.
+    /// </summary>
+    void Release(SceneObject target)
+    {
+    }
 }

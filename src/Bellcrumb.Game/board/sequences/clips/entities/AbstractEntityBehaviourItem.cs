@@ -28,6 +28,20 @@ public abstract class AbstractEntityBehaviourItem : ITimelineBehaviourItem
         queryResult = result;
     }
 
+    /// <summary>
+    /// Forgets the view and scene object when the released object is the item's scene object or holds it: the board may
+    /// clear the item meanwhile and hand its pooled scene object to another, and every kind of item skips its work
+    /// without a scene object.
+    /// </summary>
+    public void Release(SceneObject target)
+    {
+        if (view == null || !view.transform.IsWithin(target.transform))
+            return;
+
+        view = null;
+        viewEntity = null;
+    }
+
     public virtual void ProcessStartFrame(TimelineFrame info, object? playerData)
     {
     }
