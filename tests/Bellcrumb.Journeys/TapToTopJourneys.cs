@@ -45,11 +45,21 @@ public sealed class TapToTopJourneys
             player.TapBoardCell(cell);
             player.TapBoardCell(cell);
             var inFlight = 0;
+            var hanging = 0;
             var shot = false;
             for (var frame = 0; frame < 60; frame++)
             {
                 player.Step();
                 var y = look.position.Y;
+
+                // Before it drops in, it hangs on the very spot where it waits above the top cell.
+                if (item is { isLocked: true, hasHoldingAtTop: true }
+                    && Vector2.Distance(new Vector2(look.position.X, y), (Vector2)item.holdingAtTop.holdingPosition) < 0.005f)
+                {
+                    if (hanging++ == 1)
+                        player.Screenshot("hanging-above-the-top", settleSeconds: 0);
+                }
+
                 if (y <= cell.Y + 0.25f || y >= top - 0.25f)
                     continue;
 
@@ -62,6 +72,7 @@ public sealed class TapToTopJourneys
             }
 
             Assert.True(inFlight >= 3, $"The item was seen between its cell and the top in {inFlight} frames: it jumped there.");
+            Assert.True(hanging >= 3, $"The item hung above the top cell in {hanging} frames: it stopped short of it, or never waited there.");
             Assert.Equal(cell.X, look.position.X, 0.05f);
             player.WaitUntil(() => item.gridPosition.y == top, what: "the item to go to the top");
             player.WaitForTheBoardToSettle();
