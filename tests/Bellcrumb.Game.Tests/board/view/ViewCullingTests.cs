@@ -8,22 +8,12 @@ using ViewSceneComponent = Quenwood.Bexhold.Gameplay.Sim.Components.View.ViewCom
 namespace Bellcrumb.Game.Tests;
 
 /// <summary>A view that names an engine layer: its renderers move there, and go back to where they were when it goes.</summary>
-public sealed class ViewCullingTests : IDisposable
+public sealed class ViewCullingTests : ContextsTest
 {
-    private readonly Runtime m_runtime = new();
-    private readonly LogCapture m_log = new();
-    private readonly Contexts m_contexts = new();
-
-    public void Dispose()
-    {
-        m_log.Dispose();
-        m_runtime.Dispose();
-    }
-
     [Fact]
     public void Every_renderer_of_the_view_moves_to_the_layer_and_back_to_its_own_each_time()
     {
-        var system = new ViewCullingSystem(m_contexts.view);
+        var system = new ViewCullingSystem(contexts.view);
         var item = new SceneObject("Spark").AddComponent<EntitySceneObject>();
         var look = Child(item, "Look", Layers.Default);
         var asleep = Child(item, "Burst", Layers.Clickable);
@@ -31,7 +21,7 @@ public sealed class ViewCullingTests : IDisposable
         var bare = new SceneObject("Bare") { layer = Layers.Interface };
         bare.transform.SetParent(item.transform);
 
-        var view = m_contexts.view.CreateEntity(new ViewEntityDefinition
+        var view = contexts.view.CreateEntity(new ViewEntityDefinition
         {
             components = [new CullingComponent.Definition { layerName = nameof(Layers.Board) }],
         });
@@ -50,13 +40,13 @@ public sealed class ViewCullingTests : IDisposable
             Assert.Equal((Layers.Default, Layers.Clickable, Layers.Interface), (look.layer, asleep.layer, bare.layer));
         }
 
-        Assert.Empty(m_log.errors);
+        Assert.Empty(log.errors);
     }
 
     [Fact]
     public void A_view_without_a_scene_object_keeps_its_culling_and_says_why()
     {
-        var view = m_contexts.view.CreateEntity(new ViewEntityDefinition
+        var view = contexts.view.CreateEntity(new ViewEntityDefinition
         {
             components = [new CullingComponent.Definition { layerName = nameof(Layers.Board) }],
         });
@@ -64,7 +54,7 @@ public sealed class ViewCullingTests : IDisposable
         ViewCullingSystem.RemoveViewCulling(view, new ViewSceneComponent());
 
         Assert.True(view.hasCulling);
-        Assert.Equal([ViewCullingSystem.MissingSceneObjectError], m_log.errors);
+        Assert.Equal([ViewCullingSystem.MissingSceneObjectError], log.errors);
     }
 
     private static SceneObject Child(EntitySceneObject parent, string name, int layer)

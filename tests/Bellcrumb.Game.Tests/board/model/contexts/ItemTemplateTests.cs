@@ -5,18 +5,8 @@ using QuenwoodShared.Cms;
 
 namespace Bellcrumb.Game.Tests;
 
-public sealed class ItemTemplateTests : IDisposable
+public sealed class ItemTemplateTests : ContextsTest
 {
-    private readonly Runtime m_runtime = new();
-    private readonly LogCapture m_log = new();
-    private readonly Contexts m_contexts = new();
-
-    public void Dispose()
-    {
-        m_log.Dispose();
-        m_runtime.Dispose();
-    }
-
     [Fact]
     public void AnItemGetsItsIdThenTheFirstDefinitionOfEachKind()
     {
@@ -25,17 +15,17 @@ public sealed class ItemTemplateTests : IDisposable
         crate.SetIdentity(Guid.Empty, "crate");
         crate.baseDefinition = Template(new HealthComponent.Definition(), new GridPositionComponent.Definition());
         var added = new List<string>();
-        m_contexts.game.EntityCreated += created =>
+        contexts.game.EntityCreated += created =>
             created.ComponentAdded += (_, index, _) => added.Add(GameComponentsLookup.componentNames[index]);
-        m_runtime.StepSeconds(1);
+        runtime.StepSeconds(1);
 
-        var item = m_contexts.game.CreateEntity(crate);
+        var item = contexts.game.CreateEntity(crate);
 
         Assert.Equal(["Id", "Definition", "Health", "Depth", "GridPosition"], added);
         Assert.Same(own, crate.GetComponentDefinition<HealthComponent.Definition>());
         Assert.True(crate.HasComponentDefinition<GridPositionComponent.Definition>());
         Assert.Equal((2, 4, GameTime.time), (item.health.currentHealth, item.health.maxHealth, item.id.time));
-        Assert.Same(item, m_contexts.game.GetEntityWithId(item.creationIndex));
+        Assert.Same(item, contexts.game.GetEntityWithId(item.creationIndex));
         Assert.StartsWith("[0, 0] crate Game #0", item.ToString());
     }
 
@@ -44,12 +34,12 @@ public sealed class ItemTemplateTests : IDisposable
     {
         AbstractComponentDefinition[] components = [new CullingComponent.Definition(), new MatchableComponent.Definition()];
 
-        Assert.True(m_contexts.game.CreateEntity(Template(components)).isMatchable);
-        Assert.True(m_contexts.view.CreateEntity(new ViewEntityDefinition { components = components }).hasCulling);
+        Assert.True(contexts.game.CreateEntity(Template(components)).isMatchable);
+        Assert.True(contexts.view.CreateEntity(new ViewEntityDefinition { components = components }).hasCulling);
 
         Assert.Equal(
             components.Select(skipped => $"Couldn't find a mapped component to definition {skipped.GetType().FullName}."),
-            m_log.errors);
+            log.errors);
     }
 
     [Fact]
@@ -61,11 +51,11 @@ public sealed class ItemTemplateTests : IDisposable
         a.SetIdentity(Guid.Empty, "looped");
         (leaf.baseDefinition, a.baseDefinition, b.baseDefinition) = (a, b, a);
 
-        var item = m_contexts.game.CreateEntity(leaf);
+        var item = contexts.game.CreateEntity(leaf);
 
         Assert.True(item.isMatchable && item.isDropdown);
         Assert.Null(leaf.GetComponentDefinition<HealthComponent.Definition>());
-        Assert.Equal(2, m_log.errors.Count(error => error.Contains("looped")));
+        Assert.Equal(2, log.errors.Count(error => error.Contains("looped")));
     }
 
     [Fact]
@@ -77,7 +67,7 @@ public sealed class ItemTemplateTests : IDisposable
             new GridPositionComponent.Definition(),
             new GrowthLevelComponent.Definition(),
             new DepthComponent.Definition { offset = 5 });
-        var earlier = m_contexts.game.CreateEntity();
+        var earlier = contexts.game.CreateEntity();
         earlier.AddHealth(7, 8, 9);
         earlier.AddCounter(6, 5);
         earlier.AddGridPosition(new Vector2Int(3, 4));
@@ -86,7 +76,7 @@ public sealed class ItemTemplateTests : IDisposable
         var pooled = earlier.health;
         earlier.Destroy();
 
-        var item = m_contexts.game.CreateEntity(template);
+        var item = contexts.game.CreateEntity(template);
 
         Assert.Same(pooled, item.health);
         Assert.Equal((1, 4, 1), (item.health.startingHealth, item.health.maxHealth, item.health.currentHealth));
@@ -99,7 +89,7 @@ public sealed class ItemTemplateTests : IDisposable
     public void OwnValuesWinAndHealthIsFixedByItsFirstRead()
     {
         var template = Template(new HealthComponent.Definition(), new DepthComponent.Definition { offset = 5 });
-        var item = m_contexts.game.CreateEntity(template);
+        var item = contexts.game.CreateEntity(template);
 
         item.depth.offset = 0;
         item.health.startingHealth = 3;
@@ -108,7 +98,7 @@ public sealed class ItemTemplateTests : IDisposable
         item.AddCounter(newTriggerCount: 1, newCurrentCount: -5);
 
         Assert.Equal((0, 3, 0), (item.depth.offset, item.health.currentHealth, item.counter.currentCount));
-        Assert.Equal(5, m_contexts.game.CreateEntity(template).depth.offset);
+        Assert.Equal(5, contexts.game.CreateEntity(template).depth.offset);
     }
 
     [Fact]
@@ -116,7 +106,7 @@ public sealed class ItemTemplateTests : IDisposable
     {
         const int Shuffleable = 27, Retired = 10, Culling = 42;
         var cage = Template(new BlockerComponent.Definition { blockedComponents = [Retired, Shuffleable, Culling] });
-        var blocker = m_contexts.game.CreateEntity(cage).blocker;
+        var blocker = contexts.game.CreateEntity(cage).blocker;
 
         Assert.Equal([-1, GameComponentsLookup.Shuffleable, -1], blocker.GetBlockedIndices());
         Assert.True(blocker.Blocks(GameMatcher.Shuffleable));
