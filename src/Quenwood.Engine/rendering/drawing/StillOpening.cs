@@ -17,6 +17,7 @@ namespace Quenwood.Engine.Rendering;
 internal sealed class StillOpening : IDisposable
 {
     private readonly SKPaint m_copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly HiddenDraws m_hidden = new();
     private List<DrawCommand> m_held = [];
     private List<DrawCommand> m_last = [];
     private readonly List<DrawCommand> m_kept = [];
@@ -88,8 +89,7 @@ internal sealed class StillOpening : IDisposable
             m_target.DrawImage(m_storePixels, 0, 0, SKSamplingOptions.Default, m_copy);
         }
 
-        foreach (ref readonly DrawCommand command in held[drawn..])
-            painter.Draw(m_target, command);
+        m_hidden.Paint(painter, m_target, held[drawn..], m_frame.clip);
         (m_last, m_held) = (m_held, m_last);
         m_held.Clear();
         m_lastFrame = m_frame;
@@ -146,12 +146,9 @@ internal sealed class StillOpening : IDisposable
         // Let go of the last image first, so that the surface draws on its own pixels rather than copying them.
         m_storePixels?.Dispose();
         m_storePixels = null;
-        SKCanvas canvas = m_store.Canvas;
+        m_hidden.Paint(painter, m_store.Canvas, held[from..to], m_frame.clip);
         foreach (ref readonly DrawCommand command in held[from..to])
-        {
-            painter.Draw(canvas, command);
             m_kept.Add(command);
-        }
     }
 
     private void Forget()
