@@ -50,6 +50,7 @@ public sealed class HiddenDrawsTests
         // name, draws drawn in parts, draws left out
         { "a floor in perspective behind a wall", 1, 0 },
         { "an enlarged sky wholly behind a wall", 0, 1 },
+        { "an enlarged sky partly behind a wall", 1, 0 },
         { "behind a wall with a hole and a clear rim", 1, 0 },
         { "behind a faded wall", 0, 0 },
         { "a picture drawn smaller behind a wall", 0, 0 },
@@ -70,6 +71,8 @@ public sealed class HiddenDrawsTests
             "a floor in perspective behind a wall" => [Image(floor, s_floor, smooth: true), Image(wall, wallAt)],
             "an enlarged sky wholly behind a wall" =>
                 [Image(sky, new SKMatrix(3, 0, 50, 0, 2.5f, 60, 0, 0, 1)), Image(wall, SKMatrix.CreateScale(1.5f, 1.4f, 0, 0).PostConcat(SKMatrix.CreateTranslation(10, 20)))],
+            "an enlarged sky partly behind a wall" =>
+                [Image(sky, new SKMatrix(9.37f, 0, -3.3f, 0, 7.71f, 1.6f, 0, 0, 1)), Image(wall, wallAt)],
             "behind a wall with a hole and a clear rim" => [Image(floor, s_floor, smooth: true), Image(holed, wallAt)],
             "behind a faded wall" => [Image(floor, s_floor, smooth: true), Image(wall, wallAt, alpha: 250)],
             "a picture drawn smaller behind a wall" => [Image(floor, new SKMatrix(0.9f, 0, 10.4f, 0, 0.8f, 5.7f, 0, 0, 1)), Image(wall, wallAt)],
@@ -87,9 +90,9 @@ public sealed class HiddenDrawsTests
         var hidden = new HiddenDraws();
         hidden.Paint(painter, cut.Canvas, commands, s_view);
 
+        Assert.Equal(Bytes(whole), Bytes(cut));
         Assert.Equal((parted, skipped), (hidden.parted, hidden.skipped));
         Assert.Equal(cut.Canvas.DeviceClipBounds, s_view);
-        Assert.Equal(Bytes(whole), Bytes(cut));
     }
 
     [Fact]
