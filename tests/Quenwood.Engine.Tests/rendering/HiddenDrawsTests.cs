@@ -45,6 +45,9 @@ public sealed class HiddenDrawsTests
     // A floor whose outline runs across the middle of the view.
     private static readonly SKMatrix s_smallFloor = new(0.5f, 0.1f, 20, 0, 0.4f, 60, 0, 0.0012f, 1);
 
+    // A floor whose unsmoothed outline runs through the wall's corner, where the parts around the wall would cut it.
+    private static readonly SKMatrix s_plainFloor = new(0.4467596f, 0.07903249f, 51.8992f, 0, 0.37939602f, 44.83923f, 0, 0.0005417347f, 1);
+
     public static TheoryData<string, int, int> Runs => new()
     {
         // name, draws drawn in parts, draws left out
@@ -53,8 +56,12 @@ public sealed class HiddenDrawsTests
         { "an enlarged sky partly behind a wall", 1, 0 },
         { "behind a wall with a hole and a clear rim", 1, 0 },
         { "behind a faded wall", 0, 0 },
+        { "a faded floor behind a wall", 1, 0 },
+        { "behind a turned wall", 1, 0 },
+        { "behind a wall drawn smaller from a scaled copy", 1, 0 },
         { "a picture drawn smaller behind a wall", 0, 0 },
         { "a smoothed floor whose outline a cut would cross", 0, 0 },
+        { "an unsmoothed floor whose outline a cut would cross", 0, 0 },
     };
 
     [Theory]
@@ -75,20 +82,31 @@ public sealed class HiddenDrawsTests
                 [Image(sky, new SKMatrix(9.37f, 0, -3.3f, 0, 7.71f, 1.6f, 0, 0, 1)), Image(wall, wallAt)],
             "behind a wall with a hole and a clear rim" => [Image(floor, s_floor, smooth: true), Image(holed, wallAt)],
             "behind a faded wall" => [Image(floor, s_floor, smooth: true), Image(wall, wallAt, alpha: 250)],
+            "a faded floor behind a wall" => [Image(floor, s_floor, alpha: 140, smooth: true), Image(wall, wallAt)],
+            "behind a turned wall" => [Image(floor, s_floor, smooth: true), Image(wall, SKMatrix.CreateRotationDegrees(8, 60, 60).PreConcat(wallAt), smooth: true)],
+            "behind a wall drawn smaller from a scaled copy" =>
+                [Image(floor, s_floor, smooth: true), Image(wall, new SKMatrix(0.83f, 0, 30.4f, 0, 0.77f, 40.7f, 0, 0, 1))],
             "a picture drawn smaller behind a wall" => [Image(floor, new SKMatrix(0.9f, 0, 10.4f, 0, 0.8f, 5.7f, 0, 0, 1)), Image(wall, wallAt)],
-            _ => [Image(floor, s_smallFloor, smooth: true), Image(wall, wallAt)],
+            "a smoothed floor whose outline a cut would cross" => [Image(floor, s_smallFloor, smooth: true), Image(wall, wallAt)],
+            _ => [Image(floor, s_plainFloor), Image(wall, wallAt)],
         };
 
-        using var painter = new DrawCommandPainter();
+        // Copies of pictures drawn smaller are made for a draw that the frame before made too, so each run is painted twice.
+        using var scaled = new ScaledImages();
+        using var painter = new DrawCommandPainter { scaledImages = scaled };
         using var whole = SKSurface.Create(new SKImageInfo(Side, Side));
-        whole.Canvas.Clear(SKColors.Black);
-        foreach (DrawCommand command in commands)
-            painter.Draw(whole.Canvas, command);
-
         using var cut = SKSurface.Create(new SKImageInfo(Side, Side));
-        cut.Canvas.Clear(SKColors.Black);
         var hidden = new HiddenDraws();
-        hidden.Paint(painter, cut.Canvas, commands, s_view);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            whole.Canvas.Clear(SKColors.Black);
+            foreach (DrawCommand command in commands)
+                painter.Draw(whole.Canvas, command);
+
+            cut.Canvas.Clear(SKColors.Black);
+            hidden.Paint(painter, cut.Canvas, commands, s_view);
+            scaled.EndFrame();
+        }
 
         Assert.Equal(Bytes(whole), Bytes(cut));
         Assert.Equal((parted, skipped), (hidden.parted, hidden.skipped));

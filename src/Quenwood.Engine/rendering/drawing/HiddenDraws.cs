@@ -13,8 +13,9 @@ namespace Quenwood.Engine.Rendering;
 /// filter takes reads opaque texels, while its paint is opaque and lays its colour over what is there. A draw beneath is
 /// drawn in parts, each under a clip of one rectangle on whole pixels, around what covers it; the covered pixels take the
 /// covering draw's colour alone either way, so the result is the same to the bit. Skia samples some draws in a way that
-/// hangs on the clip (a picture drawn smaller without perspective) and cuts a smoothed outline where a clip crosses it, so
-/// only draws in perspective or enlarged are cut, and only where no part's side crosses a smoothed outline.
+/// hangs on the clip (a picture drawn smaller without perspective), and cuts a smoothed outline, or any outline in
+/// perspective, where a clip crosses it, so only draws in perspective or enlarged are cut, and only where no part's side
+/// crosses such an outline.
 /// </remarks>
 internal sealed class HiddenDraws
 {
@@ -248,7 +249,7 @@ internal sealed class HiddenDraws
             if (m_next.Count > MostParts)
                 break;
 
-            // A cover whose sides would cut a smoothed outline is passed over, and smaller ones may still serve.
+            // A cover whose sides would cut the draw's outline is passed over, and smaller ones may still serve.
             if (!KeepsItsEdges(command, m_next, view))
                 continue;
 
@@ -271,15 +272,16 @@ internal sealed class HiddenDraws
             || command.matrix is { SkewX: 0, SkewY: 0, ScaleX: >= 1, ScaleY: >= 1 });
 
     /// <summary>
-    /// False when a smoothed draw's outline crosses a side of a part inside the view: Skia cuts an outline at its clip, and
-    /// the smoothing of what follows the cut may then differ by a level.
+    /// False when a draw's outline crosses a side of a part inside the view: Skia cuts an outline at its clip, and the
+    /// smoothing of what follows the cut may then differ by a level, or an unsmoothed edge in perspective by a whole pixel.
+    /// Only an unsmoothed picture enlarged on the pixel grid keeps its edges under any clip.
     /// </summary>
     private static bool KeepsItsEdges(in DrawCommand command, List<SKRectI> parts, in SKRectI view)
     {
         // Two pixels either side of a part's side, for the smoothing and the rounding of a cut.
         const float Margin = 2;
 
-        if (!command.paint.isAntialias)
+        if (!command.paint.isAntialias && !IsPerspective(command.matrix))
             return true;
 
         SKRect local = command.kind == DrawCommandKind.Image ? SKRect.Create(command.image!.Width, command.image.Height) : command.target;
