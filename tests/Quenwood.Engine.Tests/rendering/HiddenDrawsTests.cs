@@ -48,6 +48,9 @@ public sealed class HiddenDrawsTests
     // A floor whose unsmoothed outline runs through the wall's corner, where the parts around the wall would cut it.
     private static readonly SKMatrix s_plainFloor = new(0.4467596f, 0.07903249f, 51.8992f, 0, 0.37939602f, 44.83923f, 0, 0.0005417347f, 1);
 
+    // A floor whose far edge runs a pixel above the wall's top, across the whole view.
+    private static readonly SKMatrix s_floorUnderWall = new(1.6f, 0.2f, -40, 0, 1.2f, 51, 0, 0.0012f, 1);
+
     public static TheoryData<string, int, int> Runs => new()
     {
         // name, draws drawn in parts, draws left out
@@ -62,6 +65,7 @@ public sealed class HiddenDrawsTests
         { "a picture drawn smaller behind a wall", 0, 0 },
         { "a smoothed floor whose outline a cut would cross", 0, 0 },
         { "an unsmoothed floor whose outline a cut would cross", 0, 0 },
+        { "a floor whose far edge runs along the top of a wall", 1, 0 },
     };
 
     [Theory]
@@ -87,6 +91,7 @@ public sealed class HiddenDrawsTests
             "behind a wall drawn smaller from a scaled copy" =>
                 [Image(floor, s_floor, smooth: true), Image(wall, new SKMatrix(0.83f, 0, 30.4f, 0, 0.77f, 40.7f, 0, 0, 1))],
             "a picture drawn smaller behind a wall" => [Image(floor, new SKMatrix(0.9f, 0, 10.4f, 0, 0.8f, 5.7f, 0, 0, 1)), Image(wall, wallAt)],
+            "a floor whose far edge runs along the top of a wall" => [Image(floor, s_floorUnderWall, smooth: true), Image(wall, wallAt)],
             "a smoothed floor whose outline a cut would cross" => [Image(floor, s_smallFloor, smooth: true), Image(wall, wallAt)],
             _ => [Image(floor, s_plainFloor), Image(wall, wallAt)],
         };
@@ -111,6 +116,41 @@ public sealed class HiddenDrawsTests
         Assert.Equal(Bytes(whole), Bytes(cut));
         Assert.Equal((parted, skipped), (hidden.parted, hidden.skipped));
         Assert.Equal(cut.Canvas.DeviceClipBounds, s_view);
+    }
+
+    [Fact]
+    public void FloorsAndWallsLaidAtRandomKeepTheirPixels()
+    {
+        using SKImage floor = Picture(256, 256, new SKColor(0xFF8A6A4A));
+        using SKImage wall = Picture(120, 90, new SKColor(0xFFD9CBB4));
+        using var painter = new DrawCommandPainter();
+        using var whole = SKSurface.Create(new SKImageInfo(Side, Side));
+        using var cut = SKSurface.Create(new SKImageInfo(Side, Side));
+        var hidden = new HiddenDraws();
+        var random = new Random(3);
+        float Between(float from, float to) => from + ((float)random.NextDouble() * (to - from));
+
+        int parted = 0;
+        for (int run = 0; run < 300; run++)
+        {
+            // A floor receding from anywhere near the view, smoothed or not, under a wall that may be turned a little.
+            var floorAt = new SKMatrix(
+                Between(0.3f, 1.8f), Between(-0.3f, 0.3f), Between(-60, 60), 0, Between(0.3f, 1.4f), Between(-40, 90), 0, Between(0, 0.003f), 1);
+            SKMatrix wallAt = SKMatrix.CreateRotationDegrees(Between(-6, 6), 100, 100)
+                .PreConcat(SKMatrix.CreateTranslation(Between(-20, 110), Between(-20, 130)));
+            DrawCommand[] commands = [Image(floor, floorAt, smooth: random.Next(2) == 0), Image(wall, wallAt, smooth: random.Next(2) == 0)];
+
+            whole.Canvas.Clear(SKColors.Black);
+            foreach (DrawCommand command in commands)
+                painter.Draw(whole.Canvas, command);
+
+            cut.Canvas.Clear(SKColors.Black);
+            hidden.Paint(painter, cut.Canvas, commands, s_view);
+            parted += hidden.parted;
+            Assert.True(Bytes(whole).AsSpan().SequenceEqual(Bytes(cut)), $"Run {run}: a floor at {string.Join(' ', floorAt.Values)} behind a wall at {string.Join(' ', wallAt.Values)}.");
+        }
+
+        Assert.InRange(parted, 50, 300);
     }
 
     [Fact]

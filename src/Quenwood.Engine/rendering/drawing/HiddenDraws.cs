@@ -23,6 +23,8 @@ internal sealed class HiddenDraws
     private const int LeastHidden = 4096;
     // Drawing in many parts would cost more in setting up each than it saves.
     private const int MostParts = 6;
+    // How far a cover is drawn in from its sides, in pixels, in turn, to keep them off an outline that runs close along them.
+    private static readonly int[] s_insets = [0, 4, 8, 16];
 
     private static readonly ConditionalWeakTable<SKImage, StrongBox<SKRect?>> s_opaque = [];
 
@@ -242,15 +244,35 @@ internal sealed class HiddenDraws
         bool any = false;
         foreach ((long _, SKRectI hidden) in m_hiding)
         {
-            m_next.Clear();
-            foreach (SKRectI part in m_shown)
-                Subtract(part, hidden, m_next);
+            // A cover whose sides would cut the draw's outline is tried again drawn in from them, since an outline often
+            // runs close along the edge of what covers it (a lawn's far edge under the room's floor); failing that it is
+            // passed over, and smaller ones may still serve.
+            bool cut = false;
+            foreach (int inset in s_insets)
+            {
+                var trial = new SKRectI(
+                    hidden.Left > view.Left ? hidden.Left + inset : hidden.Left,
+                    hidden.Top > view.Top ? hidden.Top + inset : hidden.Top,
+                    hidden.Right < view.Right ? hidden.Right - inset : hidden.Right,
+                    hidden.Bottom < view.Bottom ? hidden.Bottom - inset : hidden.Bottom);
+                if (trial.Width <= 0 || trial.Height <= 0 || (inset > 0 && (long)trial.Width * trial.Height < LeastHidden))
+                    break;
 
-            if (m_next.Count > MostParts)
-                break;
+                m_next.Clear();
+                foreach (SKRectI part in m_shown)
+                    Subtract(part, trial, m_next);
 
-            // A cover whose sides would cut the draw's outline is passed over, and smaller ones may still serve.
-            if (!KeepsItsEdges(command, m_next, view))
+                if (m_next.Count > MostParts)
+                    break;
+
+                if (KeepsItsEdges(command, m_next, view))
+                {
+                    cut = true;
+                    break;
+                }
+            }
+
+            if (!cut)
                 continue;
 
             (m_shown, m_next) = (m_next, m_shown);
