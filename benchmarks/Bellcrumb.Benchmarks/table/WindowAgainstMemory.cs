@@ -10,11 +10,19 @@ using SkiaSharp;
 namespace Bellcrumb.Benchmarks;
 
 /// <summary>
-/// A screen of the game in the desktop's own window, drawn by the surface that the window chooses and paced at the game's 60
-/// frames a second, against the same frames' update and drawing on a surface in main memory, unpaced. Both count the
-/// processor time of the whole process, so threads that a driver draws on are counted too. The two take turns a second at a
-/// time, so that each sees the same part of the screen's life.
+/// A screen of the game in the desktop's own window, drawn by the surface that the window chooses, against the same frames'
+/// update and drawing on a surface in main memory, both paced at the game's 60 frames a second. Both count the processor
+/// time of the whole process, so threads that a driver draws on are counted too. The two take turns a second at a time, so
+/// that each sees the same part of the screen's life.
 /// </summary>
+/// <remarks>
+/// The memory's frames are paced as the window's are because a frame that follows a sleep costs more than one that follows
+/// another frame at once: in the sleep, other work on the machine takes the processor's caches, and the frame starts without
+/// its pictures, pixels and code in them. The desktop game sleeps between frames on whichever surface it draws, so only a
+/// paced side in memory counts the same frames' work as the window; unpaced, it charged that cost to the window. Measured
+/// back to back on the first chat, the same frames in memory took 5.6 to 5.8 ms each unpaced and 6.3 to 6.9 ms paced, and
+/// 6.7 to 7.0 ms in the window: the window's own share (its events, and the pixels it hands to the system) is a few percent.
+/// </remarks>
 public static class WindowAgainstMemory
 {
     private const int FramesPerSecond = 60;
@@ -148,9 +156,11 @@ public static class WindowAgainstMemory
         return (ProcessorTime() - processor, Stopwatch.GetElapsedTime(started));
     }
 
+    /// <summary>The same second of frames on a surface in memory: update, drawing, and the same sleep as in the window.</summary>
     /// <param name="frames">Given, it gathers the main thread's processor milliseconds of each frame.</param>
     private static TimeSpan InMemory(HeadlessHost host, SKSurface memory, List<double>? frames)
     {
+        var pacer = new FramePacer();
         var processor = ProcessorTime();
         for (var frame = 0; frame < FramesPerSecond; frame++)
         {
@@ -160,6 +170,7 @@ public static class WindowAgainstMemory
             FrameRenderer.Draw(memory.Canvas);
             memory.Flush();
             frames?.Add(PlayedLevelProfile.ThreadProcessorMilliseconds() - started);
+            pacer.SleepUntilNextFrame(FramesPerSecond);
         }
 
         return ProcessorTime() - processor;
