@@ -89,7 +89,7 @@ internal static class LevelLayoutSteps
     /// <summary>
     /// Opens the level as the café's map would, once the opening is seen and the first level won, and taps away its orders.
     /// </summary>
-    public static GameLevelModel OpenShippedLevel(this Player player, int number)
+    public static GameLevelModel OpenShippedLevel(this Player player, int number, DateTimeOffset? dealtAt = null)
     {
         player.SeeTheOpening("Mira");
         player.WinTheLevel();
@@ -97,6 +97,7 @@ internal static class LevelLayoutSteps
         var module = new GameplayModule(node, unlimitedLives: true, null);
         module.moduleData.SetSource("map");
         Injection.Get<EventDispatcher>()!.Dispatch(new ChangeModuleEvent(module));
+        player.DealTheLevelAt(module, dealtAt ?? LevelDeal.DealtAt(number));
         Assert.Equal(number - 1, player.WaitForRunningLevel());
         Assert.Equal($"Level {number}", Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.levelNumberController!.label.text);
         player.ReadTheOrders();

@@ -11,7 +11,9 @@ public sealed class MoveHintJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.OpenShippedLevel(10);
+            // Dealt so that the first merge drops its refill in without setting off anything more: the board is at rest
+            // almost as soon as the move is made, and the wait for the hint is timed from the move.
+            player.OpenShippedLevel(10, dealtAt: LevelDeal.Day.AddMinutes(10).AddSeconds(1));
             player.TapBoardCell(LevelSteps.LargestGroup()!.Value);
             player.WaitForTheBoardToSettle();
 

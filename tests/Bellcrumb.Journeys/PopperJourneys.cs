@@ -13,7 +13,9 @@ public sealed class PopperJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.OpenShippedLevel(19);
+            // Dealt so that taking the biggest group each time builds a group of nine before the orders are served, and the
+            // popper that its merge sends out lands beside baked food for its burst to pop up.
+            player.OpenShippedLevel(19, dealtAt: LevelDeal.Day.AddMinutes(19).AddSeconds(7));
             Assert.Empty(Treats("popper"));
 
             var merged = (List<Vector2Int>?)null;

@@ -17,8 +17,9 @@ public sealed class ShuffleJourneys
         journey.Play(player =>
         {
             // On this level's first table, the teapot and the swiss rolls' track leave the food few ways to meet, and taking
-            // the biggest group runs it out of moves.
-            player.OpenShippedLevel(22);
+            // the biggest group runs it out of moves. The journey needs a deal on which it does so before the orders are
+            // served, as the level's own instant gives.
+            player.OpenShippedLevel(22, dealtAt: LevelDeal.DealtAt(22));
             Assert.False(player.Sees(Words), "The shuffle's words show before any shuffle.");
 
             var shuffled = false;
