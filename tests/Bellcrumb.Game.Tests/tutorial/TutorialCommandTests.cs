@@ -242,6 +242,34 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     [Fact]
+    public void ABoxWhoseKeyALaterStepGivesToAnotherPlaysItsWayOutAndGoes()
+    {
+        var first = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text"), anchor = new(0.5f, 0.2f) };
+        var second = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text"), anchor = new(0.5f, 0.8f) };
+        var hand = new TutorialObjectTemplate { key = "hand", template = Template("tutorial/hand") };
+        Play(
+            Step([Tap()], [first, hand], Keep(Configure("box", "tutorialFirstTap"))),
+            Step([Tap()], [second, hand], Configure("box", "Plain words, as they are")),
+            Step([Tap()]));
+        var kept = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("box")!).configurable!;
+        var oldHand = tutorial.FindTutorialObject("hand")!.GetActor()!;
+
+        Next();
+        var box = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("box")!).configurable!;
+        Assert.NotSame(kept, box);
+        Assert.NotSame(oldHand, tutorial.FindTutorialObject("hand")!.GetActor());
+        m_run.Step(1);
+        Assert.True(oldHand.isDestroyed, "an object with nothing to play goes as soon as its key is taken");
+        Assert.True(kept.HasPendingClose, "the kept box closes with its own animation");
+        Assert.False(kept.isDestroyed);
+
+        m_run.Step(30);
+        Assert.True(kept.isDestroyed);
+        Assert.True(box.sceneObject.activeSelf);
+        Assert.Equal(["hand(Clone)", "text(Clone)", "text-button(Clone)"], tutorial.display!.transform.children.ToArray().Select(child => child.name).Order());
+    }
+
+    [Fact]
     public void ShowAndHideSwitchAnInterfaceObjectAndAnAnimatorFlagIsKeptByItsHelper()
     {
         Play(

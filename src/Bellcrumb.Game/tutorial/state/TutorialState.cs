@@ -85,6 +85,9 @@ public sealed class TutorialState
     };
 
     private readonly List<KeyValuePair<string, ITutorialObjectHandler>> m_objects = [];
+
+    /// <summary>Boxes whose key a later step gave to another object: each plays its way out and then goes.</summary>
+    private readonly List<TutorialObjectTemplateHandler> m_replaced = [];
     private readonly List<ITutorialConditionProcessor> m_activeConditions = [];
     private readonly List<ITutorialCommandProcessor> m_activeCommands = [];
 
@@ -207,6 +210,7 @@ public sealed class TutorialState
 
     public void Update()
     {
+        RemoveClosedReplacedObjects();
         switch (m_state)
         {
             case InternalState.WaitForPopUps:
@@ -529,9 +533,14 @@ public sealed class TutorialState
             handler.Initialize(this, record);
             var index = m_objects.FindIndex(entry => entry.Key == key);
             if (index >= 0)
+            {
+                Replace(m_objects[index].Value);
                 m_objects[index] = new(key, handler);
+            }
             else
+            {
                 m_objects.Add(new(key, handler));
+            }
         }
 
         foreach (var record in step.commands)
@@ -550,6 +559,40 @@ public sealed class TutorialState
 
             condition.Initialize(this, record);
             m_activeConditions.Add(condition);
+        }
+    }
+
+    /// <summary>
+    /// An object whose key a step declares again would otherwise stay on screen, out of every step's reach, until the tutorial
+    /// ends: a box still showing closes with its own animation and goes once that has played, anything else goes at once.
+    /// </summary>
+    private void Replace(ITutorialObjectHandler old)
+    {
+        if (old is TutorialObjectTemplateHandler template && template.configurable != null && template.configurable.sceneObject.activeSelf)
+        {
+            var configurable = template.configurable;
+            if (!configurable.HasPendingClose)
+                configurable.Hide();
+            if (configurable.HasPendingClose)
+            {
+                m_replaced.Add(template);
+                return;
+            }
+        }
+
+        old.CleanUp();
+    }
+
+    private void RemoveClosedReplacedObjects()
+    {
+        for (var i = m_replaced.Count - 1; i >= 0; i--)
+        {
+            var configurable = m_replaced[i].configurable;
+            if (configurable == null || !configurable.HasPendingClose)
+            {
+                m_replaced[i].CleanUp();
+                m_replaced.RemoveAt(i);
+            }
         }
     }
 
@@ -598,6 +641,9 @@ public sealed class TutorialState
 
     private bool HasPendingClose()
     {
+        if (m_replaced.Exists(replaced => replaced.configurable != null && replaced.configurable.HasPendingClose))
+            return true;
+
         foreach (var (_, handler) in m_objects)
         {
             if (handler is TutorialObjectTemplateHandler template && template.configurable != null && template.configurable.HasPendingClose)
@@ -633,6 +679,9 @@ public sealed class TutorialState
         foreach (var (_, handler) in m_objects)
             handler.CleanUp();
         m_objects.Clear();
+        foreach (var replaced in m_replaced)
+            replaced.CleanUp();
+        m_replaced.Clear();
 
         if (m_loadQueue is not null)
         {
