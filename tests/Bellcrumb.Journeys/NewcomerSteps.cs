@@ -54,6 +54,11 @@ internal static class NewcomerSteps
         player.WaitForTutorialCue();
         var followed = TutorialSteps.ActiveTutorial()?.definition.id;
         player.FollowTheTutorial();
+
+        // The story's tasks open, glide up to the day's end and say what it is for; a tap on the words lets them go.
+        player.WaitForTutorialCue();
+        player.FollowTheTutorial();
+        player.WaitUntil(() => TutorialSteps.ActiveTutorial() is not { definition.id: "storyTask" }, what: "the first task's tutorial to end");
         player.WaitUntil(() => player.CanClick("Panel/Close"), what: "the story's tasks");
         player.Click("Panel/Close");
         return followed;

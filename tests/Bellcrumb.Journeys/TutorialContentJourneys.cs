@@ -11,6 +11,36 @@ namespace Bellcrumb.Journeys;
 public sealed class TutorialContentJourneys
 {
     [Fact]
+    public void TheFirstTasksTutorialGlidesTheStoryUpToTheDaysEndAndBackToTheTaskToBuy()
+    {
+        using var journey = Journey.FreshInstall(seed: 17);
+        journey.Play(player =>
+        {
+            player.StartTheFirstTask("Nell");
+            player.WaitForTutorialCue();
+            Assert.Equal("storyTask", TutorialSteps.ActiveTutorial()!.definition.id);
+            player.FollowTheTutorial();
+
+            // The list opens on the task to buy, at the day's start, and glides up to the day's end as the words come.
+            var popup = player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
+            var list = popup.sceneObject.FindInChildren<ScrollView>()!;
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Finish every task of the day to open the next one!"));
+            Assert.True(list.verticalNormalizedPosition > 0.99f, $"the list stands at {list.verticalNormalizedPosition}, not at the day's end");
+            Assert.True(player.Sees("END OF DAY 1"), "the day's end is not in sight");
+            player.Screenshot("story-days-end");
+
+            // A tap on the words, and the list glides back down to the task to buy.
+            player.FollowTheTutorial();
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is not { definition.id: "storyTask" }, what: "the first task's tutorial to end");
+            Assert.True(list.verticalNormalizedPosition < 0.01f, $"the list stands at {list.verticalNormalizedPosition}, not back at the day's start");
+            Assert.True(player.Sees("Sweep the floor"));
+            player.Screenshot("story-task-to-buy");
+            player.Click("Panel/Close");
+        });
+    }
+
+    [Fact]
     public void TheTipJarsTutorialSetsTheFirstJarFillingAndTheBankOffersNoSecondOne()
     {
         using var journey = Journey.FreshInstall(seed: 17);
