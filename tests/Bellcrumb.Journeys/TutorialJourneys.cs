@@ -22,6 +22,9 @@ public sealed class TutorialJourneys
 
             player.WaitForTutorialCue();
             player.Screenshot("first-tap");
+
+            // Only the board asks for a tap while the first merge is shown: the settings button stands aside until the moves.
+            Assert.False(SettingsButtonShown(), "the settings button stood beside the first merge");
             var moves = Level().movesLeft;
             player.TapCell(0, 1);
             player.TapCell(2, 5);
@@ -34,6 +37,7 @@ public sealed class TutorialJourneys
             player.WaitForTutorialCue();
             Assert.Equal(moves - 1, Level().movesLeft);
             player.Screenshot("first-moves");
+            Assert.True(SettingsButtonShown(), "the settings button did not come back with the word on the moves");
             player.Tap(new Vector2(Screen.width * 0.5f, Screen.height * 0.85f));
             player.Wait(1);
             Assert.Equal(moves - 1, Level().movesLeft);
@@ -264,6 +268,13 @@ public sealed class TutorialJourneys
 
     private static TutorialConfigurable ShownBox() =>
         Scenes.FindAll<TutorialConfigurable>().Single(static box => box.sceneObject.activeInHierarchy && !box.HasPendingClose);
+
+    private static bool SettingsButtonShown()
+    {
+        var hud = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay);
+        var button = hud != null ? hud.settingsButton : null;
+        return button != null && button.sceneObject.activeInHierarchy;
+    }
 
     private static bool BoostersShown() => Scenes.FindAll<BoosterUIController>().Any(static booster => booster.sceneObject.activeInHierarchy);
 
