@@ -249,7 +249,32 @@ public sealed class TutorialJourneys
             player.WaitForTutorialCue();
             player.Screenshot("rolling-pin");
             player.FollowTheTutorial();
-            player.Screenshot("rolling-pin-board");
+
+            // Once the pin is armed, its picture stands over the board, and a copy of it rolls along the row above the crates.
+            player.WaitUntil(() => Tutorial() is { stepIndex: 2 }, what: "the rolling pin's word on the board");
+            var picture = Tutorial()!.FindTutorialObject("pin")!.GetActor()!;
+            var walk = Tutorial()!.activeCommands.OfType<TutorialCommandAnimateAcrossGridTilesProcessor>().Single();
+            var marker = walk.marker!;
+            Assert.NotSame(picture, marker);
+            Assert.Equal("rolling-pin", marker.transform.Find("Drawing")!.sceneObject.GetComponent<Image>()!.sprite!.texture.name);
+            var (first, last) = (Camera.main!.WorldToScreenPoint(new Vector3(0, 1, 0)).xy, Camera.main!.WorldToScreenPoint(new Vector3(5, 1, 0)).xy);
+            var (left, right) = (float.MaxValue, float.MinValue);
+            for (var frame = 0; frame < 150; frame++)
+            {
+                player.Step();
+                if (!marker.activeInHierarchy || marker.GetComponent<CanvasGroup>()!.alpha < 0.5f)
+                    continue;
+
+                var at = marker.transform.position.xy;
+                Assert.InRange(at.Y, first.Y - 8, first.Y + 8);
+                if (right < (first.X + last.X) / 2 && at.X >= (first.X + last.X) / 2)
+                    player.Screenshot("rolling-pin-board", settleSeconds: 0);
+                (left, right) = (MathF.Min(left, at.X), MathF.Max(right, at.X));
+            }
+
+            Assert.InRange(left, first.X - 8, first.X + 8);
+            Assert.InRange(right, last.X - 8, last.X + 8);
+            Assert.True(picture.activeInHierarchy, "the pin's picture left its place over the board");
             player.TapCell(2, 2);
             player.WaitUntil(() => Tutorial() is null, what: "the rolling pin's tutorial to end");
         });

@@ -145,11 +145,17 @@ public sealed class TutorialLookJourneys
     private static bool IsAt(TutorialStop stop) => TutorialSteps.ActiveTutorial() is { state: TutorialState.InternalState.Active } tutorial
         && tutorial.definition.id == stop.tutorial && tutorial.stepIndex == stop.step;
 
-    /// <summary>The text boxes that the tutorials show now, on the screen.</summary>
+    /// <summary>
+    /// The boxes that the tutorials show now, on the screen. A copy of a box that walks the board's cells is meant to go over
+    /// them, and is no box of its own.
+    /// </summary>
     private static IEnumerable<(string name, Rect rect)> Boxes() => Scenes.FindAll<TutorialDisplay>()
         .SelectMany(static display => display.sceneObject.FindAllInChildren<TutorialConfigurable>())
-        .Where(static box => box.sceneObject.activeInHierarchy && !box.HasPendingClose)
+        .Where(static box => box.sceneObject.activeInHierarchy && !box.HasPendingClose && !IsWalkingCopy(box.sceneObject))
         .Select(static box => (box.sceneObject.path, ScreenBounds((RectangleTransform)box.transform)));
+
+    private static bool IsWalkingCopy(SceneObject box) => TutorialSteps.ActiveTutorial() is { } tutorial
+        && tutorial.activeCommands.OfType<TutorialCommandAnimateAcrossGridTilesProcessor>().Any(walk => walk.marker == box);
 
     /// <summary>The arrows that the tutorials show now, each with the screen bounds of its art.</summary>
     private static IEnumerable<(Transform arrow, Rect art)> Arrows() => Scenes.FindAll<TutorialDisplay>()

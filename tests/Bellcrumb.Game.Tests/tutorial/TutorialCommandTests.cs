@@ -199,6 +199,43 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     [Fact]
+    public void ABoxThatTheStepShowsWalksTheCellsAsACopyOfItselfWithItsPictureWhileTheBoxStays()
+    {
+        var box = new TutorialObjectTemplate { key = "pin", template = Template("tutorial/picture"), anchor = new(0.5f, 0.7f) };
+        var tiles = new TutorialObjectGridTiles { key = "row", tiles = [new(0, 1), new(5, 1)] };
+        var picture = new TutorialCommandConfigure
+        {
+            objectKey = "pin",
+            configs = [new TutorialConfigSprite { fieldKey = "Picture", texture = new() { assetGuid = Assets.ReferenceTo<Texture>("ui/icons/rolling-pin").assetGuid } }],
+        };
+        var walk = new TutorialCommandAnimateAcrossGridTiles { templateObjectKey = "pin", tilesObjectKey = "row", timePerTile = 0.2f };
+        Play(Step([Tap()], [box, tiles], picture, walk), Step([Tap()]));
+
+        var shown = tutorial.FindTutorialObject("pin")!.GetActor()!;
+        var processor = tutorial.activeCommands.OfType<TutorialCommandAnimateAcrossGridTilesProcessor>().Single();
+        var marker = processor.marker!;
+        Assert.NotSame(shown, marker);
+        Assert.Same(tutorial.display!.transform, marker.transform.parent);
+        var drawing = marker.transform.Find("Drawing")!.sceneObject.GetComponent<Image>()!;
+        Assert.True(drawing.enabled);
+        Assert.Equal("rolling-pin", drawing.sprite!.texture.name);
+
+        // The copy lands on the first cell and rolls to the last; the box it was copied from stands where its step put it.
+        var board = Camera.main!;
+        var standing = shown.transform.position;
+        Assert.Equal(board.WorldToScreenPoint(new Vector3(0, 1, 0)).xy, marker.transform.position.xy, new Vector2Comparer());
+        m_run.host.StepSeconds(0.55 + 1);
+        m_run.module.Update();
+        Assert.Equal(board.WorldToScreenPoint(new Vector3(5, 1, 0)).xy, marker.transform.position.xy, new Vector2Comparer(8));
+        Assert.Equal(standing, shown.transform.position);
+        Assert.True(shown.activeInHierarchy);
+
+        Next();
+        m_run.Step(1);
+        Assert.True(marker == null);
+    }
+
+    [Fact]
     public void AConfiguredBoxShowsItsTextInThePlayersLanguageAndHidesAtTheEndUnlessKept()
     {
         var box = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text"), anchor = new(0.5f, 0.5f) };
