@@ -339,6 +339,17 @@ internal static class TutorialSteps
         _ => null,
     };
 
+    /// <summary>
+    /// Reads the word that the first task's tutorial says over the story's tasks as they first open: the list glides up to
+    /// the day's end for it, and back down to the task to buy once it is tapped.
+    /// </summary>
+    public static void ReadTheWordOnTheDaysEnd(this Player player)
+    {
+        player.WaitForTutorialCue();
+        player.FollowTheTutorial();
+        player.WaitUntil(() => ActiveTutorial() is not { definition.id: "storyTask" }, what: "the first task's tutorial to end");
+    }
+
     /// <summary>Waits until a running tutorial shows where to tap, and lets its box settle.</summary>
     public static void WaitForTutorialCue(this Player player)
     {

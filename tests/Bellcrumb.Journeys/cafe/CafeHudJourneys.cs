@@ -49,10 +49,7 @@ public sealed class CafeHudJourneys
             var popup = player.WaitFor<StoryProgressPopup>();
             player.WaitUntil(() => popup.storyMarkers.Count == 8, what: "the day's items");
 
-            // The first task's tutorial glides the list up to the day's end, and back down to the task once its words are read.
-            player.WaitForTutorialCue();
-            player.FollowTheTutorial();
-            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is not { definition.id: "storyTask" }, what: "the first task's tutorial to end");
+            player.ReadTheWordOnTheDaysEnd();
             player.Wait(1);
             Assert.True(player.Sees("Sweep the floor"));
             player.Screenshot("story");

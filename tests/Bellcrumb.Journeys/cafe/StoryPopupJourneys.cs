@@ -25,6 +25,12 @@ public sealed class StoryPopupJourneys
             Assert.Equal(1, model.currency.stars.GetValue());
 
             player.Click("Story");
+            // The first time, the first task's tutorial glides the list about; the list is looked at as it opens the next time.
+            player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
+            player.ReadTheWordOnTheDaysEnd();
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !Scenes.FindAll<StoryProgressPopup>().Any(static popup => popup.isShown) && player.CanClick("Story"), what: "the story's tasks to close");
+            player.Click("Story");
             var popup = player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
             player.Wait(1.5);
             player.Screenshot("day-one");
