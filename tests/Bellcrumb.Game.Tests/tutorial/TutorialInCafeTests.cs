@@ -30,6 +30,12 @@ public sealed class TutorialInCafeTests : IDisposable
 
         story.GetButton()!.onClick.Invoke();
         m_cafe.Step(30);
+        Assert.False(tutorial.IsDone);
+
+        // The tasks open and glide up to the day's end beside a word; a tap on it glides them back, and the tutorial is over.
+        m_cafe.Step(90);
+        tutorial.FindTutorialObject("day")!.GetButton()!.onClick.Invoke();
+        m_cafe.Step(60);
         Assert.True(tutorial.IsDone);
         Assert.Single(m_cafe.story.disabledResponders);
     }
@@ -46,6 +52,11 @@ public sealed class TutorialInCafeTests : IDisposable
         m_cafe.Step(120);
         var popup = m_cafe.hud.storyProgressButton.storyProgressPopup!;
         Assert.True(popup.isShown);
+
+        // The first task's tutorial glides the list up to the day's end, and back down at a tap on its word.
+        Assert.Equal("storyTask", task.activeTutorial?.definition.id);
+        task.activeTutorial!.FindTutorialObject("day")!.GetButton()!.onClick.Invoke();
+        m_cafe.Step(60);
         var pages = RectangleTransform.CreateStretched("Pages", m_cafe.hud.transform).sceneObject.AddComponent<TaskListScreenScroller>();
 
         var definition = new TutorialDefinition
