@@ -10,6 +10,7 @@ internal sealed class Inventory
     public const string RecordKind = "record kind";
     public const string TimelineTrack = "timeline track";
     public const string TimelineClip = "timeline clip";
+    public const string ClipDefinition = "clip definition kind";
     public const string Popup = "popup";
     public const string CodeAnimatorName = "animator name in code";
     public const string AnimatorParameter = "animator parameter";
@@ -17,7 +18,7 @@ internal sealed class Inventory
 
     /// <summary>The kinds in the order that the list and the summary give them.</summary>
     public static readonly string[] kinds =
-        [ComponentField, RecordSlot, RecordKind, TimelineTrack, TimelineClip, Popup, CodeAnimatorName, AnimatorParameter, AnimatorState];
+        [ComponentField, RecordSlot, RecordKind, TimelineTrack, TimelineClip, ClipDefinition, Popup, CodeAnimatorName, AnimatorParameter, AnimatorState];
 
     private readonly Dictionary<string, SortedDictionary<string, Item>> m_items = kinds.ToDictionary(
         kind => kind, _ => new SortedDictionary<string, Item>(StringComparer.Ordinal));

@@ -105,8 +105,18 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
     {
         foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineTrack)).Where(IsOwn))
             inventory.Declare(Inventory.TimelineTrack, SceneReach.TypeName(type), "is placed in no shipped timeline");
-        foreach (var type in AuthoredTypes.DerivedFrom(typeof(TimelineClip)).Where(IsOwn))
+        var clipTypes = AuthoredTypes.DerivedFrom(typeof(TimelineClip)).Where(IsOwn).ToList();
+        foreach (var type in clipTypes)
             inventory.Declare(Inventory.TimelineClip, SceneReach.TypeName(type), "is placed on no track of a shipped timeline");
+
+        // A clip that holds a definition of its own, such as the one that picks each item's animation, can hold any kind
+        // derived from its field's type; a kind that no clip holds is as unreached as a clip that no track holds.
+        var definitionFields = clipTypes.SelectMany(DefinitionFieldsOf).Distinct().ToList();
+        foreach (var baseType in definitionFields.Select(field => field.FieldType).Distinct())
+        {
+            foreach (var kind in AuthoredTypes.DerivedFrom(baseType).Where(kind => IsOwn(kind) && !kind.IsAbstract))
+                inventory.Declare(Inventory.ClipDefinition, SceneReach.TypeName(kind), $"is held by no clip of a shipped timeline, as its {SceneReach.TypeName(baseType)}");
+        }
 
         foreach (var (timeline, place) in timelines)
         {
@@ -115,12 +125,23 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
             {
                 inventory.Reach(Inventory.TimelineTrack, SceneReach.TypeName(track.GetType()), place);
                 foreach (var clip in track.clips)
+                {
                     inventory.Reach(Inventory.TimelineClip, SceneReach.TypeName(clip.GetType()), place);
+                    foreach (var field in DefinitionFieldsOf(clip.GetType()))
+                    {
+                        if (field.GetValue(clip) is DataAsset definition)
+                            inventory.Reach(Inventory.ClipDefinition, SceneReach.TypeName(definition.GetType()), place);
+                    }
+                }
                 foreach (var child in track.childTracks)
                     tracks.Push(child);
             }
         }
     }
+
+    /// <summary>The fields of a clip that hold a definition chosen by kind: a data asset whose type has kinds below it.</summary>
+    private static IEnumerable<FieldInfo> DefinitionFieldsOf(Type clip) =>
+        SerializedFields.Of(clip).Where(field => field.FieldType.IsAbstract && field.FieldType.IsAssignableTo(typeof(DataAsset)));
 
     // A popup is reached when a shipped template carries it and either code names it or a component of other content
     // refers to that template; a settings row alone only loads it.
