@@ -1,0 +1,122 @@
+using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
+using Quenwood.Bexhold.LevelTester;
+using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Skeletons;
+using QuenwoodShared;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>
+/// Board items drawn as rigs answer each merge beside them by what they have left: a cloche's dome rattles harder with
+/// each hit until it lifts off, a honey pot's lid grows livelier as it fills, and the food that a merge makes bursts
+/// with stars by how high it stands.
+/// </summary>
+public sealed class BoardRigJourneys
+{
+    /// <summary>Level 27 asks for cloches, some of which stand with all three hits left and some with two.</summary>
+    [Fact]
+    public void ACloche_sDomeRattlesByTheHitsItHasLeft()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SkipAheadWithTheDebugPanel("Progression Level", "27");
+            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+            player.DismissTheShopsNews();
+            player.EnterTheNextLevel();
+            Assert.Equal(26, player.WaitForRunningLevel());
+
+            var played = PlayUntilARigAnswers(player, "Cloche", "rattle", static view => view.health.currentHealth + 1, "cloche-rattles");
+            Assert.Contains(played, static name => name is "rattle3" or "rattle2");
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    /// <summary>Level 8 asks for honey pots, each filled by three merges beside it.</summary>
+    [Fact]
+    public void AHoneyPotPlaysTheFillOfItsCountAsAMergeBesideItFillsIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SkipAheadWithTheDebugPanel("Progression Level", "8");
+            player.DismissTheShopsNews();
+            player.EnterTheNextLevel();
+            Assert.Equal(7, player.WaitForRunningLevel());
+
+            var played = PlayUntilARigAnswers(player, "Pot", "fill", static view => view.counter.currentCount, "honey-fills");
+            Assert.Contains("fill1", played);
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    /// <summary>Every merge of three or more makes the next food of the path; from flour up, stars burst from it.</summary>
+    [Fact]
+    public void StarsBurstFromTheFoodThatAMergeMakesByHowHighItStands()
+    {
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SkipAheadWithTheDebugPanel("Progression Level", "8");
+            player.DismissTheShopsNews();
+            player.EnterTheNextLevel();
+            Assert.Equal(7, player.WaitForRunningLevel());
+
+            var played = PlayUntilARigAnswers(
+                player, "Burst", "grown", static view => ((GameEntity)view.owner.entity!).growthLevel.level, "stars-burst");
+            Assert.Contains(played, static name => name is "grown2" or "grown3");
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    /// <summary>
+    /// Makes the moves that the level's tester would until rigs named so have played two animations that start so, and
+    /// checks each as it starts against its item's view, which the animation has moved on by one: what it was played for
+    /// is what <paramref name="expected"/> reads back. The board is pictured as the first one plays.
+    /// </summary>
+    private static List<string> PlayUntilARigAnswers(
+        Player player, string rigName, string prefix, Func<ViewEntity, int> expected, string screenshot)
+    {
+        var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+        var moveSelector = new MoveSelectorHelper();
+        var played = new List<string>();
+        var seen = new HashSet<RigEntry>();
+
+        bool Answered()
+        {
+            var found = false;
+            foreach (var rig in Scenes.FindAll<RigRenderer>().Where(rig => rig.sceneObject.name == rigName))
+            {
+                if (rig.rig.GetCurrent(0) is not { } entry || !entry.animation.name.StartsWith(prefix, StringComparison.Ordinal) || !seen.Add(entry))
+                    continue;
+
+                var view = (ViewEntity)rig.sceneObject.FindInParents<EntitySceneObject>()!.entityLink.entity!;
+                Assert.Equal($"{prefix}{expected(view)}", entry.animation.name);
+                played.Add(entry.animation.name);
+                found = true;
+            }
+
+            return found;
+        }
+
+        var pictured = false;
+        for (var tap = 0; tap < 8 && played.Count < 2; tap++)
+        {
+            player.WaitUntil(() => LevelTesterMoveChoice.NextTap(moveSelector, grid) != null, what: "a move to make");
+            player.TapBoardCell(LevelTesterMoveChoice.NextTap(moveSelector, grid)!.Value);
+            if (player.host.StepUntil(Answered, seconds: 1.5) && !pictured)
+            {
+                pictured = true;
+                player.Screenshot(screenshot, settleSeconds: 0.12);
+            }
+
+            // The rest of the move, whose other items may answer later.
+            player.host.StepUntil(() => { Answered(); return false; }, seconds: 1);
+        }
+
+        Assert.NotEmpty(played);
+        return played;
+    }
+}
