@@ -19,56 +19,38 @@ public sealed class BoardRigJourneys
     [Fact]
     public void ACloche_sDomeRattlesByTheHitsItHasLeft()
     {
-        using var journey = Journey.FreshInstall(seed: 4);
-        journey.Play(player =>
-        {
-            player.SkipAheadWithTheDebugPanel("Progression Level", "27");
-            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
-            player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
-            player.Click("Panel/Close");
-            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
-            player.DismissTheShopsNews();
-            player.EnterTheNextLevel();
-            Assert.Equal(26, player.WaitForRunningLevel());
-
-            var played = PlayUntilARigAnswers(player, "Cloche", "rattle", static view => view.health.currentHealth + 1, "cloche-rattles");
-            Assert.Contains(played, static name => name is "rattle3" or "rattle2");
-        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+        var played = PlayUntilRigsAnswer(27, "Cloche", "rattle", static view => view.health.currentHealth + 1, "cloche-rattles");
+        Assert.Contains(played, static name => name is "rattle3" or "rattle2");
     }
 
     /// <summary>Level 8 asks for honey pots, each filled by three merges beside it.</summary>
     [Fact]
     public void AHoneyPotPlaysTheFillOfItsCountAsAMergeBesideItFillsIt()
     {
-        using var journey = Journey.FreshInstall(seed: 4);
-        journey.Play(player =>
-        {
-            player.SkipAheadWithTheDebugPanel("Progression Level", "8");
-            player.DismissTheShopsNews();
-            player.EnterTheNextLevel();
-            Assert.Equal(7, player.WaitForRunningLevel());
-
-            var played = PlayUntilARigAnswers(player, "Pot", "fill", static view => view.counter.currentCount, "honey-fills");
-            Assert.Contains("fill1", played);
-        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+        var played = PlayUntilRigsAnswer(8, "Pot", "fill", static view => view.counter.currentCount, "honey-fills");
+        Assert.Contains("fill1", played);
     }
 
     /// <summary>Every merge of three or more makes the next food of the path; from flour up, stars burst from it.</summary>
     [Fact]
     public void StarsBurstFromTheFoodThatAMergeMakesByHowHighItStands()
     {
+        var played = PlayUntilRigsAnswer(
+            8, "Burst", "grown", static view => ((GameEntity)view.owner.entity!).growthLevel.level, "stars-burst");
+        Assert.Contains(played, static name => name is "grown2" or "grown3");
+    }
+
+    private static List<string> PlayUntilRigsAnswer(
+        int level, string rigName, string prefix, Func<ViewEntity, int> expected, string screenshot)
+    {
+        var played = new List<string>();
         using var journey = Journey.FreshInstall(seed: 4);
         journey.Play(player =>
         {
-            player.SkipAheadWithTheDebugPanel("Progression Level", "8");
-            player.DismissTheShopsNews();
-            player.EnterTheNextLevel();
-            Assert.Equal(7, player.WaitForRunningLevel());
-
-            var played = PlayUntilARigAnswers(
-                player, "Burst", "grown", static view => ((GameEntity)view.owner.entity!).growthLevel.level, "stars-burst");
-            Assert.Contains(played, static name => name is "grown2" or "grown3");
+            player.SkipAheadIntoLevel(level);
+            played = PlayUntilARigAnswers(player, rigName, prefix, expected, screenshot);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+        return played;
     }
 
     /// <summary>
@@ -118,5 +100,29 @@ public sealed class BoardRigJourneys
 
         Assert.NotEmpty(played);
         return played;
+    }
+}
+
+/// <summary>How a tester reaches a level of the story without playing the ones before it.</summary>
+public static class LevelSkipSteps
+{
+    /// <summary>
+    /// From a fresh install with the debug panel on: skips the progression ahead to the level, closes what the café
+    /// opens with (from the tenth level on, the morning rush's sale) and enters the level.
+    /// </summary>
+    public static void SkipAheadIntoLevel(this Player player, int level)
+    {
+        player.SkipAheadWithTheDebugPanel("Progression Level", $"{level}");
+        if (level >= 10)
+        {
+            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
+        }
+
+        player.DismissTheShopsNews();
+        player.EnterTheNextLevel();
+        Assert.Equal(level - 1, player.WaitForRunningLevel());
     }
 }

@@ -234,16 +234,7 @@ public sealed class LevelAnswerJourneys
         using var journey = Journey.FreshInstall(seed: 4);
         journey.Play(player =>
         {
-            player.SkipAheadWithTheDebugPanel("Progression Level", "18");
-
-            // The jump opens the café afresh, and from the tenth level on it opens with the morning rush's sale.
-            var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);
-            player.WaitUntil(() => player.CanClick("$4.99"), what: "the sale's offer");
-            player.Click("Panel/Close");
-            player.WaitUntil(() => !sale.isVisible, what: "the sale popup closed");
-            player.DismissTheShopsNews();
-            player.EnterTheNextLevel();
-            Assert.Equal(17, player.WaitForRunningLevel());
+            player.SkipAheadIntoLevel(18);
 
             var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
             var moveSelector = new MoveSelectorHelper();
