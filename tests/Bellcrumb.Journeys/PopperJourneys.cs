@@ -18,23 +18,7 @@ public sealed class PopperJourneys
             player.OpenShippedLevel(19, dealtAt: LevelDeal.Day.AddMinutes(19).AddSeconds(7));
             Assert.Empty(Treats("popper"));
 
-            var merged = (List<Vector2Int>?)null;
-            for (var tap = 0; tap < 21 && merged is null && !LevelSteps.IsWon(); tap++)
-            {
-                if (LevelSteps.Groups().OrderByDescending(static group => group.size).FirstOrDefault() is not { cells: { } cells } group)
-                {
-                    player.Wait(0.5);
-                    continue;
-                }
-
-                player.TapBoardCell(group.cell);
-                player.WaitForTheBoardToSettle();
-                if (group.size >= SpawnLength)
-                    merged = cells;
-            }
-
-            Assert.True(merged is not null, $"No merge of {SpawnLength} was made while the level was played.");
-            var poppers = Treats("popper");
+            var poppers = TapTheBiggestGroupsUntilAMergeOfNine(player);
             Assert.True(poppers.Count == 1, $"A merge of nine made {poppers.Count} poppers.");
             Assert.Empty(Treats("pin"));
             Assert.True(
@@ -67,6 +51,55 @@ public sealed class PopperJourneys
 
             player.Screenshot("after-the-popper");
         });
+    }
+
+    [Fact]
+    public void AChainThatMergesNineOnItsOwnPopsItsOwnPopper()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            // Dealt so that the first tap, a merge of eight, sets off a chain whose next merge takes in ten: that merge
+            // pops a popper out although the player tapped fewer than nine. The tap of nine after it adds one more.
+            player.OpenShippedLevel(19, dealtAt: LevelDeal.Day.AddMinutes(19).AddSeconds(4));
+            var group = LevelSteps.Groups().OrderByDescending(static group => group.size).First();
+            Assert.True(group.size is > 5 and < SpawnLength, $"The first tap was to merge fewer than nine and start a chain, but its group has {group.size}.");
+            player.TapBoardCell(group.cell);
+            player.WaitForTheBoardToSettle();
+            var chained = Treats("popper");
+            Assert.True(chained.Count == 1, $"A chain that merged nine made {chained.Count} poppers.");
+            player.Screenshot("a-chain-popped-a-popper");
+
+            var poppers = TapTheBiggestGroupsUntilAMergeOfNine(player);
+            Assert.True(poppers.Count == 1, $"The tap of nine after the chain made {poppers.Count} poppers.");
+            Assert.DoesNotContain(chained[0], poppers);
+            Assert.Equal(2, Treats("popper").Count);
+        });
+    }
+
+    /// <summary>
+    /// Takes the biggest group at each tap until a tap merges nine or more, and answers the poppers that this tap made: a
+    /// popper already on the board from a chain that merged nine by itself is not one of them.
+    /// </summary>
+    private static List<GameEntity> TapTheBiggestGroupsUntilAMergeOfNine(Player player)
+    {
+        for (var tap = 0; tap < 21 && !LevelSteps.IsWon(); tap++)
+        {
+            if (LevelSteps.Groups().OrderByDescending(static group => group.size).FirstOrDefault() is not { cells: not null } group)
+            {
+                player.Wait(0.5);
+                continue;
+            }
+
+            var before = Treats("popper");
+            player.TapBoardCell(group.cell);
+            player.WaitForTheBoardToSettle();
+            if (group.size >= SpawnLength)
+                return [.. Treats("popper").Except(before)];
+        }
+
+        Assert.Fail($"No merge of {SpawnLength} was made while the level was played.");
+        return [];
     }
 
     private static List<GameEntity> Treats(string id) => [.. Contexts.sharedInstance.game.GetEntities()
