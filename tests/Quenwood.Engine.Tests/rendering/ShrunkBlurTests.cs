@@ -79,6 +79,39 @@ public sealed class ShrunkBlurTests : IDisposable
         surface.Canvas.Restore();
     }
 
+    [Fact]
+    public void ABlurInALayerBlursTheLayerAsSkiaDoes()
+    {
+        using var runtime = new Runtime();
+        var info = new SKImageInfo(Width, Height);
+        var clip = SKRectI.Create(Width, Height);
+        using var surface = SKSurface.Create(info);
+        using var bitmap = new SKBitmap(info);
+        using var canvas = new SKCanvas(bitmap);
+        DrawScene(surface.Canvas, 0, clip);
+        DrawScene(canvas, 0, clip);
+
+        // A bitmap's canvas shows no pixels, so the engine leaves its blur to Skia.
+        BlurInALayer(canvas);
+        BlurInALayer(surface.Canvas);
+        using SKPixmap pixels = surface.PeekPixels();
+        Assert.Equal(bitmap.GetPixelSpan(), pixels.GetPixelSpan());
+
+        static void BlurInALayer(SKCanvas target)
+        {
+            using var context = new DrawContext();
+            context.Begin(target, SKRect.Create(Width, Height), new Vector2(Width, Height));
+            int saved = context.Save();
+            context.SaveLayer(null, null);
+            using (var paint = new SKPaint { Color = SKColors.White })
+                context.canvas.DrawRect(SKRect.Create(40, 30, 50, 40), paint);
+
+            context.Blur(12);
+            context.RestoreToCount(saved);
+            context.End();
+        }
+    }
+
     /// <summary>
     /// Stripes and spots of each colour, which move with the frame, over cream. They keep a little away from the clip's
     /// sides, where a shrunken copy stretches its outermost pixels further than a blur of the whole would.
