@@ -28,7 +28,7 @@ internal sealed class CanvasPainter : IDisposable
         var rect = shape.rectangle.rect;
         brush.Enter(shape.transform);
         brush.context.ApplyTransform();
-        brush.context.canvas.SaveLayer(new SKRect(rect.xMin, rect.yMin, rect.xMax, rect.yMax), blend);
+        brush.context.SaveLayer(new SKRect(rect.xMin, rect.yMin, rect.xMax, rect.yMax), blend);
         shape.Paint(brush.context, new Shade(Color.white));
     }
 
@@ -88,7 +88,7 @@ internal sealed class CanvasPainter : IDisposable
         foreach (var shape in m_masksAbove)
         {
             BeginShape(shape, brush, blend: null);
-            brush.context.canvas.SaveLayer(m_keepInside);
+            brush.context.SaveLayer(null, m_keepInside);
         }
 
         brush.Enter(graphic.transform);
@@ -102,7 +102,7 @@ internal sealed class CanvasPainter : IDisposable
     private void PaintOutsideMasks(Graphic graphic, in CanvasBrush brush, in Shade shade)
     {
         var canvas = brush.context.canvas;
-        canvas.SaveLayer();
+        brush.context.SaveLayer(null, null);
         brush.Enter(graphic.transform);
         graphic.Paint(brush.context, shade);
 

@@ -30,7 +30,7 @@ internal sealed class TextPainter : IDisposable
         if (fadesAsOne)
         {
             m_fade.Color = Color.white.WithAlpha(shade.tint.a).ToSkia();
-            canvas.SaveLayer(SKRect.Inflate(blob.Bounds, block.fontSize, block.fontSize), m_fade);
+            context.SaveLayer(SKRect.Inflate(blob.Bounds, block.fontSize, block.fontSize), m_fade);
         }
 
         if (shadow != Vector2.Zero)

@@ -17,6 +17,8 @@ internal sealed class DrawContext : IDisposable
     private readonly StillOpening m_opening = new();
     private readonly TintedImages m_tinted = new();
     private readonly ScaledImages m_scaled = new();
+    private readonly ShrunkBlur m_shrunkBlur = new();
+    private readonly Stack<int> m_layers = [];
     private SKCanvas m_canvas = null!;
     private Matrix4x4 m_screenToSurface;
     private Matrix4x4 m_worldToSurface;
@@ -161,6 +163,20 @@ internal sealed class DrawContext : IDisposable
     /// <summary>Goes back to a save. Every clip and layer releases the draws held back, so those left hang on neither.</summary>
     public void RestoreToCount(int count) => m_canvas.RestoreToCount(count);
 
+    /// <summary>
+    /// Opens a layer on the canvas, as <see cref="SKCanvas.SaveLayer(SKRect, SKPaint)"/> does, which the matching restore
+    /// lands. What is drawn meanwhile stays out of the target's pixels.
+    /// </summary>
+    public void SaveLayer(SKRect? bounds, SKPaint? paint)
+    {
+        SKCanvas target = canvas;
+        m_layers.Push(target.SaveCount);
+        if (bounds is { } rect)
+            target.SaveLayer(rect, paint);
+        else
+            target.SaveLayer(paint);
+    }
+
     /// <summary>Ends a picture: everything held back is drawn.</summary>
     public void End() => m_opening.Release(m_painter);
 
@@ -177,12 +193,29 @@ internal sealed class DrawContext : IDisposable
     /// <param name="sigma">The blur's standard deviation in screen pixels.</param>
     public void Blur(float sigma)
     {
-        if (m_filters.GetBlur(sigma * m_screenToSurface.M11) is not { } blur)
+        float pixels = sigma * m_screenToSurface.M11;
+        if (m_filters.GetBlur(pixels) is not { } blur)
             return;
 
-        canvas.ResetMatrix();
-        canvas.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blur });
-        canvas.Restore();
+        SKCanvas target = canvas;
+        target.ResetMatrix();
+
+        // On a surface in main memory Skia's own shrinking and stretching cost most of a wide blur.
+        float quantised = FilterCache.Quantise(pixels);
+        if (!m_drawsOnProcessor || IsInLayer(target) || !m_shrunkBlur.TryDraw(target, quantised, FilterCache.ShrinkOf(quantised)))
+        {
+            target.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blur });
+            target.Restore();
+        }
+    }
+
+    private bool IsInLayer(SKCanvas target)
+    {
+        // A layer ends with the restore that brings the canvas back below the save count that it opened at.
+        while (m_layers.TryPeek(out int openedAt) && target.SaveCount <= openedAt)
+            m_layers.Pop();
+
+        return m_layers.Count > 0;
     }
 
     /// <summary>Starts a picture that fills a rectangle of the target, in the target's own pixels.</summary>
@@ -205,6 +238,7 @@ internal sealed class DrawContext : IDisposable
         }
 
         m_drawsOnProcessor = target.Context == null;
+        m_layers.Clear();
         m_painter.scaledImages = m_drawsOnProcessor ? m_scaled : null;
         m_filters.DropRetired();
         m_opening.Begin(target, view);
@@ -226,6 +260,7 @@ internal sealed class DrawContext : IDisposable
     public void Dispose()
     {
         m_opening.Dispose();
+        m_shrunkBlur.Dispose();
         m_tinted.Dispose();
         m_scaled.Dispose();
         m_painter.Dispose();

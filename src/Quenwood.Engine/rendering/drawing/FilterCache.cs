@@ -96,10 +96,16 @@ internal sealed class FilterCache : IDisposable
         return SKColorFilter.CreateColorMatrix(matrix);
     }
 
-    // A wide blur looks the same on a shrunken copy, and costs a quarter as much.
+    /// <summary>The standard deviation that the blur for one in pixels has.</summary>
+    public static float Quantise(float sigma) => (int)(sigma / BlurStep) * BlurStep;
+
+    /// <summary>How many pixels a side stand for one of the shrunken copy that a blur works on.</summary>
+    /// <remarks>A wide blur looks the same on a shrunken copy, and costs a fraction as much.</remarks>
+    public static int ShrinkOf(float sigma) => (int)Math.Clamp(MathF.Floor(sigma / SmallestShrunkBlur), 1, LargestShrink);
+
     private static SKImageFilter CreateBlur(float sigma)
     {
-        float shrink = Math.Clamp(MathF.Floor(sigma / SmallestShrunkBlur), 1, LargestShrink);
+        float shrink = ShrinkOf(sigma);
         using var shrunk = SKImageFilter.CreateMatrix(SKMatrix.CreateScale(1 / shrink, 1 / shrink), MipChain.Sampling);
         using var blurred = SKImageFilter.CreateBlur(sigma / shrink, sigma / shrink, SKShaderTileMode.Clamp, shrunk);
         return SKImageFilter.CreateMatrix(SKMatrix.CreateScale(shrink, shrink), MipChain.Sampling, blurred);
