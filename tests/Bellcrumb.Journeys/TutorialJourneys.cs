@@ -280,6 +280,41 @@ public sealed class TutorialJourneys
         });
     }
 
+    [Fact]
+    public void AfterATasteAtTheFruitCounterTheTutorialMovesPlayDownToTheBigTableWhereTheFirstOrderIsMade()
+    {
+        using var journey = Journey.FreshInstall(seed: 9);
+        journey.Play(player =>
+        {
+            var level = player.OpenShippedLevel(9);
+            player.WaitUntil(() => Tutorial() is { definition.id: "fruitCounter", stepIndex: 1 }, what: "the word on the counter");
+            player.Wait(0.5);
+            Assert.Equal(0, level.GetCurrentArea()!.areaIndex);
+            Assert.True(player.Sees("Fruit today! Strawberries make jam, and on up to doughnuts. Have a taste here at the counter."));
+            player.Screenshot("fruit-counter");
+
+            // One merge at the counter, and once it has played out the view goes down to the big table with the order unmade.
+            var moves = level.levelMoves.currentMoves;
+            var (cell, _, _, _) = LevelSteps.Groups().OrderByDescending(static group => group.size).First();
+            player.Tap(Camera.main!.WorldToScreenPoint(new Vector3(cell.X, cell.Y, 0)).xy);
+            player.WaitUntil(() => level.GetCurrentArea()!.areaIndex == 1, what: "play to move down to the big table");
+            player.WaitForTheCameraToSettle("the move down to the big table");
+            player.WaitForTheBoardToSettle();
+            player.Wait(0.5);
+            Assert.Equal(moves - 1, level.levelMoves.currentMoves);
+            Assert.Equal(0, level.waves.currentWaveIndex);
+            Assert.True(player.Sees("The big table below has room for every order. Make the doughnuts there!"));
+            player.AssertOnlyThePlayZoneIsUncut(level);
+            player.Screenshot("big-table");
+
+            // The first order, begun at the counter, is made at the big table, and the second follows it there.
+            player.FollowTheTutorial();
+            player.PlayUntil(() => level.waves.currentWaveIndex > 0 || LevelSteps.IsWon() || level.levelMoves.currentMoves == 0);
+            Assert.True(level.waves.currentWaveIndex > 0 || LevelSteps.IsWon(), "the first order was not made at the big table");
+            Assert.Equal(1, level.GetCurrentArea()!.areaIndex);
+        });
+    }
+
     private static TutorialState? Tutorial() => TutorialSteps.ActiveTutorial();
 
     /// <summary>The picture on the box that shows, and whether it plays its taps; none while the box has no picture.</summary>
