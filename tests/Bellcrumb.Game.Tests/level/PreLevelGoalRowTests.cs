@@ -9,7 +9,7 @@ public sealed class PreLevelGoalRowTests
     [Fact]
     public void EachGoalOfThePreviewStandsInItsPlaceInTheRowAsSoonAsItIsMade()
     {
-        using var run = new LevelRun(levelIndex: 8);
+        using var run = new LevelRun(levelIndex: 8, level: "test-two-foods");
         run.Start();
         var level = run.player.progression.level.path.currentNode!.GetProgressionLevel()!;
         var wave = SceneObject.Instantiate(Assets.Load<SceneObject>("level/popups/pre-level-wave")).GetComponent<MetaLevelWaveController>()!;

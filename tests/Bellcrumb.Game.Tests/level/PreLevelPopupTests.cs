@@ -74,7 +74,7 @@ public sealed class PreLevelPopupTests
     [Fact]
     public void ThePreviewAddsUpTheGoalsOfEveryWaveAcrossItsAreas()
     {
-        using var run = new LevelRun(levelIndex: 8);
+        using var run = new LevelRun(levelIndex: 8, level: "test-two-foods");
         run.Start();
         var screen = Lose(run);
 
@@ -95,7 +95,7 @@ public sealed class PreLevelPopupTests
     [Fact]
     public void TheHardScreenHasTheSameTogglesAndPreview()
     {
-        using var run = new LevelRun(levelIndex: 8);
+        using var run = new LevelRun(levelIndex: 8, level: "test-two-foods");
         run.Start();
         var screen = SceneObject.Instantiate(Assets.Load<SceneObject>("level/popups/retry-hard")).GetComponent<PreLevelPopup>()!;
         run.ui.ShowPopup(screen);
