@@ -39,6 +39,8 @@ public sealed class BackgroundPackageDownloadTests : DeliveryTest
         var fetch = ShellStateAssetBundles.s_fetchRequest!;
         Assert.NotSame(failed, fetch);
         Assert.True(Finish(fetch).isSuccess);
+        // The download starts as the fetch's answer is handed on, which can come a frame after the fetch counts as complete.
+        RunUntil(static () => ShellStateAssetBundles.s_backgroundDownloadRequest != null);
         Assert.True(Finish(ShellStateAssetBundles.s_backgroundDownloadRequest!).isSuccess);
         Assert.Contains("Desktop%2Fgarden.pack", requested);
 
