@@ -199,6 +199,23 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     [Fact]
+    public void AWalkOverNoCellsLeavesItsMarkerStillAndTheStepRunsOn()
+    {
+        var tiles = new TutorialObjectGridTiles { key = "path", tiles = [] };
+        var walk = new TutorialCommandAnimateAcrossGridTiles { template = Template("tutorial/hand"), tilesObjectKey = "path", timePerTile = 0.2f };
+        Play(Step([Tap()], [tiles], walk), Step([Tap()]));
+
+        var hand = tutorial.activeCommands.OfType<TutorialCommandAnimateAcrossGridTilesProcessor>().Single();
+        Assert.Null(hand.sequence);
+        var marker = hand.marker!;
+        Assert.NotNull(marker);
+
+        Next();
+        m_run.Step(1);
+        Assert.True(marker == null);
+    }
+
+    [Fact]
     public void ABoxThatTheStepShowsWalksTheCellsAsACopyOfItselfWithItsPictureWhileTheBoxStays()
     {
         var box = new TutorialObjectTemplate { key = "pin", template = Template("tutorial/picture"), anchor = new(0.5f, 0.7f) };

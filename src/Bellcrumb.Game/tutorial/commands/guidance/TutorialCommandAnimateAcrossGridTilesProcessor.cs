@@ -56,7 +56,11 @@ public sealed class TutorialCommandAnimateAcrossGridTilesProcessor : AbstractTut
         if (m_tiles == null)
             return;
 
+        // A tiles object without a cell gives the marker nowhere to go: it stays put, as without the tiles object.
         var cells = m_tiles.GetTiles();
+        if (cells.Count == 0)
+            return;
+
         m_path = [.. cells.Select(ToDisplayPoint)];
         pathLength = 0;
         for (var i = 1; i < cells.Count; i++)
