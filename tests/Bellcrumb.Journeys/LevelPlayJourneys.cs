@@ -82,7 +82,10 @@ public sealed class LevelPlayJourneys
             player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
             var before = lives.GetValue();
-            player.OpenCurrentLevelFromCafe();
+
+            // Dealt so that moves spent without a merge, and on the worst group only when no item stands alone, serve
+            // none of the orders by chance.
+            player.OpenCurrentLevelFromCafe(dealtAt: LevelDeal.DealtAt(2));
             player.WasteTheMovesUntilOutOfMoves();
             player.Click("Give up");
 
