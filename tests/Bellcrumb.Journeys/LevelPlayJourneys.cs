@@ -14,9 +14,6 @@ namespace Bellcrumb.Journeys;
 /// <summary>Levels played from the café to their end: out of moves, lost, left half-way, and with boosters taken in.</summary>
 public sealed class LevelPlayJourneys
 {
-    /// <summary>How long the player who buys more moves stays in the café before the third level.</summary>
-    private const double LingerSeconds = 3;
-
     [Fact]
     public void APlayerOutOfMovesBuysMoreAndWinsTheLevel()
     {
@@ -25,12 +22,11 @@ public sealed class LevelPlayJourneys
         {
             player.WinTheFirstTwoLevels("Mira");
 
-            // The board that a level deals depends on when it starts: this player lingers in the café for a board that
-            // bad play cannot win by luck. The lucky boards are not only dealt but played: this player taps at a steady
-            // pace and ignores the level's tutorial, so the seconds that the starting pins take to come in move where its
-            // taps fall against the tutorial, and the board of a five-second wait became one that bad play wins.
-            player.Wait(LingerSeconds);
-            player.OpenCurrentLevelFromCafe();
+            // Dealt so that bad play runs out of moves before the orders are served, and fifteen moves of good play then
+            // serve them: on many deals the smallest groups still cascade into a win. The deal is not all of it: this
+            // player taps at a steady pace and ignores the level's tutorial, so where its taps fall against the tutorial
+            // and the refills plays a part too, and only the start of the level is pinned.
+            player.OpenCurrentLevelFromCafe(dealtAt: LevelDeal.DealtAt(3).AddSeconds(3));
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
             var currency = Injection.Get<PlayerModel>()!.currency;
             var offer = player.PlayBadlyUntilOutOfMoves();
@@ -86,7 +82,10 @@ public sealed class LevelPlayJourneys
             player.WinTheLevel();
             player.PlayCurrentLevelFromCafe();
             var before = lives.GetValue();
-            player.OpenCurrentLevelFromCafe();
+
+            // Dealt so that moves spent without a merge, and on the worst group only when no item stands alone, serve
+            // none of the orders by chance.
+            player.OpenCurrentLevelFromCafe(dealtAt: LevelDeal.DealtAt(2));
             player.WasteTheMovesUntilOutOfMoves();
             player.Click("Give up");
 
@@ -234,13 +233,19 @@ public sealed class LevelPlayJourneys
 /// <summary>How a player plays badly, and starts the level that the café offers.</summary>
 internal static class LevelPlaySteps
 {
-    /// <summary>From the café: the play button, the pre-level popup's play, and the orders tapped away.</summary>
-    public static void OpenCurrentLevelFromCafe(this Player player)
+    /// <summary>
+    /// From the café: the play button, the pre-level popup's play, and the orders tapped away. A journey that needs a
+    /// particular board names the instant at which the level is dealt; without one, the clock is left as it runs.
+    /// </summary>
+    public static void OpenCurrentLevelFromCafe(this Player player, DateTimeOffset? dealtAt = null)
     {
         player.WaitForCafe();
         player.Click("Play");
         player.TakeThePreLevelBoostersThatATutorialShows();
         player.Click("Panel/Play");
+        if (dealtAt is { } instant)
+            player.DealTheNextLevelAt(instant);
+
         player.WaitForRunningLevel();
         player.ReadTheOrders();
         player.WaitForTheBoardToSettle();

@@ -15,11 +15,12 @@ public sealed class TapToTopJourneys
         {
             player.SeeTheOpening("Mira");
             player.WinTheLevel();
-            player.OpenCurrentLevelFromCafe();
+            // The level deals only groups; a merge or two leaves a lone item of the next kind. Dealt so that one stands
+            // alone within six merges, low enough in its column to be seen rising up it.
+            player.OpenCurrentLevelFromCafe(dealtAt: LevelDeal.DealtAt(2));
             player.FollowTheLevelsTutorials();
             player.WaitForTheBoardToSettle();
 
-            // The level deals only groups; a merge or two leaves a lone item of the next kind.
             var moves = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!.levelMoves;
             for (var move = 0; move < 6 && TapToTopSteps.LoneItemBelowTheTop() is null; move++)
             {

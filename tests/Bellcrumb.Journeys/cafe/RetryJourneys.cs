@@ -22,7 +22,9 @@ public sealed class RetryJourneys
             var stars = model.currency.stars.GetValue();
             Assert.Equal(5, lives.GetValue());
 
-            player.OpenCurrentLevelFromCafe();
+            // Dealt so that moves spent without a merge serve none of the orders by chance. The lives are full as the
+            // clock is set forward, so none comes back with it.
+            player.OpenCurrentLevelFromCafe(dealtAt: LevelDeal.DealtAt(3));
             player.LoseTheLevel();
             player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
             player.WaitUntil(() => player.CanClick("Retry"), what: "the retry");

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Gameplay;
 using QuenwoodShared;
 
 namespace Bellcrumb.Journeys;
@@ -14,6 +15,19 @@ public static class LevelDeal
 
     /// <summary>The instant at which a level is dealt unless its journey names one: a minute of the day for each level.</summary>
     public static DateTimeOffset DealtAt(int levelNumber) => Day.AddMinutes(levelNumber);
+
+    /// <summary>
+    /// Once a tap has begun the switch to a level that the game made itself, such as the pre-level popup's play, sets the
+    /// clock forward as <see cref="DealTheLevelAt"/> does.
+    /// </summary>
+    public static void DealTheNextLevelAt(this Player player, DateTimeOffset instant)
+    {
+        var modules = Injection.Get<ModuleManager>()!;
+        player.WaitUntil(
+            () => modules.nextModule is GameplayModule || modules.currentModule is GameplayModule, what: "the switch to the level to begin");
+        Assert.True(modules.currentModule is not GameplayModule, "The level was made before its switch was seen, too soon to set its deal.");
+        player.DealTheLevelAt(modules.nextModule!, instant);
+    }
 
     /// <summary>
     /// Once a switch to the level has begun, waits for the running module to go, and sets the clock forward to the instant
