@@ -147,7 +147,9 @@ internal static class StarSteps
     public static void PlayToTheWinTryingAgain(this Player player)
     {
         static bool Won() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown);
-        for (var tries = 0; tries < 8 && !Won(); tries++)
+        // The first hard level is won by well-played boards a little under half the time, so eight losses in a row come
+        // about once in a hundred tries of it; twenty do not come.
+        for (var tries = 0; tries < 20 && !Won(); tries++)
         {
             player.PlayToTheWin(until: static () => Scenes.FindAll<EndGamePurchasePopup>().Any(static popup => popup.isShown));
             if (Won())
