@@ -45,8 +45,9 @@ public sealed class SoundJourneys
         Assert.True(served >= 4, $"Only {served} of the food served was heard landing in its order.");
 
         // The first level's big group makes a powerup, and the moves left after the win pay a coin each. A merge is heard in
-        // one of its takes (merge, merge-low, merge-high), whichever its pick chose.
-        Assert.Empty(new[] { "screen-tap", "merge", "powerup", "win", "customer-coin", "button-click" }
+        // one of its takes (merge, merge-low, merge-high), whichever its pick chose, and the flour it makes from wheat
+        // rings the lowest step of its growth path as it pops out.
+        Assert.Empty(new[] { "screen-tap", "merge", "grown2", "powerup", "win", "customer-coin", "button-click" }
             .Except(heard.Select(static name => name.Split('/')[^1]).Select(static name => name.StartsWith("merge", StringComparison.Ordinal) ? "merge" : name)));
 
         // The fanfare of the last order sounds on the waves display's own source, as its timeline's sound track plays.
