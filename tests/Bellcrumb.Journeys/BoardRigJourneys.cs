@@ -3,6 +3,9 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.MoveSelection;
 using Quenwood.Bexhold.LevelTester;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Animation;
+using Quenwood.Engine.Audio;
+using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
 
@@ -21,6 +24,71 @@ public sealed class BoardRigJourneys
     {
         var played = PlayUntilRigsAnswer(27, "Cloche", "rattle", static view => view.health.currentHealth + 1, "cloche-rattles");
         Assert.Contains(played, static name => name is "rattle3" or "rattle2");
+    }
+
+    /// <summary>
+    /// Level 27's cloches, hit by the merges beside them: each hit sounds by the hits the board has left the cloche (a
+    /// tink, a clank with one to go, a ring as the last lifts the dome), and a glint runs over the dome by the hits its view shows
+    /// left, flashing twice with one to go.
+    /// </summary>
+    [Fact]
+    public void ACloche_sHitSoundsAndGlintsByTheHitsItHasLeft()
+    {
+        var heard = new List<string>();
+        var glints = new List<string>();
+        using var journey = Journey.FreshInstall(seed: 4);
+        journey.Play(player =>
+        {
+            player.SkipAheadIntoLevel(27);
+            AudioMixer.current.ClipStarted += clip =>
+            {
+                if (clip.name.Split('/')[^1] is var name && name.StartsWith("cloche-", StringComparison.Ordinal))
+                    heard.Add(name);
+            };
+
+            var grid = Injection.Get<GameGrid>(InjectionContext.Gameplay)!;
+            var moveSelector = new MoveSelectorHelper();
+            var glinting = new HashSet<Animator>();
+            bool Glinted()
+            {
+                foreach (var animator in Scenes.FindAll<Animator>().Where(static animator => animator.transform.Find("ItemContainer/Glint") != null))
+                {
+                    var state = animator.GetCurrentState(1);
+                    var name = state.IsNamed("LastGleam") ? "LastGleam" : state.IsNamed("Gleam") ? "Gleam" : null;
+                    if (name == null)
+                    {
+                        glinting.Remove(animator);
+                        continue;
+                    }
+
+                    if (!glinting.Add(animator))
+                        continue;
+
+                    var view = (ViewEntity)animator.sceneObject.GetComponent<EntitySceneObject>()!.entityLink.entity!;
+                    Assert.Equal(view.health.currentHealth == 1 ? "LastGleam" : "Gleam", name);
+                    glints.Add(name);
+                    if (glints.Count == 1)
+                    {
+                        player.Screenshot("cloche-glints", settleSeconds: 0.08);
+                        var glint = animator.transform.Find("ItemContainer/Glint")!.GetComponent<SpriteRenderer>()!;
+                        Assert.True(glint.color.a > 0.5f, $"The glint does not show on the dome: {glint.color}.");
+                    }
+                }
+
+                return false;
+            }
+
+            for (var tap = 0; tap < 12 && (glints.Count < 2 || heard.Count < 2); tap++)
+            {
+                player.WaitUntil(() => LevelTesterMoveChoice.NextTap(moveSelector, grid) != null, what: "a move to make");
+                player.TapBoardCell(LevelTesterMoveChoice.NextTap(moveSelector, grid)!.Value);
+                player.host.StepUntil(Glinted, seconds: 1.5);
+            }
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+
+        Assert.NotEmpty(glints);
+        Assert.NotEmpty(heard);
+        Assert.Empty(heard.Except(["cloche-tink", "cloche-clank", "cloche-lift"]));
     }
 
     /// <summary>Level 8 asks for honey pots, each filled by three merges beside it.</summary>
