@@ -157,6 +157,25 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     [Fact]
+    public void AnArrowAtAnObjectNotOnScreenYetWaitsHiddenUntilTheObjectComesAndThenStandsOnIt()
+    {
+        var later = new TutorialObjectUI { key = "later", uiLayer = TutorialUILayer.GameplayHUD, rootName = "hud", elementPath = "Settings/Later" };
+        Play(Step([Tap()], [SettingsButton, later], Arrow("later", new Vector2(0.5f, 1))));
+        var arrow = ArrowInDisplay();
+        m_run.Step(2);
+        Assert.False(arrow.sceneObject.activeSelf, "an arrow stands at nothing");
+
+        // It comes under the settings button, off to one side, as a popup's button comes when the popup opens.
+        var target = new RectangleTransform();
+        _ = new SceneObject("Later", target);
+        target.SetParent(tutorial.FindTutorialObject("settings")!.GetActor()!.transform, keepWorldPlacement: false);
+        (target.sizeDelta, target.anchoredPosition) = (new Vector2(80, 60), new Vector2(-120, -200));
+        m_run.Step(1);
+        Assert.True(arrow.sceneObject.activeSelf, "the arrow did not come with its target");
+        Assert.Equal(TopCentre(target), arrow.position.xy, new Vector2Comparer());
+    }
+
+    [Fact]
     public void AnArrowAtABoardAreaSitsOnTheAreaAsTheBoardCameraShowsIt()
     {
         var area = new TutorialObjectGridArea { key = "area", min = new(2, 2), max = new(2, 2) };
@@ -277,6 +296,45 @@ public sealed class TutorialCommandTests : IDisposable
         m_run.Step(30);
         Assert.True(configurable.sceneObject.activeSelf, "the kept configuration holds the box through the step after");
         Assert.True(tutorial.FindTutorialObject("settings")!.GetActor()!.activeSelf);
+    }
+
+    [Fact]
+    public void ABoxWhoseStepGivesWayAsItBeginsGoesAtOnceUnseenWhileOneSeenPlaysItsWayOut()
+    {
+        var hurried = new TutorialObjectTemplate { key = "hurried", template = Template("tutorial/text"), anchor = new(0.5f, 0.5f) };
+        var seen = new TutorialObjectTemplate { key = "seen", template = Template("tutorial/text"), anchor = new(0.5f, 0.5f) };
+        var absent = new TutorialObjectUI { key = "absent", uiLayer = TutorialUILayer.Popups, rootName = "no-such-popup" };
+        Play(
+            Step([Tap()]),
+            new TutorialStep
+            {
+                objects = [hurried, absent],
+                commands = [Configure("hurried", "tutorialFirstTap")],
+                condition = [new TutorialConditionObjectActivity { objectKey = "absent", active = false }],
+            },
+            Step([Tap()], [seen], Configure("seen", "tutorialFirstTap")),
+            Step([Tap()]));
+
+        // The box's step ends on its first look, as a step at a popup that is not open does.
+        Next();
+        var box = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("hurried")!).configurable!;
+        var group = box.sceneObject.GetComponent<CanvasGroup>()!;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            m_run.Step(1);
+            Assert.True(!box.sceneObject.activeInHierarchy || group.alpha < 0.2f, $"the box shows at {group.alpha} in frame {frame}");
+        }
+
+        Assert.Equal(2, tutorial.stepIndex);
+        Assert.False(box.sceneObject.activeSelf);
+        Assert.False(box.HasPendingClose);
+
+        // A box of a step that lasts is seen, and closes with its own animation.
+        var lasting = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("seen")!).configurable!;
+        m_run.Step(30);
+        Next();
+        Assert.True(lasting.HasPendingClose, "a box that was seen goes without playing its way out");
+        Assert.True(lasting.sceneObject.activeSelf);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class TutorialConfigurable : ScriptComponent
     private Dictionary<string, ConfigureAnimation>? m_animationsById;
     private bool m_pendingClose;
     private int m_closeCounter;
+    private int m_shownFrame = int.MinValue / 2;
 
     /// <summary>Whether a step has ever shown or hidden the object; it never turns back.</summary>
     public bool WasEverShown { get; private set; }
@@ -45,6 +46,8 @@ public sealed class TutorialConfigurable : ScriptComponent
     /// <summary>A show also calls off a close that is still playing, so that a box shown again stays.</summary>
     public void Show()
     {
+        if (!sceneObject.activeSelf)
+            m_shownFrame = GameTime.frameCount;
         sceneObject.SetActive(true);
         if (m_animator != null)
             m_animator.SetBool(ShownParameter, true);
@@ -61,12 +64,13 @@ public sealed class TutorialConfigurable : ScriptComponent
 
     /// <summary>
     /// An object that is not active has nothing to play, so it closes at once: a close left pending there would never be counted
-    /// down, and would keep the tutorial from ending.
+    /// down, and would keep the tutorial from ending. So does one shown no earlier than the frame before, whose step gave way
+    /// as it began: it has not faded in yet, and its closing animation would first bring it into full view.
     /// </summary>
     public void Hide()
     {
         WasEverShown = true;
-        if (m_animator == null || !sceneObject.activeInHierarchy)
+        if (m_animator == null || !sceneObject.activeInHierarchy || GameTime.frameCount - m_shownFrame <= 1)
         {
             if (m_animator != null)
                 m_animator.SetBool(ShownParameter, false);

@@ -3,7 +3,11 @@ using Quenwood.Engine.Canvas;
 
 namespace Quenwood.Bexhold.Tutorials;
 
-/// <summary>Points an arrow at a board area or an interface object, and keeps it there as the target moves.</summary>
+/// <summary>
+/// Points an arrow at a board area or an interface object, and keeps it there as the target moves. An interface object that
+/// is not on screen yet, such as a popup that the player has not opened, gets its arrow only once it comes: an arrow at
+/// nothing would stand in the screen's corner.
+/// </summary>
 public sealed class TutorialCommandShowArrowProcessor : AbstractTutorialCommandProcessor<TutorialCommandShowArrow>
 {
     private static readonly Vector2 s_centre = new(0.5f);
@@ -14,6 +18,7 @@ public sealed class TutorialCommandShowArrowProcessor : AbstractTutorialCommandP
     private InterfaceCanvas? m_targetCanvas;
     private Rect m_targetScreenBounds;
     private TutorialDisplay? m_display;
+    private ITutorialObjectHandler? m_awaited;
 
     public override void ExecuteCommand()
     {
@@ -43,26 +48,51 @@ public sealed class TutorialCommandShowArrowProcessor : AbstractTutorialCommandP
                 m_targetScreenBounds = new Rect(min, max - min);
             }
         }
-        else
+        else if (!TakeTarget(target))
         {
-            var actor = target.GetActor();
-            if (actor != null && actor.transform is RectangleTransform rectangle)
-            {
-                m_target = rectangle;
-                m_targetCanvas = InterfaceCanvas.FindRoot(rectangle);
-            }
+            m_awaited = target;
+            arrow.SetActive(false);
+            return;
         }
 
         SetPosition();
     }
 
-    public override void UpdateCommand() => SetPosition();
+    public override void UpdateCommand()
+    {
+        if (m_awaited != null)
+        {
+            if (m_arrow == null || !TakeTarget(m_awaited))
+                return;
+
+            m_awaited = null;
+            m_arrow.sceneObject.SetActive(true);
+        }
+
+        SetPosition();
+    }
 
     public override void CleanUp()
     {
         if (m_arrow != null)
             m_arrow.sceneObject.Destroy();
         m_arrow = null;
+    }
+
+    /// <summary>False while the object has no scene object to point at; one without a rectangle is pointed at as no target.</summary>
+    private bool TakeTarget(ITutorialObjectHandler target)
+    {
+        var actor = target.GetActor();
+        if (actor == null)
+            return false;
+
+        if (actor.transform is RectangleTransform rectangle)
+        {
+            m_target = rectangle;
+            m_targetCanvas = InterfaceCanvas.FindRoot(rectangle);
+        }
+
+        return true;
     }
 
     /// <summary>Sits the arrow on the anchor's point of the target, in the display's own coordinates.</summary>
