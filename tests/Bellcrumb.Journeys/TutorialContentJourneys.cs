@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Timers;
+using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
 
@@ -41,25 +42,64 @@ public sealed class TutorialContentJourneys
     }
 
     [Fact]
-    public void TheTipJarsTutorialSetsTheFirstJarFillingAndTheBankOffersNoSecondOne()
+    public void TheTipJarsTutorialLeadsThroughTheChoiceWhoseJarsHoldStillWhileItPointsAndTheJarPickedFills()
     {
         using var journey = Journey.FreshInstall(seed: 17);
-        var first = Guid.Empty;
+        var picked = Guid.Empty;
         journey.Play(player =>
         {
             // The first task's tutorial comes first; the story it opens is closed again.
             Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
+            var timers = Injection.Get<PlayerModel>()!.timers;
 
-            // On the HUD the café sets the player's first jar filling, the small one, which nobody picked.
+            // On the HUD: customers leave tips, and the jar is there to pick one. Nothing fills yet.
+            player.WaitForTutorialCue();
+            Assert.Equal("tipJar", TutorialSteps.ActiveTutorial()!.definition.id);
+            Assert.True(player.Sees("Happy customers leave tips! Tap the jar to pick one."), "the HUD's step");
+            Assert.False(timers.GetTimer<TipJarTimerState>() is { isRunning: true }, "a jar fills before the player picks one");
+            player.Screenshot("tip-jar-button");
+            player.FollowTheTutorial();
+
+            // In the bank: the call to pick one.
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Pick a jar for your customers to fill."), "the bank's step");
+            Assert.True(player.CanClick("Pick one"));
+            player.Screenshot("tip-jar-bank");
+            player.FollowTheTutorial();
+
+            // In the choice the arrow points at the small jar's button, and a swipe across the jars leaves them where they are.
+            var choice = player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("The small jar fills the fastest. Pick it!"), "the choice's step");
+            player.Screenshot("tip-jar-choice");
+            var jars = choice.scroller;
+            var pick = Sight.PointOf(Sight.Named("Small/Pick").Single());
+            var centre = Sight.PointOf(jars.viewport);
+            player.host.Press(centre);
+            for (var frame = 1; frame <= 15; frame++)
+                player.host.MoveTo(centre - new Vector2(Screen.width * 0.4f * frame / 15, 0));
+            Assert.Equal(pick, Sight.PointOf(Sight.Named("Small/Pick").Single()));
+            player.host.Release();
+            player.Wait(1);
+            Assert.Equal(0, jars.currentScreen);
+            Assert.Equal(pick, Sight.PointOf(Sight.Named("Small/Pick").Single()));
+            Assert.True(choice.isShown, "the swipe let the choice go");
+
+            // The player picks the small jar; the choice closes itself and the bank shows it filling.
+            player.FollowTheTutorial();
+            player.WaitUntil(() => !choice.isVisible, what: "the choice closed");
+            var jar = timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true }, "the jar picked fills");
+            Assert.Equal("Small jar", jar!.definition.name);
+            picked = jar.instanceId;
+
             player.WaitForTutorialCue();
             var tutorial = TutorialSteps.ActiveTutorial()!;
-            Assert.Equal("tipJar", tutorial.definition.id);
-            Assert.True(player.Sees("Happy customers leave tips!"), "the HUD's step");
-            var timers = Injection.Get<PlayerModel>()!.timers;
-            var jar = timers.GetTimer<TipJarTimerState>();
-            Assert.True(jar is { isRunning: true }, "the tutorial sets a jar filling");
-            Assert.Equal("Small jar", jar!.definition.name);
-            first = jar.instanceId;
+            Assert.True(player.Sees("Come back when it is full!"), "the bank's step of the jar filling");
+            var entry = player.WaitFor<TipJarBankItem>();
+            Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
+            Assert.Matches("^29:[0-9]{2}$", entry.timeRemainingText);
+            Assert.False(player.CanClick("Pick one"), "the bank offers a second jar");
 
             // The jar on the box fills with it: a coin drops in, and the coins rise behind its glass.
             var box = tutorial.FindTutorialObject("note")!.GetActor()!;
@@ -71,32 +111,18 @@ public sealed class TutorialContentJourneys
                 fullest = MathF.Max(fullest, coins.fillAmount);
                 coinSeen |= coin.activeInHierarchy;
                 if (look == 8)
-                    player.Screenshot("tip-jar-button", settleSeconds: 0);
+                    player.Screenshot("tip-jar-filling", settleSeconds: 0);
                 player.Wait(0.1);
             }
 
             Assert.True(coinSeen, "a coin drops into the box's jar");
             Assert.True(fullest > 0.3f, $"the box's jar fills, to {fullest}");
-            var hud = player.WaitForCafe();
-            player.WaitUntil(() => hud.tipJar!.status == TipJarController.TipJarStatus.Running, what: "the HUD's jar filling");
-            player.FollowTheTutorial();
-
-            // In the bank the jar shows the time it still needs, and there is no other jar to pick while it fills.
-            player.WaitForTutorialCue();
-            Assert.True(player.Sees("Come back when it is full!"), "the bank's step");
-            var entry = player.WaitFor<TipJarBankItem>();
-            Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
-            Assert.True(player.Sees("Filling up"), "the bank shows the jar filling");
-            Assert.Matches("^29:[0-9]{2}$", entry.timeRemainingText);
-            Assert.False(player.CanClick("Pick one"), "the bank offers a second jar");
-            player.Screenshot("tip-jar-filling");
             player.FollowTheTutorial();
 
             player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the tip jar's tutorial to end");
             Assert.False(Injection.Get<Bank>()!.popup!.isVisible);
-            Assert.DoesNotContain(Scenes.FindAll<TipJarSelectionPopUp>(), static choice => choice.isVisible);
             Assert.Same(jar, timers.GetTimer<TipJarTimerState>());
-            Assert.True(jar.isRunning && jar.instanceId == first, "the jar the tutorial set fills on, the one jar started");
+            Assert.True(jar.isRunning && jar.instanceId == picked, "the jar picked fills on, the one jar started");
         });
 
         // Once followed, it is not shown again, and the jar fills on.
@@ -106,8 +132,112 @@ public sealed class TutorialContentJourneys
             player.Wait(3);
             Assert.NotEqual("tipJar", TutorialSteps.ActiveTutorial()?.definition.id);
             var jar = Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>();
-            Assert.True(jar is { isRunning: true } && jar.instanceId == first, "the tutorial's jar fills across the restart");
+            Assert.True(jar is { isRunning: true } && jar.instanceId == picked, "the jar picked fills across the restart");
         });
+    }
+
+    [Fact]
+    public void AChoiceClosedWithoutAPickGetsTheSmallJarAndTheNextChoiceSwipesAgain()
+    {
+        using var journey = Journey.FreshInstall(seed: 19);
+        journey.Play(player =>
+        {
+            Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
+            foreach (var words in new[] { "Happy customers leave tips!", "Pick a jar for your customers to fill." })
+            {
+                player.WaitForTutorialCue();
+                Assert.True(player.Sees(words), $"the step shows '{words}'");
+                player.FollowTheTutorial();
+            }
+
+            // The arrow points at the small jar; the player closes the choice instead.
+            var first = player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("The small jar fills the fastest."));
+            var timers = Injection.Get<PlayerModel>()!.timers;
+            Assert.Null(timers.GetTimer<TipJarTimerState>());
+            player.Click(Sight.Named("Panel/Close").Single(close => Sight.IsWithin(close, first.transform)));
+            player.WaitUntil(() => first.isDestroyed, what: "the choice to go");
+
+            // The bank comes back with the small jar filling, as the words say.
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("It fills while you play"), "the bank's step of the jar filling");
+            var jar = timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true }, "a jar fills while the bank's step speaks");
+            Assert.Equal("Small jar", jar!.definition.name);
+            var entry = Scenes.FindAll<TipJarBankItem>().Single(static each => each.sceneObject.activeInHierarchy);
+            player.WaitUntil(() => entry.status == TipJarController.TipJarStatus.Running && entry.jarIcon != null, what: "the bank to show the jar filling");
+            player.Screenshot("tip-jar-filling-unpicked");
+            player.FollowTheTutorial();
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null, what: "the tip jar's tutorial to end");
+            Assert.Same(jar, timers.GetTimer<TipJarTimerState>());
+
+            // Half an hour on, the jar is emptied and the choice opens again, made afresh: its jars follow a swipe again, and
+            // settle back in their row once it is let go.
+            player.host.clock.utcNow += TimeSpan.FromMinutes(31);
+            player.EmptyTheJar("tip-jar-emptied");
+            player.WaitForCafe();
+            player.Click("Tips");
+            player.WaitUntil(() => player.CanClick("Pick one"), what: "the tip jar in the bank");
+            player.Click("Pick one");
+            var again = player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
+            player.Wait(1);
+            var pick = Sight.PointOf(Sight.Named("Small/Pick").Single());
+            var centre = Sight.PointOf(again.scroller.viewport);
+            player.host.Press(centre);
+            for (var frame = 1; frame <= 15; frame++)
+                player.host.MoveTo(centre - new Vector2(Screen.width * 0.4f * frame / 15, 0));
+            var held = Sight.PointOf(Sight.Named("Small/Pick").Single());
+            Assert.True(held.X < pick.X - 10, $"the jars stay at {held.X} under a swipe from {pick.X}");
+            player.host.Release();
+            player.Wait(1);
+            Assert.Equal(1, again.scroller.currentScreen);
+            Assert.Equal(pick.X, Sight.PointOf(Sight.Named("Small/Pick").Single()).X, 1f);
+            player.Screenshot("choice-swiped");
+            player.Click(Sight.Named("Panel/Close").Single(close => Sight.IsWithin(close, again.transform)));
+            player.WaitUntil(() => again.isDestroyed, what: "the choice to go");
+        });
+    }
+
+    [Fact]
+    public void ATipJarStepLeftAloneGivesWayShowingNothingOfTheScreensNotOpenAndTheCafeSetsTheSmallJar()
+    {
+        using var journey = Journey.FreshInstall(seed: 19);
+        journey.Play(player =>
+        {
+            Assert.Equal("storyTask", player.PastTheFirstTasksTutorial("Nell"));
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Happy customers leave tips!"));
+
+            // The player leaves the HUD's jar alone. The steps of the bank and the choice, which are not open, give way
+            // without a box or an arrow coming up for them, even for a moment.
+            var shown = new List<string>();
+            for (var frame = 0; frame < 60 * 20 && TutorialSteps.ActiveTutorial() is not null; frame++)
+            {
+                player.Step();
+                foreach (var display in Scenes.FindAll<TutorialDisplay>())
+                {
+                    foreach (var child in display.transform.children)
+                    {
+                        var group = child.sceneObject.GetComponent<CanvasGroup>();
+                        if (child.sceneObject.activeInHierarchy && (group == null || group.alpha > 0.05f) && !IsTheHudsStep(child))
+                            shown.Add($"{child.name} at {child.position.xy} in frame {frame}");
+                    }
+                }
+            }
+
+            Assert.Null(TutorialSteps.ActiveTutorial());
+            Assert.Empty(shown);
+            var bank = Injection.Get<Bank>()!.popup;
+            Assert.True(bank == null || !bank.isVisible, "the bank opened");
+            var jar = Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>();
+            Assert.True(jar is { isRunning: true }, "the café sets a jar filling for a player who picked none");
+            Assert.Equal("Small jar", jar!.definition.name);
+        });
+
+        // The HUD's box, on its way in or out, and its arrow at the jar's button, away from the screen's corner.
+        static bool IsTheHudsStep(Transform shown) => shown.name == "text-jar(Clone)"
+            || (shown.name == "arrow(Clone)" && shown.position.xy.Length() > 100);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal static class TutorialRoad
         ("level-2", ToTheSecondLevel, [new("biggerMerge", 0), new("biggerMerge", 3), new("biggerMerge", 4), .. Steps("chains", 2), .. Steps("powerups", 1), .. Steps("tapToTop", 2)]),
         ("level-3", ToTheThirdLevelsPopup,
             [.. Steps("preLevelPinSingle", 1), .. Steps("preLevelPinCross", 1), .. Steps("preLevelPinSquare", 1), .. Steps("boosterRollingPin", 3)]),
-        ("story", ToTheFirstTask, [.. Steps("storyTask", 4), .. Steps("tipJar", 3)]),
+        ("story", ToTheFirstTask, [.. Steps("storyTask", 4), .. Steps("tipJar", 6)]),
         ("redecorate", ToTheMendedCounter, Steps("redecorate", 2)),
         ("hammer", ToTheFourthLevel, Steps("boosterHammer", 3)),
         ("live-event", ToTheRunningEvent, Steps("liveOpCookieJar", 2)),

@@ -70,9 +70,9 @@ public sealed class GuidanceLayoutJourneys
             player.WaitForTutorialCue();
             player.FollowTheTutorial();
             player.WaitForTutorialCue();
-            Assert.True(player.Sees("Come back when it is full!"), "the bank's step of the tip jar's tutorial");
+            Assert.True(player.Sees("Pick a jar for your customers to fill."), "the bank's step of the tip jar's tutorial");
 
-            // The arrow bobs: it is looked at through a whole bob.
+            // The arrow at Pick one, just under the title, bobs: it is looked at through a whole bob.
             var title = Sight.ScreenRectOf(Sight.Named("Bakery bank").Single());
             for (var look = 0; look < 10; look++)
             {
@@ -81,7 +81,7 @@ public sealed class GuidanceLayoutJourneys
                 player.Wait(0.1);
             }
 
-            player.Screenshot("bank-filling");
+            player.Screenshot("bank-pick");
             player.FollowTheTutorial();
         });
     }
@@ -155,13 +155,25 @@ public sealed class GuidanceLayoutJourneys
                 player.WaitForTutorialCue();
                 Assert.Equal(language, Injection.Get<LocManager>()!.language);
 
-                // The HUD's step: the box, with the jar that fills on its edge, leaves the tip jar's button and the arrow
+                // The HUD's step: the box, with the jar standing empty on its edge, leaves the tip jar's button and the arrow
                 // at it clear.
                 Assert.True(player.Sees(Translated("tutorialTipJar")), "the HUD's step of the tip jar");
                 AssertClearInEachWindow(player, $"hud-jar-{language}", TheBoxWithItsJar, TheHudsJarAndTheArrow);
                 player.FollowTheTutorial();
 
-                // The bank's step: the jar that the tutorial set filling.
+                // The bank's call to pick a jar.
+                player.WaitForTutorialCue();
+                Assert.True(player.Sees(Translated("tutorialTipJarPick")), "the bank's step of picking a jar");
+                AssertClearInEachWindow(player, $"bank-pick-{language}", TutorialBox, BankRows);
+                player.FollowTheTutorial();
+
+                // The choice of a jar, whose box stands near the jars it talks about.
+                player.WaitForTutorialCue();
+                Assert.True(player.Sees(Translated("tutorialTipJarChoose")), "the choice's step");
+                AssertClearInEachWindow(player, $"jar-choice-{language}", TutorialBox, TheJarsToChoose);
+                player.FollowTheTutorial();
+
+                // The bank's step of the jar picked, filling, with the jar in the box filling too.
                 player.WaitForTutorialCue();
                 Assert.True(player.Sees(Translated("tutorialTipJarFilling")), "the bank's step of the jar filling");
                 AssertClearInEachWindow(player, $"bank-filling-{language}", TutorialBox, BankRows);
@@ -286,6 +298,15 @@ public sealed class GuidanceLayoutJourneys
         }
 
         yield return ("the rolling pin", Sight.ScreenRectOf(Sight.Named("Row/RollingPin").Single()));
+    }
+
+    /// <summary>Each jar of the choice, with its button or lock, and the tutorial's arrow at the small jar's button.</summary>
+    private static IEnumerable<(string, Rect)> TheJarsToChoose()
+    {
+        foreach (var jar in new[] { "Small", "Medium", "Big" })
+            yield return ($"the {jar} jar", Sight.ScreenRectOf(Sight.Named($"Jars/Content/{jar}").Single()));
+        foreach (var arrow in Arrows())
+            yield return ("the arrow", arrow);
     }
 
     [Fact]
