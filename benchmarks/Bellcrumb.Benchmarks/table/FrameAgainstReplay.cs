@@ -16,7 +16,6 @@ public static class FrameAgainstReplay
 {
     private const int MeasuredFrames = 600;
     private const int WarmUpFrames = 600;
-    private const int BusyLevel = 10;
 
     private static readonly SKColor s_cream = new(0xFF, 0xF4, 0xDF);
 
@@ -24,12 +23,11 @@ public static class FrameAgainstReplay
     public static (double whole, double replay) InALevel(TextWriter output, bool shortened)
     {
         using var data = new TemporaryFolder();
-        using var host = new HeadlessHost(
-            new HeadlessOptions { dataFolder = data.path, arguments = ["-levels", $"{BusyLevel}", "-playsPerLevel", "20"], seed = 7 },
-            new BellcrumbGame());
+        var deals = BusyLevel.Start(data.path);
+        using var host = deals.host;
         var machine = Scenes.Find<Bootstrap>()!.runningMachine;
-        var figures = Measure(host, shortened, () => PlayedLevelProfile.IsPlaying(machine.currentState), static () => { });
-        output.WriteLine($"Level {BusyLevel} at {Screen.width}x{Screen.height}: {figures}");
+        var figures = Measure(host, shortened, () => PlayedLevelProfile.IsPlaying(machine.currentState), static () => { }, deals.BeforeFrame);
+        output.WriteLine($"Level {BusyLevel.number} at {Screen.width}x{Screen.height}: {figures}");
         return (figures.whole, figures.replay);
     }
 
@@ -47,13 +45,14 @@ public static class FrameAgainstReplay
             // A drag steps frames of its own, which are not measured.
             if (++frame % 300 == 0)
                 host.Drag(frame % 600 == 0 ? centre : centre + reach, frame % 600 == 0 ? centre + reach : centre);
-        });
+        }, static () => { });
         player.CheckLog();
         output.WriteLine($"Café at {Screen.width}x{Screen.height}: {figures}");
         return (figures.whole, figures.replay);
     }
 
-    private static Figures Measure(HeadlessHost host, bool shortened, Func<bool> counts, Action between)
+    /// <param name="beforeFrame">Runs before each frame's update, outside the time measured.</param>
+    private static Figures Measure(HeadlessHost host, bool shortened, Func<bool> counts, Action between, Action beforeFrame)
     {
         var info = new SKImageInfo(Screen.width, Screen.height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -69,6 +68,7 @@ public static class FrameAgainstReplay
         var wanted = shortened ? MeasuredFrames / 10 : MeasuredFrames;
         for (var seen = 0; measured < wanted && Application.requestedExitCode == null; seen++)
         {
+            beforeFrame();
             var started = Stopwatch.GetTimestamp();
             host.Step();
             var updateTime = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

@@ -51,8 +51,9 @@ public static class WindowAgainstMemory
         }
 
         using var data = new TemporaryFolder();
-        var arguments = screen == "level" ? new[] { "-levels", "10", "-playsPerLevel", "20" } : [];
-        using var host = new HeadlessHost(new HeadlessOptions { dataFolder = data.path, arguments = arguments, seed = 7 }, new BellcrumbGame());
+        var deals = screen == "level" ? BusyLevel.Start(data.path) : null;
+        using var host = deals?.host ?? new HeadlessHost(new HeadlessOptions { dataFolder = data.path, seed = 7 }, new BellcrumbGame());
+        Action beforeFrame = deals != null ? deals.BeforeFrame : static () => { };
         var player = new Player(host, $"window-{screen}");
         Action between = static () => { };
         switch (screen)
@@ -102,13 +103,13 @@ public static class WindowAgainstMemory
             TimeSpan shown, wall, drawn;
             if (second % 2 == 0)
             {
-                (shown, wall) = InTheWindow(host, window, events);
-                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null);
+                (shown, wall) = InTheWindow(host, window, events, beforeFrame);
+                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null, beforeFrame);
             }
             else
             {
-                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null);
-                (shown, wall) = InTheWindow(host, window, events);
+                drawn = InMemory(host, memory, second >= 0 ? memoryFrames : null, beforeFrame);
+                (shown, wall) = InTheWindow(host, window, events, beforeFrame);
             }
 
             if (second >= 0)
@@ -140,13 +141,14 @@ public static class WindowAgainstMemory
     }
 
     /// <summary>A second of frames as the desktop host runs them: input, update, drawing in the window, and a sleep.</summary>
-    private static (TimeSpan processor, TimeSpan wall) InTheWindow(HeadlessHost host, GameWindow window, EventPump events)
+    private static (TimeSpan processor, TimeSpan wall) InTheWindow(HeadlessHost host, GameWindow window, EventPump events, Action beforeFrame)
     {
         var pacer = new FramePacer();
         var processor = ProcessorTime();
         var started = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < FramesPerSecond; frame++)
         {
+            beforeFrame();
             events.Pump();
             host.Step();
             window.Draw();
@@ -158,12 +160,14 @@ public static class WindowAgainstMemory
 
     /// <summary>The same second of frames on a surface in memory: update, drawing, and the same sleep as in the window.</summary>
     /// <param name="frames">Given, it gathers the main thread's processor milliseconds of each frame.</param>
-    private static TimeSpan InMemory(HeadlessHost host, SKSurface memory, List<double>? frames)
+    /// <param name="beforeFrame">Runs before each frame, outside the frame's own time.</param>
+    private static TimeSpan InMemory(HeadlessHost host, SKSurface memory, List<double>? frames, Action beforeFrame)
     {
         var pacer = new FramePacer();
         var processor = ProcessorTime();
         for (var frame = 0; frame < FramesPerSecond; frame++)
         {
+            beforeFrame();
             var started = PlayedLevelProfile.ThreadProcessorMilliseconds();
             host.Step();
             memory.Canvas.Clear(s_cream);
