@@ -1,3 +1,4 @@
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using SkiaSharp;
 using static Quenwood.Engine.Tests.Rendering.Stage;
@@ -93,6 +94,39 @@ public sealed class StillOpeningTests : IDisposable
     }
 
     [Fact]
+    public void TextThatStaysTheSameIsKeptWithTheDrawsAroundItAndTextThatChangesIsDrawnAfresh()
+    {
+        BuildRoom(inPerspective: false);
+        WorldText sign = AddSign("Open");
+        for (int frame = 0; frame < 3; frame++)
+            DrawFrame();
+
+        // The camera's fill, the wall, the sign's shadow, outline and letters, the picture and the lamp.
+        Assert.Equal(7, RenderWorld.current.painter.keptDraws);
+        byte[] open = DrawFrame();
+
+        sign.text = "Shut";
+        byte[] shut = DrawFrame();
+        Assert.NotEqual(open, shut);
+        Assert.True(RenderWorld.current.painter.keptDraws < 7, "The changed sign was drawn from the kept pixels.");
+        for (int frame = 0; frame < 2; frame++)
+            Assert.Equal(shut, DrawFrame());
+
+        Assert.Equal(7, RenderWorld.current.painter.keptDraws);
+    }
+
+    [Fact]
+    public void FadedTextWithAnOutlineIsDrawnInALayerWhichEndsWhatIsKept()
+    {
+        BuildRoom(inPerspective: false);
+        AddSign("Open").color = Color.white.WithAlpha(0.5f);
+        for (int frame = 0; frame < 3; frame++)
+            DrawFrame();
+
+        Assert.True(RenderWorld.current.painter.keptDraws <= 2, "What follows the faded text was kept.");
+    }
+
+    [Fact]
     public void ATargetOfAnotherSizeOrPixelFormatGetsTheFrameDrawnForIt()
     {
         BuildRoom(inPerspective: false);
@@ -128,6 +162,18 @@ public sealed class StillOpeningTests : IDisposable
         m_picture = Add(Blocks(2, [Red, Green, Blue, Red]), 1.5f);
         m_picture.transform.position = new Vector3(-1, 1, 0);
         Add(Green, 1).transform.position = new Vector3(2, -2, 0);
+    }
+
+    /// <summary>A sign over the wall, beneath the picture and the lamp, in letters with a shadow and an outline.</summary>
+    private static WorldText AddSign(string text)
+    {
+        var style = DataAsset.Create<TextStyle>();
+        (style.font, style.size, style.outline, style.shadow) = (Assets.Load<Font>("bold"), 1, 0.1f, new Vector2(0, -0.1f));
+        WorldText sign = new SceneObject("Sign").AddComponent<WorldText>();
+        (sign.text, sign.style, sign.size, sign.box, sign.sortingLayer) = (text, style, 1.5f, new Vector2(6, 2), "Back");
+        sign.sortingOrder = 1;
+        sign.transform.position = new Vector3(0, -1, 0);
+        return sign;
     }
 
     /// <summary>Steps and draws a frame on the kept surface, checks it against a fresh drawing, and answers its bytes.</summary>

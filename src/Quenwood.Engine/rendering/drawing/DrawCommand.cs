@@ -19,14 +19,19 @@ internal enum DrawCommandKind : byte
 
     /// <summary>A rectangle under the matrix, filled with the paint's colour or shader.</summary>
     Rect,
+
+    /// <summary>Laid-out glyphs at an origin under the matrix, filled, or stroked and filled, with the paint's colour.</summary>
+    Text,
 }
 
 /// <summary>
 /// One draw with everything that decides its pixels: the same command on the same pixels always gives the same pixels, since
-/// images, shaders and filters cannot change once made.
+/// images, shaders, filters and laid-out glyphs cannot change once made.
 /// </summary>
+/// <param name="target">For glyphs, a rectangle that holds all that they paint, stroke included.</param>
 internal readonly struct DrawCommand(
-    DrawCommandKind kind, SKMatrix matrix, SKImage? image, SKRect source, SKRect target, in DrawPaint paint)
+    DrawCommandKind kind, SKMatrix matrix, SKImage? image, SKRect source, SKRect target, in DrawPaint paint,
+    SKTextBlob? glyphs = null, SKPoint origin = default, float strokeWidth = 0)
     : IEquatable<DrawCommand>
 {
     public DrawCommandKind kind { get; } = kind;
@@ -41,6 +46,14 @@ internal readonly struct DrawCommand(
 
     public DrawPaint paint { get; } = paint;
 
+    public SKTextBlob? glyphs { get; } = glyphs;
+
+    /// <summary>Where the glyphs' own origin lies under the matrix.</summary>
+    public SKPoint origin { get; } = origin;
+
+    /// <summary>The width of the glyphs' outline, stroked round them before they are filled; 0 for none.</summary>
+    public float strokeWidth { get; } = strokeWidth;
+
     /// <summary>True when the command leaves the clip's pixels the same whatever was there before.</summary>
     public bool coversAll => kind == DrawCommandKind.Clear || (kind == DrawCommandKind.Fill && paint.color.Alpha == byte.MaxValue);
 
@@ -50,9 +63,19 @@ internal readonly struct DrawCommand(
     public static DrawCommand Fill(SKColor color) =>
         new(DrawCommandKind.Fill, SKMatrix.Identity, null, default, default, new DrawPaint(color, null, SKBlendMode.SrcOver, false, null));
 
+    /// <summary>Glyphs filled in a colour, or stroked as wide as given and filled, at an origin under a matrix.</summary>
+    public static DrawCommand Text(in SKMatrix matrix, SKTextBlob glyphs, SKPoint origin, float strokeWidth, SKColor color)
+    {
+        SKRect reach = glyphs.Bounds;
+        reach.Offset(origin);
+        reach.Inflate(strokeWidth / 2, strokeWidth / 2);
+        return new(DrawCommandKind.Text, matrix, null, default, reach, new DrawPaint(color, null, SKBlendMode.SrcOver, true, null), glyphs, origin, strokeWidth);
+    }
+
     public bool Equals(DrawCommand other) =>
         kind == other.kind && matrix == other.matrix && ReferenceEquals(image, other.image) && source == other.source
-        && target == other.target && paint.Equals(other.paint);
+        && target == other.target && paint.Equals(other.paint) && ReferenceEquals(glyphs, other.glyphs) && origin == other.origin
+        && strokeWidth == other.strokeWidth;
 
     public override bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 

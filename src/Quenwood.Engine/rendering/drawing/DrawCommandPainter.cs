@@ -10,6 +10,7 @@ namespace Quenwood.Engine.Rendering;
 internal sealed class DrawCommandPainter : IDisposable
 {
     private readonly SKPaint m_paint = new();
+    private readonly SKPaint m_text = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private DrawPaint m_state = new(SKColors.Black, null, SKBlendMode.SrcOver, false, null);
 
     /// <summary>The copies to draw scaled images from, on a canvas in main memory; none on the GPU.</summary>
@@ -25,14 +26,14 @@ internal sealed class DrawCommandPainter : IDisposable
             case DrawCommandKind.Fill:
                 canvas.DrawColor(command.paint.color, SKBlendMode.SrcOver);
                 return;
+            case DrawCommandKind.Text:
+                DrawText(canvas, command);
+                return;
         }
 
         Apply(command.paint);
 
-        // An opaque paint lays a copy's samples down as the scaled draw would; a faded one would round them twice.
-        if (command.kind == DrawCommandKind.Image && scaledImages != null
-            && command.paint is { blend: SKBlendMode.SrcOver, isAntialias: false, shader: null, colorFilter: null, color.Alpha: byte.MaxValue }
-            && scaledImages.TryFind(command.image!, command.matrix, out SKImage scaled, out SKPointI at))
+        if (TryFindScaled(command, out SKImage scaled, out SKPointI at))
         {
             canvas.SetMatrix(SKMatrix.CreateTranslation(at.X, at.Y));
             canvas.DrawImage(scaled, 0, 0, MipChain.Sampling, m_paint);
@@ -54,7 +55,33 @@ internal sealed class DrawCommandPainter : IDisposable
         }
     }
 
-    public void Dispose() => m_paint.Dispose();
+    /// <summary>Counts a command as drawn though its pixels come from elsewhere, so that its scaled copy is kept or made.</summary>
+    public void CountAsDrawn(in DrawCommand command) => TryFindScaled(command, out _, out _);
+
+    public void Dispose()
+    {
+        m_paint.Dispose();
+        m_text.Dispose();
+    }
+
+    // An opaque paint lays a copy's samples down as the scaled draw would; a faded one would round them twice.
+    private bool TryFindScaled(in DrawCommand command, out SKImage scaled, out SKPointI at)
+    {
+        scaled = null!;
+        at = default;
+        return command.kind == DrawCommandKind.Image && scaledImages != null
+            && command.paint is { blend: SKBlendMode.SrcOver, isAntialias: false, shader: null, colorFilter: null, color.Alpha: byte.MaxValue }
+            && scaledImages.TryFind(command.image!, command.matrix, out scaled, out at);
+    }
+
+    private void DrawText(SKCanvas canvas, in DrawCommand command)
+    {
+        m_text.Style = command.strokeWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        m_text.StrokeWidth = command.strokeWidth;
+        m_text.Color = command.paint.color;
+        canvas.SetMatrix(command.matrix);
+        canvas.DrawText(command.glyphs, command.origin.X, command.origin.Y, m_text);
+    }
 
     private void Apply(in DrawPaint wanted)
     {

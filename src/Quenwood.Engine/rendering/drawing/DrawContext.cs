@@ -139,6 +139,21 @@ internal sealed class DrawContext : IDisposable
             DrawCommandKind.Rect, matrix, null, default, target, m_paint with { shader = sprite.mips.GetRepeating(level) }));
     }
 
+    /// <summary>
+    /// Draws laid-out glyphs in the current plane, from the top-left corner of a rectangle, y down, offset within it;
+    /// stroked round as wide as given first when the width is above 0. Glyphs are held back with the sprites, so a text that
+    /// stays the same leaves the frame's still opening whole.
+    /// </summary>
+    public void DrawText(SKTextBlob glyphs, in Rect rect, Vector2 offset, float strokeWidth, SKColor color)
+    {
+        // The matrix is the one that the canvas makes of these steps, so that the glyphs land exactly as drawn there. Setting
+        // it draws nothing, and every held draw sets its own.
+        m_canvas.SetMatrix(m_plane.ToSkia());
+        m_canvas.Translate(rect.xMin, rect.yMax);
+        m_canvas.Scale(1, -1);
+        Issue(DrawCommand.Text(m_canvas.TotalMatrix, glyphs, new SKPoint(offset.X, -offset.Y), strokeWidth, color));
+    }
+
     /// <summary>Fills a rectangle with a flat colour.</summary>
     public void DrawRect(in Rect rect, in Shade shade)
     {

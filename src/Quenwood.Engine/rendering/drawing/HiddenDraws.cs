@@ -287,9 +287,10 @@ internal sealed class HiddenDraws
     /// <summary>
     /// True for a draw whose pixels Skia samples the same way under any clip of one rectangle: one in perspective, or one
     /// enlarged. It samples a picture drawn smaller on whole pixels in a way of its own where a clip cuts it, a level apart.
+    /// Glyphs are drawn whole: large ones are filled as outlines, which a clip would cut.
     /// </summary>
     private static bool MayBeCut(in DrawCommand command) =>
-        command.kind is not (DrawCommandKind.Clear or DrawCommandKind.Fill)
+        command.kind is not (DrawCommandKind.Clear or DrawCommandKind.Fill or DrawCommandKind.Text)
         && (IsPerspective(command.matrix)
             || command.matrix is { SkewX: 0, SkewY: 0, ScaleX: >= 1, ScaleY: >= 1 });
 

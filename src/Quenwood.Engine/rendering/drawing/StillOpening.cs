@@ -32,6 +32,7 @@ internal sealed class StillOpening : IDisposable
     private Frame m_frame;
     private Frame m_lastFrame;
     private Frame m_keptFrame;
+    private int m_firstText;
 
     /// <summary>How many of a frame's opening draws are kept as pixels.</summary>
     public int keptDraws => m_kept.Count;
@@ -63,6 +64,10 @@ internal sealed class StillOpening : IDisposable
 
         isHolding = false;
         ReadOnlySpan<DrawCommand> held = CollectionsMarshal.AsSpan(m_held);
+        m_firstText = 0;
+        while (m_firstText < held.Length && held[m_firstText].kind != DrawCommandKind.Text)
+            m_firstText++;
+
         int still = m_frame == m_lastFrame ? SharedRun(held, CollectionsMarshal.AsSpan(m_last)) : 0;
         int drawn = 0;
         if (m_store != null && m_frame == m_keptFrame && held.StartsWith(CollectionsMarshal.AsSpan(m_kept)))
@@ -81,6 +86,11 @@ internal sealed class StillOpening : IDisposable
             Forget();
         }
 
+        // A draw after the first text used to be drawn in every frame, and so kept its scaled copy; copied from the kept
+        // pixels, it still counts as drawn, so that the frame after a change draws it from the same copy as before.
+        for (int index = m_firstText; index < drawn; index++)
+            painter.CountAsDrawn(held[index]);
+
         if (m_store != null)
         {
             drawn = m_kept.Count;
@@ -89,7 +99,7 @@ internal sealed class StillOpening : IDisposable
             m_target.DrawImage(m_storePixels, 0, 0, SKSamplingOptions.Default, m_copy);
         }
 
-        m_hidden.Paint(painter, m_target, held[drawn..], m_frame.clip);
+        Paint(painter, m_target, held, drawn, held.Length);
         (m_last, m_held) = (m_held, m_last);
         m_held.Clear();
         m_lastFrame = m_frame;
@@ -146,9 +156,22 @@ internal sealed class StillOpening : IDisposable
         // Let go of the last image first, so that the surface draws on its own pixels rather than copying them.
         m_storePixels?.Dispose();
         m_storePixels = null;
-        m_hidden.Paint(painter, m_store.Canvas, held[from..to], m_frame.clip);
+        Paint(painter, m_store.Canvas, held, from, to);
         foreach (ref readonly DrawCommand command in held[from..to])
             m_kept.Add(command);
+    }
+
+    /// <summary>
+    /// Paints a part of the held draws. Only those before the frame's first text are left out where later ones hide them:
+    /// the draws after a text are painted whole, as they were when a text ended what was held, so that every pixel stays
+    /// as it was.
+    /// </summary>
+    private void Paint(DrawCommandPainter painter, SKCanvas canvas, ReadOnlySpan<DrawCommand> held, int from, int to)
+    {
+        int cut = Math.Clamp(m_firstText, from, to);
+        m_hidden.Paint(painter, canvas, held[from..cut], m_frame.clip);
+        foreach (ref readonly DrawCommand command in held[cut..to])
+            painter.Draw(canvas, command);
     }
 
     private void Forget()
