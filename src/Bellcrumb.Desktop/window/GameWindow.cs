@@ -86,7 +86,17 @@ internal sealed unsafe class GameWindow : IDisposable
     public void Draw()
     {
         var canvas = m_surface.BeginFrame(m_pixelSize);
-        canvas.Clear(s_barColour);
+
+        // The game sets every pixel of its part of the window, so only the bars beside it are cleared: clearing all of a
+        // window in main memory costs a pass over every pixel in each frame.
+        if (m_viewport != SKRectI.Create(m_pixelSize.X, m_pixelSize.Y))
+        {
+            canvas.Save();
+            canvas.ClipRect(m_viewport, SKClipOperation.Difference);
+            canvas.Clear(s_barColour);
+            canvas.Restore();
+        }
+
         Guarded.Run((canvas, view: m_viewport), static frame => FrameRenderer.Draw(frame.canvas, frame.view));
         m_surface.Present();
     }
