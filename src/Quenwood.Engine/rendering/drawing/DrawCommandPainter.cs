@@ -16,7 +16,11 @@ internal sealed class DrawCommandPainter : IDisposable
     /// <summary>The copies to draw scaled images from, on a canvas in main memory; none on the GPU.</summary>
     public ScaledImages? scaledImages { get; set; }
 
-    public void Draw(SKCanvas canvas, in DrawCommand command)
+    /// <param name="mayUseCopies">
+    /// False inside a layer: Skia samples a scaled draw there from the layer's own corner, so a copy scaled on the target's
+    /// pixels would differ from it along sharp edges.
+    /// </param>
+    public void Draw(SKCanvas canvas, in DrawCommand command, bool mayUseCopies = true)
     {
         switch (command.kind)
         {
@@ -33,7 +37,7 @@ internal sealed class DrawCommandPainter : IDisposable
 
         Apply(command.paint);
 
-        if (TryFindScaled(command, out SKImage scaled, out SKPointI at))
+        if (mayUseCopies && TryFindScaled(command, canvas.DeviceClipBounds, out SKImage scaled, out SKPointI at))
         {
             canvas.SetMatrix(SKMatrix.CreateTranslation(at.X, at.Y));
             canvas.DrawImage(scaled, 0, 0, MipChain.Sampling, m_paint);
@@ -55,8 +59,10 @@ internal sealed class DrawCommandPainter : IDisposable
         }
     }
 
-    /// <summary>Counts a command as drawn though its pixels come from elsewhere, so that its scaled copy is kept or made.</summary>
-    public void CountAsDrawn(in DrawCommand command) => TryFindScaled(command, out _, out _);
+    /// <summary>
+    /// Counts a command as drawn under a clip though its pixels come from elsewhere, so that its scaled copy is kept or made.
+    /// </summary>
+    public void CountAsDrawn(in DrawCommand command, in SKRectI clip) => TryFindScaled(command, clip, out _, out _);
 
     public void Dispose()
     {
@@ -65,13 +71,13 @@ internal sealed class DrawCommandPainter : IDisposable
     }
 
     // An opaque paint lays a copy's samples down as the scaled draw would; a faded one would round them twice.
-    private bool TryFindScaled(in DrawCommand command, out SKImage scaled, out SKPointI at)
+    private bool TryFindScaled(in DrawCommand command, in SKRectI clip, out SKImage scaled, out SKPointI at)
     {
         scaled = null!;
         at = default;
         return command.kind == DrawCommandKind.Image && scaledImages != null
             && command.paint is { blend: SKBlendMode.SrcOver, isAntialias: false, shader: null, colorFilter: null, color.Alpha: byte.MaxValue }
-            && scaledImages.TryFind(command.image!, command.matrix, out scaled, out at);
+            && scaledImages.TryFind(command.image!, command.matrix, clip, out scaled, out at);
     }
 
     private void DrawText(SKCanvas canvas, in DrawCommand command)

@@ -364,6 +364,6 @@ internal sealed class DrawContext : IDisposable
         if (m_opening.isHolding)
             m_opening.Hold(command);
         else
-            m_painter.Draw(m_canvas, command);
+            m_painter.Draw(m_canvas, command, mayUseCopies: m_layers.Count == 0 || !IsInLayer(m_canvas));
     }
 }

@@ -8,14 +8,16 @@ namespace Quenwood.Engine.Rendering;
 /// are drawn from such copies.
 /// </summary>
 /// <remarks>
-/// A copy holds the same samples as the scaled draw, at the same fraction of a pixel, and is laid on whole pixels. The
-/// scaled draw finds where each pixel samples from the whole position and the copy from its fraction alone, so where a sample
-/// falls within rounding of the filter's step the two may differ by one level of colour; nothing else differs. Only a draw
-/// no larger than its image is copied, so that copies never hold more pixels than the images that they come from, and a
-/// sprite blown up over the screen keeps its exact pixels. A copy is made only for a draw that the last frame made too,
-/// since one that moves every frame would pay for a copy and the draw. Each frame's pixels hang on that frame's draws alone.
-/// A copy that a frame leaves unused goes at the end of the next, and copies never hold more than <see cref="BudgetBytes"/>
-/// between them; past that, draws are scaled as they come.
+/// A copy holds the same pixels as the scaled draw gives over a clear target, laid on whole pixels. Skia works out where
+/// each pixel samples from its place on the target, and rounds that otherwise at another place, in a layer, whose pixels
+/// start at its own corner, or where the clip cuts the draw: by as much as a dozen levels of colour along a sharp edge. So
+/// a copy is scaled on pixels laid out as the target's, at the very place and under the very matrix of the draw, and serves
+/// only a draw at that place that its clip leaves whole, outside any layer. Only a draw no larger than its image is copied,
+/// so that copies never hold more pixels than the images that they come from, and a sprite blown up over the screen keeps
+/// its exact pixels. A copy is made only for a draw that the last frame made too, since one that moves every frame would pay
+/// for a copy and the draw. Each frame's pixels hang on that frame's draws alone. A copy that a frame leaves unused goes at
+/// the end of the next, and copies never hold more than <see cref="BudgetBytes"/> between them; past that, draws are scaled
+/// as they come.
 /// </remarks>
 internal sealed class ScaledImages : IDisposable
 {
@@ -24,14 +26,20 @@ internal sealed class ScaledImages : IDisposable
     private readonly SKPaint m_paint = new();
     private readonly FrameKeptImages<Key> m_copies = new();
 
+    // Pixels laid out as the target's, from its top-left corner to the farthest copy made yet and so at most as many as the
+    // target's, on which copies are scaled at their own place.
+    private SKBitmap? m_scratch;
+
     /// <summary>How many bytes of pixels the copies hold.</summary>
     public long bytes => m_copies.bytes;
 
     /// <summary>
-    /// Finds or makes the copy for an image drawn under a matrix, and the whole-pixel offset to draw it at; false when the
-    /// draw turns or leans the image, enlarges it, is already at its own size on whole pixels, or is not yet steady.
+    /// Finds or makes the copy for an image drawn under a matrix and within a clip, and the whole-pixel offset to draw it at;
+    /// false when the draw turns or leans the image, enlarges it, is already at its own size on whole pixels, reaches above
+    /// or left of the target or out of the clip, or is not yet steady.
     /// </summary>
-    public bool TryFind(SKImage image, in SKMatrix matrix, out SKImage copy, out SKPointI at)
+    /// <param name="clip">The target's clip, in its pixels: Skia samples a draw that its clip cuts otherwise.</param>
+    public bool TryFind(SKImage image, in SKMatrix matrix, in SKRectI clip, out SKImage copy, out SKPointI at)
     {
         copy = null!;
         at = default;
@@ -50,7 +58,11 @@ internal sealed class ScaledImages : IDisposable
             return false;
 
         at = new SKPointI((int)MathF.Floor(reach.Left), (int)MathF.Floor(reach.Top));
-        var key = new Key(image, matrix.ScaleX, matrix.ScaleY, matrix.TransX - at.X, matrix.TransY - at.Y);
+        var pixels = new SKRectI(at.X, at.Y, (int)MathF.Ceiling(reach.Right), (int)MathF.Ceiling(reach.Bottom));
+        if (at.X < 0 || at.Y < 0 || !clip.Contains(pixels))
+            return false;
+
+        var key = new Key(image, matrix.ScaleX, matrix.ScaleY, matrix.TransX, matrix.TransY);
         if (!m_copies.TryGetThisFrame(key, out SKImage? found))
         {
             if (!m_copies.TryTakeFromLastFrame(key, out found))
@@ -61,7 +73,7 @@ internal sealed class ScaledImages : IDisposable
 
             if (found == null)
             {
-                found = Scale(image, key, (int)MathF.Ceiling(reach.Right) - at.X, (int)MathF.Ceiling(reach.Bottom) - at.Y);
+                found = Scale(image, matrix, pixels);
                 m_copies.SetThisFrame(key, found, isNew: true);
             }
         }
@@ -80,26 +92,39 @@ internal sealed class ScaledImages : IDisposable
     {
         m_copies.Dispose();
         m_paint.Dispose();
+        m_scratch?.Dispose();
+        m_scratch = null;
     }
 
-    private SKImage? Scale(SKImage image, in Key key, int width, int height)
+    /// <summary>Scales the image on the target's pixels where the draw lands, and copies out the rectangle that it reaches.</summary>
+    private SKImage? Scale(SKImage image, in SKMatrix matrix, SKRectI reach)
     {
-        if (width <= 0 || height <= 0 || m_copies.bytes + FrameKeptImages<Key>.BytesOf(width, height) > BudgetBytes)
+        long bytes = FrameKeptImages<Key>.BytesOf(reach.Width, reach.Height);
+        if (reach.Width <= 0 || reach.Height <= 0 || m_copies.bytes + bytes > BudgetBytes)
             return null;
 
-        using var bitmap = new SKBitmap(Texture.PixelFormat(width, height));
-        bitmap.Erase(SKColors.Transparent);
-        using (var canvas = new SKCanvas(bitmap))
+        if (m_scratch == null || m_scratch.Width < reach.Right || m_scratch.Height < reach.Bottom)
         {
-            canvas.SetMatrix(new SKMatrix(key.scaleX, 0, key.x, 0, key.scaleY, key.y, 0, 0, 1));
+            int width = Math.Max(reach.Right, m_scratch?.Width ?? 0);
+            int height = Math.Max(reach.Bottom, m_scratch?.Height ?? 0);
+            m_scratch?.Dispose();
+            m_scratch = new SKBitmap(Texture.PixelFormat(width, height));
+        }
+
+        using (var canvas = new SKCanvas(m_scratch))
+        {
+            canvas.ClipRect(SKRect.Create(reach.Left, reach.Top, reach.Width, reach.Height));
+            canvas.Clear(SKColors.Transparent);
+            canvas.SetMatrix(matrix);
             canvas.DrawImage(image, 0, 0, MipChain.Sampling, m_paint);
         }
 
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        using SKPixmap scratch = m_scratch.PeekPixels();
+        using SKPixmap? part = scratch.ExtractSubset(reach);
+        return part != null ? SKImage.FromPixelCopy(part) : null;
     }
 
-    /// <summary>An image, its scale and the fraction of a pixel at which it starts.</summary>
+    /// <summary>An image and the scale and place at which it is drawn.</summary>
     private readonly record struct Key(SKImage image, float scaleX, float scaleY, float x, float y)
     {
         public bool Equals(Key other) =>

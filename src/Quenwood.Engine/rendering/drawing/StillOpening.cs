@@ -89,7 +89,7 @@ internal sealed class StillOpening : IDisposable
         // A draw after the first text used to be drawn in every frame, and so kept its scaled copy; copied from the kept
         // pixels, it still counts as drawn, so that the frame after a change draws it from the same copy as before.
         for (int index = m_firstText; index < drawn; index++)
-            painter.CountAsDrawn(held[index]);
+            painter.CountAsDrawn(held[index], m_frame.clip);
 
         if (m_store != null)
         {
