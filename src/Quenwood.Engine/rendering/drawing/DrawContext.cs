@@ -30,6 +30,11 @@ internal sealed class DrawContext : IDisposable
     private bool m_drawsOnProcessor;
     private int? m_paintedFrame;
 
+    // A picture drawn afresh keeps nothing and uses nothing kept: its tinted copies and its blur's pixels are its own.
+    private bool m_afresh;
+    private TintedImages? m_freshTints;
+    private ShrunkBlur? m_freshBlur;
+
     /// <summary>
     /// For text, clips and layers. Call <see cref="ApplyTransform"/> first: sprite draws leave its matrix changed.
     /// </summary>
@@ -193,7 +198,13 @@ internal sealed class DrawContext : IDisposable
     }
 
     /// <summary>Ends a picture: everything held back is drawn.</summary>
-    public void End() => m_opening.Release(m_painter);
+    public void End()
+    {
+        m_opening.Release(m_painter);
+        m_freshTints?.Dispose();
+        m_freshBlur?.Dispose();
+        (m_freshTints, m_freshBlur) = (null, null);
+    }
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
     public void ClipRect(in Rect rect, bool keepInside = true)
@@ -217,7 +228,7 @@ internal sealed class DrawContext : IDisposable
 
         // On a surface in main memory Skia's own shrinking and stretching cost most of a wide blur.
         float quantised = FilterCache.Quantise(pixels);
-        if (!m_drawsOnProcessor || IsInLayer(target) || !m_shrunkBlur.TryDraw(target, quantised, FilterCache.ShrinkOf(quantised)))
+        if (!m_drawsOnProcessor || IsInLayer(target) || !(m_freshBlur ?? m_shrunkBlur).TryDraw(target, quantised, FilterCache.ShrinkOf(quantised)))
         {
             target.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blur });
             target.Restore();
@@ -234,14 +245,24 @@ internal sealed class DrawContext : IDisposable
     }
 
     /// <summary>Starts a picture that fills a rectangle of the target, in the target's own pixels.</summary>
-    public void Begin(SKCanvas target, SKRect view, Vector2 size)
+    /// <param name="afresh">
+    /// Draws every command as it comes, from copies made for this picture alone, and leaves what is kept for the next frame as
+    /// it was: the pixels that the picture would have without anything kept from frame to frame, to hold a frame against.
+    /// </param>
+    public void Begin(SKCanvas target, SKRect view, Vector2 size, bool afresh = false)
     {
         m_canvas = target;
 
         // The copies follow the game's frames, not the pictures: a second picture of the same frame, such as a capture of the
         // screen, finds what the first one did and makes no copy for a sprite that moves from frame to frame.
         int frame = GameTime.frameCount;
-        if (m_paintedFrame != frame)
+        m_afresh = afresh;
+        if (afresh)
+        {
+            m_freshTints = new TintedImages();
+            m_freshBlur = new ShrunkBlur();
+        }
+        else if (m_paintedFrame != frame)
         {
             if (m_paintedFrame != null)
             {
@@ -254,9 +275,11 @@ internal sealed class DrawContext : IDisposable
 
         m_drawsOnProcessor = target.Context == null;
         m_layers.Clear();
-        m_painter.scaledImages = m_drawsOnProcessor ? m_scaled : null;
+        m_painter.scaledImages = m_drawsOnProcessor && !afresh ? m_scaled : null;
         m_filters.DropRetired();
-        m_opening.Begin(target, view);
+        if (!afresh)
+            m_opening.Begin(target, view);
+
         screenSize = size;
         m_view = view;
         m_screenToSurface = Matrix4x4.CreateScale(view.Width / size.X, -view.Height / size.Y, 1)
@@ -309,7 +332,7 @@ internal sealed class DrawContext : IDisposable
         SKImage image = mips.GetImage(level);
         // In perspective the processor pays dearly for every pixel, clear or not: a sparse overlay is drawn only where it has
         // paint. Its parts meet edge to edge, which only unsmoothed edges keep seamless.
-        if (m_drawsOnProcessor && !plane.isAffine && m_paint is { colorFilter: null, isAntialias: false } && mips.IsSparse(level))
+        if (m_drawsOnProcessor && !m_afresh && !plane.isAffine && m_paint is { colorFilter: null, isAntialias: false } && mips.IsSparse(level))
         {
             DrawPaint parts = m_paint with { shader = mips.GetClamped(level) };
             foreach (SKRect part in mips.GetPaintedParts(level))
@@ -317,7 +340,7 @@ internal sealed class DrawContext : IDisposable
         }
         else if (m_drawsOnProcessor && m_paint.colorFilter is { } filter)
         {
-            Issue(new DrawCommand(DrawCommandKind.Image, matrix, m_tinted.Find(image, filter), default, default, m_paint with { colorFilter = null }));
+            Issue(new DrawCommand(DrawCommandKind.Image, matrix, (m_freshTints ?? m_tinted).Find(image, filter), default, default, m_paint with { colorFilter = null }));
         }
         else
         {

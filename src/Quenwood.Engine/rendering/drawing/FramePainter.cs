@@ -27,14 +27,15 @@ internal sealed class FramePainter : IDisposable
     public long scaledCopyBytes => m_context.scaledCopyBytes;
 
     /// <summary>Paints what the player sees or, given a camera, what that camera alone sees.</summary>
-    public void Paint(SKCanvas canvas, SKRect view, Vector2 screenSize, Camera? onlyCamera = null)
+    /// <param name="afresh">Paints it with nothing kept from earlier frames, and keeps nothing of it.</param>
+    public void Paint(SKCanvas canvas, SKRect view, Vector2 screenSize, Camera? onlyCamera = null, bool afresh = false)
     {
         int saved = canvas.Save();
         try
         {
             canvas.ResetMatrix();
             canvas.ClipRect(view);
-            m_context.Begin(canvas, view, screenSize);
+            m_context.Begin(canvas, view, screenSize, afresh);
             if (onlyCamera != null)
             {
                 m_context.Clear(s_emptyScreen);
