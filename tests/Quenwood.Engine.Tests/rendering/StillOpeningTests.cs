@@ -93,8 +93,11 @@ public sealed class StillOpeningTests : IDisposable
         Assert.Equal(room + 1, RenderWorld.current.painter.keptDraws);
     }
 
-    [Fact]
-    public void TextThatStaysTheSameIsKeptWithTheDrawsAroundItAndTextThatChangesIsDrawnAfresh()
+    /// <summary>The same letters in another order reach just as far, so only the glyphs themselves tell the two apart.</summary>
+    [Theory]
+    [InlineData("Shut")]
+    [InlineData("Oepn")]
+    public void TextThatStaysTheSameIsKeptWithTheDrawsAroundItAndTextThatChangesIsDrawnAfresh(string changed)
     {
         BuildRoom(inPerspective: false);
         WorldText sign = AddSign("Open");
@@ -105,7 +108,7 @@ public sealed class StillOpeningTests : IDisposable
         Assert.Equal(7, RenderWorld.current.painter.keptDraws);
         byte[] open = DrawFrame();
 
-        sign.text = "Shut";
+        sign.text = changed;
         byte[] shut = DrawFrame();
         Assert.NotEqual(open, shut);
         Assert.True(RenderWorld.current.painter.keptDraws < 7, "The changed sign was drawn from the kept pixels.");
