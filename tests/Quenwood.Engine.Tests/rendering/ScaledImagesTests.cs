@@ -172,7 +172,7 @@ public sealed class ScaledSpriteTests : IDisposable
     }
 
     [Fact]
-    public void StillSpritesOverAMovingOneAreDrawnFromCopiesWithinALevelOfAFreshDrawing()
+    public void StillSpritesOverAMovingOneAreDrawnFromCopiesWithThePixelsOfAFreshDrawing()
     {
         // What moves first in the frame keeps the opening from being kept, so the sprites are drawn every frame.
         SpriteRenderer walker = Add(Blocks(2, [Green, Red, Blue, Green]), 6);
@@ -191,7 +191,7 @@ public sealed class ScaledSpriteTests : IDisposable
             m_runtime.Step();
             m_surface.Canvas.Clear(SKColors.Black);
             FrameRenderer.Draw(m_surface.Canvas);
-            AssertWithinALevel(Uncached(), Pixels());
+            Assert.Equal(Uncached(), Pixels());
         }
 
         // Two copies of 20 by 20 and 13 by 13 pixels at most; the one blown up is drawn as it comes.
@@ -284,13 +284,6 @@ public sealed class ScaledSpriteTests : IDisposable
             context.DrawSprite(sprite, rect, new Shade(Color.white));
             context.RestoreToCount(saved);
         }
-    }
-
-    private static void AssertWithinALevel(byte[] expected, byte[] actual)
-    {
-        Assert.Equal(expected.Length, actual.Length);
-        for (int i = 0; i < expected.Length; i++)
-            Assert.True(Math.Abs(expected[i] - actual[i]) <= 1, $"byte {i}: {actual[i]} drawn from a copy, {expected[i]} drawn fresh");
     }
 
     private byte[] Pixels()
