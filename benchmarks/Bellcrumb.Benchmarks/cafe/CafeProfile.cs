@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
-using Quenwood.Bexhold.Meta;
-using QuenwoodShared;
 
 namespace Bellcrumb.Benchmarks;
 
@@ -85,11 +83,7 @@ public static class CafeProfile
         player.Step();
         player.SeeTheOpening("Mira", skip: true);
         player.WinTheLevel();
-        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
-        player.WaitUntil(
-            () => map.characterIndex.GetAllObjects().TrueForAll(static character => character.isAvailable)
-                && map.customerIndex.GetAllObjects().TrueForAll(static customer => customer.isAvailable),
-            what: "everyone in the café to be loaded");
+        player.WaitForEveryoneInTheCafe();
         return player;
     }
 

@@ -76,11 +76,7 @@ public sealed class KeptPixelsJourneys
             using var frames = new AfreshComparison(player, "cafe") { isComparing = false };
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
-            var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
-            player.WaitUntil(
-                () => map.characterIndex.GetAllObjects().TrueForAll(static character => character.isAvailable)
-                    && map.customerIndex.GetAllObjects().TrueForAll(static customer => customer.isAvailable),
-                what: "everyone in the café to be loaded");
+            player.WaitForEveryoneInTheCafe();
 
             frames.isComparing = true;
             var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
