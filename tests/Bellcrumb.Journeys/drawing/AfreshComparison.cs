@@ -10,8 +10,9 @@ namespace Bellcrumb.Journeys;
 /// that the game never shows, so that a pixel that a frame fails to set shows as well as one that is kept too long.
 /// </summary>
 /// <remarks>
-/// A wide blur over the screen is drawn by the same shrinking path on both sides: it keeps nothing between frames, and how
-/// far it may stand from Skia's own blur is a matter for its own tests.
+/// A wide blur over the screen is drawn by the same shrinking path on both sides, and tinted sprites from tinted copies on
+/// both, those afresh made for the frame alone: neither keeps anything between frames that decides its pixels, and how far
+/// each may stand from Skia's own blur or tint is a matter for their own tests.
 /// </remarks>
 public sealed class AfreshComparison : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class AfreshComparison : IDisposable
     private readonly List<string> m_differences = [];
     private bool m_isDone;
 
-    /// <summary>Compares the frames of the run from the end of the next on, while <see cref="isComparing"/> holds.</summary>
+    /// <summary>Compares the run's frames from the end of the next one on, while <see cref="isComparing"/> holds.</summary>
     public AfreshComparison(Player player, string name)
     {
         m_name = name;
@@ -41,7 +42,7 @@ public sealed class AfreshComparison : IDisposable
     /// <summary>How many frames were compared.</summary>
     public int frames { get; private set; }
 
-    /// <summary>How many of them were drawn with some of their opening copied from the frame before.</summary>
+    /// <summary>How many of them copied some of their opening from the pixels kept, or kept it for the next frame.</summary>
     public int framesWithKeptPixels { get; private set; }
 
     /// <summary>Fails with each frame that differed, and where its pictures were saved.</summary>
