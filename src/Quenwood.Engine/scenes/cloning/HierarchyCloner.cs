@@ -29,7 +29,7 @@ internal sealed class HierarchyCloner
         return root;
     }
 
-    private static object CreateLike(object original) => Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+    private static object CreateLike(object original) => FieldCopier.Of(original.GetType()).Create();
 
     private SceneObject CopyObjects(SceneObject original)
     {
@@ -65,11 +65,11 @@ internal sealed class HierarchyCloner
     private void CopyFields(object source, object target)
     {
         (source as IBeforeCopy)?.OnBeforeCopy();
-        foreach (var field in SerializedFields.Of(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source)));
+        FieldCopier.Of(source.GetType()).Copy(source, target, this);
     }
 
-    private object? CopyValue(object? value)
+    /// <summary>The copy of a field's value: what the hierarchy holds maps to its counterpart, data is copied, the rest shared.</summary>
+    public object? CopyValue(object? value)
     {
         if (value is null or string or ISharedData)
             return value;
