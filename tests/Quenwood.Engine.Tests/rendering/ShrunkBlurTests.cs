@@ -79,6 +79,38 @@ public sealed class ShrunkBlurTests : IDisposable
         surface.Canvas.Restore();
     }
 
+    /// <summary>
+    /// Each stretched channel weighs the pixel of the small line before it and the one after it in 128ths, whether the
+    /// processor stretches eight pixels at once or one; the last pixels of a line are stretched one at a time.
+    /// </summary>
+    [Theory]
+    [InlineData(549, 2)]
+    [InlineData(549, 3)]
+    [InlineData(1080, 8)]
+    [InlineData(7, 2)]
+    public void AStretchedLineWeighsTheTwoPixelsThatEachFallsBetween(int length, int shrink)
+    {
+        int smallLength = (length + shrink - 1) / shrink;
+        ShrunkBlur.Stretch across = ShrunkBlur.StretchOf(length, smallLength, shrink);
+        var line = new byte[smallLength * 4];
+        new Random(length).NextBytes(line);
+        var wide = new ushort[length * 4];
+
+        ShrunkBlur.StretchAcross(line, across, wide);
+
+        for (int x = 0; x < length; x++)
+        {
+            int before = across.from[x];
+            int after = Math.Min(before + 1, smallLength - 1);
+            int weight = across.weight[x];
+            for (int channel = 0; channel < 4; channel++)
+            {
+                int expected = (line[(before * 4) + channel] * (128 - weight)) + (line[(after * 4) + channel] * weight);
+                Assert.True(expected == wide[(x * 4) + channel], $"Pixel {x}, channel {channel}: {wide[(x * 4) + channel]} instead of {expected}.");
+            }
+        }
+    }
+
     [Fact]
     public void ABlurInALayerBlursTheLayerAsSkiaDoes()
     {

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Quenwood.Engine.Rendering;
@@ -9,8 +11,9 @@ namespace Quenwood.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// Made awkward for speed. The copy is shrunk by averaging whole blocks of pixels, and stretched back as Skia would sample
-/// it, from the middle of each pixel, one axis at a time in fixed point: the rows first into 16 bits a channel, then
-/// between those rows many channels at once. Pixels are premultiplied, four bytes each, in either order of colours.
+/// it, from the middle of each pixel, one axis at a time in fixed point: the rows first into 16 bits a channel, eight pixels
+/// at once where the processor gathers them, then between those rows many channels at once. Pixels are premultiplied, four
+/// bytes each, in either order of colours.
 /// </remarks>
 internal sealed class ShrunkBlur : IDisposable
 {
@@ -78,10 +81,12 @@ internal sealed class ShrunkBlur : IDisposable
     }
 
     /// <summary>Where each pixel of a stretched line samples the small one, as Skia samples an image scaled up.</summary>
-    private static Stretch StretchOf(int length, int smallLength, int shrink)
+    internal static Stretch StretchOf(int length, int smallLength, int shrink)
     {
         var from = new int[length];
+        var next = new int[length];
         var weight = new ushort[length];
+        var weights = new ushort[length * Channels];
         for (int i = 0; i < length; i++)
         {
             float at = ((i + 0.5f) / shrink) - 0.5f;
@@ -93,10 +98,12 @@ internal sealed class ShrunkBlur : IDisposable
                 (first, part) = (smallLength - 1, 0);
 
             from[i] = first;
+            next[i] = Math.Min(first + 1, smallLength - 1);
             weight[i] = (ushort)part;
+            weights.AsSpan(i * Channels, Channels).Fill((ushort)part);
         }
 
-        return new Stretch(length, smallLength, shrink, from, weight);
+        return new Stretch(length, smallLength, shrink, from, next, weight, weights);
     }
 
     private void Prepare(in SKImageInfo info, int width, int height, int smallWidth, int smallHeight, int shrink, float sigma)
@@ -230,16 +237,20 @@ internal sealed class ShrunkBlur : IDisposable
     }
 
     /// <summary>Stretches a line of bytes into 15-bit channels, each pixel weighing the two that it falls between.</summary>
-    private static unsafe void StretchAcross(ReadOnlySpan<byte> line, in Stretch across, Span<ushort> wide)
+    /// <param name="line">The small line's pixels, <see cref="Stretch.smallLength"/> of them.</param>
+    internal static unsafe void StretchAcross(ReadOnlySpan<byte> line, in Stretch across, Span<ushort> wide)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(line.Length, across.smallLength * Channels, nameof(line));
+        ArgumentOutOfRangeException.ThrowIfLessThan(wide.Length, across.length * Channels, nameof(wide));
         int lastStart = line.Length - Channels;
         fixed (byte* from = line)
         fixed (ushort* into = wide)
         fixed (int* starts = across.from)
         fixed (ushort* weights = across.weight)
         {
-            ushort* to = into;
-            for (int x = 0; x < across.length; x++, to += Channels)
+            int x = Avx2.IsSupported ? StretchInEights(from, across, into) : 0;
+            ushort* to = into + (x * Channels);
+            for (; x < across.length; x++, to += Channels)
             {
                 int start = starts[x] * Channels;
                 byte* left = from + start;
@@ -251,6 +262,42 @@ internal sealed class ShrunkBlur : IDisposable
                 to[2] = (ushort)((left[2] * rest) + (right[2] * weight));
                 to[3] = (ushort)((left[3] * rest) + (right[3] * weight));
             }
+        }
+    }
+
+    /// <summary>
+    /// Stretches the first pixels of a line, eight at a time, as <see cref="StretchAcross"/> does each: the two pixels that
+    /// each falls between are gathered, widened to 16 bits a channel and weighed, with the same products and sums.
+    /// </summary>
+    /// <returns>How many pixels were stretched: the rest are fewer than eight.</returns>
+    private static unsafe int StretchInEights(byte* line, in Stretch across, ushort* into)
+    {
+        const int Pixels = 8;
+        var whole = Vector256.Create((ushort)Whole);
+        int x = 0;
+        fixed (int* starts = across.from)
+        fixed (int* nexts = across.next)
+        fixed (ushort* weights = across.weights)
+        {
+            for (; x + Pixels <= across.length; x += Pixels)
+            {
+                Vector256<byte> left = Avx2.GatherVector256((int*)line, Avx.LoadVector256(starts + x), sizeof(int)).AsByte();
+                Vector256<byte> right = Avx2.GatherVector256((int*)line, Avx.LoadVector256(nexts + x), sizeof(int)).AsByte();
+                ushort* weight = weights + (x * Channels);
+                ushort* to = into + (x * Channels);
+                Weigh(left.GetLower(), right.GetLower(), Avx.LoadVector256(weight), to);
+                Weigh(left.GetUpper(), right.GetUpper(), Avx.LoadVector256(weight + Vector256<ushort>.Count), to + Vector256<ushort>.Count);
+            }
+        }
+
+        return x;
+
+        void Weigh(Vector128<byte> left, Vector128<byte> right, Vector256<ushort> weight, ushort* to)
+        {
+            Vector256<ushort> rest = Avx2.Subtract(whole, weight);
+            Vector256<ushort> wideLeft = Avx2.ConvertToVector256Int16(left).AsUInt16();
+            Vector256<ushort> wideRight = Avx2.ConvertToVector256Int16(right).AsUInt16();
+            Avx.Store(to, Avx2.Add(Avx2.MultiplyLow(wideLeft, rest), Avx2.MultiplyLow(wideRight, weight)));
         }
     }
 
@@ -302,6 +349,9 @@ internal sealed class ShrunkBlur : IDisposable
         (m_resultImage, m_result, m_small) = (null, null, null);
     }
 
-    /// <summary>For each pixel of a stretched line, the small line's pixel before it and the weight of the one after.</summary>
-    private readonly record struct Stretch(int length, int smallLength, int shrink, int[] from, ushort[] weight);
+    /// <summary>
+    /// For each pixel of a stretched line, the small line's pixel before it, the one after it, and the weight of the one
+    /// after, also once for each channel.
+    /// </summary>
+    internal readonly record struct Stretch(int length, int smallLength, int shrink, int[] from, int[] next, ushort[] weight, ushort[] weights);
 }
