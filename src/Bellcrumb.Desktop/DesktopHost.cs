@@ -46,6 +46,7 @@ internal static class DesktopHost
         }
         finally
         {
+            ManagedHeap.ReleaseCollections();
             if (launch.isTemporaryDataFolder)
                 DeleteTemporaryFolder(launch.dataFolder);
         }
@@ -59,6 +60,7 @@ internal static class DesktopHost
             device = new SimulatedDevice { facts = DesktopDevice.ReadFacts(options.application.dataFolder!) },
         });
 
+        ManagedHeap.ReleaseCollections();
         Start(game, runtime);
         while (isRunning)
             runtime.Step();
@@ -114,12 +116,16 @@ internal static class DesktopHost
                 if (events.TakeRedrawRequest() || GameTime.frameCount % Application.renderFrameInterval == 0)
                 {
                     window.Draw();
-                    if (Assets.decodesPicturesAhead)
-                        Assets.decodesPicturesAhead = false;
                     if (reportsTitle && IsTitleOnScreen())
                     {
                         Console.WriteLine(TitleShownLine);
                         reportsTitle = false;
+                    }
+
+                    if (Assets.decodesPicturesAhead)
+                    {
+                        Assets.decodesPicturesAhead = false;
+                        ManagedHeap.ReleaseCollections();
                     }
                 }
             }

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Quenwood.Engine;
 
 /// <summary>
@@ -16,5 +18,40 @@ public static class ManagedHeap
     {
         for (var pass = 0; pass < 2; pass++)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Keeps the collector from running until <see cref="ReleaseCollections"/>, for as long as no more than the given bytes of
+    /// small and of large objects are allocated, so that a start that stays within them meets no collection before its first
+    /// frame. Should it allocate more, the runtime collects as it would have and the hold is over. Answers whether the runtime
+    /// took the hold; it starts with a collection, which costs next to nothing on a heap that has barely begun.
+    /// </summary>
+    public static bool HoldCollections(long smallObjectBytes, long largeObjectBytes)
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(smallObjectBytes + largeObjectBytes, largeObjectBytes, disallowFullBlockingGC: true);
+        }
+        catch (Exception exception) when (exception is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            // More than the runtime can set aside, or a hold already taken: collections go on as usual.
+            return false;
+        }
+    }
+
+    /// <summary>Lets the collector run again after <see cref="HoldCollections"/>. A hold that is already over stays so.</summary>
+    public static void ReleaseCollections()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            return;
+
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The runtime ended the hold itself, since more was allocated than it had set aside.
+        }
     }
 }
