@@ -17,12 +17,23 @@ internal static class StartAhead
     public static void Begin()
     {
         Assets.ReadCatalogueAhead(RuntimeOptions.builtContentFolder);
-        // The start's registries look at every type of the game, which loads each of them: here, rather than on the main thread.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => typeof(BellcrumbGame).Assembly.GetTypes(), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpCryptographyAndLocalTime(), null);
+
+        // Setting up the thread pool and handing it the first work takes the main thread 5 ms, which the window waits for; a
+        // thread of its own costs it a tenth of a millisecond.
+        new Thread(static () =>
+        {
+            // The start's registries look at every type of the game, which loads each of them: here, rather than on the main
+            // thread.
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => typeof(BellcrumbGame).Assembly.GetTypes(), null);
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpJson(), null);
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpSqlite(), null);
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpExpressions(), null);
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => SetUpCryptographyAndLocalTime(), null);
+        })
+        {
+            IsBackground = true,
+            Name = "Start ahead",
+        }.Start();
     }
 
     private static void SetUpExpressions()
