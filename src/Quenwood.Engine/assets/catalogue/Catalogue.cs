@@ -34,6 +34,34 @@ public sealed partial class Catalogue
     public static Catalogue FromJson(byte[] json) =>
         JsonSerializer.Deserialize(json, JsonContext.Default.Catalogue) ?? throw new JsonException("The catalogue is empty.");
 
+    /// <summary>
+    /// The assemblies that a catalogue's JSON names before its entries, read without the entries. None where the JSON does
+    /// not begin with them or cannot be read, which <see cref="FromJson"/> reports.
+    /// </summary>
+    public static IReadOnlyList<string> AssembliesIn(byte[] json)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(json);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !reader.Read()
+                || reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals(nameof(assemblies))
+                || !reader.Read() || reader.TokenType != JsonTokenType.StartArray)
+            {
+                return [];
+            }
+
+            var names = new List<string>();
+            while (reader.Read() && reader.TokenType == JsonTokenType.String)
+                names.Add(reader.GetString()!);
+
+            return reader.TokenType == JsonTokenType.EndArray ? names : [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, JsonContext.Default.Catalogue);
 
     public CatalogueEntry? FindByGuid(string guid) => m_byGuid.GetValueOrDefault(guid);

@@ -255,9 +255,32 @@ internal sealed class AssetSystem : IDisposable
 
     private static Catalogue ReadCatalogue(string path)
     {
-        var catalogue = Catalogue.FromJson(File.ReadAllBytes(path));
+        var json = File.ReadAllBytes(path);
+
+        // Making the types of the catalogue's assemblies known takes about half as long as reading its entries, and needs
+        // only their names, which come first: another thread does it meanwhile.
+        var including = Task.Run(() => Include(Catalogue.AssembliesIn(json)));
+        try
+        {
+            var catalogue = Catalogue.FromJson(json);
+            including.GetAwaiter().GetResult();
+            Include(catalogue.assemblies);
+            return catalogue;
+        }
+        finally
+        {
+            // The caller looks types up by name once this returns, so the other thread must be done with them, even should
+            // the entries be unreadable; what it met is then of no more use.
+            _ = Task.WaitAny(including);
+            _ = including.Exception;
+        }
+    }
+
+    /// <summary>Makes the types of assemblies known to content by their names. An assembly already included is skipped.</summary>
+    private static void Include(IReadOnlyList<string> assemblies)
+    {
         var context = AssemblyLoadContext.GetLoadContext(typeof(AssetSystem).Assembly)!;
-        foreach (var name in catalogue.assemblies)
+        foreach (var name in assemblies)
         {
             try
             {
@@ -268,8 +291,6 @@ internal sealed class AssetSystem : IDisposable
                 // A program without the game, such as the engine's tests, can still load whatever uses none of its types.
             }
         }
-
-        return catalogue;
     }
 
     private AssetLibrary CreateLibrary(Catalogue catalogue)
