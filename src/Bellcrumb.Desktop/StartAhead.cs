@@ -1,3 +1,4 @@
+using System.CommandLine.Help;
 using System.Linq.Expressions;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
@@ -8,9 +9,9 @@ namespace Bellcrumb.Desktop;
 
 /// <summary>
 /// Work that every start needs before the title and that other cores can do while the window opens: reading the catalogue,
-/// loading the game's types, and the first use of the libraries that write JSON, open SQLite files, hash, encrypt the
-/// services' stores, compile the animators' property access and tell the local time, which sets each of them up once per
-/// process.
+/// loading the game's types, and the first use of the command line's texts and of the libraries that write JSON, open SQLite
+/// files, hash, encrypt the services' stores, compile the animators' property access and tell the local time, which sets
+/// each of them up once per process.
 /// </summary>
 internal static class StartAhead
 {
@@ -22,6 +23,10 @@ internal static class StartAhead
         // thread of its own costs it a tenth of a millisecond.
         new Thread(static () =>
         {
+            // The command line's texts are read from the library's resources on first use, which takes 10 ms: here, while the
+            // main thread makes the game, rather than just after.
+            _ = new HelpOption();
+
             // The start's registries look at every type of the game, which loads each of them: here, rather than on the main
             // thread.
             ThreadPool.UnsafeQueueUserWorkItem(static _ => typeof(BellcrumbGame).Assembly.GetTypes(), null);
