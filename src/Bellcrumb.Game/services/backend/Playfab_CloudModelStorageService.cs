@@ -15,6 +15,12 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
     // Both list operations are done with the list before they return, so one scratch list serves every one-model call.
     private readonly List<ICloudPersistentModel> m_modelListHelper = new(1);
 
+    /// <summary>
+    /// The first reading back of what this service wrote, done ahead on a worker; none until the first save. The tests wait
+    /// for it.
+    /// </summary>
+    internal Task? readAhead { get; private set; }
+
     public ServiceRequest<bool> SaveModelCloud(ICloudPersistentModel model) => SaveModelsCloud(OneModel(model));
 
     public ServiceRequest<bool> SaveModelsCloud(List<ICloudPersistentModel> models)
@@ -24,6 +30,7 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
 
         var entries = models.ToDictionary(
             model => model.name, model => JsonConvert.SerializeObject(model.SaveToDto(), m_serializerSettings));
+        readAhead ??= ReadAhead(models.ConvertAll(model => (entries[model.name], model.GetDtoType())));
 
         var request = CreateServiceRequest<bool>();
         m_isBusy = true;
@@ -49,6 +56,28 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
             new(result => OnLoaded(result, modelsBeingLoaded, request), OnLoadError, request));
         return request;
     }
+
+    /// <summary>
+    /// Reads the texts just written once, into records that nothing keeps. The first reading of a record's text in the
+    /// process builds the table of the types that a save may name, the constructors and setters of each record type's members
+    /// and the reader's own code: some 30 ms, which would fall on the frame that the next module entry's cloud load answers
+    /// in, as that load reads back this very text. The settings are this service's own, whose resolver and binder keep what
+    /// they build for every thread.
+    /// </summary>
+    private Task ReadAhead(List<(string json, Type? recordType)> texts) => Task.Run(() =>
+    {
+        foreach (var (json, recordType) in texts)
+        {
+            try
+            {
+                JsonConvert.DeserializeObject(json, recordType, m_serializerSettings);
+            }
+            catch (Exception)
+            {
+                // Only the load that keeps what it reads has a request to fail: it meets the same fault and reports it.
+            }
+        }
+    });
 
     private List<ICloudPersistentModel> OneModel(ICloudPersistentModel model)
     {

@@ -3,6 +3,7 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell.Models;
 using Quenwood.Platform.Backend;
+using QuenwoodShared;
 using QuenwoodShared.Services;
 using static Quenwood.Bexhold.Shell.Models.ModelManager;
 
@@ -309,6 +310,30 @@ public sealed class ModelManagerTests : PlayerTest
         Assert.Empty(device.host.log.errors);
     }
 
+    [Fact]
+    public void ReadingAheadWhatTheFirstCloudWriteSentChangesNoByteOfWhatIsSavedOrReadBack()
+    {
+        device.player.currency.coins.AddToValue(40);
+        device.player.currency.stars.AddToValue(2);
+        var storage = (Playfab_CloudModelStorageService)device.services.GetService<ICloudModelStorageService>()!;
+        Assert.Null(storage.readAhead);
+
+        CloudSave();
+        var written = CloudText();
+        var readAhead = storage.readAhead;
+        Assert.NotNull(readAhead);
+        Assert.True(SpinWait.SpinUntil(() => readAhead.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.True(readAhead.IsCompletedSuccessfully);
+
+        // The copy read back from the cloud after that, written up again as it came, gives the whole text of the first write.
+        Assert.True(Load());
+        Assert.Equal(device.coins, device.staging.currency.coins.GetValue());
+        Write(storage, device.staging);
+        Assert.Equal(written, CloudText());
+        Assert.Same(readAhead, storage.readAhead);
+        Assert.Empty(device.host.log.errors);
+    }
+
     private bool Load()
     {
         var load = device.models.CloudLoadAllModels();
@@ -322,6 +347,19 @@ public sealed class ModelManagerTests : PlayerTest
         device.models.CloudSave(args => outcome = args);
         Assert.True(device.StepUntil(() => outcome is not null));
         return outcome!.Value;
+    }
+
+    private void Write(ICloudModelStorageService storage, ICloudPersistentModel model)
+    {
+        var write = storage.SaveModelCloud(model);
+        Assert.True(device.StepUntil(() => write.isComplete));
+        Assert.True(write.isSuccess);
+    }
+
+    private string CloudText()
+    {
+        var playfab = (ProviderPlayfab)device.services.GetProvider<IProviderPlayfab>()!;
+        return device.backend.database.GetUserData(playfab.loggedInUser!.masterAccountId).Single(entry => entry.Key == "Player").Value;
     }
 
     private float CloudCoins()
