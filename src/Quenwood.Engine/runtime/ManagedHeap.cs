@@ -9,6 +9,15 @@ namespace Quenwood.Engine;
 public static class ManagedHeap
 {
     /// <summary>
+    /// Starts a full collection of every generation, large objects included, and lets the caller go on while the collector's
+    /// own thread marks and sweeps: the calling thread is held only for the two short pauses that begin and end it, where a
+    /// blocking full collection would hold it for all of the marking and compacting of the heap. The old generation is swept,
+    /// not compacted; the runtime compacts it later should it grow fragmented. A runtime without the concurrent collector
+    /// collects at once and blocks.
+    /// </summary>
+    public static void ReclaimAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
+    /// <summary>
     /// Ages what is alive into the oldest generation, for a loading screen to hide: the first young collection moves the
     /// survivors of the youngest generation into the middle one, the second moves them on. Neither marks the old generation
     /// through, so it costs less than a full collection on a heap that is mostly old. The runtime may keep survivors young

@@ -15,6 +15,39 @@ public sealed class ManagedHeapTests
         Assert.All(built, static item => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(item)));
     }
 
+    /// <summary>
+    /// A module's old objects and its large buffers, long since in the oldest generation, go with a reclamation of everything,
+    /// although the collector sweeps them on its own thread: the full collection starts in the call, and they are gone once it ends.
+    /// </summary>
+    [Fact]
+    public void ReclaimingAllFreesOldAndLargeObjectsThatNothingHolds()
+    {
+        var (old, large) = DroppedOldAndLarge();
+        var full = GC.CollectionCount(GC.MaxGeneration);
+
+        ManagedHeap.ReclaimAll();
+
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((old.IsAlive || large.IsAlive) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(5);
+
+        Assert.False(old.IsAlive);
+        Assert.False(large.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference old, WeakReference large) DroppedOldAndLarge()
+    {
+        var old = Enumerable.Range(0, 10_000).Select(static i => new byte[16 + (i % 64)]).ToList();
+        var large = new byte[4 << 20];
+        GC.Collect();
+        GC.Collect();
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(old));
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(large));
+        return (new WeakReference(old), new WeakReference(large));
+    }
+
     /// <summary>What a start allocates within the hold, small and large, meets no collection until the hold is released.</summary>
     [Fact]
     public void AHeldHeapCollectsNothingUntilReleased()

@@ -13,9 +13,11 @@ public sealed class UnloadCurrentModuleQueueItem : ModuleQueueItem
 
         queue.onComplete += _ =>
         {
-            // Behind the loading screen nobody sees the pause, and it spares the next level one in mid-play.
+            // What the old module held goes now, behind the loading screen, and spares the next level a full collection in
+            // mid-play. The collector marks it on its own thread, so the frame that unloads keeps a few milliseconds of pause
+            // instead of the whole collection, while the loading screen shows.
             m_moduleManager.ClearCurrentModule(destroy: true);
-            GC.Collect();
+            ManagedHeap.ReclaimAll();
             End();
         };
         queue.Unload();
