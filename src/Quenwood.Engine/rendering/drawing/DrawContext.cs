@@ -29,6 +29,13 @@ internal sealed class DrawContext : IDisposable
     private bool m_paintIsSmooth;
     private bool m_drawsOnProcessor;
     private int? m_paintedFrame;
+    private SKRectI m_viewPixels;
+
+    // Counts the draws of a part of the picture (an overlay), to find the last that hid the whole view, and to check that
+    // the one expected to hide it still does.
+    private int m_partDraws;
+    private int m_lastCover;
+    private int m_expectedCover;
 
     // A picture drawn afresh keeps nothing and uses nothing kept: its tinted copies and its blur's pixels are its own.
     private bool m_afresh;
@@ -53,6 +60,12 @@ internal sealed class DrawContext : IDisposable
 
     /// <summary>How many bytes the copies of scaled images hold.</summary>
     public long scaledCopyBytes => m_scaled.bytes;
+
+    /// <summary>
+    /// True once the draw that was to hide the whole view did not: from then on the picture draws nothing, and must be
+    /// painted again with what lies beneath.
+    /// </summary>
+    public bool isAbandoned { get; private set; }
 
     /// <summary>The camera that is drawing, or null while overlays are.</summary>
     public Camera? camera { get; private set; }
@@ -140,8 +153,9 @@ internal sealed class DrawContext : IDisposable
         SetSmoothEdges(!m_plane.isAxisAligned);
         SKMatrix matrix = m_plane.Nest(new Matrix3x2(units.X, 0, 0, -units.Y, rect.xMin, rect.yMin)).ToSkia();
         var target = new SKRect(0, -rect.height / units.Y, rect.width / units.X, 0);
-        Issue(new DrawCommand(
-            DrawCommandKind.Rect, matrix, null, default, target, m_paint with { shader = sprite.mips.GetRepeating(level) }));
+        var command = new DrawCommand(
+            DrawCommandKind.Rect, matrix, null, default, target, m_paint with { shader = sprite.mips.GetRepeating(level) });
+        Issue(command, m_paint.color.Alpha == byte.MaxValue && HidesView(command, target) && OpaqueImages.IsOpaque(sprite.mips.GetImage(level)));
     }
 
     /// <summary>
@@ -168,14 +182,37 @@ internal sealed class DrawContext : IDisposable
         SetShade(shade);
         SetSmoothEdges(!m_plane.isAxisAligned);
         var target = SKRect.Create(rect.x, rect.y, rect.width, rect.height);
-        Issue(new DrawCommand(DrawCommandKind.Rect, m_plane.ToSkia(), null, default, target, m_paint));
+        var command = new DrawCommand(DrawCommandKind.Rect, m_plane.ToSkia(), null, default, target, m_paint);
+        Issue(command, m_paint.color.Alpha == byte.MaxValue && HidesView(command, target));
     }
 
     /// <summary>Sets every pixel in view to a colour.</summary>
-    public void Clear(SKColor color) => Issue(DrawCommand.Clear(color));
+    public void Clear(SKColor color) => Issue(DrawCommand.Clear(color), HidesView());
 
     /// <summary>Lays a colour over every pixel in view.</summary>
-    public void Fill(SKColor color) => Issue(DrawCommand.Fill(color));
+    public void Fill(SKColor color) => Issue(DrawCommand.Fill(color), color.Alpha == byte.MaxValue && HidesView());
+
+    /// <summary>Starts counting the draws of a part of the picture.</summary>
+    /// <param name="expectedCover">The draw of the part that must hide the whole view, or -1 for none.</param>
+    public void BeginPart(int expectedCover = -1)
+    {
+        m_partDraws = 0;
+        m_lastCover = -1;
+        m_expectedCover = expectedCover;
+    }
+
+    /// <summary>
+    /// Ends a part: the index of its last draw that hid the whole view, or -1. A part that stopped short of the draw expected
+    /// to hide the view abandons the picture.
+    /// </summary>
+    public int EndPart()
+    {
+        if (m_expectedCover >= 0)
+            Abandon();
+
+        m_expectedCover = -1;
+        return isAbandoned ? -1 : m_lastCover;
+    }
 
     /// <summary>Saves the canvas's matrix and clip. Plain draws set their own matrix, so those held back stay held.</summary>
     public int Save() => m_canvas.Save();
@@ -219,6 +256,9 @@ internal sealed class DrawContext : IDisposable
     /// <param name="sigma">The blur's standard deviation in screen pixels.</param>
     public void Blur(float sigma)
     {
+        if (isAbandoned)
+            return;
+
         float pixels = sigma * m_screenToSurface.M11;
         if (m_filters.GetBlur(pixels) is not { } blur)
             return;
@@ -274,6 +314,9 @@ internal sealed class DrawContext : IDisposable
         }
 
         m_drawsOnProcessor = target.Context == null;
+        m_viewPixels = target.DeviceClipBounds;
+        isAbandoned = false;
+        BeginPart();
         m_layers.Clear();
         m_painter.scaledImages = m_drawsOnProcessor && !afresh ? m_scaled : null;
         m_filters.DropRetired();
@@ -382,8 +425,64 @@ internal sealed class DrawContext : IDisposable
             m_paint = m_paint with { isAntialias = m_paintIsSmooth = isSmooth };
     }
 
-    private void Issue(in DrawCommand command)
+    /// <summary>
+    /// True when what is drawn now lands on every pixel of the view, outside any layer, and so hides all drawn before it;
+    /// given a command, when that fills a rectangle that holds the view without smoothing its edges, blended over or in
+    /// place of what lies beneath. The caller checks that its paint is opaque throughout.
+    /// </summary>
+    private bool HidesView()
     {
+        if (!m_drawsOnProcessor || m_afresh || !m_canvas.IsClipRect || m_canvas.DeviceClipBounds != m_viewPixels)
+            return false;
+
+        return m_layers.Count == 0 || !IsInLayer(m_canvas);
+    }
+
+    private bool HidesView(in DrawCommand command, in SKRect target)
+    {
+        // Skia fills the pixels whose middles the rectangle holds, and rounds its edges to a sixty-fourth at most.
+        const float Slack = 1 / 64f;
+
+        SKMatrix matrix = command.matrix;
+        if (command.paint is not { isAntialias: false, colorFilter: null, blend: SKBlendMode.SrcOver or SKBlendMode.Src }
+            || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1
+            || !HidesView())
+        {
+            return false;
+        }
+
+        SKRect reach = matrix.MapRect(target);
+        return reach.Left <= m_viewPixels.Left + Slack && reach.Top <= m_viewPixels.Top + Slack
+            && reach.Right >= m_viewPixels.Right - Slack && reach.Bottom >= m_viewPixels.Bottom - Slack;
+    }
+
+    /// <summary>Gives up the picture: what was held back is dropped, and nothing more is drawn.</summary>
+    private void Abandon()
+    {
+        isAbandoned = true;
+        m_opening.Drop();
+    }
+
+    private void Issue(in DrawCommand command, bool hidesView = false)
+    {
+        if (isAbandoned)
+            return;
+
+        if (m_partDraws == m_expectedCover)
+        {
+            if (!hidesView)
+            {
+                Abandon();
+                return;
+            }
+
+            m_expectedCover = -1;
+        }
+
+        if (hidesView)
+            m_lastCover = m_partDraws;
+
+        m_partDraws++;
         if (m_opening.isHolding)
             m_opening.Hold(command);
         else

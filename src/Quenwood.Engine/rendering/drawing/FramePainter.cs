@@ -3,6 +3,12 @@ using SkiaSharp;
 namespace Quenwood.Engine.Rendering;
 
 /// <summary>Paints pictures of a run: each camera's passes in turn, then the overlays.</summary>
+/// <remarks>
+/// An overlay that hid the whole view under opaque pixels in the last picture, as a loading screen does, is painted first
+/// with nothing beneath it, since nothing beneath it shows: in main memory the world behind costs milliseconds a frame. Once
+/// the draw that hid the view no longer does (the screen starts to fade), the picture is given up at that draw and painted
+/// again whole.
+/// </remarks>
 internal sealed class FramePainter : IDisposable
 {
     private static readonly SKColor s_emptyScreen = new(0x2B, 0x19, 0x10);
@@ -13,6 +19,11 @@ internal sealed class FramePainter : IDisposable
     private readonly RenderPassQueue m_passes = new();
     private readonly RenderWorld m_world;
     private readonly DrawList m_drawList;
+
+    // The overlay whose draw hid the whole view in the last picture, and which of its draws that was. It is held weakly, as
+    // the lists are, so that a scene gone since is not kept alive through it.
+    private readonly WeakReference<IOverlay?> m_cover = new(null);
+    private int m_coverDraw;
 
     public FramePainter(RenderWorld world)
     {
@@ -41,10 +52,20 @@ internal sealed class FramePainter : IDisposable
                 m_context.Clear(s_emptyScreen);
                 PaintCamera(onlyCamera);
             }
-            else
+            else if (afresh || !PaintOverlaysFromCover())
             {
+                if (m_context.isAbandoned)
+                {
+                    m_context.End();
+                    m_context.Begin(canvas, view, screenSize, afresh);
+                }
+
+                if (!afresh)
+                    m_cover.SetTarget(null);
+
                 PaintCameras();
-                PaintOverlays();
+                SortOverlays();
+                PaintOverlays(0, cover: -1, afresh);
             }
         }
         finally
@@ -85,15 +106,36 @@ internal sealed class FramePainter : IDisposable
         m_passes.Execute(new RenderPassContext(camera, m_drawList));
     }
 
-    private void PaintOverlays()
+    /// <summary>
+    /// Paints the overlays from the one that hid the view in the last picture, with nothing beneath; false, with the picture
+    /// abandoned, when that one no longer hides it.
+    /// </summary>
+    private bool PaintOverlaysFromCover()
+    {
+        SortOverlays();
+        int from = m_cover.TryGetTarget(out IOverlay? cover) ? m_overlays.IndexOf(cover) : -1;
+        if (from < 0)
+            return false;
+
+        PaintOverlays(from, m_coverDraw, afresh: false);
+        return !m_context.isAbandoned;
+    }
+
+    private void SortOverlays()
     {
         m_overlays.Clear();
         foreach (IOverlay overlay in m_world.overlays)
             m_overlays.InsertInOrder(overlay, static overlay => overlay.sortingOrder);
+    }
 
-        foreach (IOverlay overlay in m_overlays)
+    /// <param name="cover">The draw of the first overlay painted that must hide the whole view, or -1.</param>
+    private void PaintOverlays(int from, int cover, bool afresh)
+    {
+        for (int index = from; index < m_overlays.Count && !m_context.isAbandoned; index++)
         {
+            IOverlay overlay = m_overlays[index];
             int saved = m_context.Save();
+            m_context.BeginPart(index == from ? cover : -1);
             try
             {
                 m_context.LookThrough(null);
@@ -105,6 +147,12 @@ internal sealed class FramePainter : IDisposable
             }
 
             m_context.RestoreToCount(saved);
+            int hidden = m_context.EndPart();
+            if (hidden >= 0 && !afresh)
+            {
+                m_cover.SetTarget(overlay);
+                m_coverDraw = hidden;
+            }
         }
     }
 }

@@ -56,6 +56,13 @@ internal sealed class StillOpening : IDisposable
 
     public void Hold(in DrawCommand command) => m_held.Add(command);
 
+    /// <summary>Lets go of what was held back without drawing it; the frame holds nothing more.</summary>
+    public void Drop()
+    {
+        m_held.Clear();
+        isHolding = false;
+    }
+
     /// <summary>Draws what was held back, from the kept pixels as far as it can, and draws each later command at once.</summary>
     public void Release(DrawCommandPainter painter)
     {

@@ -1,0 +1,118 @@
+using Quenwood.Engine.Rendering;
+using SkiaSharp;
+using static Quenwood.Engine.Tests.Rendering.Stage;
+
+namespace Quenwood.Engine.Tests.Rendering;
+
+/// <summary>
+/// An overlay that hides the whole view under an opaque cloth, as a loading screen does, spares the drawing of the world
+/// behind it. Each frame is checked byte for byte against the same frame drawn afresh, which draws everything.
+/// </summary>
+public sealed class CoveringOverlayTests : IDisposable
+{
+    private readonly Runtime m_runtime = new();
+    private readonly LogCapture m_log = new();
+    private readonly Stage m_stage = new();
+    private readonly SKSurface m_surface = SKSurface.Create(new SKImageInfo(100, 100));
+
+    public void Dispose()
+    {
+        m_surface.Dispose();
+        m_runtime.Dispose();
+        m_log.Dispose();
+        Assert.Empty(m_log.errors);
+    }
+
+    public static TheoryData<string, float, Rect> Cloths => new()
+    {
+        // Every frame draws the world beneath again, as the cloth lets it show.
+        { "faded", 0.6f, new Rect(0, 0, 100, 100) },
+        { "short of the left edge by most of a pixel", 1, new Rect(0.6f, 0, 99.4f, 100) },
+        { "short of the top by a whole pixel", 1, new Rect(0, 0, 100, 99) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cloths))]
+    public void TheWorldIsLeftUndrawnOnlyWhileAClothHidesAllOfItAsInTheLastFrame(string change, float opacity, Rect shortCloth)
+    {
+        var world = new CountedDrawable(new SceneObject("World"));
+        RenderWorld.current.Add(world);
+        Sprite checks = Blocks(2, [new Color(1, 0.96f, 0.87f), new Color(1, 0.85f, 0.54f), new Color(0.85f, 0.56f, 0.27f), Color.white]);
+        var below = new ClothOverlay(Blocks(1, [Red]), -1) { rect = new Rect(10, 10, 30, 30) };
+        var cloth = new ClothOverlay(checks, 0);
+        var above = new ClothOverlay(Blocks(1, [Blue]), 1) { rect = new Rect(60.5f, 20.25f, 13, 17) };
+        foreach (ClothOverlay overlay in new[] { above, cloth, below })
+            RenderWorld.current.AddOverlay(overlay);
+
+        var full = new Rect(-0.5f, 0, 101, 100);
+        (float opacity, Rect rect)[] frames =
+        [
+            (1, full), (1, full), (1, full), (opacity, shortCloth), (opacity, shortCloth), (1, full), (1, full),
+        ];
+        bool[] worldDrawn = [true, false, false, true, true, true, false];
+        for (int frame = 0; frame < frames.Length; frame++)
+        {
+            (cloth.opacity, cloth.rect) = frames[frame];
+            world.colour = new Color(0.1f * frame, 0.5f, 0.2f);
+            m_runtime.Step();
+            int before = world.draws;
+            m_surface.Canvas.Clear(SKColors.Black);
+            FrameRenderer.Draw(m_surface.Canvas);
+
+            Assert.True(worldDrawn[frame] == (world.draws > before), $"Frame {frame}, with the cloth {change}: the world was drawn {world.draws - before} times.");
+            Assert.Equal(Afresh(), Pixels());
+        }
+    }
+
+    private byte[] Pixels()
+    {
+        using SKPixmap pixels = m_surface.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
+    private byte[] Afresh()
+    {
+        using var bitmap = new SKBitmap(m_surface.PeekPixels().Info);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var painter = new FramePainter(RenderWorld.current))
+        {
+            canvas.Clear(SKColors.Black);
+            painter.Paint(canvas, SKRect.Create(100, 100), new Vector2(Screen.width, Screen.height), afresh: true);
+        }
+
+        return bitmap.Bytes;
+    }
+
+    /// <summary>A patch of the world whose colour changes, and which counts how often it is drawn.</summary>
+    private sealed class CountedDrawable(SceneObject owner) : IWorldDrawable
+    {
+        public Color colour { get; set; }
+
+        public int draws { get; private set; }
+
+        public SceneObject sceneObject => owner;
+
+        public string sortingLayer => RenderPipeline.DefaultSortingLayer;
+
+        public int sortingOrder => 0;
+
+        public void Draw(DrawContext context)
+        {
+            draws++;
+            context.DrawRect(new Rect(-3, -3, 6, 6), new Shade(colour));
+        }
+    }
+
+    /// <summary>A sprite tiled over a rectangle of the screen at an opacity.</summary>
+    private sealed class ClothOverlay(Sprite sprite, int order) : IOverlay
+    {
+        public Rect rect { get; set; }
+
+        public float opacity { get; set; } = 1;
+
+        public int sortingOrder => order;
+
+        public void Draw(DrawContext context) =>
+            context.DrawTiled(sprite, rect, 0.7f, new Shade(new Color(1, 1, 1, opacity)));
+    }
+}
