@@ -47,9 +47,9 @@ public sealed class CoveringOverlayTests : IDisposable
         var full = new Rect(-0.5f, 0, 101, 100);
         (float opacity, Rect rect)[] frames =
         [
-            (1, full), (1, full), (1, full), (opacity, shortCloth), (opacity, shortCloth), (1, full), (1, full),
+            (1, full), (1, full), (1, full), (opacity, shortCloth), (opacity, shortCloth), (1, full), (1, full), (1, full),
         ];
-        bool[] worldDrawn = [true, false, false, true, true, true, false];
+        bool[] worldDrawn = [true, false, false, true, true, true, false, false];
         for (int frame = 0; frame < frames.Length; frame++)
         {
             (cloth.opacity, cloth.rect) = frames[frame];
@@ -61,6 +61,10 @@ public sealed class CoveringOverlayTests : IDisposable
 
             Assert.True(worldDrawn[frame] == (world.draws > before), $"Frame {frame}, with the cloth {change}: the world was drawn {world.draws - before} times.");
             Assert.Equal(Afresh(), Pixels());
+
+            // The cloth and what stands on it, the same as in the frame before, are copied from its pixels.
+            if (frame is 2 or 7)
+                Assert.Equal(2, RenderWorld.current.painter.keptDraws);
         }
     }
 

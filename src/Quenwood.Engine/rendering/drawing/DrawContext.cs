@@ -484,7 +484,7 @@ internal sealed class DrawContext : IDisposable
 
         m_partDraws++;
         if (m_opening.isHolding)
-            m_opening.Hold(command);
+            m_opening.Hold(command, hidesView);
         else
             m_painter.Draw(m_canvas, command, mayUseCopies: m_layers.Count == 0 || !IsInLayer(m_canvas));
     }

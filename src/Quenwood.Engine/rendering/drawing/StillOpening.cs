@@ -34,6 +34,9 @@ internal sealed class StillOpening : IDisposable
     private Frame m_keptFrame;
     private int m_firstText;
 
+    // True when the first draw held sets every pixel of the view, though it is no clear or fill: a loading screen's cloth.
+    private bool m_opensHidden;
+
     /// <summary>How many of a frame's opening draws are kept as pixels.</summary>
     public int keptDraws => m_kept.Count;
 
@@ -54,7 +57,14 @@ internal sealed class StillOpening : IDisposable
         isHolding = true;
     }
 
-    public void Hold(in DrawCommand command) => m_held.Add(command);
+    /// <param name="hidesView">True when the draw lays opaque pixels over every pixel of the view.</param>
+    public void Hold(in DrawCommand command, bool hidesView)
+    {
+        if (m_held.Count == 0)
+            m_opensHidden = hidesView;
+
+        m_held.Add(command);
+    }
 
     /// <summary>Lets go of what was held back without drawing it; the frame holds nothing more.</summary>
     public void Drop()
@@ -83,7 +93,7 @@ internal sealed class StillOpening : IDisposable
             if (still > drawn)
                 Keep(painter, held, drawn, still);
         }
-        else if (held.Length > 0 && held[0].coversAll && Pays(held[..still]))
+        else if (held.Length > 0 && (held[0].coversAll || m_opensHidden) && Pays(held[..still]))
         {
             Forget();
             Keep(painter, held, 0, still);
