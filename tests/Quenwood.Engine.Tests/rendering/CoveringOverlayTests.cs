@@ -23,17 +23,17 @@ public sealed class CoveringOverlayTests : IDisposable
         Assert.Empty(m_log.errors);
     }
 
-    public static TheoryData<string, float, Rect> Cloths => new()
+    public static TheoryData<string, float, Rect, bool> Cloths => new()
     {
-        // Every frame draws the world beneath again, as the cloth lets it show.
-        { "faded", 0.6f, new Rect(0, 0, 100, 100) },
-        { "short of the left edge by most of a pixel", 1, new Rect(0.6f, 0, 99.4f, 100) },
-        { "short of the top by a whole pixel", 1, new Rect(0, 0, 100, 99) },
+        { "faded", 0.6f, new Rect(0, 0, 100, 100), false },
+        { "short of the left edge by most of a pixel", 1, new Rect(0.6f, 0, 99.4f, 100), false },
+        { "short of the top by a whole pixel", 1, new Rect(0, 0, 100, 99), false },
+        { "short of the left edge and the top by a sliver", 1, new Rect(1 / 128f, 0, 100, 100 - (1 / 128f)), true },
     };
 
     [Theory]
     [MemberData(nameof(Cloths))]
-    public void TheWorldIsLeftUndrawnOnlyWhileAClothHidesAllOfItAsInTheLastFrame(string change, float opacity, Rect shortCloth)
+    public void TheWorldIsLeftUndrawnOnlyWhileAClothHidesAllOfItAsInTheLastFrame(string change, float opacity, Rect changed, bool hides)
     {
         var world = new CountedDrawable(new SceneObject("World"));
         RenderWorld.current.Add(world);
@@ -47,9 +47,12 @@ public sealed class CoveringOverlayTests : IDisposable
         var full = new Rect(-0.5f, 0, 101, 100);
         (float opacity, Rect rect)[] frames =
         [
-            (1, full), (1, full), (1, full), (opacity, shortCloth), (opacity, shortCloth), (1, full), (1, full), (1, full),
+            (1, full), (1, full), (1, full), (opacity, changed), (opacity, changed), (1, full), (1, full), (1, full),
         ];
-        bool[] worldDrawn = [true, false, false, true, true, true, false, false];
+
+        // Once the cloth lets the world show, it is drawn again in that frame, and until the cloth has hidden all of it for a
+        // frame.
+        bool[] worldDrawn = hides ? [true, false, false, false, false, false, false, false] : [true, false, false, true, true, true, false, false];
         for (int frame = 0; frame < frames.Length; frame++)
         {
             (cloth.opacity, cloth.rect) = frames[frame];

@@ -440,7 +440,8 @@ internal sealed class DrawContext : IDisposable
 
     private bool HidesView(in DrawCommand command, in SKRect target)
     {
-        // Skia fills the pixels whose middles the rectangle holds, and rounds its edges to a sixty-fourth at most.
+        // Without smoothing, Skia fills the pixels whose middles the rectangle holds, so one that reaches to within a sliver of
+        // the view's edges still fills every pixel of it.
         const float Slack = 1 / 64f;
 
         SKMatrix matrix = command.matrix;
