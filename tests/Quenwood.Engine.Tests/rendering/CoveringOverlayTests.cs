@@ -1,5 +1,4 @@
 using Quenwood.Engine.Rendering;
-using SkiaSharp;
 using static Quenwood.Engine.Tests.Rendering.Stage;
 
 namespace Quenwood.Engine.Tests.Rendering;
@@ -10,18 +9,9 @@ namespace Quenwood.Engine.Tests.Rendering;
 /// </summary>
 public sealed class CoveringOverlayTests : IDisposable
 {
-    private readonly Runtime m_runtime = new();
-    private readonly LogCapture m_log = new();
-    private readonly Stage m_stage = new();
-    private readonly SKSurface m_surface = SKSurface.Create(new SKImageInfo(100, 100));
+    private readonly MemoryScreen m_screen = new();
 
-    public void Dispose()
-    {
-        m_surface.Dispose();
-        m_runtime.Dispose();
-        m_log.Dispose();
-        Assert.Empty(m_log.errors);
-    }
+    public void Dispose() => m_screen.Dispose();
 
     public static TheoryData<string, float, Rect, bool> Cloths => new()
     {
@@ -57,37 +47,16 @@ public sealed class CoveringOverlayTests : IDisposable
         {
             (cloth.opacity, cloth.rect) = frames[frame];
             world.colour = new Color(0.1f * frame, 0.5f, 0.2f);
-            m_runtime.Step();
             int before = world.draws;
-            m_surface.Canvas.Clear(SKColors.Black);
-            FrameRenderer.Draw(m_surface.Canvas);
+            m_screen.Step();
 
             Assert.True(worldDrawn[frame] == (world.draws > before), $"Frame {frame}, with the cloth {change}: the world was drawn {world.draws - before} times.");
-            Assert.Equal(Afresh(), Pixels());
+            Assert.Equal(m_screen.Afresh(), m_screen.Pixels());
 
             // The cloth and what stands on it, the same as in the frame before, are copied from its pixels.
             if (frame is 2 or 7)
                 Assert.Equal(2, RenderWorld.current.painter.keptDraws);
         }
-    }
-
-    private byte[] Pixels()
-    {
-        using SKPixmap pixels = m_surface.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
-
-    private byte[] Afresh()
-    {
-        using var bitmap = new SKBitmap(m_surface.PeekPixels().Info);
-        using (var canvas = new SKCanvas(bitmap))
-        using (var painter = new FramePainter(RenderWorld.current))
-        {
-            canvas.Clear(SKColors.Black);
-            painter.Paint(canvas, SKRect.Create(100, 100), new Vector2(Screen.width, Screen.height), afresh: true);
-        }
-
-        return bitmap.Bytes;
     }
 
     /// <summary>A patch of the world whose colour changes, and which counts how often it is drawn.</summary>

@@ -158,18 +158,9 @@ public sealed class ScaledImagesTests
 /// <summary>Sprites drawn smaller than their pictures, in frames drawn into main memory.</summary>
 public sealed class ScaledSpriteTests : IDisposable
 {
-    private readonly Runtime m_runtime = new();
-    private readonly LogCapture m_log = new();
-    private readonly Stage m_stage = new();
-    private readonly SKSurface m_surface = SKSurface.Create(new SKImageInfo(100, 100));
+    private readonly MemoryScreen m_screen = new();
 
-    public void Dispose()
-    {
-        m_surface.Dispose();
-        m_runtime.Dispose();
-        m_log.Dispose();
-        Assert.Empty(m_log.errors);
-    }
+    public void Dispose() => m_screen.Dispose();
 
     [Fact]
     public void StillSpritesOverAMovingOneAreDrawnFromCopiesWithThePixelsOfAFreshDrawing()
@@ -188,10 +179,8 @@ public sealed class ScaledSpriteTests : IDisposable
         for (int frame = 0; frame < 5; frame++)
         {
             walker.transform.position = new Vector3(frame * 0.3f - 1, 0.1f * frame, 0);
-            m_runtime.Step();
-            m_surface.Canvas.Clear(SKColors.Black);
-            FrameRenderer.Draw(m_surface.Canvas);
-            Assert.Equal(Uncached(), Pixels());
+            m_screen.Step();
+            Assert.Equal(m_screen.Afresh(), m_screen.Pixels());
         }
 
         // Two copies of 20 by 20 and 13 by 13 pixels at most; the one blown up is drawn as it comes.
@@ -208,12 +197,8 @@ public sealed class ScaledSpriteTests : IDisposable
         for (int frame = 0; frame < 4; frame++)
         {
             walker.transform.position = new Vector3(frame * 0.37f - 1.13f, 0.21f * frame, 0);
-            m_runtime.Step();
-            for (int picture = 0; picture < 2; picture++)
-            {
-                m_surface.Canvas.Clear(SKColors.Black);
-                FrameRenderer.Draw(m_surface.Canvas);
-            }
+            m_screen.Step();
+            m_screen.Draw();
         }
 
         Assert.Equal(0, RenderWorld.current.painter.scaledCopyBytes);
@@ -241,7 +226,7 @@ public sealed class ScaledSpriteTests : IDisposable
             overlay.rect = new Rect(40 + (float)random.NextDouble() * 400, 10 + (float)random.NextDouble() * 280, 96 * scale, 96 * scale);
             for (int frame = 0; frame < 2; frame++)
             {
-                m_runtime.Step();
+                m_screen.runtime.Step();
                 surface.Canvas.Clear(SKColors.Black);
                 FrameRenderer.Draw(surface.Canvas);
             }
@@ -284,24 +269,5 @@ public sealed class ScaledSpriteTests : IDisposable
             context.DrawSprite(sprite, rect, new Shade(Color.white));
             context.RestoreToCount(saved);
         }
-    }
-
-    private byte[] Pixels()
-    {
-        using SKPixmap pixels = m_surface.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
-
-    private byte[] Uncached()
-    {
-        using var bitmap = new SKBitmap(m_surface.PeekPixels().Info);
-        using (var canvas = new SKCanvas(bitmap))
-        using (var painter = new FramePainter(RenderWorld.current))
-        {
-            canvas.Clear(SKColors.Black);
-            painter.Paint(canvas, SKRect.Create(100, 100), new Vector2(Screen.width, Screen.height));
-        }
-
-        return bitmap.Bytes;
     }
 }
