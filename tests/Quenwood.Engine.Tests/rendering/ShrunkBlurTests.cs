@@ -111,8 +111,10 @@ public sealed class ShrunkBlurTests : IDisposable
         }
     }
 
-    [Fact]
-    public void ABlurInALayerBlursTheLayerAsSkiaDoes()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void ABlurInALayerBlursTheLayerAsSkiaDoes(float sigma)
     {
         using var runtime = new Runtime();
         var info = new SKImageInfo(Width, Height);
@@ -124,12 +126,12 @@ public sealed class ShrunkBlurTests : IDisposable
         DrawScene(canvas, 0, clip);
 
         // A bitmap's canvas shows no pixels, so the engine leaves its blur to Skia.
-        BlurInALayer(canvas);
-        BlurInALayer(surface.Canvas);
+        BlurInALayer(canvas, sigma);
+        BlurInALayer(surface.Canvas, sigma);
         using SKPixmap pixels = surface.PeekPixels();
         Assert.Equal(bitmap.GetPixelSpan(), pixels.GetPixelSpan());
 
-        static void BlurInALayer(SKCanvas target)
+        static void BlurInALayer(SKCanvas target, float sigma)
         {
             using var context = new DrawContext();
             context.Begin(target, SKRect.Create(Width, Height), new Vector2(Width, Height));
@@ -138,7 +140,7 @@ public sealed class ShrunkBlurTests : IDisposable
             using (var paint = new SKPaint { Color = SKColors.White })
                 context.canvas.DrawRect(SKRect.Create(40, 30, 50, 40), paint);
 
-            context.Blur(12);
+            context.Blur(sigma);
             context.RestoreToCount(saved);
             context.End();
         }

@@ -17,6 +17,7 @@ internal sealed class DrawContext : IDisposable
     private readonly StillOpening m_opening = new();
     private readonly TintedImages m_tinted = new();
     private readonly ScaledImages m_scaled = new();
+    private readonly GaussianBlur m_wholeBlur = new();
     private readonly ShrunkBlur m_shrunkBlur = new();
     private readonly Stack<int> m_layers = [];
     private SKCanvas m_canvas = null!;
@@ -40,6 +41,7 @@ internal sealed class DrawContext : IDisposable
     // A picture drawn afresh keeps nothing and uses nothing kept: its tinted copies and its blur's pixels are its own.
     private bool m_afresh;
     private TintedImages? m_freshTints;
+    private GaussianBlur? m_freshWholeBlur;
     private ShrunkBlur? m_freshBlur;
 
     /// <summary>
@@ -239,8 +241,9 @@ internal sealed class DrawContext : IDisposable
     {
         m_opening.Release(m_painter);
         m_freshTints?.Dispose();
+        m_freshWholeBlur?.Dispose();
         m_freshBlur?.Dispose();
-        (m_freshTints, m_freshBlur) = (null, null);
+        (m_freshTints, m_freshWholeBlur, m_freshBlur) = (null, null, null);
     }
 
     /// <summary>Cuts later draws to a rectangle of the current plane, or out of it, until the canvas is restored.</summary>
@@ -266,9 +269,14 @@ internal sealed class DrawContext : IDisposable
         SKCanvas target = canvas;
         target.ResetMatrix();
 
-        // On a surface in main memory Skia's own shrinking and stretching cost most of a wide blur.
+        // On a surface in main memory Skia's own blur costs the processor several times the engine's, and its shrinking and
+        // stretching most of a wide one.
         float quantised = FilterCache.Quantise(pixels);
-        if (!m_drawsOnProcessor || IsInLayer(target) || !(m_freshBlur ?? m_shrunkBlur).TryDraw(target, quantised, FilterCache.ShrinkOf(quantised)))
+        int shrink = FilterCache.ShrinkOf(quantised);
+        bool drawn = m_drawsOnProcessor && !IsInLayer(target) && (shrink == 1
+            ? (m_freshWholeBlur ?? m_wholeBlur).TryDraw(target, quantised)
+            : (m_freshBlur ?? m_shrunkBlur).TryDraw(target, quantised, shrink));
+        if (!drawn)
         {
             target.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = blur });
             target.Restore();
@@ -300,6 +308,7 @@ internal sealed class DrawContext : IDisposable
         if (afresh)
         {
             m_freshTints = new TintedImages();
+            m_freshWholeBlur = new GaussianBlur();
             m_freshBlur = new ShrunkBlur();
         }
         else if (m_paintedFrame != frame)
@@ -341,6 +350,7 @@ internal sealed class DrawContext : IDisposable
     public void Dispose()
     {
         m_opening.Dispose();
+        m_wholeBlur.Dispose();
         m_shrunkBlur.Dispose();
         m_tinted.Dispose();
         m_scaled.Dispose();

@@ -10,7 +10,8 @@ namespace Quenwood.Engine.Rendering;
 /// smoothly: a popup's wide blur over the whole screen, which Skia's own scaling costs the processor several milliseconds.
 /// </summary>
 /// <remarks>
-/// Made awkward for speed. The copy is shrunk by averaging whole blocks of pixels, and stretched back as Skia would sample
+/// Made awkward for speed. The copy is shrunk by averaging whole blocks of pixels, blurred where it lies by the engine's own
+/// blur, and stretched back as Skia would sample
 /// it, from the middle of each pixel, one axis at a time in fixed point: the rows first into 16 bits a channel, eight pixels
 /// at once where the processor gathers them, then between those rows many channels at once. Pixels are premultiplied, four
 /// bytes each, in either order of colours.
@@ -25,12 +26,10 @@ internal sealed class ShrunkBlur : IDisposable
     private readonly SKPaint m_copy = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPixmap m_target = new();
     private readonly SKPixmap m_smallPixels = new();
-    private SKImageFilter? m_blur;
-    private float m_blurSigma = float.NaN;
-
-    // The small copy is blurred where it lies, as the backdrop of its own surface: a filter given an image would be kept by
-    // Skia against that image, and the copy changes under it.
-    private SKSurface? m_small;
+    private readonly GaussianBlur m_blur = new();
+    private short[] m_smallKernel = [];
+    private (float sigma, int shrink) m_smallKernelFor;
+    private SKBitmap? m_small;
     private SKSizeI m_smallSize;
     private SKBitmap? m_result;
     private SKImage? m_resultImage;
@@ -63,9 +62,8 @@ internal sealed class ShrunkBlur : IDisposable
 
         m_small!.PeekPixels(m_smallPixels);
         ShrinkInto(m_target, rect, shrink, m_smallPixels);
-        m_small.Canvas.SaveLayer(new SKCanvasSaveLayerRec { Backdrop = m_blur });
-        m_small.Canvas.Restore();
-        m_small.PeekPixels(m_smallPixels);
+        Span<byte> small = m_smallPixels.GetPixelSpan();
+        m_blur.Blur(small, m_smallPixels.RowBytes, small, m_smallPixels.RowBytes, smallWidth, smallHeight, m_smallKernel);
         StretchInto(m_smallPixels, m_result!);
         canvas.DrawImage(m_resultImage!, rect.Left, rect.Top, SKSamplingOptions.Default, m_copy);
         return true;
@@ -74,7 +72,7 @@ internal sealed class ShrunkBlur : IDisposable
     public void Dispose()
     {
         Forget();
-        m_blur?.Dispose();
+        m_blur.Dispose();
         m_copy.Dispose();
         m_target.Dispose();
         m_smallPixels.Dispose();
@@ -116,7 +114,7 @@ internal sealed class ShrunkBlur : IDisposable
             using (SKPixmap pixels = m_result.PeekPixels())
                 m_resultImage = SKImage.FromPixels(pixels);
 
-            m_small = SKSurface.Create(info.WithSize(smallWidth, smallHeight));
+            m_small = new SKBitmap(info.WithSize(smallWidth, smallHeight));
             m_smallSize = new SKSizeI(smallWidth, smallHeight);
             m_rows = new ushort[smallHeight * width * Channels];
             m_sums = new ushort[width * Channels];
@@ -128,13 +126,32 @@ internal sealed class ShrunkBlur : IDisposable
         if (m_down.length != height || m_down.shrink != shrink || m_down.smallLength != smallHeight)
             m_down = StretchOf(height, smallHeight, shrink);
 
-        float smallSigma = sigma / shrink;
-        if (smallSigma != m_blurSigma)
+        if (m_smallKernelFor != (sigma, shrink))
         {
-            m_blur?.Dispose();
-            m_blur = SKImageFilter.CreateBlur(smallSigma, smallSigma, SKShaderTileMode.Clamp);
-            m_blurSigma = smallSigma;
+            m_smallKernel = SmallKernelOf(sigma, shrink);
+            m_smallKernelFor = (sigma, shrink);
         }
+    }
+
+    /// <summary>
+    /// The kernel for the small copy, such that shrinking, blurring and stretching spread a pixel as far as the blur at full
+    /// size does. Averaging a block and stretching between two pixels spread it too, so the small copy's own blur is that
+    /// much narrower.
+    /// </summary>
+    internal static short[] SmallKernelOf(float sigma, int shrink)
+    {
+        double block = ((shrink * shrink) - 1) / 12.0;
+        double stretch = 0;
+        for (int i = 0; i < shrink; i++)
+        {
+            float at = ((i + 0.5f) / shrink) - 0.5f;
+            float part = at - MathF.Floor(at);
+            stretch += part * (1 - part);
+        }
+
+        stretch *= shrink;
+        double variance = (GaussianBlur.VarianceOf(sigma) - block - stretch) / (shrink * shrink);
+        return GaussianBlur.SmoothKernelOf(variance);
     }
 
     /// <summary>Averages each block of pixels of the rectangle into one; blocks at the far edges hold fewer.</summary>
