@@ -47,7 +47,7 @@ public sealed class GaussianBlurTests
             if (blursNothing)
                 Assert.True(pixels.GetPixelSpan().SequenceEqual(level.GetPixelSpan()), $"{what}: Skia blurs nothing, but the pixels changed.");
             else
-                AssertLooksAlike(expected.GetPixelSpan(), pixels.GetPixelSpan(), level.RowBytes, s_clip, what);
+                BlurComparison.AssertLooksAlike(expected.GetPixelSpan(), pixels.GetPixelSpan(), level.RowBytes, s_clip, LargestDifference, MeanDifference, what);
         }
     }
 
@@ -168,24 +168,5 @@ public sealed class GaussianBlurTests
         using SKPixmap into = surface.PeekPixels();
         pixels.GetPixelSpan().CopyTo(into.GetPixelSpan());
         return surface;
-    }
-
-    private static void AssertLooksAlike(ReadOnlySpan<byte> expected, ReadOnlySpan<byte> actual, int rowBytes, SKRectI clip, string what)
-    {
-        int largest = 0;
-        long total = 0;
-        for (int i = 0; i < expected.Length; i++)
-        {
-            int difference = Math.Abs(expected[i] - actual[i]);
-            bool inside = clip.Contains((i % rowBytes) / 4, i / rowBytes);
-            Assert.True(inside || difference == 0, $"{what}: byte {i} outside the clip changed.");
-            largest = Math.Max(largest, difference);
-            total += difference;
-        }
-
-        double mean = (double)total / (clip.Width * clip.Height * 4);
-        Assert.True(
-            largest <= LargestDifference && mean <= MeanDifference,
-            $"{what}: the blurs differ by {largest} at most and {mean:F3} on average.");
     }
 }

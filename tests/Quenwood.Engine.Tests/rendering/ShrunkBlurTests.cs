@@ -59,7 +59,8 @@ public sealed class ShrunkBlurTests : IDisposable
             surface.Canvas.Restore();
 
             using SKPixmap pixels = surface.PeekPixels();
-            AssertLooksAlike(expected.GetPixelSpan(), pixels.GetPixelSpan(), clip, frame);
+            // Within the clip the blurs differ by a few levels.
+            BlurComparison.AssertLooksAlike(expected.GetPixelSpan(), pixels.GetPixelSpan(), Width * 4, clip, 12, 2, $"Frame {frame}");
         }
     }
 
@@ -165,24 +166,5 @@ public sealed class ShrunkBlurTests : IDisposable
         }
 
         canvas.Restore();
-    }
-
-    /// <summary>Within the clip the blurs differ by a few levels; outside it the pixels are the same.</summary>
-    private static void AssertLooksAlike(ReadOnlySpan<byte> expected, ReadOnlySpan<byte> actual, SKRectI clip, int frame)
-    {
-        const int RowBytes = Width * 4;
-        int largest = 0;
-        long total = 0;
-        for (int i = 0; i < expected.Length; i++)
-        {
-            int difference = Math.Abs(expected[i] - actual[i]);
-            bool inside = clip.Contains((i % RowBytes) / 4, i / RowBytes);
-            Assert.True(inside || difference == 0, $"Frame {frame}: byte {i} outside the clip changed.");
-            largest = Math.Max(largest, difference);
-            total += difference;
-        }
-
-        double mean = (double)total / (clip.Width * clip.Height * 4);
-        Assert.True(largest <= 12 && mean <= 2, $"Frame {frame}: the blurs differ by {largest} at most and {mean:F2} on average.");
     }
 }
