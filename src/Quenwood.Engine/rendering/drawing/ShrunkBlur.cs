@@ -11,10 +11,9 @@ namespace Quenwood.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// Made awkward for speed. The copy is shrunk by averaging whole blocks of pixels, blurred where it lies by the engine's own
-/// blur, and stretched back as Skia would sample
-/// it, from the middle of each pixel, one axis at a time in fixed point: the rows first into 16 bits a channel, eight pixels
-/// at once where the processor gathers them, then between those rows many channels at once. Pixels are premultiplied, four
-/// bytes each, in either order of colours.
+/// blur, and stretched back as Skia would sample it, from the middle of each pixel, one axis at a time in fixed point: the
+/// rows first into 16 bits a channel, eight pixels at once where the processor gathers them, then between those rows many
+/// channels at once. Pixels are premultiplied, four bytes each, in either order of colours.
 /// </remarks>
 internal sealed class ShrunkBlur : IDisposable
 {
