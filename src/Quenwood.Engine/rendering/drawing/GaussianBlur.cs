@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
@@ -15,7 +16,9 @@ namespace Quenwood.Engine.Rendering;
 /// rounded high multiply; the two taps at the same distance share their weight, so they are added first. The rows are
 /// blurred into a ring that holds only as many as the kernel spans, so the pixels are read once and stay in the cache.
 /// Sixteen channels are worked at once with AVX2, eight with SSSE3, or one at a time, and every way gives the same pixels.
-/// Pixels are premultiplied, four bytes each, in either order of colours.
+/// Pixels are premultiplied, four bytes each, in either order of colours. The loops are compiled optimised at their first
+/// call, since a method is optimised only after a thousand calls and, unoptimised, a popup's first blur costs several times
+/// as much.
 /// </remarks>
 internal sealed class GaussianBlur : IDisposable
 {
@@ -263,6 +266,7 @@ internal sealed class GaussianBlur : IDisposable
     }
 
     /// <summary>Widens a row into the line in 64ths of a level, with as many copies of each end pixel beyond it as the kernel reaches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private unsafe void Widen(ReadOnlySpan<byte> row, int radius)
     {
         int margin = radius * Channels;
@@ -293,6 +297,7 @@ internal sealed class GaussianBlur : IDisposable
     }
 
     /// <summary>Blurs the widened line across into a row of the ring, a whole number of vectors long.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private unsafe void Across(ReadOnlySpan<short> line, Span<short> into, ReadOnlySpan<short> kernel, int stride)
     {
         int radius = kernel.Length - 1;
@@ -369,6 +374,7 @@ internal sealed class GaussianBlur : IDisposable
     }
 
     /// <summary>Blurs the rows of the ring down into a row of bytes, each ring row found at its offset, from the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private unsafe void Down(ReadOnlySpan<short> ring, ReadOnlySpan<int> rowAt, ReadOnlySpan<short> kernel, Span<byte> into)
     {
         const int Half = 1 << (LevelBits - 1);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -13,7 +14,8 @@ namespace Quenwood.Engine.Rendering;
 /// Made awkward for speed. The copy is shrunk by averaging whole blocks of pixels, blurred where it lies by the engine's own
 /// blur, and stretched back as Skia would sample it, from the middle of each pixel, one axis at a time in fixed point: the
 /// rows first into 16 bits a channel, eight pixels at once where the processor gathers them, then between those rows many
-/// channels at once. Pixels are premultiplied, four bytes each, in either order of colours.
+/// channels at once. Pixels are premultiplied, four bytes each, in either order of colours. The loops are compiled optimised
+/// at their first call, as the blur's own are.
 /// </remarks>
 internal sealed class ShrunkBlur : IDisposable
 {
@@ -174,6 +176,7 @@ internal sealed class ShrunkBlur : IDisposable
     }
 
     /// <summary>Averages each run of columns of summed rows into a pixel, dividing by a reciprocal in 16-bit fixed point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void AverageAcross(ReadOnlySpan<ushort> sums, int rows, int shrink, int width, Span<byte> line)
     {
         int columnCount = line.Length / Channels;
@@ -205,6 +208,7 @@ internal sealed class ShrunkBlur : IDisposable
     }
 
     /// <summary>Adds a row of bytes into sums of 16 bits, which hold up to 257 rows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(ReadOnlySpan<byte> row, Span<ushort> sums)
     {
         int i = 0;
@@ -254,6 +258,7 @@ internal sealed class ShrunkBlur : IDisposable
 
     /// <summary>Stretches a line of bytes into 15-bit channels, each pixel weighing the two that it falls between.</summary>
     /// <param name="line">The small line's pixels, <see cref="Stretch.smallLength"/> of them.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static unsafe void StretchAcross(ReadOnlySpan<byte> line, in Stretch across, Span<ushort> wide)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(line.Length, across.smallLength * Channels, nameof(line));
@@ -286,6 +291,7 @@ internal sealed class ShrunkBlur : IDisposable
     /// each falls between are gathered, widened to 16 bits a channel and weighed, with the same products and sums.
     /// </summary>
     /// <returns>How many pixels were stretched: the rest are fewer than eight.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe int StretchInEights(byte* line, in Stretch across, ushort* into)
     {
         const int Pixels = 8;
@@ -318,6 +324,7 @@ internal sealed class ShrunkBlur : IDisposable
     }
 
     /// <summary>Weighs two rows of 15-bit channels together into bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blend(ReadOnlySpan<ushort> above, ReadOnlySpan<ushort> below, int weight, Span<byte> into)
     {
         const int Shift = 2 * WeightBits;
