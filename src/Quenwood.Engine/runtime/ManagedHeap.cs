@@ -18,14 +18,27 @@ public static class ManagedHeap
     public static void ReclaimAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     /// <summary>
-    /// Ages what is alive into the oldest generation, for a loading screen to hide: the first young collection moves the
-    /// survivors of the youngest generation into the middle one, the second moves them on. Neither marks the old generation
-    /// through, so it costs less than a full collection on a heap that is mostly old. The runtime may keep survivors young
-    /// when they are few, and then they cost a collection in play next to nothing to copy.
+    /// Collects the young generations once every load of a switch has finished and before anything is built from them: what
+    /// the loads threw away goes, what they keep moves on, and the build begins on an empty youngest generation. It then meets
+    /// no collection of its own halfway, and leaves behind a youngest generation of little but what it built, which
+    /// <see cref="Settle"/> can age without copying.
+    /// </summary>
+    public static void ClearYoung() => GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+
+    /// <summary>
+    /// Ages what a build left alive out of the youngest generation, for a loading screen to hide, so that no young collection
+    /// in play copies it. One young collection that asks to sweep rather than compact: where the youngest generation holds
+    /// mostly live objects, as it does after <see cref="ClearYoung"/> and a build, the runtime moves its regions on a
+    /// generation where they lie instead of copying every survivor, and the middle generation's on into the oldest. It still
+    /// compacts where much is dead. A sweep that leaves the youngest generation where it was, as the runtime may decide, is
+    /// followed by one that compacts. What stays in the middle generation is reached only by the rarer collections of that
+    /// generation, or by the full one that the next unload starts.
     /// </summary>
     public static void Settle()
     {
-        for (var pass = 0; pass < 2; pass++)
+        var youngest = new object();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (GC.GetGeneration(youngest) == 0)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 

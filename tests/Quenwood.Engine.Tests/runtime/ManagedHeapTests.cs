@@ -2,18 +2,34 @@ namespace Quenwood.Engine.Tests;
 
 public sealed class ManagedHeapTests
 {
-    /// <summary>A level's views and pools come to some megabytes of small objects; the runtime keeps a mere handful young.</summary>
+    /// <summary>
+    /// A level's views and pools come to some megabytes of small objects; the runtime keeps a mere handful young. What the loads
+    /// kept before the build ends in the oldest generation, and what the build made leaves the youngest.
+    /// </summary>
     [Fact]
-    public void SettlingLeavesWhatALoadBuiltInTheOldestGeneration()
+    public void ClearingTheYoungHeapAndSettlingAgesTheLoadsIntoTheOldestGenerationAndTheBuildOutOfTheYoungest()
     {
         GC.Collect();
-        var built = Enumerable.Range(0, 100_000).Select(static i => new byte[16 + (i % 96)]).ToList();
+        var loaded = Built();
+        var thrownAway = ThrownAway();
+
+        ManagedHeap.ClearYoung();
+
+        Assert.False(thrownAway.IsAlive);
+        Assert.All(loaded, static item => Assert.True(GC.GetGeneration(item) >= 1));
+        var built = Built();
         Assert.Equal(0, GC.GetGeneration(built[^1]));
 
         ManagedHeap.Settle();
 
-        Assert.All(built, static item => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(item)));
+        Assert.All(loaded, static item => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(item)));
+        Assert.All(built, static item => Assert.True(GC.GetGeneration(item) >= 1));
     }
+
+    private static List<byte[]> Built() => Enumerable.Range(0, 100_000).Select(static i => new byte[16 + (i % 96)]).ToList();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference ThrownAway() => new(Enumerable.Range(0, 10_000).Select(static i => new byte[16 + (i % 64)]).ToList());
 
     /// <summary>
     /// A module's old objects and its large buffers, long since in the oldest generation, go with a reclamation of everything,

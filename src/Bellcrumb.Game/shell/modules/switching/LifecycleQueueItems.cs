@@ -1,3 +1,6 @@
+using QuenwoodShared;
+using QuenwoodShared.UI;
+
 namespace Quenwood.Bexhold.Shell;
 
 /// <summary>Runs the current module's Exit step.</summary>
@@ -26,7 +29,17 @@ public sealed class InitNextModuleQueueItem : ModuleQueueItem
 /// <summary>Runs the new module's Construct step.</summary>
 public sealed class ConstructNextModuleQueueItem : ModuleQueueItem
 {
-    protected override void Execute() => HandleStateCall(m_moduleManager.currentModule?.Construct());
+    [Inject] private QuenwoodLoadingScreenController m_loadingScreenController = null!;
+
+    protected override void Execute()
+    {
+        // Behind the loading screen the build starts on an empty young heap, so that it is not stopped halfway by a collection
+        // that copies the loads and half a level, and the heap's settle once it runs can age the level where it lies.
+        if (m_loadingScreenController.isVisible)
+            ManagedHeap.ClearYoung();
+
+        HandleStateCall(m_moduleManager.currentModule?.Construct());
+    }
 }
 
 /// <summary>Runs the new module's Enter step.</summary>
