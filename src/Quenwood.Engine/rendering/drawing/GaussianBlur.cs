@@ -329,22 +329,10 @@ internal sealed class GaussianBlur : IDisposable
                     Avx.Store(to + i, first);
                     Avx.Store(to + i + Widest, second);
                 }
-
-                for (; i < stride; i += Widest)
-                {
-                    short* at = middle + i;
-                    Vector256<short> sum = Avx2.MultiplyHighRoundScale(Avx.LoadVector256(at), Vector256.Create(weights[0]));
-                    for (int tap = 1; tap <= radius; tap++)
-                    {
-                        int offset = tap * Channels;
-                        Vector256<short> pair = Avx2.Add(Avx.LoadVector256(at - offset), Avx.LoadVector256(at + offset));
-                        sum = Avx2.Add(sum, Avx2.MultiplyHighRoundScale(pair, Vector256.Create(weights[tap])));
-                    }
-
-                    Avx.Store(to + i, sum);
-                }
             }
-            else if (m_lanes == 8)
+
+            // What the pairs leave, and every line where the processor has no wider vectors, goes eight channels at a time.
+            if (m_lanes >= 8)
             {
                 for (; i < stride; i += 8)
                 {
@@ -411,22 +399,9 @@ internal sealed class GaussianBlur : IDisposable
                     Vector256<byte> bytes = Avx2.PackUnsignedSaturate(low, high);
                     Avx.Store(to + i, Avx2.Permute4x64(bytes.AsInt64(), 0b11_01_10_00).AsByte());
                 }
-
-                for (; i + Widest <= into.Length; i += Widest)
-                {
-                    Vector256<short> sum = Avx2.MultiplyHighRoundScale(Avx.LoadVector256(middle + i), Vector256.Create(weights[0]));
-                    for (int tap = 1; tap <= radius; tap++)
-                    {
-                        Vector256<short> above = Avx.LoadVector256(rows + offsets[radius - tap] + i);
-                        Vector256<short> below = Avx.LoadVector256(rows + offsets[radius + tap] + i);
-                        sum = Avx2.Add(sum, Avx2.MultiplyHighRoundScale(Avx2.Add(above, below), Vector256.Create(weights[tap])));
-                    }
-
-                    Vector256<short> levels = Avx2.ShiftRightArithmetic(Avx2.Add(sum, half), LevelBits);
-                    Sse2.Store(to + i, Sse2.PackUnsignedSaturate(levels.GetLower(), levels.GetUpper()));
-                }
             }
-            else if (m_lanes == 8)
+
+            if (m_lanes >= 8)
             {
                 var half = Vector128.Create((short)Half);
                 for (; i + 8 <= into.Length; i += 8)
