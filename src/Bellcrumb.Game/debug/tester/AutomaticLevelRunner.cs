@@ -27,7 +27,7 @@ public sealed class AutomaticLevelRunner : DataAsset
     [Inject(InjectionContext.Meta, optional = true)] private EventDispatcher? m_metaEventDispatcher;
     [Inject(InjectionContext.Gameplay, optional = true)] private EventDispatcher? m_gameplayEventDispatcher;
 
-    public static bool isActive => s_instance != null;
+    public static bool isActive => Runtime.isRunning && s_instance != null;
 
     /// <summary>The one runner of this run of the game, kept with the run so that a new run starts without one.</summary>
     private static AutomaticLevelRunner? s_instance
@@ -36,20 +36,30 @@ public sealed class AutomaticLevelRunner : DataAsset
         set => Runtime.current.Module<Holder>().instance = value;
     }
 
+    /// <summary>Switches the runner on while the game is playing; a runner left over from before is destroyed first.</summary>
     public static void Activate()
     {
-        if (s_instance != null)
+        if (!Runtime.isRunning || s_instance != null)
             return;
 
+        DestroyAll();
         s_instance = Create<AutomaticLevelRunner>();
     }
 
     public static void Deactivate()
     {
-        if (s_instance != null)
-            s_instance.Destroy();
+        if (!Runtime.isRunning)
+            return;
 
+        DestroyAll();
         s_instance = null;
+    }
+
+    /// <summary>Every runner, not only the one kept: another one would answer each module's steps a second time.</summary>
+    private static void DestroyAll()
+    {
+        foreach (var runner in FindAll<AutomaticLevelRunner>())
+            runner.Destroy();
     }
 
     protected override void OnEnable()

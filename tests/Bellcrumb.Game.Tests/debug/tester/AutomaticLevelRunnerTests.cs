@@ -78,6 +78,22 @@ public sealed class AutomaticLevelRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Switched_on_it_destroys_a_runner_left_over_so_that_each_cafe_asks_for_one_level()
+    {
+        var asked = 0;
+        shell.Add<StartLevelProgressionNodeEvent>(_ => asked++);
+        var leftOver = DataAsset.Create<AutomaticLevelRunner>();
+        AutomaticLevelRunner.Activate();
+        m_host.Step();
+        Assert.True(leftOver == null, "The runner left over was not destroyed.");
+
+        shell.Dispatch(new ChangeModuleEvent(MetaModuleFactory.CreateInstance()));
+        Assert.True(m_host.StepUntil(() => asked > 0, seconds: 30), "The café asked for no level.");
+
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
     public void Switched_off_it_leaves_the_cafe_alone()
     {
         AutomaticLevelRunner.Activate();

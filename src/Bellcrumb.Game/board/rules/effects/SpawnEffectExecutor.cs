@@ -117,10 +117,20 @@ public sealed class SpawnEffectExecutor : AbstractSpecialEffectExecutor<SpawnOnB
             if (rank < 0 || rank == count - 1)
                 continue;
 
-            weights[i] -= rule.scaledWeight
-                ? (int)Math.Ceiling(rule.deprioritiseWeight + ((0 - rule.deprioritiseWeight) * Math.Clamp((float)rank / (count - 1), 0, 1)))
-                : rule.deprioritiseWeight;
+            weights[i] -= rule.scaledWeight ? ScaledLoss(rule.deprioritiseWeight, rank, count) : rule.deprioritiseWeight;
         }
+    }
+
+    /// <summary>
+    /// The loss × (1 - rank / (count - 1)) rounded up, worked in whole numbers: in floats a loss that comes out whole can be
+    /// lifted a hair above it and rounded up to one more.
+    /// </summary>
+    private static int ScaledLoss(int loss, int rank, int count)
+    {
+        var scaled = (long)loss * (count - 1 - rank);
+        var steps = count - 1L;
+        var whole = scaled / steps;
+        return (int)(scaled % steps > 0 ? whole + 1 : whole);
     }
 
     /// <summary>What the effect that a template would make covers that helps the player.</summary>

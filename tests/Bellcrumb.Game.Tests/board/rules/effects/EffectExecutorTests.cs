@@ -104,6 +104,36 @@ public sealed class EffectExecutorTests
         Assert.Equal([2, 21], executor.ResolveEntryWeights((GameGridNode)board.grid.GetNode(1, 0)!, effect));
     }
 
+    /// <summary>Losses that come out whole, and one that rounds up, where floats had the whole ones one too large.</summary>
+    [Theory]
+    [InlineData(23, 22, 13, 9)]
+    [InlineData(23, 44, 13, 18)]
+    [InlineData(24, 23, 14, 9)]
+    [InlineData(24, 46, 14, 18)]
+    [InlineData(30, 29, 15, 14)]
+    [InlineData(30, 58, 15, 28)]
+    [InlineData(4, 10, 1, 7)]
+    public void ARecentlySpawnedEntryLosesWeightThatFadesWithItsAgeRoundedUp(int entries, int loss, int position, int lost)
+    {
+        const int weight = 100;
+        var effect = new SpawnOnBoardEffect
+        {
+            spawnRules = [new DeprioritiseRecentlySpawned { deprioritiseWeight = loss, scaledWeight = true }],
+            entries = [.. Enumerable.Range(0, entries).Select(_ => new SpawnOnBoardEffectEntityItem { weight = weight })],
+        };
+        var executor = new SpawnEffectExecutor();
+
+        // The first entry is spawned, then as many others as put it at its position, most recent first.
+        for (var i = 0; i <= position; i++)
+            executor.RegisterSpawn(effect, effect.entries[i]);
+
+        var weights = executor.ResolveEntryWeights(null!, effect);
+
+        Assert.Equal(weight - lost, weights[0]);
+        Assert.Equal(weight - loss, weights[position]);
+        Assert.Equal(weight, weights[position + 1]);
+    }
+
     private static void Place(TestBoard board, string template, int x, int y)
     {
         board.Settle();
