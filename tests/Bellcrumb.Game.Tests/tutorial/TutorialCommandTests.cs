@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Localisation;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Model;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
@@ -272,22 +273,25 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     [Fact]
-    public void AConfiguredBoxShowsItsTextInThePlayersLanguageAndHidesAtTheEndUnlessKept()
+    public void AConfiguredBoxShowsItsStoredTextInThePlayersLanguageAndHidesAtTheEndUnlessKept()
     {
+        Preferences.SetInt(LocManager.LanguagePrefsKey, (int)Language.French);
+        TextTranslation.translator = new LocManager().TranslateKeyText;
         var box = new TutorialObjectTemplate { key = "box", template = Template("tutorial/text"), anchor = new(0.5f, 0.5f) };
         Play(
-            Step([Tap()], [box], Configure("box", "tutorialFirstTap")),
-            Step([Tap()], [], Keep(Configure("box", "Plain words, as they are"))),
-            Step([Tap()], [SettingsButton], Configure("settings", "tutorialFirstTap")),
+            Step([Tap()], [box], Configure("box", "Tap three or more of the same food that touch.")),
+            Step([Tap()], [], Keep(Configure("box", "tutorialFirstTap"))),
+            Step([Tap()], [SettingsButton], Configure("settings", "Tap three or more of the same food that touch.")),
             Step([Tap()]));
 
         var configurable = ((TutorialObjectTemplateHandler)tutorial.FindTutorialObject("box")!).configurable!;
         var label = configurable.sceneObject.FindInChildren<TextLabel>()!;
         Assert.True(configurable.sceneObject.activeSelf);
-        Assert.Equal("Tap three or more of the same food that touch.", label.text);
+        Assert.Equal("Touche trois aliments pareils ou plus qui se touchent.", label.text);
 
+        // A text is put in the box as it is stored: the name of a row is no English that the box knows.
         Next();
-        Assert.Equal("Plain words, as they are", label.text);
+        Assert.Equal("tutorialFirstTap", label.text);
         Assert.False(configurable.HasPendingClose, "a box configured again in the next step stays");
         m_run.Step(30);
         Assert.True(configurable.sceneObject.activeSelf);

@@ -129,6 +129,7 @@ public sealed class ShippedTextTests : IDisposable
         m_run = new LevelRun(screenSize: new Vector2Int((int)s_designSize.X, (int)s_designSize.Y));
         Preferences.SetInt(LocManager.LanguagePrefsKey, (int)language);
         m_loc = Injection.GetProvider().Map(new LocManager());
+        TextTranslation.translator = m_loc.TranslateKeyText;
         m_run.Start();
         ui.ShowAllLayers();
         m_run.player.progression.SetStringReplacement("name", LongestName);
@@ -213,15 +214,15 @@ public sealed class ShippedTextTests : IDisposable
                 var box = Show<TutorialConfigurable>(template);
                 foreach (var text in texts)
                 {
-                    var row = CMS.localisation.locTexts.GetById(text.text ?? "");
+                    var row = CMS.localisation.locTexts.GetItems().FirstOrDefault(row => row.keyText == text.text);
                     if (!box.configureStrings.Any(slot => slot.id == text.fieldKey))
                         m_faults.faults.Add($"{where}: the box has no text '{text.fieldKey}'");
                     else if (row == null)
-                        m_faults.faults.Add($"{where}: '{text.text}' names no localised text");
+                        m_faults.faults.Add($"{where}: '{text.text}' is the English of no localised text");
                     else
                         m_faults.CheckTranslation(where, row);
 
-                    box.SetConfigureString(text.fieldKey, row != null ? m_loc.GetTranslatedText(row) : text.text);
+                    box.SetConfigureString(text.fieldKey, text.text);
                 }
 
                 Settle();

@@ -60,10 +60,9 @@ public sealed class OutOfLivesJourneys
             Assert.Contains($"{OutOfLivesPopup.price}", player.visibleTexts);
             Assert.True(player.CanClick("Refill"));
 
-            // It also says how long the next life takes to come back by itself.
-            var nextLife = Injection.Get<PlayerModel>()!.timers.GetPriorityTimerForStat(lives)!.GetRemainingTime();
-            Assert.Contains(player.visibleTexts, text => text.Length == 5 && text[2] == ':'
-                && Math.Abs(TimeSpan.ParseExact(text, @"mm\:ss", null).TotalSeconds - nextLife.TotalSeconds) <= 2);
+            // It offers the refill alone: the time to the next life is the café HUD's to tell.
+            Assert.Null(refill.FindInChildren<LivesCurrencyDisplay>(includeInactive: true));
+            Assert.DoesNotContain(player.visibleTexts, IsTime);
 
             // Its close is the way back to the café, with the lives and coins as they were.
             player.Click(refill.transform.Find("Panel/Close")!);
@@ -71,6 +70,9 @@ public sealed class OutOfLivesJourneys
             player.Screenshot("cafe-without-lives");
             var livesShown = hud.livesCurrencyDisplay.transform.Find("Value")!.GetComponent<TextLabel>()!;
             Assert.Equal("0", livesShown.text);
+            var nextLife = Injection.Get<PlayerModel>()!.timers.GetPriorityTimerForStat(lives)!.GetRemainingTime();
+            Assert.Contains(player.visibleTexts, text => IsTime(text)
+                && Math.Abs(TimeSpan.ParseExact(text, @"mm\:ss", null).TotalSeconds - nextLife.TotalSeconds) <= 2);
             Assert.Equal(0, lives.GetValue());
             Assert.Equal(coins, currency.coins.GetValue());
             Assert.Equal(2, player.CurrentLevelIndex());
@@ -107,6 +109,8 @@ public sealed class OutOfLivesJourneys
             Assert.Equal(PreLevelPopup.SourceOutOfLives, ((GameplayModule)Injection.Get<ModuleManager>()!.currentModule!).moduleData.source);
             Assert.Equal(4, lives.GetValue());
         });
+
+        static bool IsTime(string text) => text.Length == 5 && TimeSpan.TryParseExact(text, @"mm\:ss", null, out _);
     }
 }
 

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData.Localisation;
+using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold;
 
@@ -8,6 +9,9 @@ public sealed class LocManager
     public const string LanguagePrefsKey = "Language";
 
     private Language m_language;
+
+    private VarnelTable<LocTextDefinition>? m_keyTextsOf;
+    private readonly Dictionary<string, LocTextDefinition> m_byKeyText = new(StringComparer.Ordinal);
 
     /// <summary>Read from the preferences once, and then the same for the rest of the run.</summary>
     public Language language
@@ -27,6 +31,32 @@ public sealed class LocManager
     public static Language DetermineSystemLanguage() => Language.English;
 
     public string GetTranslatedText(LocString? text) => text?.GetLocText() is { } definition ? GetTranslatedText(definition) : "";
+
+    /// <summary>
+    /// A text written in English, as the tutorials' boxes are given theirs, in the current language: the text of the localised
+    /// row whose English it is, or the text as it stands when no row has it.
+    /// </summary>
+    public string TranslateKeyText(string text)
+    {
+        var rows = CMS.localisation?.locTexts;
+        if (rows == null)
+            return text;
+
+        // A content update between modules brings a new table, and its rows are read again.
+        if (!ReferenceEquals(rows, m_keyTextsOf))
+        {
+            m_byKeyText.Clear();
+            foreach (var row in rows.GetItems())
+            {
+                if (!string.IsNullOrEmpty(row.keyText))
+                    m_byKeyText.TryAdd(row.keyText, row);
+            }
+
+            m_keyTextsOf = rows;
+        }
+
+        return m_byKeyText.TryGetValue(text, out var found) ? GetTranslatedText(found) : text;
+    }
 
     /// <summary>A missing translation shows as the language's name before the English, so that it gets noticed.</summary>
     public string GetTranslatedText(LocTextDefinition definition)

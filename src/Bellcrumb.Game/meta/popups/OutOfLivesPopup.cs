@@ -19,7 +19,6 @@ public sealed class OutOfLivesPopup : DefaultSoundsPopupBase
     [Inject(optional = true)] private Bank? m_bank;
 
     [Serialized] private CoinsCurrencyDisplay? m_coinsCurrencyDisplay;
-    [Serialized] private LivesCurrencyDisplay? m_livesCurrencyDisplay;
     [Serialized] private TextLabel? m_buyText;
     [Serialized] private PopupBase? m_notEnoughCoinsPopup;
 
@@ -100,10 +99,6 @@ public sealed class OutOfLivesPopup : DefaultSoundsPopupBase
         base.DoShow();
         if (m_coinsCurrencyDisplay != null)
             m_coinsCurrencyDisplay.Show();
-
-        // The lives, and the time until the next one comes back by itself, beside the offer to refill them now.
-        if (m_livesCurrencyDisplay != null)
-            m_livesCurrencyDisplay.Show();
     }
 
     protected override void DoCompleteClose()

@@ -1,3 +1,4 @@
+using Quenwood.Engine.Canvas;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell.Timers;
 using Quenwood.Bexhold.Data;
@@ -48,6 +49,7 @@ public sealed class ShellStateInitialize : AbstractState
 
         m_locManager = new LocManager();
         provider.Map(m_locManager);
+        TextTranslation.translator = m_locManager.TranslateKeyText;
 
         ProgressionFrameworkItemIndex.index.InitializeItems();
         ResponderProcessorIndex.index.InitializeItems();

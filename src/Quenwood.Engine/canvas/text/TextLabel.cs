@@ -14,11 +14,17 @@ public sealed class TextLabel() : Graphic(raycastTarget: false), ILayoutSource
     [Serialized] private float m_size;
     [Serialized] private Color? m_outlineColor;
 
+    /// <summary>
+    /// A text given at run time shows in the player's language, when the game has a translation of it (<see cref="TextTranslation"/>).
+    /// The text written in the template shows as it is.
+    /// </summary>
+    [field: Serialized] public bool translated { get; set; }
+
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string text
     {
         get => m_text ?? "";
-        set => Change(ref m_text, value ?? "");
+        set => Change(ref m_text, translated ? TextTranslation.Translate(value ?? "") : value ?? "");
     }
 
     [field: Serialized] public TextStyle? style { get; set => Change(ref field, value); }

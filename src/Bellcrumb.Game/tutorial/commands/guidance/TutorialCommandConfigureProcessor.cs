@@ -1,7 +1,5 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Engine.Rendering;
-using QuenwoodShared;
-using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Tutorials;
 
@@ -23,7 +21,7 @@ public sealed class TutorialCommandConfigureProcessor : AbstractTutorialCommandP
             switch (config)
             {
                 case TutorialConfigText text:
-                    configurable.SetConfigureString(text.fieldKey, Translate(text.text));
+                    configurable.SetConfigureString(text.fieldKey, text.text);
                     break;
                 case TutorialConfigSprite sprite:
                     configurable.SetConfigureSprite(sprite.fieldKey, sprite.texture?.assetReference?.asset as Texture);
@@ -39,17 +37,5 @@ public sealed class TutorialCommandConfigureProcessor : AbstractTutorialCommandP
     {
         if (m_configurable != null && !record.persistBeyondStep)
             m_configurable.Hide();
-    }
-
-    /// <summary>
-    /// A text that names a row of the localised texts shows in the player's language; any other text shows as it is written.
-    /// </summary>
-    private static string? Translate(string? text)
-    {
-        if (string.IsNullOrEmpty(text) || CMS.localisation?.locTexts?.GetById(text) is not { } row)
-            return text;
-
-        var loc = Injection.Get<LocManager>();
-        return loc != null ? loc.GetTranslatedText(row) : row.keyText;
     }
 }
