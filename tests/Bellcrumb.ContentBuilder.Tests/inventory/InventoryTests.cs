@@ -33,6 +33,8 @@ public sealed partial class InventoryTests : IDisposable
         Assert.All(errors, error => Assert.StartsWith($"assets/{List}(1,1): error: the ", error));
         var items = errors.Select(ItemOf).ToList();
         Assert.Contains(("component field", "Bell.card"), items);
+        Assert.Contains(("component kind", "Card"), items);
+        Assert.DoesNotContain(("component kind", "Bell"), items);
         Assert.Contains(("animator parameter", "bell#Unused"), items);
         Assert.Contains(("animator state", "bell#Lonely"), items);
         Assert.DoesNotContain(items, item => item.name is "bell#Ring" or "bell#Rung" or "bell#Idle" or "Bell.animator");

@@ -5,6 +5,7 @@ namespace Bellcrumb.ContentBuilder;
 /// </summary>
 internal sealed class Inventory
 {
+    public const string ComponentKind = "component kind";
     public const string ComponentField = "component field";
     public const string RecordSlot = "record slot";
     public const string RecordKind = "record kind";
@@ -18,7 +19,7 @@ internal sealed class Inventory
 
     /// <summary>The kinds in the order that the list and the summary give them.</summary>
     public static readonly string[] kinds =
-        [ComponentField, RecordSlot, RecordKind, TimelineTrack, TimelineClip, ClipDefinition, Popup, CodeAnimatorName, AnimatorParameter, AnimatorState];
+        [ComponentKind, ComponentField, RecordSlot, RecordKind, TimelineTrack, TimelineClip, ClipDefinition, Popup, CodeAnimatorName, AnimatorParameter, AnimatorState];
 
     private readonly Dictionary<string, SortedDictionary<string, Item>> m_items = kinds.ToDictionary(
         kind => kind, _ => new SortedDictionary<string, Item>(StringComparer.Ordinal));

@@ -72,6 +72,7 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
                 TextsIn(written, texts, everywhere: true);
         }
 
+        ReadComponentKinds(inventory, scenes);
         ReadTimelines(inventory, [.. timelines, .. scenes.timelines]);
         ReadPopups(inventory, scenes, code);
         new AnimatorReach(inventory).Read(animators, code, texts);
@@ -100,6 +101,23 @@ internal sealed class InventoryStep(Assembly? code = null) : IBuildStep
     }
 
     private bool IsOwn(Type type) => type.Assembly == m_code || type.Assembly == typeof(Runtime).Assembly;
+
+    /// <summary>
+    /// Every component of the game that a template could place: one that none places runs only where code adds it, or nowhere.
+    /// The engine's own are left to the engine, whose components serve every game.
+    /// </summary>
+    private void ReadComponentKinds(Inventory inventory, SceneReach scenes)
+    {
+        foreach (var type in AuthoredTypes.DerivedFrom(typeof(Component)).Where(type => type.Assembly == m_code && !type.ContainsGenericParameters))
+            inventory.Declare(Inventory.ComponentKind, SceneReach.TypeName(type), "is placed by no shipped template or scene");
+
+        // A kind that others extend is placed with them.
+        foreach (var (type, place) in scenes.placedBy)
+        {
+            for (var kind = type; kind != null && kind != typeof(Component); kind = kind.BaseType)
+                inventory.Reach(Inventory.ComponentKind, SceneReach.TypeName(kind), place);
+        }
+    }
 
     private void ReadTimelines(Inventory inventory, List<(TimelineDefinition timeline, string place)> timelines)
     {

@@ -12,7 +12,7 @@ namespace Bellcrumb.ContentBuilder;
 /// </summary>
 internal sealed class SceneReach(Inventory inventory)
 {
-    private readonly HashSet<Type> m_placed = [];
+    private readonly Dictionary<Type, string> m_placed = [];
 
     /// <summary>The timelines that components name or hold, with the asset that does.</summary>
     public List<(TimelineDefinition timeline, string place)> timelines { get; } = [];
@@ -20,7 +20,10 @@ internal sealed class SceneReach(Inventory inventory)
     /// <summary>Components of popups whose templates a component of another asset refers to.</summary>
     public Dictionary<Type, string> openedPopups { get; } = [];
 
-    public IReadOnlyCollection<Type> placed => m_placed;
+    public IReadOnlyCollection<Type> placed => m_placed.Keys;
+
+    /// <summary>Each component kind that a template or scene carries, with the first asset that does.</summary>
+    public IReadOnlyDictionary<Type, string> placedBy => m_placed;
 
     public static bool IsReferenceLike(Type type) => !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
 
@@ -51,7 +54,7 @@ internal sealed class SceneReach(Inventory inventory)
     private void ReadComponent(Component component, SceneObject root, string place)
     {
         var type = component.GetType();
-        if (m_placed.Add(type))
+        if (m_placed.TryAdd(type, place))
         {
             foreach (var field in SerializedFields.Of(type).Where(field => IsReferenceLike(field.FieldType)))
                 inventory.Declare(Inventory.ComponentField, NameOf(field), "is set by no shipped template or scene");
