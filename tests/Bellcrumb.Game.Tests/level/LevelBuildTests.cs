@@ -44,6 +44,20 @@ public sealed class LevelBuildTests
     }
 
     [Fact]
+    public void ThePoolsHoldTwentyOfEachGrowthItemOfTheFirstAreaBeforeTheLevelIsShownAndNoMoreOfTheOthersThanTheBoardTakes()
+    {
+        // A bakery table first, with wheat to start its sequence, and then a fruit stall, whose jam the first table never makes.
+        using var run = new LevelRun(levelIndex: 21);
+        run.Start();
+
+        var looks = Scenes.FindAll<EntitySceneObject>(includeInactive: true).Where(static look => look.cachedItemContainer != null).ToList();
+        int Made(string item) => looks.Count(look => look.sceneObject.name.StartsWith(item, StringComparison.Ordinal));
+
+        Assert.True(Made("wheat") >= 20, $"{Made("wheat")} wheat");
+        Assert.InRange(Made("jam"), 1, 19);
+    }
+
+    [Fact]
     public void TheNextLevelFindsNothingOfTheLastAndLeavesItsGridAlone()
     {
         using var board = new TestBoard("1 2 C");

@@ -12,15 +12,6 @@ public sealed class LevelBuildHelper
 {
     private const int WarmObjectsPerGrowthItem = 20;
 
-    /// <summary>What a generator on the board makes, for the first products and the flights of those collected.</summary>
-    private const int WarmObjectsPerProduct = 10;
-
-    /// <summary>Collection flights in the air at once, as a move that collects several goals sends them.</summary>
-    private const int WarmFlights = 8;
-
-    /// <summary>A collected item flies to its goal as a copy of itself, while the item on the board goes its own way.</summary>
-    private const int WarmFlightsPerCollectable = 4;
-
     [Inject(InjectionContext.Gameplay)] private GameContext m_gameContext;
     [Inject(InjectionContext.Gameplay)] private GameLevelModel m_levelModel;
     [Inject(InjectionContext.Gameplay)] private SpawnSolver m_spawnSolver;
@@ -64,80 +55,22 @@ public sealed class LevelBuildHelper
     }
 
     /// <summary>
-    /// Fills the pools of the growth items of every area, of what the areas' generators make, of the items to be collected
-    /// and of their flights, so that the first of each to come onto the board during play does not build its scene objects
-    /// in the frame. A large board can hold more of one growth item than the usual number: it gets one for every other cell.
+    /// Fills the pool of each growth item of the first area, in its sequence's order, before the level is shown. The other
+    /// areas' items, what makers make, the tiles and the flights are made as they first come: played levels of one and of two
+    /// areas showed the same slowest frames of play with and without warming them, so they cost no frame its budget.
     /// </summary>
     private void WarmPoolsForGrowthItems()
     {
         if (m_sceneObjectPool == null)
             return;
 
-        var areas = m_levelModel.GetAllAreas();
-        // Every area's items are placed at the start, each on a tile of its own.
-        var tilesOfAFullBoard = areas.Sum(static area => area.GetLayoutItems().Length);
-        var growthItems = new Dictionary<GameEntityDefinition, int>();
-        var products = new List<GameEntityDefinition>();
-        var collectables = new Dictionary<GameEntityDefinition, int>();
-        foreach (var area in areas)
+        foreach (var item in m_levelModel.GetAllAreas()[0].growthSequence.entities)
         {
-            var count = Math.Max(WarmObjectsPerGrowthItem, area.GetLayoutItems().Length / 2);
-            foreach (var item in area.growthSequence.entities)
-                growthItems[item] = Math.Max(count, growthItems.GetValueOrDefault(item));
-
-            foreach (var placed in area.GetLayoutItems())
-            {
-                if (placed is GameEntityLevelLayoutItem { entity: { } collected }
-                    && collected.GetComponentDefinition<CollectableComponent.Definition>() != null)
-                {
-                    collectables[collected] = collectables.GetValueOrDefault(collected) + 1;
-                }
-
-                if (placed is not GameEntityLevelLayoutItem { entity: { } maker } layoutItem
-                    || maker.GetComponentDefinition<GeneratorComponent.Definition>() is not { } generator
-                    || (layoutItem.generatorOverride ?? generator.generatorSpawn) is not { } spawn)
-                {
-                    continue;
-                }
-
-                foreach (var product in spawn.FindAllNestedGameEntities())
-                {
-                    if (!products.Contains(product))
-                        products.Add(product);
-                }
-            }
+            var look = item.GetComponentDefinition<ViewTemplateComponent.Definition>()
+                ?? item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+            if (look?.template?.assetReference is { } template)
+                m_sceneObjectPool.Preload(template, WarmObjectsPerGrowthItem);
         }
-
-        foreach (var (item, count) in growthItems)
-            WarmPools(item, count, tilesOfAFullBoard);
-
-        foreach (var product in products)
-            WarmPools(product, WarmObjectsPerProduct, tiles: 0);
-
-        foreach (var (item, placed) in collectables)
-            WarmPools(item, placed + WarmFlightsPerCollectable, tiles: 0);
-
-        if (CMS.gameplay.gameplaySequences?.itemCollection?.GetComponentDefinition<ViewTemplateComponent.Definition>()?.template
-            ?.assetReference is { } flight)
-        {
-            m_sceneObjectPool.Preload(flight, WarmFlights);
-        }
-    }
-
-    private void WarmPools(GameEntityDefinition item, int count, int tiles)
-    {
-        var view = item.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity;
-        var look = item.GetComponentDefinition<ViewTemplateComponent.Definition>()
-            ?? view?.GetComponentDefinition<ViewTemplateComponent.Definition>();
-        if (look?.template?.assetReference is { } template)
-            m_sceneObjectPool!.Preload(template, count);
-
-        // Every item on the board stands on a tile of its own, and a tile fades out after its item has gone while the
-        // next one comes in: so enough for a full board and the turnover of a move, or moves would make them.
-        var tile = view?.GetComponentDefinition<ViewTileEntityComponent.Definition>()?.tileEntity
-            ?.GetComponentDefinition<ViewTemplateComponent.Definition>();
-        if (tile?.template?.assetReference is { } tileTemplate)
-            m_sceneObjectPool!.Preload(tileTemplate, tiles + count);
     }
 
     private void SpawnLevelAreaEntity(LevelArea area, int areaIndex) =>
