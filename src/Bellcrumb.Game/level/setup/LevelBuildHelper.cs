@@ -57,7 +57,7 @@ public sealed class LevelBuildHelper
     /// <summary>
     /// Fills the pool of each growth item of the first area, in its sequence's order, before the level is shown. The other
     /// areas' items, what makers make, the tiles and the flights are made as they first come: played levels of one and of two
-    /// areas showed the same slowest frames of play with and without warming them, so they cost no frame its budget.
+    /// areas showed the same slowest frames of play with and without warming them, so warming them spared no frame.
     /// </summary>
     private void WarmPoolsForGrowthItems()
     {
