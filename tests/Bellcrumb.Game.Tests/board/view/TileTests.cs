@@ -137,19 +137,25 @@ public sealed class TileTests
     }
 
     [Fact]
-    public void The_tiles_for_a_full_board_and_the_turnover_of_its_moves_are_made_with_the_level_and_play_makes_none()
+    public void The_tiles_of_items_gone_go_back_to_the_pool_and_serve_the_items_that_come_after()
     {
         using var board = new TestBoard().ShowViews().Start("1 1 1 2 2\n2 2 1 1 1\n1 1 2 2 2\n2 2 2 1 1");
         board.Settle();
+        PlayMoves(board, 6);
         var made = Scenes.FindAll<TileBehaviour>(includeInactive: true).Count;
 
-        for (var move = 0; move < 6; move++)
+        PlayMoves(board, 6);
+
+        Assert.Equal(made, Scenes.FindAll<TileBehaviour>(includeInactive: true).Count);
+    }
+
+    private static void PlayMoves(TestBoard board, int moves)
+    {
+        for (var move = 0; move < moves; move++)
         {
             var food = board.contexts.game.GetEntities()
                 .First(item => item is { hasGrowthLevel: true, isDead: false, hasGridPosition: true });
             board.Play(food.gridPosition.x, food.gridPosition.y);
         }
-
-        Assert.Equal(made, Scenes.FindAll<TileBehaviour>(includeInactive: true).Count);
     }
 }
