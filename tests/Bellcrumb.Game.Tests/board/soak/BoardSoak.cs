@@ -57,7 +57,7 @@ public sealed class BoardSoak(int seed, bool views = false)
         var clock = Stopwatch.StartNew();
         var board = m_board = new TestBoard(seed);
         if (views)
-            board.ShowViews();
+            board.ShowViews(pictures: true);
 
         // The stagger of effects outlives a level, and a run's clock starts afresh: start it as in a fresh process, or an
         // earlier run holds this one's first effects back.
