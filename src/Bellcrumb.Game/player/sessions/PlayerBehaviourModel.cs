@@ -5,7 +5,7 @@ using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.Shell.Models;
 
-/// <summary>The player's first play session, the current one and the latest before it.</summary>
+/// <summary>The player's first play session, the current one and the sessions recorded before it.</summary>
 public sealed class PlayerBehaviourModel : AbstractPersistentSubModel<PlayerModel, PlayerModelDto>
 {
     private const int MaxRecordedSessions = 20;
@@ -24,7 +24,7 @@ public sealed class PlayerBehaviourModel : AbstractPersistentSubModel<PlayerMode
         m_sessionTracker.onSessionStarted += OnSessionStarted;
     }
 
-    /// <summary>The last session recorded, which is the current one once that has started.</summary>
+    /// <summary>The last session recorded: the one that started last in this run, or the last saved before it.</summary>
     public PlayerBehaviourSession? GetPreviousSession() => m_sessions.LastOrDefault();
 
     public override void SaveToDto(PlayerModelDto dto) => dto.behaviour = new PlayerBehaviourModelDto
@@ -33,42 +33,36 @@ public sealed class PlayerBehaviourModel : AbstractPersistentSubModel<PlayerMode
         previousSessions = [.. m_sessions.Select(static session => session.ToDto())],
     };
 
+    /// <summary>
+    /// Takes the saved sessions in place of those recorded so far. The run's current session stays out of the list: it
+    /// started before the save was read, and only sessions that start later in the run are recorded.
+    /// </summary>
     public override void LoadFromDto(PlayerModelDto dto)
     {
         m_sessions.Clear();
-        if (dto.behaviour?.installSession is { } install)
+        if (dto.behaviour is not { } behaviour)
+            return;
+
+        if (behaviour.installSession is { } install)
             installSession = new PlayerBehaviourSession(install);
 
-        foreach (var saved in dto.behaviour?.previousSessions ?? [])
+        foreach (var saved in behaviour.previousSessions ?? [])
             m_sessions.Add(saved.sessionId == installSession?.id ? installSession : new PlayerBehaviourSession(saved));
 
-        // A run's first session starts before the save is loaded, and before anything listens for the model's changes, so the
-        // change is told again here: a save that lacks the session is written anew, whether or not play changes anything else.
-        if (currentSession is { } current)
-        {
-            var isNew = !m_sessions.Exists(each => each.id == current.id);
-            Record(current);
-            if (isNew)
-                RegisterChange();
-        }
+        // The run's first session named itself as the install session before the save was read; a crash report of
+        // this run names the saved install session instead.
+        SetBreadcrumb(BreadcrumbKeys.InstallSessionVersion, installSession);
     }
 
     private void OnSessionStarted(object sender, SessionStartedDelegateArgs args)
     {
         currentSession = new PlayerBehaviourSession(Guid.Parse(args.sessionId), args.sessionStartedAt, Application.version);
         installSession ??= currentSession;
-        Record(currentSession);
-        RegisterChange();
-    }
-
-    private void Record(PlayerBehaviourSession session)
-    {
-        if (!m_sessions.Exists(each => each.id == session.id))
-            m_sessions.Add(session);
-
+        m_sessions.Add(currentSession);
         m_sessions.RemoveRange(0, Math.Max(m_sessions.Count - MaxRecordedSessions, 0));
         SetBreadcrumb(BreadcrumbKeys.InstallSessionVersion, installSession);
-        SetBreadcrumb(BreadcrumbKeys.PrevSessionVersion, m_sessions.TakeWhile(each => each.id != session.id).LastOrDefault());
+        SetBreadcrumb(BreadcrumbKeys.PrevSessionVersion, GetPreviousSession());
+        RegisterChange();
     }
 
     private static void SetBreadcrumb(string key, PlayerBehaviourSession? session)

@@ -89,7 +89,27 @@ public sealed class PlayerModelTests : PlayerTest
     }
 
     [Fact]
-    public void SessionsOfEveryRunAreKeptAndTheCrashKeysNameTheInstallAndTheRunBefore()
+    public void AFirstRunSavesItsSessionAsTheInstallOnlyAndBothCrashKeysNameItsVersion()
+    {
+        var tracker = new SessionTracker();
+        device.player.behaviour.SetSessionTracker(tracker);
+
+        // As at start-up: the run's first session starts before the save is read, and this device has no save yet.
+        tracker.StartSession();
+        Assert.Equal(Application.version, CrashKeys["InstallSessionVersion"]);
+        Assert.Equal(Application.version, CrashKeys["PrevSessionVersion"]);
+        device.player.LoadFromDto(new PlayerModelDto());
+
+        var behaviour = device.player.behaviour;
+        Assert.Same(behaviour.currentSession, behaviour.installSession);
+        Assert.Null(behaviour.GetPreviousSession());
+        var saved = ((PlayerModelDto)device.player.SaveToDto()).behaviour!;
+        Assert.Equal(behaviour.currentSession!.id, saved.installSession!.sessionId);
+        Assert.Empty(saved.previousSessions!);
+    }
+
+    [Fact]
+    public void ALoadKeepsTheRunsFirstSessionOutOfTheSavedListAndOnlyALaterSessionJoinsIt()
     {
         var tracker = new SessionTracker();
         device.player.behaviour.SetSessionTracker(tracker);
@@ -103,22 +123,27 @@ public sealed class PlayerModelTests : PlayerTest
             },
         };
 
-        // As at start-up: the run's first session starts before the save is read.
         tracker.StartSession();
-        var changes = 0;
-        device.player.behaviour.onChange += _ => changes++;
         device.player.LoadFromDto(dto);
 
-        // The run's session is new to the save, which must be written again even if nothing else changes.
-        Assert.True(changes > 0, "The loaded player does not tell of the run's new session.");
-
-        var keys = ((CrashKeyRecorder)device.host.runtime.services.Get<ICrashKeys>()).keys;
-        Assert.Equal("0.8.0", keys["InstallSessionVersion"]);
-        Assert.Equal("0.9.0", keys["PrevSessionVersion"]);
+        // The install key follows the install session that the save brought; the other still names the newest session.
+        var behaviour = device.player.behaviour;
+        Assert.Equal("0.8.0", CrashKeys["InstallSessionVersion"]);
+        Assert.Equal(Application.version, CrashKeys["PrevSessionVersion"]);
+        Assert.Equal("0.9.0", behaviour.GetPreviousSession()!.version);
         var saved = ((PlayerModelDto)device.player.SaveToDto()).behaviour!;
+        Assert.Equal(["0.8.0", "0.9.0"], saved.previousSessions!.Select(each => each.version));
+        Assert.Equal(install.sessionId, saved.installSession!.sessionId);
+
+        // Back after a long pause: that session is recorded and saved.
+        tracker.StartSession();
+        Assert.Equal(Application.version, CrashKeys["PrevSessionVersion"]);
+        saved = ((PlayerModelDto)device.player.SaveToDto()).behaviour!;
         Assert.Equal(["0.8.0", "0.9.0", Application.version], saved.previousSessions!.Select(each => each.version));
-        Assert.Equal(device.player.behaviour.currentSession!.id, saved.previousSessions![^1].sessionId);
+        Assert.Equal(behaviour.currentSession!.id, saved.previousSessions![^1].sessionId);
     }
+
+    private IReadOnlyDictionary<string, string?> CrashKeys => ((CrashKeyRecorder)device.host.runtime.services.Get<ICrashKeys>()).keys;
 
     private static T Named<T>(string id) where T : QuenwoodShared.Cms.VarnelTableItem, new()
     {

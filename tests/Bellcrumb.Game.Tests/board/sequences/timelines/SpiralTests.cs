@@ -4,20 +4,25 @@ namespace Bellcrumb.Game.Tests;
 
 public sealed class SpiralTests
 {
-    /// <summary>From (0, 0) to (2, 0) the spiral starts left of its end and turns half a circle; a radius held by its curve never closes in.</summary>
+    /// <summary>
+    /// From (0, 0) to (2, 0) the spiral starts left of its end and turns half a circle; a radius held by its curve never
+    /// closes in, and a curve below zero holds the item on its end.
+    /// </summary>
     [Theory]
-    [InlineData(TransformSpiralClip.RadiusEasing.Default, 0, 0, 0)]
-    [InlineData(TransformSpiralClip.RadiusEasing.Default, 0.5, 2, -1)]
-    [InlineData(TransformSpiralClip.RadiusEasing.Default, 1, 2, 0)]
-    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, 0.5, 2, -0.5)]
-    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, 1, 2.5, 0)]
-    public void A_spiral_winds_round_its_end(TransformSpiralClip.RadiusEasing radius, float eased, float x, float y)
+    [InlineData(TransformSpiralClip.RadiusEasing.Default, 0.5f, 0, 0, 0)]
+    [InlineData(TransformSpiralClip.RadiusEasing.Default, 0.5f, 0.5, 2, -1)]
+    [InlineData(TransformSpiralClip.RadiusEasing.Default, 0.5f, 1, 2, 0)]
+    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, 0.5f, 0.5, 2, -0.5)]
+    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, 0.5f, 1, 2.5, 0)]
+    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, -0.5f, 0.5, 2, 0)]
+    [InlineData(TransformSpiralClip.RadiusEasing.ClampedByCurve, -0.5f, 0, 2, 0)]
+    public void A_spiral_winds_round_its_end(TransformSpiralClip.RadiusEasing radius, float curve, float eased, float x, float y)
     {
         var item = new TransformSpiralBehaviourItem();
         item.SetOwner(new TransformSpiralBehaviour
         {
             radiusEasing = radius,
-            radiusCurve = Curve.Constant(0.5f),
+            radiusCurve = Curve.Constant(curve),
             radiusCurveInfluence = Curve.Constant(1),
         });
 

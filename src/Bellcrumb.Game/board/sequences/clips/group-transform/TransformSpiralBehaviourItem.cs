@@ -19,7 +19,8 @@ public sealed class TransformSpiralBehaviourItem : TransformMoveBehaviourItem
             var aimed = spiral.radiusEasing switch
             {
                 TransformSpiralClip.RadiusEasing.ScaledByCurve => startRadius * shaped,
-                TransformSpiralClip.RadiusEasing.ClampedByCurve => Math.Clamp(startRadius, 0, shaped),
+                // A curve drawn below zero holds the item on its end spot rather than past it.
+                TransformSpiralClip.RadiusEasing.ClampedByCurve => Math.Clamp(startRadius, 0, Math.Max(shaped, 0)),
                 _ => shaped,
             };
             radius += (aimed - radius) * Maths.Clamp01(influence);
