@@ -51,6 +51,15 @@ public sealed record ServiceSettings
     /// <summary>The server's port: 465 speaks SSL from the start, any other switches to it before signing in.</summary>
     public int smtpPort { get; init; } = SmtpAccount.ImplicitSslPort;
 
+    /// <summary>
+    /// The account that the support form signs in to the server with, together with <see cref="smtpPassword"/>. While
+    /// it is empty, the account and password that come with the content are used.
+    /// </summary>
+    public string smtpAccount { get; init; } = "";
+
+    /// <summary>The password of <see cref="smtpAccount"/>, handed to the mail client only.</summary>
+    public string smtpPassword { get; init; } = "";
+
     /// <summary>Where the debug panel's report is mailed.</summary>
     public string debugReportAddress { get; init; } = "debug-reports@bellcrumb.example";
 

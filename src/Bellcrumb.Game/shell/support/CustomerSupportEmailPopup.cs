@@ -93,11 +93,21 @@ public sealed partial class CustomerSupportEmailPopup : DefaultSoundsPopupBase
     private static ReportScreenshot cache => Runtime.current.Module<ReportScreenshot>();
 
     public bool IsSmtpConfigured() =>
-        !string.IsNullOrEmpty(SmtpServer)
-        && !string.IsNullOrEmpty(settings.emailAccount)
-        && !string.IsNullOrEmpty(settings.emailPassword);
+        !string.IsNullOrEmpty(SmtpServer) && MailAccount() is (not "", not "");
 
     public static bool IsValidAddress(string address) => EmailPattern().IsMatch(address);
+
+    /// <summary>
+    /// The account that the data folder's settings name, with its password; without one there, the content's. The two
+    /// always come from the same place, so that a password is never tried on another account.
+    /// </summary>
+    private static (string userName, string password) MailAccount()
+    {
+        var local = ServiceSettings.current;
+        return string.IsNullOrEmpty(local.smtpAccount)
+            ? (settings.emailAccount ?? "", settings.emailPassword ?? "")
+            : (local.smtpAccount, local.smtpPassword);
+    }
 
     /// <summary>
     /// The address alone: the pattern lets spaces, commas and line breaks follow it, which must not reach a mail header.
@@ -129,7 +139,8 @@ public sealed partial class CustomerSupportEmailPopup : DefaultSoundsPopupBase
 
         var mail = PrepareMailMessage();
         Log.MessageRelease($"Sending \"{mail.subject}\"...");
-        var account = new SmtpAccount(SmtpServer, SmtpPort, settings.emailAccount!, settings.emailPassword!, EnableSSL);
+        var (userName, password) = MailAccount();
+        var account = new SmtpAccount(SmtpServer, SmtpPort, userName, password, EnableSSL);
         var sending = Runtime.current.services.Get<IMailClient>().Send(mail, BareAddress(m_emailInput.text), account);
         m_pendingPanel.SetActive(true);
         AwaitResult(mail, sending).Forget();

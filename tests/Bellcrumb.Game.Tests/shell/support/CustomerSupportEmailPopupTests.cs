@@ -176,6 +176,36 @@ public sealed class CustomerSupportEmailPopupTests : InterfaceTest, IDisposable
         ExpectError("Failed to send \"Bellcrumb support\": 554 ");
     }
 
+    [Fact]
+    public void TheDataFoldersSettingsNameTheAccountBeforeTheContentAndThePasswordGoesWithIt()
+    {
+        support.emailPassword = "not the server's";
+        host.runtime.services.Set(new ServiceSettings
+        {
+            smtpHost = LoopbackMailServer.Host,
+            smtpPort = m_server.port,
+            smtpAccount = LoopbackMailServer.UserName,
+            smtpPassword = m_password,
+        });
+        var form = Open();
+        Fill(form);
+
+        form.Send();
+        StepUntil(() => !Panel(form, "Pending").activeSelf);
+        Assert.True(Panel(form, "Success").activeSelf);
+        Assert.Single(m_server.received);
+
+        // An account without its password is no account: the content's password is not tried on it.
+        host.runtime.services.Set(new ServiceSettings
+        {
+            smtpHost = LoopbackMailServer.Host,
+            smtpPort = m_server.port,
+            smtpAccount = LoopbackMailServer.UserName,
+        });
+        support.emailPassword = m_password;
+        Assert.False(form.IsSmtpConfigured());
+    }
+
     public static TheoryData<string> MissingSettings => ["host", "account", "password"];
 
     [Theory]
