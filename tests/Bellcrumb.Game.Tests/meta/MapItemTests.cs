@@ -1,5 +1,6 @@
 using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Engine.Animation;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -137,11 +138,78 @@ public sealed class MapItemTests : IDisposable
         Assert.Null(CMSObjectMapper.GetMapperForScene(m_map, null));
     }
 
+    [Theory]
+    [InlineData(false, false, true, true, false, false)]
+    [InlineData(true, false, true, true, true, false)]
+    [InlineData(false, true, true, true, false, true)]
+    [InlineData(false, true, true, false, true, null)]
+    [InlineData(true, false, false, true, false, true)]
+    public void AnAnimatedChangeGoesToTheAnimatorAndLeavesTheObjectAsActiveAsItWas(
+        bool wasActive, bool active, bool animate, bool hasAnimator, bool activeAfter, bool? appearAfter)
+    {
+        // The bakehouse's barrier has an animator that plays it away; its bread sign has none.
+        var piece = LoadBakehouseFront()[hasAnimator ? "bakehouseClosedBarrier" : "bakehouseBreadSign"];
+        var animator = piece.GetComponent<Animator>();
+        Assert.Equal(hasAnimator, animator != null);
+        if (animator != null)
+            animator.SetBool("Appear", !active);
+        piece.SetActive(wasActive);
+
+        var list = new[] { null, CMS.content.mapObjects.GetById("brunosCart"), Row<MapObjectDefinition>(hasAnimator ? "bakehouseClosedBarrier" : "bakehouseBreadSign") };
+        CMSObjectMapper.SetObjectListActive(m_map, list, active, animate);
+
+        Assert.Equal(activeAfter, piece.activeSelf);
+        Assert.Equal(appearAfter, animator == null ? null : animator.GetBool("Appear"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void UnlockingAListSetsUnlockedAndThenAppearToTheAnimationOnAnimatorsOnly(bool unlocked, bool animate)
+    {
+        var front = LoadBakehouseFront();
+        var lantern = front["bakehouseLantern"];
+        var sign = front["bakehouseBreadSign"];
+        var animator = lantern.GetComponent<Animator>()!;
+        animator.SetBool("Appear", !animate);
+        lantern.SetActive(false);
+        var signWasActive = sign.activeSelf;
+
+        var list = new[]
+        {
+            null, CMS.content.mapObjects.GetById("brunosCart"), Row<MapObjectDefinition>("bakehouseLantern"),
+            Row<MapObjectDefinition>("bakehouseBreadSign"),
+        };
+        CMSObjectMapper.SetObjectListUnlocked(m_map, list, unlocked, animate);
+
+        Assert.Equal((unlocked, animate), (animator.GetBool("Unlocked"), animator.GetBool("Appear")));
+        Assert.False(lantern.activeSelf);
+        Assert.Equal(signWasActive, sign.activeSelf);
+
+        // Its animator shows the state on the lantern once it plays.
+        lantern.SetActive(true);
+        m_host.StepSeconds(1);
+        Assert.Equal((!unlocked, unlocked), (lantern.transform.Find("Shut")!.sceneObject.activeSelf, lantern.transform.Find("Open")!.sceneObject.activeSelf));
+    }
+
     public void Dispose()
     {
         m_map.DestroyNow();
         m_host.Dispose();
         Assert.Empty(m_host.log.errors);
+    }
+
+    /// <summary>The pieces of the bakehouse's front, loaded in their scene and found through its mapper.</summary>
+    private Dictionary<string, SceneObject> LoadBakehouseFront()
+    {
+        string[] ids = ["bakehouseClosedBarrier", "bakehouseBreadSign", "bakehouseLantern"];
+        foreach (var id in ids)
+            m_map.objectIndex.GetOrCreate(Row<MapSceneObjectDefinition>(id)).loadItem!.Start();
+
+        var scene = Assert.Single(m_map.sceneIndex.allScenes);
+        Assert.True(m_host.StepUntil(() => scene.isAvailable));
+        return ids.ToDictionary(id => id, id => CMSObjectMapper.GetObjectForCMSItem(m_map, Row<MapSceneObjectDefinition>(id))!);
     }
 
     private static T Row<T>(string id) where T : class => (T)(object)CMS.content.mapObjects.GetById(id)!;

@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -35,6 +36,7 @@ public sealed class StoryDaysJourneys
             player.PlayStoryItem("Arrive at the café");
             player.Screenshot("day1-start");
             PlayTasks(player, s_firstDay, "day1");
+            LookAtTheFront(player, "bakehouse", open: false, "bakehouse-shut");
 
             player.PlayStoryItem("END OF DAY 1", screenshot: "day1-rewards", rewarded: "The bakehouse opens");
             var story = model.progression.story.path;
@@ -45,6 +47,7 @@ public sealed class StoryDaysJourneys
             player.WatchTheNextDayOpen();
             Assert.True(BakehouseOpen());
             player.Screenshot("day2-start");
+            LookAtTheFront(player, "bakehouse", open: true, "bakehouse-opened", beforeTheEyes: true);
             PlayTasks(player, s_secondDayBefore, "day2");
             Assert.Equal("pantry", story.currentNode.saveId);
             Assert.False(BrunosCartStands());
@@ -62,6 +65,8 @@ public sealed class StoryDaysJourneys
             Assert.Equal(1, model.mapUpgrades.LookupSelectedIndexForUpgrade(Upgrade("oven")));
             Assert.Equal(2, model.mapUpgrades.LookupSelectedIndexForUpgrade(Upgrade("bakehouseWalls")));
             player.Screenshot("day2-after-restart");
+            LookAtTheFront(player, "bakehouse", open: true, "bakehouse-found-open");
+            LookAtTheFront(player, "garden", open: false, "garden-shut");
 
             PlayTasks(player, s_secondDayAfter, "day2");
 
@@ -74,6 +79,7 @@ public sealed class StoryDaysJourneys
             Assert.Equal("3", ((IStoryProgressionNode)story.currentNode.parent!).saveId);
             Assert.IsType<TaskProgressionNode>(story.currentNode);
             player.Screenshot("day3-start");
+            LookAtTheFront(player, "garden", open: true, "garden-opened", beforeTheEyes: true);
         });
     }
 
@@ -113,7 +119,35 @@ public sealed class StoryDaysJourneys
         return $"scenes {string.Join(" ", scenes)}; things {string.Join(" ", things)}; people {string.Join(" ", people)}";
     }
 
-    private static bool Stands(SceneObject? thing) => thing != null && thing.activeInHierarchy;
+    /// <summary>Whether the thing is there to see: a piece that has played its way out stays active, with nothing drawn.</summary>
+    private static bool Stands(SceneObject? thing) =>
+        thing != null
+        && thing.activeInHierarchy
+        && (thing.FindInChildren<SpriteRenderer>() != null || thing.FindInChildren<SpriteRenderer>(includeInactive: true) == null);
+
+    /// <summary>
+    /// Looks at an area's front and sees the pieces that follow its state: the one shown only while it is shut, the one
+    /// shown only once it is open, and the one that shows the state on itself. A front that opened before the player's eyes
+    /// played its shut piece away, which stays active with nothing drawn.
+    /// </summary>
+    private static void LookAtTheFront(Player player, string areaId, bool open, string screenshot, bool beforeTheEyes = false)
+    {
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        var area = CMS.content.mapAreas.GetById(areaId)!;
+        SceneObject Piece(IReadOnlyList<MapObjectDefinition?> list) =>
+            CMSObjectMapper.GetObjectForCMSItem(map, Assert.IsType<MapSceneObjectDefinition>(Assert.Single(list)))!;
+        var shutOnly = Piece(area.lockedOnlyList);
+        var openOnly = Piece(area.unlockedOnlyList);
+        var withState = Piece(area.hasUnlockedState);
+        var camera = Injection.Get<MapCamera>(InjectionContext.Meta)!;
+        camera.WarpToLookAtAndDistance(shutOnly.transform.position + new Vector3(0, 0, 2), 40);
+        player.Screenshot(screenshot, settleSeconds: 1);
+
+        Assert.Equal(!open, Stands(shutOnly));
+        Assert.Equal(beforeTheEyes || !open, shutOnly.activeSelf);
+        Assert.Equal(open, Stands(openOnly));
+        Assert.Equal((!open, open), (withState.transform.Find("Shut")!.sceneObject.activeInHierarchy, withState.transform.Find("Open")!.sceneObject.activeInHierarchy));
+    }
 
     private static MapUpgradeDefinition Upgrade(string id) => CMS.content.mapUpgrades.GetItems().Single(upgrade => upgrade.id == id);
 }

@@ -33,7 +33,8 @@ internal sealed class RecordReach(Inventory inventory)
             var shape = RecordShape.Of(type);
             foreach (var (key, value) in written)
             {
-                if (!value.isNull && shape.fields.TryGetValue(key.text, out var field))
+                // A list written empty gives the game nothing, as a list left out does.
+                if (!value.isNull && value is not DataList { Count: 0 } && shape.fields.TryGetValue(key.text, out var field))
                     inventory.Reach(Inventory.RecordSlot, NameOf(field), place);
             }
         }

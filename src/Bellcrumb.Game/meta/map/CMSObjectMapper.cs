@@ -6,7 +6,7 @@ namespace Quenwood.Bexhold.Meta;
 /// <summary>Sits on a café scene's root and finds the scene objects that the scene's content map objects stand for.</summary>
 public sealed class CMSObjectMapper : ScriptComponent
 {
-    private static readonly int s_shownHash = Animator.Hash("Shown");
+    private static readonly int s_appearHash = Animator.Hash("Appear");
     private static readonly int s_unlockedHash = Animator.Hash("Unlocked");
 
     [Serialized] private List<MapObjectMapping> m_objectMappings = [];
@@ -52,7 +52,10 @@ public sealed class CMSObjectMapper : ScriptComponent
         return EngineObject.IsMissing(mapper) ? null : mapper.LookupObjectForCMSItem(definition);
     }
 
-    /// <summary>Shows or hides the scene objects of the listed map scene objects; other kinds of map object are skipped.</summary>
+    /// <summary>
+    /// Shows or hides the scene objects of the listed map scene objects; other kinds of map object are skipped. An
+    /// animated change goes to the object's animator, which plays the object in or out while it stays active.
+    /// </summary>
     public static void SetObjectListActive(
         MapManager? mapManager, IReadOnlyList<MapObjectDefinition?>? list, bool active, bool animate)
     {
@@ -62,28 +65,18 @@ public sealed class CMSObjectMapper : ScriptComponent
             if (sceneObject == null)
                 continue;
 
-            var controller = sceneObject.GetComponent<MapObjectController>();
-            var animator = sceneObject.GetComponent<Animator>();
-            if (controller != null)
-            {
-                if (active)
-                    controller.Show(animate);
-                else
-                    controller.Hide(animate);
-            }
-            else if (animate && animator != null)
-            {
-                sceneObject.SetActive(true);
-                animator.SetBool(s_shownHash, active);
-            }
+            var animator = animate ? sceneObject.GetComponent<Animator>() : null;
+            if (animator != null)
+                animator.SetBool(s_appearHash, active);
             else
-            {
                 sceneObject.SetActive(active);
-            }
         }
     }
 
-    /// <summary>Tells the animators of the listed map scene objects whether their area is unlocked.</summary>
+    /// <summary>
+    /// Tells the animators of the listed map scene objects whether their area is unlocked, and whether to play the
+    /// change or show it at once; the objects stay as active as they were.
+    /// </summary>
     public static void SetObjectListUnlocked(
         MapManager? mapManager, IReadOnlyList<MapObjectDefinition?>? list, bool unlocked, bool animate)
     {
@@ -91,8 +84,11 @@ public sealed class CMSObjectMapper : ScriptComponent
         {
             var sceneObject = GetObjectForCMSItem(mapManager, definition as MapSceneObjectDefinition);
             var animator = sceneObject == null ? null : sceneObject.GetComponent<Animator>();
-            if (animator != null)
-                animator.SetBool(s_unlockedHash, unlocked);
+            if (animator == null)
+                continue;
+
+            animator.SetBool(s_unlockedHash, unlocked);
+            animator.SetBool(s_appearHash, animate);
         }
     }
 
