@@ -29,6 +29,16 @@ public sealed class RecordInventoryTests : GameTables
         Assert.DoesNotContain("record kind 'PathDefinitionStretch'", Unreached());
     }
 
+    [Fact]
+    public void AListWrittenEmptyReachesNothingAndOneWithAnEntryReachesItsSlot()
+    {
+        workshop.Write("tables/content/mapCharacters/cast.yaml", "ada: { body: { poseSearches: [] } }");
+        Assert.Contains("record slot 'ChacterBodyDefinition.poseSearches'", Unreached());
+
+        workshop.Write("tables/content/mapCharacters/cast.yaml", "ada: { body: { poseSearches: [wave] } }");
+        Assert.DoesNotContain("record slot 'ChacterBodyDefinition.poseSearches'", Unreached());
+    }
+
     private HashSet<string> Unreached() =>
     [
         .. workshop.BuildForErrors()
