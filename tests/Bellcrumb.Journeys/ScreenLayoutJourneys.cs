@@ -51,13 +51,10 @@ public sealed class ScreenLayoutJourneys
         {
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
-            player.WaitForCafe();
-            player.Click("Settings");
-            player.WaitUntil(() => player.CanClick("Report a problem"), what: "the settings");
+
             // This install names no mail server; the form says so in its log and is laid out all the same.
             player.ExpectError("Configure SMTP settings");
-            player.Click("Report a problem");
-            var form = player.WaitFor<CustomerSupportEmailPopup>(static popup => popup.isShown);
+            var form = player.OpenTheSupportForm();
             player.Click("Email");
             player.Type("someone.with.a.long.address.at-the-mail");
             player.Click("Message");

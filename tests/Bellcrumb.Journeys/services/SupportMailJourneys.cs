@@ -32,11 +32,7 @@ public sealed class SupportMailJourneys
         {
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
-            player.WaitForCafe();
-            player.Click("Settings");
-            player.WaitUntil(() => player.CanClick("Report a problem"), what: "the settings");
-            player.Click("Report a problem");
-            player.WaitFor<CustomerSupportEmailPopup>(static popup => popup.isShown);
+            player.OpenTheSupportForm();
             player.Click("Email");
             player.Type(Address);
             player.Click("Message");
