@@ -38,25 +38,77 @@ public static class Preferences
 
         private readonly string m_path = Path.Combine(Application.dataFolder, "preferences.json");
 
+        /// <summary>Whether the file could not be read nor copied aside; it is then left as it is for the rest of the run.</summary>
+        private bool m_isRefused;
+
+        /// <summary>
+        /// Reads the file. Its writer writes one object of whole numbers, so anything else is refused: the file is copied aside
+        /// (<see cref="UnreadableCopies"/>) with an error, and the settings that do read as written are kept, so that one
+        /// damaged value costs the player no other. A file that cannot be read, or not copied aside, is never written over.
+        /// </summary>
         public Store()
+        {
+            byte[] bytes;
+            try
+            {
+                if (!File.Exists(m_path))
+                    return;
+
+                bytes = File.ReadAllBytes(m_path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                m_isRefused = true;
+                EngineLog.Error($"The preferences could not be read, and are left as they are for this run: {exception.Message}");
+                return;
+            }
+
+            if (Parse(bytes, values) is not { } problem)
+                return;
+
+            if (UnreadableCopies.Keep(m_path, Path.ChangeExtension(m_path, null), Path.GetExtension(m_path)) is { } copy)
+            {
+                EngineLog.Error($"The preferences {problem}; the {values.Count} settings that read are kept, and the file is kept as {copy}.");
+                isChanged = true;
+            }
+            else
+            {
+                m_isRefused = true;
+                EngineLog.Error($"The preferences {problem}, and could not be copied aside, so they are left as they are for this run.");
+            }
+        }
+
+        /// <summary>Adds to <paramref name="values"/> each setting that reads as written; answers what else the file holds.</summary>
+        private static string? Parse(byte[] bytes, Dictionary<string, int> values)
         {
             try
             {
-                if (File.Exists(m_path))
+                using var document = JsonDocument.Parse(bytes);
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                    return $"hold a {document.RootElement.ValueKind}, not settings";
+
+                var others = new List<string>();
+                foreach (var member in document.RootElement.EnumerateObject())
                 {
-                    values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(m_path))
-                        ?? throw new JsonException("The file holds no settings.");
+                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value) && values.TryAdd(member.Name, value))
+                        continue;
+
+                    others.Add(member.Name);
+                    values.Remove(member.Name);
                 }
+
+                return others.Count == 0 ? null : $"hold {string.Join(", ", others)} as no setting is written";
             }
-            catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+            catch (JsonException exception)
             {
-                EngineLog.Warning($"The preferences could not be read, and start afresh: {exception.Message}");
+                values.Clear();
+                return $"could not be read: {exception.Message}";
             }
         }
 
         public void Save()
         {
-            if (!isChanged)
+            if (!isChanged || m_isRefused)
                 return;
 
             try

@@ -8,8 +8,6 @@ namespace Quenwood.Platform.Purchasing;
 /// </summary>
 public sealed class SandboxPurchaseFile(string path)
 {
-    public const string UnreadableSuffix = "_unreadable";
-
     private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true };
 
     private bool m_isRefused;
@@ -17,8 +15,10 @@ public sealed class SandboxPurchaseFile(string path)
     public string path { get; } = path;
 
     /// <summary>
-    /// The purchases in the order they were made; none when there is no file. A damaged file is put aside. One that cannot be
-    /// read or put aside is left as it is and never written over in this run, since it may hold purchases the player paid for.
+    /// The purchases in the order they were made; none when there is no file. A damaged file is copied aside, beside any copy
+    /// of an earlier damage rather than over it (<see cref="UnreadableCopies"/>), and the next write replaces it. One that
+    /// cannot be read or copied aside is left as it is and never written over in this run, since it may hold purchases the
+    /// player paid for.
     /// </summary>
     public List<SandboxPurchase> Read()
     {
@@ -33,10 +33,10 @@ public sealed class SandboxPurchaseFile(string path)
         catch (JsonException exception)
         {
             // Kept for whoever looks into it; the player's later purchases must not be refused because of it.
-            if (TryPutAside())
-                EngineLog.Error($"The sandbox store's purchases could not be read, and were put aside: {exception.Message}");
+            if (UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path)) is { } copy)
+                EngineLog.Error($"The sandbox store's purchases could not be read, and are kept as {copy}: {exception.Message}");
             else
-                Refuse($"could not be read nor put aside: {exception.Message}");
+                Refuse($"could not be read nor copied aside: {exception.Message}");
 
             return [];
         }
@@ -61,19 +61,6 @@ public sealed class SandboxPurchaseFile(string path)
         var bytes = JsonSerializer.SerializeToUtf8Bytes(purchases, s_options);
         var disk = SaveDisk.current;
         disk.Replace(path, path + ".new", companion => disk.Write(companion, bytes));
-    }
-
-    private bool TryPutAside()
-    {
-        try
-        {
-            File.Move(path, Path.ChangeExtension(path, null) + UnreadableSuffix + Path.GetExtension(path), overwrite: true);
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     private void Refuse(string why)

@@ -25,15 +25,46 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"MusicOn\": 0, \"Sf")]
-    [InlineData("null")]
-    public void DamagedPreferencesStartAfreshWithAWarning(string damaged)
+    [InlineData("{\"MusicOn\": 0, \"Sf", "")]
+    [InlineData("null", "")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"MusicOn\": \"off\", \"SfxOn\": 0}", "HasAcceptedTerms=1 SfxOn=0")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"MusicOn\": 0.5, \"SfxOn\": 1e12, \"Haptics\": 1}", "HasAcceptedTerms=1 Haptics=1")]
+    [InlineData("{\"SfxOn\": 1, \"SfxOn\": 0, \"MusicOn\": 1}", "MusicOn=1")]
+    public void DamagedPreferencesAreCopiedAsideWithAnErrorAndKeepEverySettingThatReads(string damaged, string kept)
     {
-        File.WriteAllText(Path.Combine(m_data.path, "preferences.json"), damaged);
-        using var host = Start();
+        var path = Path.Combine(m_data.path, "preferences.json");
+        File.WriteAllText(path, damaged);
+        using (var host = Start())
+        {
+            var read = string.Join(' ', new[] { "HasAcceptedTerms", "MusicOn", "SfxOn", "Haptics" }
+                .Where(Preferences.HasKey).Select(static key => $"{key}={Preferences.GetInt(key)}"));
+            Assert.Equal(kept, read);
+            Assert.Single(host.log.errors);
+            Assert.Empty(host.log.warnings);
+        }
 
-        Assert.False(Preferences.HasKey("MusicOn"));
-        Assert.Single(host.log.warnings);
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(m_data.path, "preferences_unreadable_1.json")));
+        using (var host = Start())
+        {
+            Assert.Equal(kept.Length > 0, Preferences.HasKey(kept.Split('=')[0]));
+            Assert.Empty(host.log.errors);
+        }
+    }
+
+    [Fact]
+    public void DamagedPreferencesThatCannotBeCopiedAsideAreNeverWrittenOver()
+    {
+        var path = Path.Combine(m_data.path, "preferences.json");
+        File.WriteAllText(path, "{\"MusicOn\": \"off\"}");
+        Directory.CreateDirectory(Path.Combine(m_data.path, "preferences_unreadable_1.json"));
+        using (var host = Start())
+        {
+            Preferences.SetInt("MusicOn", 1);
+            Preferences.Save();
+            Assert.Contains(host.log.errors, static line => line.Contains("could not be copied aside", StringComparison.Ordinal));
+        }
+
+        Assert.Equal("{\"MusicOn\": \"off\"}", File.ReadAllText(path));
     }
 
     [Fact]

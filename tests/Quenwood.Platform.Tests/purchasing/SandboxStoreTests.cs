@@ -166,26 +166,33 @@ public sealed class SandboxStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsPutAsideAndTheStoreStartsEmpty()
+    public void EachDamageIsCopiedAsideBesideTheEarlierOnesAndTheStoreStartsEmpty()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "{ not json");
-        var store = new SandboxStore(path, s_catalogue);
-        Assert.Empty(store.pendingPurchases);
-        Assert.True(File.Exists(Path.ChangeExtension(path, null) + SandboxPurchaseFile.UnreadableSuffix + ".json"));
-        Assert.Contains(m_host.log.errors, static line => line.Contains("put aside", StringComparison.Ordinal));
+        Assert.Empty(new SandboxStore(path, s_catalogue).pendingPurchases);
+        Assert.Contains(m_host.log.errors, static line => line.Contains("are kept as", StringComparison.Ordinal));
+
+        // The same damage met again at the next start is not copied twice; a second damage gets a copy of its own.
+        Assert.Empty(new SandboxStore(path, s_catalogue).pendingPurchases);
+        File.WriteAllText(path, "[ 1, 2");
+        Assert.Empty(new SandboxStore(path, s_catalogue).pendingPurchases);
+
+        Assert.Equal("{ not json", File.ReadAllText(Copy(1)));
+        Assert.Equal("[ 1, 2", File.ReadAllText(Copy(2)));
+        Assert.False(File.Exists(Copy(3)));
     }
 
     [Fact]
-    public void ADamagedFileThatCannotBePutAsideIsNeverWrittenOver()
+    public void ADamagedFileThatCannotBeCopiedAsideIsNeverWrittenOver()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "{ not json");
 
-        // A folder where the copy belongs fails the move, as a read-only disk does.
-        Directory.CreateDirectory(Path.ChangeExtension(path, null) + SandboxPurchaseFile.UnreadableSuffix + ".json");
+        // A folder where the copy belongs fails the copy, as a read-only disk does.
+        Directory.CreateDirectory(Copy(1));
         var (store, listener) = Start("coins.small");
-        Assert.Contains(m_host.log.errors, static line => line.Contains("nor put aside", StringComparison.Ordinal));
+        Assert.Contains(m_host.log.errors, static line => line.Contains("nor copied aside", StringComparison.Ordinal));
 
         store.InitiatePurchase(listener.controller!.WithId("coins.small")!);
         m_sheet.Answer(PurchaseSheetAnswer.Paid);
@@ -196,6 +203,8 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(path));
         Assert.False(File.Exists(path + ".new"));
     }
+
+    private string Copy(int number) => Path.ChangeExtension(path, null) + UnreadableCopies.Marker + number + ".json";
 
     private (SandboxStore store, Listener listener) Start(params string[] ids)
     {

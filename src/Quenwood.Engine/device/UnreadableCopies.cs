@@ -1,4 +1,4 @@
-namespace QuenwoodShared.Services;
+namespace Quenwood.Engine;
 
 /// <summary>
 /// Keeps a copy of a file that could not be read beside it, as its name with "_unreadable_" and a number, for whoever looks
@@ -38,9 +38,9 @@ public static class UnreadableCopies
                     return copy;
             }
         }
-        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Exception($"Unable to keep a copy of {file}.", exception);
+            EngineLog.Error($"Unable to keep a copy of {file}: {exception.Message}");
             if (made is not null)
                 Discard(made);
             return null;
@@ -63,7 +63,7 @@ public static class UnreadableCopies
             if (File.Exists(path))
                 File.Delete(path);
         }
-        catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // What is left is not whole, and the next start makes a copy of its own under the next number.
         }
