@@ -16,7 +16,8 @@ namespace QuenwoodShared.Services;
 /// that does, as one whose bytes were zeroed across two records reads, is refused; and in a save of this very version a flag
 /// holds true or false, which the reader would otherwise take from any number, a text is written as a text, which the reader
 /// would otherwise take from a number's digits (a trait named "1e308"), and a list is written with its kind, so that
-/// a bare list in its place has been put there by something else. A version that is no version is refused too.
+/// a bare list in its place has been put there by something else, and every record names its type, without which one of a
+/// derived kind would read as its base. A version that is no version is refused too.
 /// </summary>
 public static class SavedRecordCheck
 {
@@ -56,6 +57,11 @@ public static class SavedRecordCheck
 
     private static void Check(VarnelItem record, JObject? json, string where)
     {
+        // The writer names the type of every record, and a reader that meets none takes the type that the field declares,
+        // which for a record of a derived kind (a live event's) is its base: what only the derived kind holds would be dropped.
+        if (json is not null && !json.ContainsKey("$type"))
+            throw new InvalidDataException($"The save's {where} names no type.");
+
         if (record is ISavedRecordRules rules && rules.Problem(isWhole: json is not null) is { } problem)
             throw new InvalidDataException($"The save's {where} {problem}.");
 

@@ -185,7 +185,7 @@ public class LocalStorageTests : ServicesTest
         "two sessions run together", "an older one with a member twice", "a bare list of sessions",
         "a version that is a number", "a version that is null", "a session of a version that is no version",
         "two timers run together", "two timers run together from a comma", "a timer without its times",
-        "sessions without the first one", "purchases that are nothing",
+        "sessions without the first one", "purchases that are nothing", "a repeated event's run without its kind",
     ];
 
     [Theory]
@@ -243,6 +243,12 @@ public class LocalStorageTests : ServicesTest
                 break;
             case "a session of a version that is no version":
                 data["m_behaviour"]!["m_installSession"] = JObject.FromObject(new BehaviourSessionDto { version = new string('x', 5000) }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                break;
+            case "a repeated event's run without its kind":
+                var run = new LiveOpRepeatedExecutionRecord { scheduleId = "weekly", startDate = new DateTime(2030, 1, 7, 0, 0, 0, DateTimeKind.Utc), iteration = 164 };
+                var liveOps = JObject.FromObject(new LiveOpsModelDto { activeEvents = [], executedEvents = [run] }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                ((JObject)liveOps["m_executedEvents"]!["$values"]![0]!).Remove("$type");
+                data["m_liveOps"] = liveOps;
                 break;
             case "purchases that are nothing":
                 data["m_purchases"]!["m_uniquePurchaseProductIds"] = null;
