@@ -41,6 +41,14 @@ public sealed partial class ModelManager
 
     public bool isBusy => m_isBusy;
 
+    /// <summary>
+    /// Whether a model kept in the cloud could not be read from the device at this start, so that it began afresh, and the
+    /// cloud has not yet been asked whether it holds the player's progress, or the player has not yet chosen between the
+    /// two. Until then nothing that speaks for the player's progress, such as the statistics of the account, leaves the
+    /// device: it would speak for a fresh player.
+    /// </summary>
+    public bool awaitsCloudChoice { get; private set; }
+
     public bool lastSaveAttemptHadConflict { get; private set; }
 
     public bool ignoreNextModuleChangeForCloudSave { get; private set; }
@@ -91,6 +99,7 @@ public sealed partial class ModelManager
             }
         }
 
+        awaitsCloudChoice = false;
         lastSaveAttemptHadConflict = false;
         cloudSaveState = CloudSaveState.None;
         m_cloudLoadedModels.Clear();
@@ -104,6 +113,7 @@ public sealed partial class ModelManager
     {
         m_suppressConflictVerificationUntilLocalSave = true;
         m_suppressConflictVerificationUntilTime = WallClock.utcNow + s_localChoiceGrace;
+        awaitsCloudChoice = false;
         lastSaveAttemptHadConflict = false;
         cloudSaveState = CloudSaveState.None;
         m_cloudLoadedModels.Clear();
@@ -169,6 +179,7 @@ public sealed partial class ModelManager
             return;
         }
 
+        awaitsCloudChoice = false;
         lastSaveAttemptHadConflict = false;
         lastCloudSaveFailureResults = null;
         OverwriteCloudModels(m_cloudModels);

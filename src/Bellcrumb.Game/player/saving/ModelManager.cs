@@ -142,8 +142,11 @@ public sealed partial class ModelManager
     {
         foreach (var model in models.ToArray())
         {
-            if (model is IPersistentModel persistent)
-                localStorage?.LoadModelLocal(persistent);
+            if (model is IPersistentModel persistent && localStorage?.LoadModelLocal(persistent) is { isError: true }
+                && model is ICloudPersistentModel cloud && m_cloudModels.Contains(cloud))
+            {
+                awaitsCloudChoice = true;
+            }
         }
 
         m_hasLoadedLocal = true;

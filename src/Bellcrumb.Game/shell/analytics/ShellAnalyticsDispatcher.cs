@@ -5,6 +5,7 @@ using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell.Events;
+using Quenwood.Bexhold.Shell.Models;
 using QuenwoodShared;
 using QuenwoodShared.Services;
 using Quenwood.Platform.Purchasing;
@@ -119,7 +120,10 @@ public sealed class ShellAnalyticsDispatcher
             BreadcrumbKeys.Progression, $"l:{progression.progressionLevel}, g:{progression.goal},t:{progression.task}");
     }
 
-    /// <summary>Brings the traits that describe where the player stands up to date, and sends them when the backend is there.</summary>
+    /// <summary>
+    /// Brings the traits that describe where the player stands up to date, and sends them when the backend is there, unless
+    /// the player's progress waits for the cloud's copy (<see cref="ModelManager.awaitsCloudChoice"/>).
+    /// </summary>
     public void UpdateSegmentation()
     {
         var (gameDay, task, level, openTasks) = AnalyticsEventUtils.GetProgressionValues(m_playerModel);
@@ -136,7 +140,8 @@ public sealed class ShellAnalyticsDispatcher
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingCoins, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingCoins));
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingStars, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingStars));
         traits.UpdateRatios();
-        segmentationService?.UpdateTraits(traits);
+        if (Injection.Get<ModelManager>() is not { awaitsCloudChoice: true })
+            segmentationService?.UpdateTraits(traits);
     }
 
     /// <summary>Whether the device can reach the internet, as the platform reports it.</summary>

@@ -1,0 +1,61 @@
+using Quenwood.Bexhold.Meta;
+using Quenwood.Platform.Backend;
+using QuenwoodShared;
+using QuenwoodShared.Services;
+
+namespace Bellcrumb.Journeys;
+
+/// <summary>
+/// A refused save starts a fresh player, while the cloud still holds the player's progress: the player is offered the cloud's
+/// copy back, and until they choose, the account's statistics on the backend still speak for the player they had.
+/// </summary>
+public sealed class RefusedSaveCloudJourneys
+{
+    [Fact]
+    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere()
+    {
+        using var journey = Journey.FreshInstall(seed: 14);
+        var account = "";
+        Dictionary<string, int> statistics = [];
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.WaitForCafe();
+            player.Wait(2);
+            account = PlayerId();
+            statistics = Statistics(journey, account);
+        });
+
+        Assert.True(statistics.GetValueOrDefault(PlayerTraitKeys.Level) > 1, $"The level won reached the backend: {string.Join(", ", statistics)}");
+
+        var save = Path.Combine(journey.dataFolder, "Models", "Player.dat");
+        File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
+
+        journey.expectedErrors = ["Unable to load local model at"];
+        Dictionary<string, int> atTheChoice = [], afterIt = [];
+        journey.Play(player =>
+        {
+            player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress");
+            player.Wait(2);
+            Assert.Equal(account, PlayerId());
+            atTheChoice = Statistics(journey, account);
+            player.Click("Use cloud");
+            player.WaitForCafe();
+            player.WaitForRunningModule<MetaModule>();
+            player.Wait(2);
+            afterIt = Statistics(journey, account);
+        });
+
+        Assert.Equal(statistics.OrderBy(static pair => pair.Key), atTheChoice.OrderBy(static pair => pair.Key));
+        Assert.Equal(statistics[PlayerTraitKeys.Level], afterIt[PlayerTraitKeys.Level]);
+        Assert.Equal(statistics[PlayerTraitKeys.Coins], afterIt[PlayerTraitKeys.Coins]);
+    }
+
+    private static string PlayerId() =>
+        ((AbstractProvider)Injection.Get<ServiceManager>()!.GetProvider<IProviderPlayfab>()!).storage.GetString(StorageKeys.PlayfabMasterId) ?? "";
+
+    /// <summary>The account's statistics as the backend holds them; read while the game runs, whose runtime the file needs.</summary>
+    private static Dictionary<string, int> Statistics(Journey journey, string account) =>
+        new LocalBackend(Path.Combine(journey.dataFolder, "Backend", "backend.db")).database.GetStatistics(account);
+}
