@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
+using QuenwoodShared.Services;
 
 namespace Quenwood.Bexhold.Progression;
 
@@ -155,13 +156,26 @@ public sealed partial class ProgressionModel : AbstractPersistentSubModel<Player
     }
 
     /// <summary>
-    /// A content update may drop the day that a save names: the story then starts again from its first day, and the save
-    /// is kept, since a sound save cannot be told from one that names a day that never was.
+    /// A content update may drop the day or the task that a save names: the story then starts again from its first day, or
+    /// from the task's day, and the save is loaded, since a sound save cannot be told from one that names a place that never
+    /// was. A copy of its file is kept (<see cref="LoadedSaveNotes"/>), since its next write puts the new place over the old.
     /// </summary>
     private void WarnOfAMissingPlace(string? place)
     {
-        if (!string.IsNullOrWhiteSpace(place) && story.path.GetNodeFromAddress(place) is null)
+        if (string.IsNullOrWhiteSpace(place))
+            return;
+
+        var node = story.path.GetNodeFromAddress(place);
+        if (node is null)
+        {
             EngineLog.Warning($"The saved place {place} is not in the story, which starts again from its first day.");
+            LoadedSaveNotes.Keep($"the place {place} in the story");
+        }
+        else if (((StoryProgressionNodeAddress)node).ToString() != place)
+        {
+            EngineLog.Warning($"The saved place {place} is not in the story, which starts again from {node.saveId}.");
+            LoadedSaveNotes.Keep($"the place {place} in the story");
+        }
     }
 
     private LevelTimelineDataDefinition? ChooseLevelDefinition()

@@ -15,6 +15,10 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
     private readonly OrderedDictionary<string, MapUpgradeRecord> m_activeUpgrades = [];
     private readonly Dictionary<string, int> m_previousSelectionRecord = [];
 
+    // Choices that the save holds and the content does not offer, as after an update that dropped an upgrade: kept as they
+    // were saved, so that a save never loses what the player chose.
+    private readonly List<MapUpgradeRecordDto> m_unknownChoices = [];
+
     public void RecordMapUpgradeResult(MapUpgradeDefinition upgrade, int selectedIndex)
     {
         m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, selectedIndex);
@@ -46,12 +50,13 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
     public override void Reset()
     {
         m_activeUpgrades.Clear();
+        m_unknownChoices.Clear();
         ClearPreviousSelections();
     }
 
     public override void SaveToDto(PlayerModelDto dto) => dto.mapUpgrades = new MapUpgradeModelDto
     {
-        activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto())],
+        activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto()), .. m_unknownChoices],
     };
 
     public override void LoadFromDto(PlayerModelDto dto)
@@ -59,8 +64,16 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
         Reset();
         foreach (var saved in dto.mapUpgrades?.activeUpgrades ?? [])
         {
-            if (CMSService.SharedRegistry?.GetItem(saved.upgrade) is MapUpgradeDefinition upgrade && upgrade.IsPlayerSelected())
+            var item = CMSService.SharedRegistry?.GetItem(saved.upgrade);
+            if (item is MapUpgradeDefinition upgrade && upgrade.IsPlayerSelected())
+            {
                 m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, saved.selectedIndex);
+                continue;
+            }
+
+            m_unknownChoices.Add(new MapUpgradeRecordDto { upgrade = saved.upgrade, selectedIndex = saved.selectedIndex });
+            if (item is not MapUpgradeDefinition)
+                EngineLog.Warning($"The saved choice of a look for {saved.upgrade} names no upgrade of the café, and is kept as it is.");
         }
     }
 

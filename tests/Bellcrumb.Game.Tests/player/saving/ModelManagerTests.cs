@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.CMSData;
 using QuenwoodShared.Cms;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
@@ -36,10 +37,12 @@ public sealed class ModelManagerTests : PlayerTest
     }
 
     [Theory]
-    [InlineData("1.Intro", "1.Intro")]
-    [InlineData("99.Intro", "1.Intro")]
-    [InlineData("99", "1.Intro")]
-    public void ASaveWhoseDayAContentUpdateDroppedLoadsWholeAndTheStoryStartsAgainFromItsFirstDay(string place, string current)
+    [InlineData("1.Intro", "1.Intro", false)]
+    [InlineData("99.Intro", "1.Intro", true)]
+    [InlineData("99", "1.Intro", true)]
+    [InlineData("1.Gone", "1.Intro", true)]
+    [InlineData("1.Intro.Gone", "1.Intro", true)]
+    public void ASaveWhosePlaceAContentUpdateDroppedLoadsWholeIsKeptAsideAndTheStoryStartsAgainFromItsDay(string place, string current, bool isGone)
     {
         device.player.currency.coins.AddToValue(1000);
         device.models.Update();
@@ -52,9 +55,43 @@ public sealed class ModelManagerTests : PlayerTest
         var restarted = Restart();
         Assert.Equal(1500, restarted.coins);
         Assert.Empty(restarted.host.log.errors);
-        Assert.Equal(place != current, restarted.host.log.warnings.Any(warning => warning.Contains($"The saved place {place} is not in the story", StringComparison.Ordinal)));
+        Assert.Equal(isGone, restarted.host.log.warnings.Any(warning => warning.Contains($"The saved place {place} is not in the story", StringComparison.Ordinal)));
         Assert.Equal(current, ((StoryProgressionNodeAddress)restarted.player.progression.story.path.currentNode).ToString());
-        Assert.Equal(["Player.dat"], Directory.GetFiles(Path.GetDirectoryName(file)!, "Player*").Select(Path.GetFileName));
+
+        var copy = Path.Combine(dataFolder, "Models", "Player" + UnreadableCopies.Marker + "1.dat");
+        Assert.Equal(isGone ? ["Player.dat", Path.GetFileName(copy)] : ["Player.dat"], Directory.GetFiles(Path.GetDirectoryName(file)!, "Player*").Select(Path.GetFileName).Order());
+        if (isGone)
+            Assert.Equal(json.ToString(), File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void AChosenLookThatTheContentDoesNotOfferIsKeptInTheSaveAsItWasWithAWarning()
+    {
+        var counter = (MapUpgradeDefinition)CMS.content.mapUpgrades.GetById("counter")!;
+        device.player.mapUpgrades.RecordMapUpgradeResult(counter, 2);
+        device.models.Update();
+        device.models.FinishSaves();
+        var file = Path.Combine(dataFolder, "Models", "Player.dat");
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+        var choices = (Newtonsoft.Json.Linq.JArray)json["m_data"]!["m_mapUpgrades"]!["m_activeUpgrades"]!["$values"]!;
+        var gone = (Newtonsoft.Json.Linq.JObject)choices[0].DeepClone();
+        gone["m_upgrade"] = "0badc0de-0000-4000-8000-000000000001";
+        gone["m_selectedIndex"] = 1;
+        choices.Insert(0, gone);
+        File.WriteAllText(file, json.ToString());
+
+        var restarted = Restart();
+        Assert.Empty(restarted.host.log.errors);
+        Assert.Contains(restarted.host.log.warnings, static warning => warning.Contains("0badc0de-0000-4000-8000-000000000001", StringComparison.Ordinal));
+        Assert.Equal(2, restarted.player.mapUpgrades.LookupSelectedIndexForUpgrade(counter));
+        restarted.player.currency.coins.AddToValue(1);
+        restarted.models.Update();
+        restarted.models.FinishSaves();
+
+        var saved = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file))["m_data"]!["m_mapUpgrades"]!["m_activeUpgrades"]!["$values"]!;
+        Assert.Equal(
+            [(counter.guid.ToString(), 2), ("0badc0de-0000-4000-8000-000000000001", 1)],
+            saved.Select(static choice => ((string)choice["m_upgrade"]!, (int)choice["m_selectedIndex"]!)));
     }
 
     [Fact]

@@ -68,8 +68,10 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         try
         {
             var dto = Read(file, dtoType);
-            model.LoadFromDto(dto);
+            var notes = LoadedSaveNotes.Gather(() => model.LoadFromDto(dto));
             request.responseData = dto;
+            if (notes.Count > 0)
+                KeepUnused(file, model, notes);
         }
         catch (Exception exception)
         {
@@ -97,6 +99,19 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         m_loaded.Add(model.name);
 
         return request.RaiseSuccess();
+    }
+
+    /// <summary>
+    /// Keeps a copy of a save that loaded with parts that the game cannot use, before the model's next save writes over them.
+    /// Without a copy the saves go on, as the player's progress since matters more than what the content no longer holds.
+    /// </summary>
+    private void KeepUnused(FileInfo file, IModel model, List<string> notes)
+    {
+        var what = string.Join("; ", notes);
+        if (UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat") is { } copy)
+            EngineLog.Warning($"The save {file.FullName} holds what the game cannot use ({what}); a copy is kept as {copy}.");
+        else
+            Log.Error($"The save {file.FullName} holds what the game cannot use ({what}), and could not be copied aside.");
     }
 
     private static VarnelItem Read(FileInfo file, Type dtoType)
