@@ -81,6 +81,40 @@ public class LoginTests : BackendTest
         Assert.Single(log.errors);
     }
 
+    [Fact]
+    public void AStoreWithAFlippedBitAnywhereIsRefusedBeforeTheLoginAndTheDeviceKeepsItsAccount()
+    {
+        // As a desktop install names itself, so that a block of the text under the cipher falls wholly inside the name.
+        ((SimulatedDevice)runtime.options.device).facts = new DeviceFacts { uniqueIdentifier = "5d0c1e7a9b3f4c2e8a6d4b1f0e9c7a35" };
+        var first = LogIn().GetResponseData()!.providerId;
+        playfab.storage.Set(StorageKeys.FirstTimeInstallEventSent, true);
+        playfab.storage.Save();
+        var path = DataPath("Providers/Playfab.dat");
+        var sound = File.ReadAllBytes(path);
+
+        // A flipped bit garbles one block of the text under the cipher and flips the same bit of the next: most such stores
+        // still decrypt, some to JSON whose values hold what no login wrote.
+        var wrong = new List<string>();
+        for (var at = 0; at < sound.Length; at++)
+        {
+            var damaged = (byte[])sound.Clone();
+            damaged[at] ^= 1;
+            File.WriteAllBytes(path, damaged);
+            var errors = log.errors.Count;
+
+            Restart();
+            var account = LogIn().GetResponseData()?.providerId;
+            if (log.errors.Count == errors || account != first)
+                wrong.Add($"byte {at}: {(log.errors.Count == errors ? "read without an error" : "refused")}, logged into {account}");
+
+            foreach (var copy in FilesIn("Providers").Where(static name => name.Contains(UnreadableCopies.Marker, StringComparison.Ordinal)))
+                File.Delete(DataPath($"Providers/{copy}"));
+            File.WriteAllBytes(path, sound);
+        }
+
+        Assert.Empty(wrong);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -22,6 +22,9 @@ public abstract class AbstractProvider(ServiceManager manager, string name) : IP
     /// </summary>
     protected virtual IReadOnlySet<string>? storedKeys => null;
 
+    /// <summary>Whether the provider writes <paramref name="value"/> under <paramref name="key"/>; a stored file that holds another is refused as damaged.</summary>
+    protected virtual bool IsStoredValue(string key, string? value) => true;
+
     public virtual bool isEnabled { get; set; } = true;
     public virtual bool isOnline { get; set; }
 
@@ -60,6 +63,6 @@ public abstract class AbstractProvider(ServiceManager manager, string name) : IP
     {
         storage = serviceManager.storage.GetStorage(name)
             ?? throw new InvalidOperationException($"Provider {name} is not registered with its service manager.");
-        storage.Load(storedKeys);
+        storage.Load(storedKeys, IsStoredValue);
     }
 }

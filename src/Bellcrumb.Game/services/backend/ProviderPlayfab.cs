@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quenwood.Platform.Backend;
 using static Quenwood.Platform.Backend.BackendErrorCode;
 
@@ -68,6 +69,18 @@ public class ProviderPlayfab : AbstractProvider, IProviderPlayfab, IUpdateProvid
     public static void PlayFabGenericErrorCallback(BackendError error) => (error.customData as IServiceRequest)?.RaiseErrorBase();
 
     protected override IReadOnlySet<string> storedKeys => s_storedKeys;
+
+    /// <summary>
+    /// The login writes a method of its kind by number and the first-install event a flag; the identifiers are texts that a
+    /// device or the backend made, held to what every store holds.
+    /// </summary>
+    protected override bool IsStoredValue(string key, string? value) => key switch
+    {
+        StorageKeys.AuthenticationMethod => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var method)
+            && Enum.IsDefined((AuthenticationMethod)method),
+        StorageKeys.FirstTimeInstallEventSent => value is "True" or "False",
+        _ => true,
+    };
 
     public override void Initialize()
     {

@@ -21,6 +21,8 @@ public class ProviderStorage(string path)
 
     private const string ForeignKey = "holds a key that its provider never writes";
 
+    private const string ForeignValue = "holds a value that its provider never writes";
+
     private readonly string m_pathSafeSave = path + "_new";
     private readonly EncryptedSerializer m_serializer = new(ServiceSettings.current);
 
@@ -47,36 +49,43 @@ public class ProviderStorage(string path)
     /// damage changes a letter of a key, which would otherwise read as a store without that key. A companion that stands in
     /// and holds one is refused and kept aside in the same way.
     /// </param>
-    public void Load(IReadOnlySet<string>? keys = null)
+    /// <param name="isWritten">
+    /// Whether a value is one that the provider writes under its key, where it says: damage inside a value that still decrypts,
+    /// as a flipped bit garbles a block of it, would otherwise be read as the provider's own, and a garbled device identifier
+    /// would open a new account. Every store is held to texts without control characters or undecodable bytes, which no
+    /// provider writes.
+    /// </param>
+    public void Load(IReadOnlySet<string>? keys = null, Func<string, string?, bool>? isWritten = null)
     {
         var main = new FileInfo(path);
         if (main is { Exists: true, Length: > 0 })
         {
             var stored = Parse(m_serializer.LoadEncrypted(path));
-            if (stored is not null && (keys is null || stored.Keys.All(keys.Contains)))
+            var problem = stored is null ? null : ProblemOf(stored, keys, isWritten);
+            if (stored is not null && problem is null)
             {
                 dictionary = stored;
                 isRefused = false;
                 return;
             }
 
-            Refuse(path, stored is null ? null : ForeignKey);
+            Refuse(path, problem);
             dictionary ??= [];
             return;
         }
 
         // A companion that does not read is what a first save cut in its write leaves, and held nothing yet; one that reads
-        // whole but with a key that its provider never writes is damage to the only store there is, and is kept as such.
+        // whole but with a key or a value that its provider never writes is damage to the only store there is, and is kept as such.
         if (new FileInfo(m_pathSafeSave) is { Exists: true, Length: > 0 } && Parse(m_serializer.LoadEncrypted(m_pathSafeSave)) is { } saved)
         {
-            if (keys is null || saved.Keys.All(keys.Contains))
+            if (ProblemOf(saved, keys, isWritten) is not { } problem)
             {
                 dictionary = saved;
                 PutInPlace();
                 return;
             }
 
-            Refuse(m_pathSafeSave, ForeignKey);
+            Refuse(m_pathSafeSave, problem);
             dictionary ??= [];
             return;
         }
@@ -153,6 +162,38 @@ public class ProviderStorage(string path)
         {
             EngineLog.Warning($"The finished store {m_pathSafeSave} could not be moved into place: {exception.Message}");
         }
+    }
+
+    /// <summary>What is wrong with pairs that read, as no save of the provider would write them; none when nothing is.</summary>
+    private static string? ProblemOf(ProviderStorageDictionary pairs, IReadOnlySet<string>? keys, Func<string, string?, bool>? isWritten)
+    {
+        if (keys is not null && !pairs.Keys.All(keys.Contains))
+            return ForeignKey;
+
+        foreach (var (key, value) in pairs)
+        {
+            if (value is not null && !IsText(value) || isWritten is not null && !isWritten(key, value))
+                return ForeignValue;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a text is one that a game writes: no control character, and no stand-in for bytes that did not decode.</summary>
+    private static bool IsText(string value)
+    {
+        for (var index = 0; index < value.Length; index++)
+        {
+            var each = value[index];
+            if (char.IsControl(each) || each == '\uFFFD')
+                return false;
+            if (char.IsHighSurrogate(each) && index + 1 < value.Length && char.IsLowSurrogate(value[index + 1]))
+                index++;
+            else if (char.IsSurrogate(each))
+                return false;
+        }
+
+        return true;
     }
 
     /// <param name="file">The file refused: the store's own, or the companion that stands in for it.</param>
