@@ -63,6 +63,22 @@ public class LocalStorageTests : ServicesTest
     }
 
     [Fact]
+    public void ASaveThatCannotBeWrittenBecauseAFileTakesTheFoldersPlaceIsReportedEveryTime()
+    {
+        if (Directory.Exists(DataPath("Models")))
+            Directory.Delete(DataPath("Models"), recursive: true);
+        File.WriteAllText(DataPath("Models"), "");
+        var purse = new PurseModel();
+
+        Assert.True(Save(coins: 1).isError);
+        Assert.True(m_storage.SaveModelLocalAside(purse).isError);
+        Assert.True(Save(coins: 2).isError);
+
+        Assert.Equal(3, log.errors.Count(static error => error.StartsWith("Unable to save local model at ", StringComparison.Ordinal)));
+        Assert.Equal("", File.ReadAllText(DataPath("Models")));
+    }
+
+    [Fact]
     public void WithoutAFileTheModelStartsAfresh()
     {
         var purse = new PurseModel { owner = "Zoë" };

@@ -62,7 +62,7 @@ public class ProviderStorageTests : ServicesTest
         store.Save();
         runtime.services.Set(new SaveDisk());
         Assert.Equal("café-1", OpenStore().GetString("DeviceId"));
-        Assert.Empty(log.errors);
+        Assert.Contains("could not be saved", Assert.Single(log.errors), StringComparison.Ordinal);
     }
 
     public static TheoryData<string> Damages =>
@@ -136,8 +136,23 @@ public class ProviderStorageTests : ServicesTest
         runtime.services.Set<SaveDisk>(new FailingDisk(step, isPowerCut));
         store.Set("DeviceId", "new");
         store.Save();
+        store.Save();
 
         Assert.Equal("old", OpenStore().GetString("DeviceId"));
+        Assert.Equal(2, log.errors.Count(static error => error.Contains("could not be saved", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AStoreWhosePlaceIsTakenByAFolderIsReportedAtEverySave()
+    {
+        Directory.CreateDirectory(DataPath(MainFile));
+        var store = OpenStore();
+        store.Set("DeviceId", "new");
+        store.Save();
+        store.Save();
+
+        Assert.True(Directory.Exists(DataPath(MainFile)));
+        Assert.Equal(2, log.errors.Count(static error => error.Contains($"{MainFile} could not be saved", StringComparison.Ordinal)));
     }
 
     private static byte[] Encrypted(string json, string key)

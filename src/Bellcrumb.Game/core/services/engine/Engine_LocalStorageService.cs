@@ -22,7 +22,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     {
         LocalSaveWriter.current.Finish();
         var request = CreateServiceRequest<bool>();
-        request.responseData = !m_refused.Contains(model.name) && DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && Write(model, wrapper);
+        request.responseData = !m_refused.Contains(model.name) && EnsureFolder(model) && Wrap(model) is { } wrapper && Write(model, wrapper);
         return request.responseData ? request.RaiseSuccess() : request.RaiseError();
     }
 
@@ -35,7 +35,7 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     {
         var request = CreateServiceRequest<bool>();
         request.responseData = !m_refused.Contains(model.name)
-            && DirectoryUtils.EnsurePathExists(m_basePath) && Wrap(model) is { } wrapper && WriteAside(model, wrapper);
+            && EnsureFolder(model) && Wrap(model) is { } wrapper && WriteAside(model, wrapper);
         return request.responseData ? request.RaiseSuccess() : request.RaiseError();
     }
 
@@ -130,6 +130,19 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
         var record = wrapper.Data ?? throw new InvalidDataException("The save holds no record.");
         SavedRecordCheck.Check(json, wrapper.Version, record);
         return record;
+    }
+
+    /// <summary>
+    /// Whether the models' folder is there, made if it was not. A save that cannot be written is logged every time, as when a
+    /// file stands where the folder belongs, since the player would otherwise play a whole session that is never kept.
+    /// </summary>
+    private bool EnsureFolder(IModel model)
+    {
+        if (DirectoryUtils.EnsurePathExists(m_basePath))
+            return true;
+
+        Log.Error($"Unable to save local model at {CompanionPath(model)}: the folder {m_basePath} cannot be made.");
+        return false;
     }
 
     private string MainPath(IModel model) => Path.Combine(m_basePath, model.name + ".dat");

@@ -95,7 +95,10 @@ public class ProviderStorage(string path)
         dictionary ??= [];
     }
 
-    /// <summary>Writes the file. When that fails the old file stays, silently; a refused file is never written over.</summary>
+    /// <summary>
+    /// Writes the file. When that fails the old file stays, and the error is logged, every time, since the pairs that are lost
+    /// with the run tie the device to its account; a refused file is never written over.
+    /// </summary>
     public void Save()
     {
         if (dictionary is null || isRefused)
@@ -109,6 +112,7 @@ public class ProviderStorage(string path)
         catch (Exception exception) when (FileUtils.IsFileFailure(exception))
         {
             // The pairs are still in memory, and go out with the next save.
+            Log.Error($"The store {path} could not be saved, and is kept in memory until the next save: {exception.Message}");
         }
     }
 
