@@ -53,6 +53,11 @@ public sealed class NetworkHttpClient : IHttpClient, IDisposable
             {
                 return new HttpResponse(statusCode, [], exception.Message);
             }
+            catch (UriFormatException exception)
+            {
+                // A redirect whose address does not parse, as one to "file:" does: the client follows web addresses only.
+                return new HttpResponse(statusCode, [], $"The server sent the transfer to an address that is none: {exception.Message}");
+            }
         }
 
         private async Task<byte[]> ReadBody(HttpContent content, int maxBytes, CancellationToken cancellation)

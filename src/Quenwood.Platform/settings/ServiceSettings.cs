@@ -33,7 +33,10 @@ public sealed record ServiceSettings
     /// </summary>
     public string contentDeliveryHost { get; init; } = "";
 
-    /// <summary>The local backend's file, from the data folder. Data folders that name one file are devices on it.</summary>
+    /// <summary>
+    /// The local backend's file, from the data folder. Data folders that name one file are devices on it; a settings file
+    /// may name one only inside its own data folder.
+    /// </summary>
     public string backendPath { get; init; } = "Backend/backend.db";
 
     /// <summary>The attribution service's developer key, of 22 letters and digits.</summary>
@@ -79,9 +82,12 @@ public sealed record ServiceSettings
         try
         {
             var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), s_json) ?? new ServiceSettings();
-            return IsOneBlock(settings.storageKey) && IsOneBlock(settings.storageIv)
+            if (!IsOneBlock(settings.storageKey) || !IsOneBlock(settings.storageIv))
+                throw new JsonException($"{nameof(storageKey)} and {nameof(storageIv)} must each be 32 hexadecimal digits.");
+
+            return IsInsideTheDataFolder(settings.backendPath)
                 ? settings
-                : throw new JsonException($"{nameof(storageKey)} and {nameof(storageIv)} must each be 32 hexadecimal digits.");
+                : throw new JsonException($"{nameof(backendPath)} must name a file inside the data folder.");
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -92,6 +98,14 @@ public sealed record ServiceSettings
 
     /// <summary>Leaves the key out, so that it cannot end up in a log.</summary>
     public override string ToString() => nameof(ServiceSettings);
+
+    /// <summary>
+    /// Whether a path from the data folder stays inside it: a file beside other players' data, or anywhere on the machine,
+    /// is not this install's to open or write.
+    /// </summary>
+    private static bool IsInsideTheDataFolder(string path) =>
+        path.Trim().Length > 0 && !Path.IsPathRooted(path) && !path.Contains(':', StringComparison.Ordinal)
+        && path.Split('/', '\\').All(static part => part != "..") && !path.EndsWith('/') && !path.EndsWith('\\');
 
     private static bool IsOneBlock(string hex) => hex.Length == 32 && hex.All(char.IsAsciiHexDigit);
 }

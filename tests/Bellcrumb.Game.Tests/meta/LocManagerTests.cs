@@ -25,6 +25,22 @@ public sealed class LocManagerTests
         Assert.Equal(expected, new LocManager().GetTranslatedText(s_hello));
     }
 
+    [Theory]
+    [InlineData(99999)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void ANumberThatIsNoneOfTheLanguagesIsNeitherTakenNorKept(int stored)
+    {
+        using var runtime = new Runtime();
+        using var log = new LogCapture();
+        Preferences.SetInt(LocManager.LanguagePrefsKey, stored);
+
+        Assert.Equal(Language.English, new LocManager().language);
+        Assert.False(Preferences.HasKey(LocManager.LanguagePrefsKey));
+        Assert.Contains($"the language {stored}", Assert.Single(log.warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void KeepsTheLanguageItFirstReadForTheRestOfTheRun()
     {

@@ -69,6 +69,34 @@ public sealed class NetworkHttpClientTests : IDisposable
         Assert.True((await response).isNetworkError);
     }
 
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("file:")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("http://[::1")]
+    public async Task ARedirectAwayFromTheWebEndsWithAOneLineError(string location)
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var served = Task.Run(async () =>
+        {
+            using var connection = await listener.AcceptTcpClientAsync();
+            var stream = connection.GetStream();
+            var reader = new StreamReader(stream);
+            while (await reader.ReadLineAsync() is { Length: > 0 })
+                continue;
+
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        });
+
+        var response = await m_client.Get($"http://{listener.LocalEndpoint}/file", maxBytes: 100).response;
+        await served;
+
+        Assert.False(response.isSuccess);
+        Assert.Empty(response.body);
+        Assert.DoesNotContain('\n', response.networkError ?? "");
+    }
+
     private IHttpTransfer Get(int maxBytes = 1 << 20, TimeSpan? timeLimit = null) =>
         m_client.Get(m_server.address + "/file", maxBytes, timeLimit);
 }

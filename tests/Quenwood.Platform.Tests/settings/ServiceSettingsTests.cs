@@ -17,6 +17,7 @@ public sealed class ServiceSettingsTests : IDisposable
         var settings = StartWith("""{ "contentDeliveryHost": "https://{projectId}.example.test" }""");
 
         Assert.Equal("https://{projectId}.example.test", settings.contentDeliveryHost);
+        Assert.Equal("Backend/backend.db", settings.backendPath);
         Assert.Equal(new ServiceSettings().storageKey, settings.storageKey);
         Assert.Equal(["prod", "qa", "stag"], settings.environments.Select(environment => environment.id));
         Assert.Empty(m_log.errors);
@@ -27,6 +28,11 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("""{ "contentDeliveryHost": null }""")]
     [InlineData("""{ "contentDeliveryHost": "https://example.test", "storageKey": "secret" }""")]
     [InlineData("""{ "contentDeliveryHost": "https://example.test", "environments": [{ "id": "prod" }] }""")]
+    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "/tmp/elsewhere.db" }""")]
+    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "../other-install/Backend/backend.db" }""")]
+    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "Backend/../../backend.db" }""")]
+    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "Backend\\..\\..\\backend.db" }""")]
+    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "" }""")]
     public void AFaultyFileIsReportedAndOverridesNothing(string json)
     {
         Assert.Equal("", StartWith(json).contentDeliveryHost);

@@ -13,7 +13,10 @@ public sealed class LocManager
     private VarnelTable<LocTextDefinition>? m_keyTextsOf;
     private readonly Dictionary<string, LocTextDefinition> m_byKeyText = new(StringComparer.Ordinal);
 
-    /// <summary>Read from the preferences once, and then the same for the rest of the run.</summary>
+    /// <summary>
+    /// Read from the preferences once, and then the same for the rest of the run. A number that is none of the game's
+    /// languages is not taken, nor kept: every text would show as untranslated, under that number.
+    /// </summary>
     public Language language
     {
         get
@@ -21,6 +24,13 @@ public sealed class LocManager
             if (m_language == Language.Unknown)
             {
                 var stored = (Language)Preferences.GetInt(LanguagePrefsKey);
+                if (stored != Language.Unknown && !Enum.IsDefined(stored))
+                {
+                    EngineLog.Warning($"The preferences name the language {(int)stored}, which is none of the game's, so the device's own is used.");
+                    Preferences.DeleteKey(LanguagePrefsKey);
+                    stored = Language.Unknown;
+                }
+
                 m_language = stored == Language.Unknown ? DetermineSystemLanguage() : stored;
             }
 
