@@ -10,6 +10,7 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Input;
 using Quenwood.Platform;
+using Quenwood.Platform.Backend;
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -127,8 +128,8 @@ public sealed class ContentUpdateJourneys
         File.WriteAllText(Path.Combine(journey.dataFolder, LocalServices.SettingsFileName), JsonSerializer.Serialize(new
         {
             contentDeliveryHost = server.address,
-            backendPath = Path.Combine(other.dataFolder, new ServiceSettings().backendPath),
         }));
+        var backend = Path.Combine(other.dataFolder, new ServiceSettings().backendPath);
 
         // This device starts afresh, on the first day, and finds the update.
         var asked = server.asked;
@@ -137,7 +138,7 @@ public sealed class ContentUpdateJourneys
             player.SeeTheOpening("Mira", skip: true);
             player.WinTheLevel();
             player.WaitUntil(() => File.Exists(Delivered("AssetBundle", $"catalog_{UpdateVersion}.json")), seconds: 60, what: "the update's catalogue stored");
-        }, prepare: AnotherDevice);
+        }, prepare: options => AnotherDevice(options, backend));
 
         // Signing in to the other device's account takes its progress over: its day is not on the device yet, and the café
         // can be built again only once it is, so the download cannot be put off.
@@ -167,7 +168,7 @@ public sealed class ContentUpdateJourneys
 
             // The café that shows the progress taken over saved nothing to the cloud; the next entry of a module saves again.
             Assert.False(Injection.Get<ModelManager>()!.ignoreNextModuleChangeForCloudSave);
-        }, prepare: AnotherDevice);
+        }, prepare: options => AnotherDevice(options, backend));
     }
 
     /// <summary>A server on the loopback with the update published, made from the content that this build ships.</summary>
@@ -189,9 +190,15 @@ public sealed class ContentUpdateJourneys
         return server;
     }
 
-    /// <summary>A device of its own, which the backend knows as another player until they sign in.</summary>
-    private static void AnotherDevice(HeadlessOptions options) =>
+    /// <summary>
+    /// A device of its own on the other device's backend, which knows it as another player until they sign in. The backend
+    /// is handed over as the host would hand it, since a settings file may name one only inside its own data folder.
+    /// </summary>
+    private static void AnotherDevice(HeadlessOptions options, string backend)
+    {
         options.device.facts = options.device.facts with { uniqueIdentifier = "5c0f3a2e-second-device" };
+        options.services.Set<IGameBackend>(new LocalBackend(backend));
+    }
 
     /// <summary>
     /// The shipped content database with the levels from the twenty-first on in a collection of their own, and that
