@@ -2,6 +2,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Skeletons;
 using QuenwoodShared;
@@ -92,6 +93,39 @@ public sealed class CafeHudJourneys
             player.WaitUntil(() => lives.Find("Timer")!.sceneObject.activeInHierarchy, what: "the time to the next life");
             Assert.False(lives.Find("Full")!.sceneObject.activeInHierarchy);
             player.Screenshot("lives-short");
+        });
+    }
+
+    [Fact]
+    public void TheCoinsPlusOpensTheBankAndUnlimitedLivesCountDownOnAFullStockWithoutTheWordFull()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.WinTheFirstTwoLevels("Mira");
+            player.QuitALevelStartedFromTheCafe();
+            var model = Injection.Get<PlayerModel>()!;
+            Assert.Equal(4, model.currency.lives.GetValue());
+
+            // The plus beside the coins is a tap on the coins.
+            player.Click("Coins/Plus");
+            player.WaitFor<BankPopup>(static bank => bank.isShown);
+            player.Wait(1);
+            player.Screenshot("bank-from-the-plus");
+
+            // The starter hamper brings an hour of unlimited lives; the life on its way comes in the meantime.
+            player.AnswerTheSheetFor("$1.99", "Pay nothing");
+            player.WaitForText("Starter hamper");
+            player.Click("Lovely");
+            player.WaitUntil(() => model.currency.hasUnlimitedLives, what: "the unlimited lives");
+            player.host.clock.utcNow += TimeSpan.FromMinutes(40);
+            var lives = player.WaitForCafe().livesCurrencyDisplay.transform;
+            player.WaitUntil(() => model.currency.lives.GetValue() == 5, what: "the lives to refill");
+            player.WaitUntil(() => lives.Find("Timer")!.sceneObject.activeInHierarchy, what: "the unlimited lives' countdown");
+            player.Wait(2);
+            Assert.True(model.currency.hasUnlimitedLives);
+            Assert.False(lives.Find("Full")!.sceneObject.activeInHierarchy, "the word Full stands over the unlimited lives' countdown");
+            player.Screenshot("unlimited-lives-on-a-full-stock");
         });
     }
 
