@@ -5,6 +5,8 @@ using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using QuenwoodShared;
+using Quenwood.Bexhold.Debug;
+using Quenwood.Engine.Input;
 
 namespace Bellcrumb.Journeys;
 
@@ -97,6 +99,43 @@ public sealed class TutorialJourneys
 
             player.WaitUntil(() => Tutorial() is null, what: "the tutorials of level 2 to end");
         });
+    }
+
+    /// <summary>
+    /// The first merge locks taps to its part of the board. The testers' panel can end the level under it: the moves offer
+    /// and the won popup that then cover the board take their taps all the same.
+    /// </summary>
+    [Fact]
+    public void ThePopupsThatEndALevelOverTheFirstMergeTakeTheirTaps()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mabel");
+            player.ReadTheOrders();
+            player.WaitForTutorialCue();
+            Assert.Equal(1, Tutorial()!.stepIndex);
+
+            player.OpenDebugPanel();
+            player.ClickOption("Fail Round");
+            player.host.Strike(Key.F1);
+            player.WaitFor<EndGamePurchasePopup>(static popup => popup.isShown);
+            player.Click("Give up");
+            player.WaitUntil(() => player.CanClick("Retry"), what: "the offer to try again");
+            player.Screenshot("given-up");
+            player.Click("Retry");
+
+            player.WaitForRunningLevel();
+            player.ReadTheOrders();
+            player.WaitForTutorialCue();
+            Assert.Equal(1, Tutorial()!.stepIndex);
+            player.OpenDebugPanel();
+            player.ClickOption("Win Round");
+            player.host.Strike(Key.F1);
+            player.WaitUntil(() => Scenes.FindAll<LevelWonPopup>().Any(static popup => popup.isShown), what: "the won popup");
+            player.Click("Continue");
+            player.WaitForCafe();
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 
     [Fact]
