@@ -42,6 +42,29 @@ public sealed class TutorialContentJourneys
     }
 
     [Fact]
+    public void TheFirstTasksTutorialHoldsThePlayerToTheStoryButtonSoThatNoLevelOpensUnderIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 17);
+        journey.Play(player =>
+        {
+            player.StartTheFirstTask("Nell");
+            player.WaitForTutorialCue();
+            Assert.Equal("storyTask", TutorialSteps.ActiveTutorial()!.definition.id);
+
+            // A tap on the level's button beside the words opens nothing under them.
+            var hud = player.WaitForCafe();
+            player.Tap(Sight.PointOf(hud.playButton.transform));
+            player.Wait(1);
+            Assert.DoesNotContain(Scenes.FindAll<PreLevelPopup>(), static popup => popup.isShown);
+            Assert.Equal(0, TutorialSteps.ActiveTutorial()!.stepIndex);
+            player.Screenshot("level-button-held");
+
+            player.FollowTheTutorial();
+            player.WaitFor<StoryProgressPopup>(static popup => popup.isShown);
+        });
+    }
+
+    [Fact]
     public void TheTipJarsTutorialLeadsThroughTheChoiceWhoseJarsHoldStillWhileItPointsAndTheJarPickedFills()
     {
         using var journey = Journey.FreshInstall(seed: 17);
