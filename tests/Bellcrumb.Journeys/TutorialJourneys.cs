@@ -102,6 +102,43 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// A player who taps on without waiting for the board to rest hears what batter is while the level is still on, and the
+    /// till's words once it is won.
+    /// </summary>
+    [Fact]
+    public void AQuickPlayerHearsOfTheBatterWhileTheLevelIsOnAndNotOnceItIsWon()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mabel");
+            player.ReadTheOrders();
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+
+            var level = Injection.Get<GameLevelModel>(InjectionContext.Gameplay)!;
+            var (heard, heardOnceWon, till) = (false, false, false);
+            for (var tap = 0; tap < 200 && !LevelSteps.IsWon(); tap++)
+            {
+                if (!level.waves.allWavesComplete && LevelSteps.LargestGroup() is { } cell)
+                    player.TapBoardCell(cell);
+                player.Wait(0.3);
+                var words = player.Sees("That's batter! Each one you make goes to the order up top.");
+                heard |= words;
+                heardOnceWon |= words && level.waves.allWavesComplete;
+                till |= player.Sees("Order served! Every move you have left pays coins into the till.");
+            }
+
+            Assert.True(LevelSteps.IsWon(), "the level was not won");
+            Assert.False(heardOnceWon, "the word on the batter came once the level was won");
+            Assert.True(heard, "the word on the batter never came");
+            Assert.True(till, "the till's words never came");
+        });
+    }
+
+    /// <summary>
     /// The first merge locks taps to its part of the board. The testers' panel can end the level under it: the moves offer
     /// and the won popup that then cover the board take their taps all the same.
     /// </summary>

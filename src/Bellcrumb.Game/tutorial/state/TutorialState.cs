@@ -1,6 +1,5 @@
 using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
-using Quenwood.Bexhold.Gameplay.Lifecycle.UpdateSubFSM;
 using Quenwood.Bexhold.Gameplay.Model.Level;
 using Quenwood.Bexhold.Gameplay.Sim.Systems;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.NewMatching;
@@ -73,7 +72,7 @@ public sealed class TutorialState
         [typeof(TutorialConditionTapToTop)] = typeof(TutorialConditionEventProcessor<DoubleTapToTopSystem.TapToTopEvent>),
         [typeof(TutorialConditionMatchAtGridPosition)] = typeof(TutorialConditionMatchAtGridPositionProcessor),
         [typeof(TutorialConditionMatchLevelUp)] = typeof(TutorialConditionMatchLevelUpProcessor),
-        [typeof(TutorialConditionLevelComplete)] = typeof(TutorialConditionEventProcessor<CompletedGoalsEvent>),
+        [typeof(TutorialConditionLevelComplete)] = typeof(TutorialConditionLevelCompleteProcessor),
         [typeof(TutorialConditionWonLevelStar)] = typeof(TutorialConditionEventProcessor<LevelWonPopup.LevelWonStarsEvent>),
         [typeof(TutorialConditionBoosterSelected)] = typeof(TutorialConditionEventProcessor<BoosterUIController.BoosterSelectedEvent>),
         [typeof(TutorialConditionBoosterUsed)] = typeof(TutorialConditionEventProcessor<BoosterUsedEvent>),
