@@ -92,8 +92,9 @@ public sealed class TutorialJourneys
                 // The boosters under the board stand aside while the merges are shown, and come back with the last word.
                 Assert.Equal(name is "powerups" or "tap-to-top", BoostersShown());
 
-                // The rolling pin stands still on its box; the hand on the double tap's box taps.
-                Assert.Equal(name switch { "powerups" => ("pin", false), "tap-to-top" => ("hand", true), _ => (null, false) }, NotePicture());
+                // The rolling pin stands still on its box; the item on the double tap's box is pressed twice. No hand stands on
+                // a box, where it would point at whatever lies behind it.
+                Assert.Equal(name switch { "powerups" => ("pin", false), "tap-to-top" => ("flour", true), _ => (null, false) }, NotePicture());
                 player.FollowTheTutorial();
             }
 
@@ -230,8 +231,8 @@ public sealed class TutorialJourneys
             player.WaitUntil(() => player.Sees(tip), what: "the word on the double tap");
             player.Wait(0.6);
             player.Screenshot("tap-to-top");
-            Assert.Equal(("hand", true), NotePicture());
-            Assert.True(ShownBox().configureAnimations[0].animator!.GetCurrentState().IsNamed("DoubleTap"), "the hand on the box taps");
+            Assert.Equal(("flour", true), NotePicture());
+            Assert.True(ShownBox().configureAnimations[0].animator!.GetCurrentState().IsNamed("DoubleTap"), "the item on the box is pressed twice");
 
             // Merging on leaves the word up, until a lone item below the others turns up.
             for (var move = 0; move < 6 && TapToTopSteps.LoneItemBelowTheTop() is null; move++)
