@@ -7,6 +7,7 @@ using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Timers;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -112,6 +113,37 @@ public sealed class TutorialCommandTests : IDisposable
         Assert.True(interceptor.IsRaycastLocationValid(board.WorldToScreenPoint(new Vector3(5, 5, 0)).xy, null));
         Next();
         Assert.False(interceptor.isVisible);
+    }
+
+    [Fact]
+    public void ALockOnTheBoardOrTheHudGivesWayWhileAPopupStandsOverItAndALockOnThePopupsOwnButtonHolds()
+    {
+        var area = new TutorialObjectGridArea { key = "area", min = new(1, 1), max = new(3, 3) };
+        var allow = new TutorialObjectUI { key = "allow", uiLayer = TutorialUILayer.Popups, rootName = "notification-permission", elementPath = "Panel/Allow" };
+        Play(
+            Step([Tap()], [area], new TutorialCommandLockInput { objectKey = "area" }),
+            Step([Tap()], [SettingsButton], new TutorialCommandLockInput { objectKey = "settings" }),
+            Step([Tap()], [allow], new TutorialCommandLockInput { objectKey = "allow" }));
+
+        var inside = Camera.main!.WorldToScreenPoint(new Vector3(2, 2, 0)).xy;
+        foreach (var step in new[] { "the board", "the HUD" })
+        {
+            var question = AskAboutNotifications();
+            m_run.Step(2);
+            Assert.False(interceptor.isVisible, $"the lock on {step} held the popup over it");
+            question.Close();
+            m_run.Step(60);
+            Assert.True(interceptor.isVisible, $"the lock on {step} did not come back once the popup went");
+            if (step == "the board")
+                Assert.False(interceptor.IsRaycastLocationValid(inside, null));
+            if (step == "the HUD")
+                AskAboutNotifications();
+            Next();
+        }
+
+        m_run.Step(2);
+        Assert.True(interceptor.isVisible, "the lock on the popup's own button gave way");
+        Assert.True(interceptor.isTrackingObject);
     }
 
     [Fact]
@@ -557,6 +589,14 @@ public sealed class TutorialCommandTests : IDisposable
     }
 
     public void Dispose() => m_run.Dispose();
+
+    private NotificationPermissionsPopupHandler AskAboutNotifications()
+    {
+        var question = SceneObject.Instantiate(Assets.Load<SceneObject>("popups/shell/notification-permission"))
+            .GetComponent<NotificationPermissionsPopupHandler>()!;
+        m_run.ui.ShowPopup(question);
+        return question;
+    }
 
     private static TutorialConditionClicked Tap() => new() { objectKey = "next" };
 
