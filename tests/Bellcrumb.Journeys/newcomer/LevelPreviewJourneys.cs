@@ -11,7 +11,7 @@ namespace Bellcrumb.Journeys;
 public sealed class LevelPreviewJourneys
 {
     [Fact]
-    public void AfterALevelJumpInTheCafeThePlayButtonNamesTheNewLevelAndItsPopupShowsEveryOrder()
+    public void AfterALevelJumpInTheCafeThePreLevelPopupShowsEveryOrderOfTheNewLevelWithoutTheCafeOpeningAgain()
     {
         using var journey = Journey.FreshInstall(seed: 6);
         journey.Play(player =>
@@ -20,20 +20,21 @@ public sealed class LevelPreviewJourneys
             player.WinTheLevel();
             player.FollowTheCafesTutorials();
             CloseWhatTheCafeOpensWith(player);
+            var cafe = player.WaitForRunningModule<MetaModule>();
 
-            // Level 11 asks for biscuits and a cupcake, 25 for bluebirds alone, 40 for four things over three orders.
+            // Level 11 asks for biscuits and a cupcake, 25 for bluebirds alone, 40 for four things over three orders: none
+            // of their pictures was loaded by the café, which opened for level 2.
             foreach (var (level, goals) in new[] { (11, 2), (25, 1), (40, 4) })
             {
                 player.OpenDebugPanel();
                 player.EnterOption("Progression Level", level.ToString(CultureInfo.InvariantCulture));
                 player.host.Strike(Key.F1);
-                player.WaitForRunningModule<MetaModule>();
-                CloseWhatTheCafeOpensWith(player);
                 player.WaitForCafe();
-                player.WaitUntil(() => player.CanClick("Play") && player.Sees(level.ToString(CultureInfo.InvariantCulture)), what: $"the play button of level {level}");
+                Assert.Same(cafe, player.WaitForRunningModule<MetaModule>());
                 player.Click("Play");
                 player.TakeThePreLevelBoostersThatATutorialShows();
                 var popup = player.WaitFor<PreLevelPopup>(static popup => popup.isShown);
+                player.WaitUntil(() => player.Sees($"Level {level}"), what: $"the popup of level {level}");
                 player.Wait(0.5);
                 var shown = popup.levelWavesController!.FindAllInChildren<MetaLevelGoalController>()
                     .Count(static goal => goal.imageHolder.childCount > 0);
@@ -45,7 +46,7 @@ public sealed class LevelPreviewJourneys
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 
-    /// <summary>The news and offers that a café opened afresh may show before its HUD.</summary>
+    /// <summary>The news and offers that the café may show before its HUD.</summary>
     private static void CloseWhatTheCafeOpensWith(Player player)
     {
         player.WaitForRunningModule<MetaModule>();

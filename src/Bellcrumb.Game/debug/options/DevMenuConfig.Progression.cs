@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -18,11 +17,7 @@ public sealed partial class DevMenuConfig
         }
     }
 
-    /// <summary>
-    /// The café is built for the level that was current when it opened: its play button names it and its load holds that
-    /// level's goal pictures for the pre-level popup. A jump made in the café therefore opens the café afresh.
-    /// </summary>
-    private void JumpToLevel(int levelNumber)
+    private static void JumpToLevel(int levelNumber)
     {
         if (playerModel is not { } player)
             return;
@@ -34,12 +29,8 @@ public sealed partial class DevMenuConfig
             return;
 
         var node = levels[index];
-        var before = timeline.path.currentNode;
         DisablePendingTutorialResponders(timeline, node);
         timeline.EvaluateTo(node);
-        var modules = Injection.Get<ModuleManager>();
-        if (!ReferenceEquals(before, timeline.path.currentNode) && modules != null && modules.currentModule is MetaModule)
-            ReloadMeta();
     }
 
     private static void JumpToStory(string address)

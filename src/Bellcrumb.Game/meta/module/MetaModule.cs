@@ -80,6 +80,13 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
             return;
         }
 
+        foreach (var template in GetGoalPictures(level))
+            m_loadQueue!.Add(new LoadAddressableQueueItem(template));
+    }
+
+    /// <summary>The interface pictures of a level's goals, wave by wave and goal by goal, as its pre-level popup shows them.</summary>
+    public static IEnumerable<VarnelAssetReferenceWrapper<SceneObject>> GetGoalPictures(LevelDefinition level)
+    {
         foreach (var wave in level.levelWaves)
         {
             foreach (var goal in wave.goals)
@@ -91,7 +98,7 @@ public sealed class MetaModule : BexholdAbstractModule, ILoadModule
                     _ => null,
                 };
                 if (entity is not null && LevelGoalController.FindLook(entity)?.ui_template is { } template)
-                    m_loadQueue!.Add(new LoadAddressableQueueItem(template));
+                    yield return template;
             }
         }
     }

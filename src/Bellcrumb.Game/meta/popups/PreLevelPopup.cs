@@ -41,6 +41,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
     [Serialized] private List<PreLevelBoosterButton> m_preLevelBoosterButtons = [];
     [Serialized] private AudioClip? m_pressPlaySound;
 
+    private readonly List<LoadQueue> m_goalPictureLoads = [];
     private OutOfLivesPopup? m_outOfLivesPopup;
     private ChangeModuleEvent? m_pendingEvent;
     private bool m_hasOpenedOutOfLivesPopup;
@@ -130,8 +131,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         foreach (var label in m_levelTexts)
             label.text = text;
 
-        if (m_levelWavesController != null)
-            m_levelWavesController.Initialize();
+        ShowGoals();
 
         var retry = isRetryScreen;
         if (m_playButton != null)
@@ -169,9 +169,43 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
 
     protected override void OnDestroy()
     {
+        foreach (var load in m_goalPictureLoads)
+            load.Unload();
+        m_goalPictureLoads.Clear();
         DestroyOutOfLivesPopup();
         DestroyEntryPoints();
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Previews the current level's goals. The café loads the pictures of the level that was next when it opened; any that
+    /// the level now current needs and nothing has loaded are loaded here and kept while the popup lives, and the preview
+    /// is built once they have come, if the popup is still up.
+    /// </summary>
+    private void ShowGoals()
+    {
+        if (m_levelWavesController == null)
+            return;
+
+        var missing = m_playerModel.progression.level.path.currentNode?.GetProgressionLevel() is { } level
+            ? MetaModule.GetGoalPictures(level).Where(static picture => picture.assetReference is { isEmpty: false, isValid: false }).Distinct().ToList()
+            : [];
+        if (missing.Count == 0)
+        {
+            m_levelWavesController.Initialize();
+            return;
+        }
+
+        var load = new LoadQueue { concurrentItems = 10 };
+        foreach (var picture in missing)
+            load.Add(new LoadAddressableQueueItem(picture));
+        m_goalPictureLoads.Add(load);
+        load.onComplete += _ =>
+        {
+            if (!isDestroyed && isShown && m_levelWavesController != null)
+                m_levelWavesController.Initialize();
+        };
+        load.Start();
     }
 
     /// <summary>Makes the live events' entry points; true when it asked for the live-event tutorial.</summary>

@@ -65,7 +65,8 @@ public sealed class TutorialConfigurable : ScriptComponent
     /// <summary>
     /// An object that is not active has nothing to play, so it closes at once: a close left pending there would never be counted
     /// down, and would keep the tutorial from ending. So does one shown no earlier than the frame before, whose step gave way
-    /// as it began: it has not faded in yet, and its closing animation would first bring it into full view.
+    /// as it began: it has not faded in yet, and its closing animation would first bring it into full view, flashing up the
+    /// guidance of a step that is not taking place, such as one for a screen that is not open.
     /// </summary>
     public void Hide()
     {

@@ -35,6 +35,21 @@ public sealed class ContentServiceTests : ICMSLoaderFileProvider, IDisposable
     }
 
     [Fact]
+    public void TheSettingsAreNoneUntilTheRegistryHoldsThemAndThenTheSameObjectForTheRun()
+    {
+        var service = CMSService.Initialize(new PantryRoot());
+        Assert.Null(CMS.settings);
+
+        // Asked again once the registry has them; a database of another kind under the id is not taken for them.
+        var settings = new Quenwood.Bexhold.CMSData.Settings.SettingsDatabase(CMS.DatabaseIds.settings);
+        service.CmsRegistry.AddDatabase(settings);
+        Assert.Same(settings, CMS.settings);
+        Assert.Same(settings, CMS.settings);
+        service.CmsRegistry.AddDatabase(new Pantry(CMS.DatabaseIds.gameplay));
+        Assert.Null(CMS.gameplay);
+    }
+
+    [Fact]
     public void AMissingFileIsAWarningAndTheOthersStillLoad()
     {
         var root = new PantryRoot();

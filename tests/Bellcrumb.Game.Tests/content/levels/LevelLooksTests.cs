@@ -24,7 +24,8 @@ public sealed class LevelLooksTests
         // Effects that every level loads are drawn by their sequences, not by a look of their own.
         var unseen = loads.gameEntityDefinitions.Values.Except(CMS.gameplay.alwaysLoadGameEntities)
             .Where(static entity => entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity is { } view
-                && view.GetComponentDefinition<ViewTemplateComponent.Definition>()?.template?.assetReference is not { isEmpty: false })
+                && (entity.GetComponentDefinition<ViewTemplateComponent.Definition>() ?? view.GetComponentDefinition<ViewTemplateComponent.Definition>())
+                    ?.template?.assetReference is not { isEmpty: false })
             .Select(static entity => entity.id);
         Assert.Empty(unseen);
 
@@ -40,8 +41,8 @@ public sealed class LevelLooksTests
     public void Every_goal_picture_that_the_items_name_is_made_for_the_interface()
     {
         using var board = new TestBoard();
-        var pictures = CMS.gameplay.viewEntities.GetItems()
-            .Select(static view => (view.id, reference: view.GetComponentDefinition<ViewTemplateComponent.Definition>()?.ui_template?.assetReference))
+        var pictures = CMS.gameplay.gameEntities.GetItems()
+            .Select(static item => (item.id, reference: LookOf(item)?.ui_template?.assetReference))
             .Where(static look => look.reference is { isEmpty: false })
             .ToList();
         Assert.NotEmpty(pictures);
@@ -55,8 +56,7 @@ public sealed class LevelLooksTests
         }
     }
 
-    /// <summary>Where the HUD looks for an item's picture: on the item itself, or else on its view.</summary>
+    /// <summary>Where the HUD and the pre-level popup look for an item's picture: on the item's own template.</summary>
     private static ViewTemplateComponent.Definition? LookOf(GameEntityDefinition entity) =>
-        entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
-        ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        entity.GetComponentDefinition<ViewTemplateComponent.Definition>();
 }

@@ -22,6 +22,8 @@ public sealed class IntroCutsceneTests : CafeStage
         player.progression.SetStringReplacement("name", "Mina");
         EnterCafe();
         cafeEvents.Add<ChatCompletedEvent>(m_chats.Add);
+        var watched = new List<IntroCutsceneCompleteEvent>();
+        cafeEvents.Add<IntroCutsceneCompleteEvent>(watched.Add);
         var item = new CutsceneQueueItem(intro, taskState: null, responder: null);
         var runner = item.runner;
         Assert.Equal(CutsceneRunner.InternalState.Loading, runner.state);
@@ -81,9 +83,14 @@ public sealed class IntroCutsceneTests : CafeStage
         Seconds(1);
         host.Screenshot("cafe/letter");
         Assert.Equal(6, runner.activeStepIndex);
+        Assert.Empty(watched);
         TapChat();
 
+        // The letter tells how long the player read it, from its coming to the tap that sent it away.
         FramesUntil(() => runner.activeStepIndex == 7, "the last chat");
+        var read = Assert.Single(watched);
+        Assert.InRange(read.time, 1, 1.5f);
+        Assert.True(read.skipped);
         Assert.Equal("happy", odette.pose);
         Assert.Equal(CharacterFacing.Left, odette.direction);
         Assert.Equal("cheer", barnaby.pose);

@@ -11,7 +11,8 @@ namespace QuenwoodShared.Cms;
 
 /// <summary>
 /// The loaded databases. Each is null until <see cref="CMSService.Initialize()"/>, which start-up runs before any code that
-/// reads content, and then stays the same object for the whole run.
+/// reads content, and then stays the same object for the whole run: the first one found is kept for the run and returned from
+/// then on, since loading again refills the same objects.
 /// </summary>
 public static class CMS
 {
@@ -31,7 +32,27 @@ public static class CMS
 
     public static LocalisationDatabase localisation => Find<LocalisationDatabase>(DatabaseIds.localisation);
 
-    private static T Find<T>(string id) where T : VarnelDatabase => (CMSService.SharedRegistry?.GetDatabase(id) as T)!;
+    private static T Find<T>(string id) where T : VarnelDatabase
+    {
+        if (!Runtime.isRunning)
+            return null!;
+
+        var kept = Runtime.current.Module<Kept>().databases;
+        if (kept.TryGetValue(id, out var database))
+            return (T)database;
+
+        if (CMSService.SharedRegistry?.GetDatabase(id) is not T found)
+            return null!;
+
+        kept.Add(id, found);
+        return found;
+    }
+
+    /// <summary>The databases found so far in this run, by id.</summary>
+    private sealed class Kept
+    {
+        public readonly Dictionary<string, VarnelDatabase> databases = [];
+    }
 
     /// <summary>The ids of the databases, which are also the names of their files.</summary>
     public static class DatabaseIds

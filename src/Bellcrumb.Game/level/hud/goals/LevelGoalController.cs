@@ -168,10 +168,9 @@ public class LevelGoalController : ScriptComponent
             m_targetImage = InstantiateUiTemplate(entity, template, m_targetImageContainer);
     }
 
-    /// <summary>Where an item's looks are: its own, or, for food, those of its view, as the board has them.</summary>
+    /// <summary>Where an item's interface picture is named: on the looks of its own template.</summary>
     public static ViewTemplateComponent.Definition? FindLook(GameEntityDefinition entity) =>
-        entity.GetComponentDefinition<ViewTemplateComponent.Definition>()
-        ?? entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity?.GetComponentDefinition<ViewTemplateComponent.Definition>();
+        entity.GetComponentDefinition<ViewTemplateComponent.Definition>();
 
     /// <summary>The loaded picture that an item shows in the interface; an item without one, or with one not loaded, says why.</summary>
     public static SceneObject? FindUiTemplate(GameEntityDefinition entity)
