@@ -2,6 +2,7 @@ using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Model;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Timeline;
 using QuenwoodShared;
@@ -43,6 +44,11 @@ public sealed class BoosterJourneys
                 var rest = camera.position;
                 float shake = 0;
 
+                // The HUD is shaken with the camera, in its own canvas's units.
+                var hud = (RectangleTransform)Scenes.Find<CanvasImpulseListener>()!.transform;
+                var hudRest = hud.anchoredPosition;
+                float hudShake = 0;
+
                 // The whisk sweeps each item round on a spiral into its new cell: how far round it has turned.
                 var swept = new Dictionary<GameEntity, float>();
                 var lastAngle = new Dictionary<GameEntity, float>();
@@ -70,6 +76,7 @@ public sealed class BoosterJourneys
                 bool Watch(bool done)
                 {
                     shake = MathF.Max(shake, Vector3.Distance(camera.position, rest));
+                    hudShake = MathF.Max(hudShake, Vector2.Distance(hud.anchoredPosition, hudRest));
                     frames++;
                     foreach (var press in Scenes.FindAll<EntityQueryOverride>(includeInactive: true))
                     {
@@ -114,12 +121,15 @@ public sealed class BoosterJourneys
                 if (button.boosterType == CurrencyId.BoosterHorizontalBlast)
                 {
                     Assert.True(shake > 0.05f, $"The rolling pin landed without shaking the board's camera (it moved {shake:0.000}).");
+                    Assert.True(hudShake > 4, $"The rolling pin landed without shaking the HUD (it moved {hudShake:0.0} of its pixels).");
+                    Assert.True(Vector2.Distance(hud.anchoredPosition, hudRest) < 1, $"The HUD was left {hud.anchoredPosition - hudRest} off its place.");
                     var stages = pressWokenAt.Values.Distinct().Count();
                     Assert.True(stages >= 3, $"The rolling pin pressed its row in {stages} stages, not cell by cell outwards.");
                 }
                 else
                 {
                     Assert.True(shake < 0.001f, $"The {button.boosterType} shook the board's camera by {shake:0.000}.");
+                    Assert.True(hudShake < 0.001f, $"The {button.boosterType} shook the HUD by {hudShake:0.0}.");
                 }
 
                 if (button.boosterType == CurrencyId.BoosterShuffle)

@@ -29,6 +29,9 @@ public sealed class LevelPreviewJourneys
                 player.OpenDebugPanel();
                 player.EnterOption("Progression Level", level.ToString(CultureInfo.InvariantCulture));
                 player.host.Strike(Key.F1);
+
+                // The café stays, and greets the live events that the jump has opened as it would after a level.
+                CloseWhatTheCafeOpensWith(player);
                 player.WaitForCafe();
                 Assert.Same(cafe, player.WaitForRunningModule<MetaModule>());
                 player.Click("Play");
@@ -46,7 +49,7 @@ public sealed class LevelPreviewJourneys
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 
-    /// <summary>The news and offers that the café may show before its HUD.</summary>
+    /// <summary>The news, offers and live events that the café may show before its HUD is free.</summary>
     private static void CloseWhatTheCafeOpensWith(Player player)
     {
         player.WaitForRunningModule<MetaModule>();

@@ -15,6 +15,12 @@ public sealed class CanvasImpulseListener : BaseLayerElement
     private CanvasScaler? m_canvasScaler;
     private RectangleTransform? m_canvasTransform;
 
+    /// <summary>
+    /// Nothing shows or hides the listener by itself: it carries the part of the interface that it shakes, which must stay up
+    /// when the element around it places it.
+    /// </summary>
+    public override bool IsDeactivateOnHide() => false;
+
     protected override void DoPlace()
     {
         base.DoPlace();
