@@ -23,9 +23,11 @@ internal static class ComponentEmitter
                 { element.IsValueType: true } => $" ?? {field.defaultValue ?? "default"}",
                 _ => "",
             };
+            // An entity's own reference counts only while the loaded content still holds the record that it names.
+            var own = field is { kind: FieldKind.Reference, isList: false } ? $"ResolveOwn({field.name})" : field.name;
             source.Block(
                 $"public {field.propertyType} {field.property}",
-                [$"get => {field.name} ?? definition?.{field.property}{fallback};", $"set => {field.name} = value;"]);
+                [$"get => {own} ?? definition?.{field.property}{fallback};", $"set => {field.name} = value;"]);
         }
 
         if (component.Declares("Reset"))

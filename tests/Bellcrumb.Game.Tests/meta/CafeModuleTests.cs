@@ -2,6 +2,7 @@ using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
@@ -71,6 +72,19 @@ public sealed class CafeModuleTests : IDisposable
         Assert.Equal(46f, Vector3.Distance(view.origin, centre), 2);
         Assert.Equal(CMS.settings.metaModule.cameraMinDistance, mapCamera.minZoom);
         m_host.Screenshot("cafe/opened");
+    }
+
+    [Fact]
+    public void TheCafesCommonLoadHoldsTheRewardIconsAloneTenAtATime()
+    {
+        var queue = new ModuleLoadQueue();
+        new GenericResourcesLoadTask(queue).Initialise();
+
+        var icons = Assert.IsType<LoadQueue>(Assert.Single(queue.parallelQueue.GetItems()));
+        Assert.Equal(10, icons.concurrentItems);
+        var expected = CMS.settings.rewardTypeSettings.GetItems()
+            .Select(static rewardType => rewardType.icon?.assetReference).Where(static icon => icon is { isEmpty: false });
+        Assert.Equal(expected, icons.GetItems().Cast<ILoadAddressableQueueItem>().Select(static load => load.assetReference));
     }
 
     [Fact]

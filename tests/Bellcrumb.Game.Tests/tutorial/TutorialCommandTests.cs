@@ -192,7 +192,7 @@ public sealed class TutorialCommandTests : IDisposable
     [Fact]
     public void AnArrowAtAnObjectNotOnScreenYetWaitsHiddenUntilTheObjectComesAndThenStandsOnIt()
     {
-        var later = new TutorialObjectUI { key = "later", uiLayer = TutorialUILayer.GameplayHUD, rootName = "hud", elementPath = "Settings/Later" };
+        var later = new TutorialObjectUI { key = "later", uiLayer = TutorialUILayer.GameplayHUD, rootName = "hud", elementPath = "Shake/Settings/Later" };
         Play(Step([Tap()], [SettingsButton, later], Arrow("later", new Vector2(0.5f, 1))));
         var arrow = ArrowInDisplay();
         m_run.Step(2);

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using QuenwoodShared.Cms;
 
 namespace QuenwoodShared;
 
@@ -17,4 +18,12 @@ public abstract class AbstractDefinedComponent<T> : IDefinedComponent<T>
     void IDefinedComponent.SetDefinition(AbstractComponentDefinition? value) => SetDefinition((T?)value);
 
     public virtual void Reset() => m_Definition = null;
+
+    /// <summary>
+    /// The record that an entity's own reference names, as the loaded content holds it under that guid now; none once the
+    /// content no longer has it, so that the definition's record is used in its place.
+    /// </summary>
+    protected static TRecord? ResolveOwn<TRecord>(TRecord? record)
+        where TRecord : VarnelIdentifiedItem =>
+        record is not null && CMSService.SharedRegistry?.GetItem(record.guid) is TRecord current ? current : null;
 }

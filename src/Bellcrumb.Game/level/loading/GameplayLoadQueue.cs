@@ -82,9 +82,12 @@ public sealed class GameplayLoadQueue : ModuleLoadQueue
                 AddIfNotExists(m_viewEntityDefinitions, view);
         }
 
+        // An item takes its looks from its base template where it names none of its own, as the ordered obstacles do: the
+        // assets of its whole line of templates are loaded, or such an item would stand on the board without a look.
         foreach (var entity in m_gameEntityDefinitions.Values)
         {
-            AddAssetReferences(entity.GetAssetReferenceWrappers());
+            foreach (var template in entity.lineage)
+                AddAssetReferences(template.GetAssetReferenceWrappers());
             if (entity.GetComponentDefinition<ViewEntityComponent.Definition>()?.viewEntity is { } view)
                 AddIfNotExists(m_viewEntityDefinitions, view);
         }

@@ -4,10 +4,7 @@ using QuenwoodShared.Cms;
 
 namespace Quenwood.Bexhold.Meta;
 
-/// <summary>
-/// Loads with the café the icons of every kind of reward, which its popups show, and the two darks of the cutscenes,
-/// which a cutscene may show before its own assets have loaded.
-/// </summary>
+/// <summary>Loads with the café the icons of every kind of reward, which its popups show.</summary>
 public sealed class GenericResourcesLoadTask(ModuleLoadQueue loadQueue) : IInitialiseTask, IConstructTask
 {
     private const int ParallelLoads = 10;
@@ -23,9 +20,6 @@ public sealed class GenericResourcesLoadTask(ModuleLoadQueue loadQueue) : IIniti
                 icons.Add(new LoadAddressableQueueItem(icon));
         }
 
-        var cutscenes = CMS.settings.cutsceneSettings;
-        icons.AddAsset(cutscenes.cutsceneFadeTemplate);
-        icons.AddAsset(cutscenes.dayStartCutsceneFadeTemplate);
         m_loadQueue.parallelQueue.Add(icons);
     }
 

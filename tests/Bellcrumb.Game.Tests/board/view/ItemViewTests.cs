@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.CMSData;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Engine.Rendering;
@@ -102,16 +101,17 @@ public sealed class ItemViewTests
     {
         using var board = new TestBoard().ShowViews().Start("1 2 1");
         board.Settle();
-        var first = ViewOf(board.ItemAt(1, 0));
+        var item = board.ItemAt(1, 0);
+        var first = ViewOf(item);
         var sceneObject = first.view.sceneObject;
-        var definition = (ViewEntityDefinition)first.definition.definition!;
+        var template = item.GetTemplate()!;
         first.AddViewScale(new Vector3(0.2f));
         board.Step(2);
         Assert.Equal(new Vector3(0.2f), sceneObject.cachedTransform.localScale);
-        board.ItemAt(1, 0).isDead = true;
+        item.isDead = true;
         board.Step();
 
-        var again = board.contexts.view.CreateEntity(definition);
+        var again = ViewEntityCreationSystem.CreateViewEntity(board.contexts.game.CreateEntity(template), board.contexts.view);
         board.Step(2);
         Assert.Same(sceneObject, again.view.sceneObject);
         Assert.Equal(Vector3.One, again.view.sceneObject.cachedTransform.localScale);

@@ -67,6 +67,19 @@ public class LoadQueueTests : CoreTest
     }
 
     [Fact]
+    public void ASceneThatDoesNotOpenFailsItsLoadRatherThanReportingItDone()
+    {
+        var item = new LoadSceneQueueItem("no/such", SceneLoadMode.Additive, loadAsync: true);
+        var queue = new LoadQueue();
+        queue.Add(item).Start();
+        runtime.Step(3);
+
+        Assert.False(item.isLoaded);
+        Assert.Equal(ExecutionQueueResult.Fail, item.result);
+        Assert.Equal(ExecutionQueueResult.Fail, queue.result);
+    }
+
+    [Fact]
     public void AMissingResourceFailsWithoutAWord()
     {
         var item = new LoadResourceQueueItem<TextAsset>("no/such");

@@ -77,7 +77,8 @@ public sealed class ProcessBoosterTapSystem : ReactiveSystem<InputEntity>
                 Conclude(booster, ProcessEggTimer(definition, cell), currency.boosterEggTimer, definition.currencyId);
                 break;
             case CurrencyId.BoosterShuffle:
-                // A board that could not be shuffled has taken nothing from the booster.
+                // A board that could not be shuffled has taken nothing from the booster: paying for it, and telling the
+                // level that a booster was used, would charge the player for a stir that never happened.
                 Conclude(booster, ProcessShuffle(), currency.boosterShuffle, definition.currencyId);
                 break;
         }

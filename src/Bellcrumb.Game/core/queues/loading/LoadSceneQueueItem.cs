@@ -28,6 +28,8 @@ public class LoadSceneQueueItem(string sceneName, SceneLoadMode loadSceneMode, b
         Keep(handle.result);
     }
 
+    // A scene that did not open ends the load as failed: counted done, the module would go on to build on a scene that
+    // is not there, and the queue that holds it would report its loading a success.
     private void Keep(Scene? scene)
     {
         m_scene = scene;

@@ -102,6 +102,32 @@ public sealed class ItemTemplateTests : ContextsTest
     }
 
     [Fact]
+    public void AnOwnLayerCountsWhileTheContentHoldsItAndOtherwiseTheTemplatesDoes()
+    {
+        var registry = (VarnelCmsRegistry)CMSService.Initialize().CmsRegistry;
+        var floor = new EntityLayer { order = 0 };
+        floor.SetIdentity(Guid.NewGuid(), "floor");
+        var cover = new EntityLayer { order = 30 };
+        cover.SetIdentity(Guid.NewGuid(), "cover");
+        registry.AddItem(floor);
+        registry.AddItem(cover);
+        var item = contexts.game.CreateEntity(Template(new DepthComponent.Definition { layer = floor }));
+
+        item.depth.layer = cover;
+        Assert.Same(cover, item.depth.layer);
+
+        // A content update has taken the row away: the item is drawn on its template's layer again, not a stale one.
+        registry.RemoveItem(cover);
+        Assert.Same(floor, item.depth.layer);
+
+        // Its row under the same guid, as a later load makes it, is the one that counts.
+        var reloaded = new EntityLayer { order = 31 };
+        reloaded.SetIdentity(cover.guid, "cover");
+        registry.AddItem(reloaded);
+        Assert.Same(reloaded, item.depth.layer);
+    }
+
+    [Fact]
     public void ABlockerBlocksTheMatchersThatAskForItsKinds()
     {
         const int Shuffleable = 27, Retired = 10, Culling = 42;

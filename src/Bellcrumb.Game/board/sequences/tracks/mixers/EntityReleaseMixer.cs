@@ -38,6 +38,8 @@ public sealed class EntityReleaseMixer : AbstractEntityMixer
             if (item.isLocked)
                 item.ReplaceComponent(GameComponentsLookup.Locked, item.GetComponent(GameComponentsLookup.Locked));
 
+            // Once let go the item may be cleared and its scene object go back to the pool for another item, which the
+            // rest of this sequence would otherwise squash and turn as if it were still this one.
             node.graph.Release(scene.sceneObject);
         }
     }
