@@ -175,12 +175,12 @@ public sealed class BoardRigJourneys
 public static class LevelSkipSteps
 {
     /// <summary>
-    /// From a fresh install with the debug panel on: skips the progression ahead to the level, closes what the café
-    /// opens with (from the tenth level on, the morning rush's sale) and enters the level.
+    /// From a fresh install with the debug panel on: skips the progression ahead to the level and opens the café again at
+    /// it, closes what the café opens with (from the tenth level on, the morning rush's sale) and enters the level.
     /// </summary>
     public static void SkipAheadIntoLevel(this Player player, int level)
     {
-        player.SkipAheadWithTheDebugPanel("Progression Level", $"{level}");
+        player.SkipAheadToTheCafeOfLevel(level);
         if (level >= 10)
         {
             var sale = player.WaitFor<SalePopup>(static popup => popup.isShown);

@@ -259,7 +259,7 @@ public sealed class LevelAnswerJourneys
         journey.Play(player =>
         {
             player.WinTheFirstLevelAndStartTheSecond();
-            var shade = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.transform.Find("CafeShade")!.sceneObject.GetComponent<Image>()!;
+            var shade = Injection.Get<GameplayHUDController>(InjectionContext.Gameplay)!.transform.Find("Shake/CafeShade")!.sceneObject.GetComponent<Image>()!;
             Assert.Equal(0, shade.alpha);
             var darkest = 0f;
             for (var tap = 0; tap < 12 && darkest == 0; tap++)
