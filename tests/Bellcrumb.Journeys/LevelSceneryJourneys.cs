@@ -64,10 +64,13 @@ public sealed class LevelSceneryJourneys
             player.Screenshot("out-of-level-1", settleSeconds: 0);
             player.WaitForCafe();
 
+            // The café opened again at the eighth level announces the shop that the fourth brought.
             player.EnterOption("Progression Level", "8");
             player.ClickOption("Reload Meta");
-            player.WaitForCafe();
             player.host.Strike(Key.F1);
+            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+            player.Click("Panel/Close");
+            player.WaitForCafe();
             var path = Injection.Get<PlayerModel>()!.progression.level.path;
             path.ProcessStep(ProgressionStep.Started, path.currentNode!);
             var level = new GameplayModule(path.currentNode, unlimitedLives: false, null);
