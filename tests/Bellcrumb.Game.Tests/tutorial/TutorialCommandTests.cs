@@ -115,8 +115,15 @@ public sealed class TutorialCommandTests : IDisposable
         Assert.False(interceptor.isVisible);
     }
 
-    [Fact]
-    public void ALockOnTheBoardOrTheHudGivesWayWhileAPopupStandsOverItAndALockOnThePopupsOwnButtonHolds()
+    /// <summary>
+    /// The moves offer stands among the popups, the bank and its sales on the settings layer, and the question about the
+    /// saves on the system popups' layer: a lock gives way to each of them.
+    /// </summary>
+    [Theory]
+    [InlineData("Popups")]
+    [InlineData("Settings")]
+    [InlineData("SystemPopups")]
+    public void ALockOnTheBoardOrTheHudGivesWayWhileAPopupStandsOverItAndALockOnThePopupsOwnButtonOnlyToOneAboveIt(string layer)
     {
         var area = new TutorialObjectGridArea { key = "area", min = new(1, 1), max = new(3, 3) };
         var allow = new TutorialObjectUI { key = "allow", uiLayer = TutorialUILayer.Popups, rootName = "notification-permission", elementPath = "Panel/Allow" };
@@ -128,22 +135,31 @@ public sealed class TutorialCommandTests : IDisposable
         var inside = Camera.main!.WorldToScreenPoint(new Vector3(2, 2, 0)).xy;
         foreach (var step in new[] { "the board", "the HUD" })
         {
-            var question = AskAboutNotifications();
+            var question = AskAboutNotifications(layer);
             m_run.Step(2);
-            Assert.False(interceptor.isVisible, $"the lock on {step} held the popup over it");
+            Assert.False(interceptor.isVisible, $"the lock on {step} held a popup of the layer {layer} over it");
             question.Close();
             m_run.Step(60);
             Assert.True(interceptor.isVisible, $"the lock on {step} did not come back once the popup went");
             if (step == "the board")
                 Assert.False(interceptor.IsRaycastLocationValid(inside, null));
             if (step == "the HUD")
-                AskAboutNotifications();
+                AskAboutNotifications("Popups");
             Next();
         }
 
         m_run.Step(2);
         Assert.True(interceptor.isVisible, "the lock on the popup's own button gave way");
         Assert.True(interceptor.isTrackingObject);
+        if (layer == "Popups")
+            return;
+
+        var above = AskAboutNotifications(layer);
+        m_run.Step(2);
+        Assert.False(interceptor.isVisible, $"the lock on the popup's own button held a popup of the layer {layer} above it");
+        above.Close();
+        m_run.Step(60);
+        Assert.True(interceptor.isVisible, "the lock on the popup's own button did not come back");
     }
 
     [Fact]
@@ -590,11 +606,12 @@ public sealed class TutorialCommandTests : IDisposable
 
     public void Dispose() => m_run.Dispose();
 
-    private NotificationPermissionsPopupHandler AskAboutNotifications()
+    private NotificationPermissionsPopupHandler AskAboutNotifications(string layer)
     {
         var question = SceneObject.Instantiate(Assets.Load<SceneObject>("popups/shell/notification-permission"))
             .GetComponent<NotificationPermissionsPopupHandler>()!;
-        m_run.ui.ShowPopup(question);
+        m_run.ui.AddElement(QuenwoodUIController.DefaultLayers.GetDefinitionById(layer)!, question);
+        question.Show();
         return question;
     }
 

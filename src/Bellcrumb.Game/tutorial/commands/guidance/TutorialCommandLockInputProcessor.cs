@@ -7,10 +7,11 @@ using QuenwoodShared.UI;
 namespace Quenwood.Bexhold.Tutorials;
 
 /// <summary>
-/// Lets touches reach only what the step points at, or nothing at all when it points at nothing. A lock on something under
-/// the popups, the board or the HUD, gives way while a popup stands over it, such as the moves offer, the won popup or a
-/// question about the saves: the popup covers what the lock leaves open, and would otherwise leave the player no way on.
-/// A lock on a popup's own button holds.
+/// Lets touches reach only what the step points at, or nothing at all when it points at nothing. A lock gives way while a
+/// popup stands in a layer above what it leaves open: over the board or the HUD the moves offer, the won popup, the bank
+/// and its sales, or the question about the saves; over a popup's own button the bank or that question. The popup covers
+/// what the lock leaves open, and would otherwise leave the player no way on. A lock on a popup's own button holds for a
+/// popup of its own layer.
 /// </summary>
 public sealed class TutorialCommandLockInputProcessor : AbstractTutorialCommandProcessor<TutorialCommandLockInput>
 {
@@ -57,7 +58,7 @@ public sealed class TutorialCommandLockInputProcessor : AbstractTutorialCommandP
         if (!m_locked || ui == null || interceptor == null)
             return;
 
-        var covered = ui.HasAnyActivePopUps() && !IsInPopups(ui, m_open);
+        var covered = IsUnderAPopup(ui, m_open);
         if (covered == m_givenWay)
             return;
 
@@ -89,16 +90,30 @@ public sealed class TutorialCommandLockInputProcessor : AbstractTutorialCommandP
             interceptor.InterceptInputExcept(area.GetWorldBounds(), camera);
     }
 
-    private static bool IsInPopups(QuenwoodUIController ui, SceneObject? open)
+    /// <summary>Whether a popup stands in a layer above the one that holds what is left open; the board lies under them all.</summary>
+    private static bool IsUnderAPopup(QuenwoodUIController ui, SceneObject? open)
     {
-        var popups = ui.GetLayer(QuenwoodUIController.DefaultLayers.Popups)?.container;
-        if (open == null || popups == null)
-            return false;
-
-        for (var ancestor = open.transform; ancestor != null; ancestor = ancestor.parent)
+        var layers = ui.GetLayers();
+        var below = int.MinValue;
+        for (var ancestor = open != null ? open.transform : null; ancestor != null && below == int.MinValue; ancestor = ancestor.parent)
         {
-            if (ancestor == popups)
-                return true;
+            foreach (var layer in layers)
+            {
+                if (layer.container == ancestor)
+                    below = layer.order;
+            }
+        }
+
+        foreach (var layer in layers)
+        {
+            if (layer.purpose != UILayerPurpose.Popup || layer.order <= below)
+                continue;
+
+            foreach (var child in layer.container.children)
+            {
+                if (child.sceneObject.activeSelf)
+                    return true;
+            }
         }
 
         return false;
