@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quenwood.Platform.Purchasing;
 
@@ -8,7 +9,9 @@ namespace Quenwood.Platform.Purchasing;
 /// </summary>
 public sealed class SandboxPurchaseFile(string path)
 {
-    private static readonly JsonSerializerOptions s_options = new() { WriteIndented = true };
+    /// <summary>A resolver of their own keeps what they learn of the purchase's type with them (see <see cref="ServiceSettings"/>).</summary>
+    private static readonly JsonSerializerOptions s_options =
+        new() { WriteIndented = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     private bool m_isRefused;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quenwood.Platform.Mail;
 
 namespace Quenwood.Platform;
@@ -9,8 +10,13 @@ public sealed record ServiceSettings
     private const string DefaultProjectId = "5d1f7c0e-83a4-4b6e-9c52-0be11c2a7b10";
     private const string DefaultTestAssetBucketId = "c47a2e91-6f08-4d3b-8a15-7e90d4b3f622";
 
+    /// <summary>
+    /// With a resolver of their own, what they learn of our types stays with them, rather than in the cache that .NET shares
+    /// among all options that are set alike, so that a game that is unloaded takes it along.
+    /// </summary>
     private static readonly JsonSerializerOptions s_json = new()
     {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         RespectNullableAnnotations = true,

@@ -25,6 +25,10 @@ public sealed class StateDump
 
     private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
+    /// <summary>Not .NET's default options, whose cache of the types that they have read would outlive an unloaded game.</summary>
+    private static readonly System.Text.Json.JsonSerializerOptions s_purchaseJson =
+        new() { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+
     private const char LineSeparator = '\u001f';
 
     private readonly SortedDictionary<string, string> m_lines;
@@ -233,8 +237,8 @@ public sealed class StateDump
     {
         try
         {
-            var purchases = System.Text.Json.JsonSerializer.Deserialize<List<SandboxPurchase>>(System.IO.File.ReadAllText(path)) ?? [];
-            AddJson(lines, name, System.Text.Json.JsonSerializer.Serialize(purchases));
+            var purchases = System.Text.Json.JsonSerializer.Deserialize<List<SandboxPurchase>>(System.IO.File.ReadAllText(path), s_purchaseJson) ?? [];
+            AddJson(lines, name, System.Text.Json.JsonSerializer.Serialize(purchases, s_purchaseJson));
         }
         catch (System.Text.Json.JsonException exception)
         {

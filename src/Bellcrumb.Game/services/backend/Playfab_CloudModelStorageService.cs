@@ -64,20 +64,27 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
     /// in, as that load reads back this very text. The settings are this service's own, whose resolver and binder keep what
     /// they build for every thread.
     /// </summary>
-    private Task ReadAhead(List<(string json, Type? recordType)> texts) => Task.Run(() =>
+    private Task ReadAhead(List<(string json, Type? recordType)> texts)
     {
-        foreach (var (json, recordType) in texts)
+        var reading = Task.Run(() =>
         {
-            try
+            foreach (var (json, recordType) in texts)
             {
-                JsonConvert.DeserializeObject(json, recordType, m_serializerSettings);
+                try
+                {
+                    JsonConvert.DeserializeObject(json, recordType, m_serializerSettings);
+                }
+                catch (Exception)
+                {
+                    // Only the load that keeps what it reads has a request to fail: it meets the same fault and reports it.
+                }
             }
-            catch (Exception)
-            {
-                // Only the load that keeps what it reads has a request to fail: it meets the same fault and reports it.
-            }
-        }
-    });
+        });
+        if (Runtime.isRunning)
+            Runtime.current.Module<ReadsAhead>().Add(reading);
+
+        return reading;
+    }
 
     private List<ICloudPersistentModel> OneModel(ICloudPersistentModel model)
     {
@@ -154,5 +161,11 @@ public class Playfab_CloudModelStorageService(ProviderPlayfab provider) : Playfa
         var translated = Translate(error);
         Log.MessageRelease("Error encountered loading models from Playfab: " + OutsideText.ForLog(translated.message), Log.LogOptions.All);
         Fail<List<ICloudPersistentModel>>(error, translated);
+    }
+
+    /// <summary>The readings ahead that the run waits for as it closes, so that no code of a game that has quit still runs.</summary>
+    private sealed class ReadsAhead : List<Task>, IDisposable
+    {
+        public void Dispose() => Task.WaitAll(this);
     }
 }

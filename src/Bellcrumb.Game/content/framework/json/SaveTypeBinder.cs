@@ -1,4 +1,5 @@
 using System.Reflection.Metadata;
+using System.Runtime.Loader;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -36,9 +37,11 @@ internal sealed class SaveTypeBinder : ISerializationBinder
 
     private static Dictionary<string, Type> FindKnownTypes()
     {
+        // Among the game's own load context only: a process that holds other copies of the game, or is unloading one,
+        // would otherwise bind to, or fail on, theirs.
         var game = typeof(VarnelItem).Assembly;
         var declared =
-            from assembly in AppDomain.CurrentDomain.GetAssemblies()
+            from assembly in AssemblyLoadContext.GetLoadContext(game)!.Assemblies
             where assembly == game || assembly.GetReferencedAssemblies().Any(reference => reference.Name == game.GetName().Name)
             from type in assembly.GetTypes()
             where IsSaveRecord(type) || IsWrapper(type)
