@@ -5,21 +5,24 @@ namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Plays a played install on a disk that is full, and then on one that is read-only: a small file system of its own, mounted
-/// for the run (this needs the right to mount). The game must go on to a way on, and the save from before must load whole at
-/// the next start on a sound disk. It says what the disk cost: the keys of the player's whole state that differ between before
-/// and after; a file that went missing or unreadable is a fault, and so is any change on the read-only disk.
+/// for the run (this needs the right to mount). The game must go on to a way on, and the next start on a sound disk must load
+/// what the disk holds, key by key of the player's state, but for what every start writes anew. It says what the disk cost:
+/// the keys that the game held as it quit and the disk does not; a cost that the game never told of in its log is a fault,
+/// as are a file that went missing or unreadable and any change on the read-only disk.
 /// </summary>
 internal static class DiskRun
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
 
     /// <summary>Answers the number of faults, or -1 when no file system could be mounted.</summary>
-    public static int Run(int seed, int actions, string workFolder)
+    /// <param name="install">The install to play on: fresh, mid-story, or a copy of a data folder (<see cref="FileFuzz.Prepare"/>).</param>
+    public static int Run(int seed, int actions, string workFolder, string install)
     {
-        var seedFolder = Path.Combine(workFolder, "seed");
-        if (!File.Exists(Path.Combine(seedFolder, "Models", "Player.dat")))
-            FileFuzz.RunSelf(["seed", "--data-dir", seedFolder], s_patience);
+        var (seedFolder, seedClock) = FileFuzz.Prepare(workFolder, install, "seed", 11, BootRun.StartKind.Desktop);
+        var clock = seedClock.AddDays(3).UtcTicks.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+        // What every start writes anew, from two starts on the played install.
+        var (_, startWritten) = FileFuzz.Reference(workFolder, seedFolder, seedClock.AddDays(3).UtcTicks, $"{BootRun.StartKind.Desktop}", BootRun.Loaded);
         var faults = 0;
         foreach (var (name, mountOptions) in new[] { ("full", ""), ("read-only", "ro") })
         {
@@ -42,7 +45,7 @@ internal static class DiskRun
                 else
                     Fill(mount);
 
-                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}"], s_patience);
+                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}", "--clock", clock, "--every-dump"], s_patience);
                 var sound = Path.Combine(workFolder, $"{name}-after");
                 if (Directory.Exists(sound))
                     Directory.Delete(sound, recursive: true);
@@ -52,8 +55,13 @@ internal static class DiskRun
                 var changed = before.Differences(after);
                 var quitting = play.FirstOrDefault(static line => line.StartsWith(BootRun.Quitting, StringComparison.Ordinal));
                 var cost = quitting is null ? changed : StateDump.Parse(quitting[BootRun.Quitting.Length..]).Differences(after);
-                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0"], s_patience);
-                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after));
+                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0", "--clock", clock, "--every-dump"], s_patience);
+                var restartLoaded = restart.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..];
+                var notAsOnDisk = LoadJudge.Compare(restartLoaded, after, startWritten, after, static _ => false);
+                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after))
+                    ?? (notAsOnDisk.Count > 0 ? $"the next start loaded {notAsOnDisk.Count} keys otherwise than the disk held them: {string.Join(" / ", notAsOnDisk.Take(6))}" : null)
+                    ?? (cost.Count > 0 && !play.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal))
+                        ? $"it cost {cost.Count} keys, and the game never said that a save failed" : null);
                 Console.WriteLine($"{name} disk: {verdict ?? "the game went on, and the save loaded whole at the next start"}.");
                 Console.WriteLine($"  it said: {string.Join(" / ", play.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).Distinct().Take(4))}");
                 Console.WriteLine($"  {changed.Count} keys of the player's state changed on the disk, of {before.lines.Count}; it cost {cost.Count} keys "

@@ -18,9 +18,7 @@ internal static class MonkeyRun
         if (save != "fresh")
         {
             CopyFolder(save, data);
-            var clockPath = Path.Combine(save, ClockFile);
-            if (File.Exists(clockPath))
-                start = new DateTimeOffset(long.Parse(File.ReadAllText(clockPath), CultureInfo.InvariantCulture), TimeSpan.Zero).AddHours(5);
+            start = KeptClock(save)?.AddHours(5) ?? start;
         }
 
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -59,6 +57,13 @@ internal static class MonkeyRun
 
         Directory.Delete(data, recursive: true);
         return 0;
+    }
+
+    /// <summary>Where the clock of the run that kept the folder stood as it quit; null when it was not kept by one.</summary>
+    public static DateTimeOffset? KeptClock(string keptFolder)
+    {
+        var clockPath = Path.Combine(keptFolder, ClockFile);
+        return File.Exists(clockPath) ? new DateTimeOffset(long.Parse(File.ReadAllText(clockPath), CultureInfo.InvariantCulture), TimeSpan.Zero) : null;
     }
 
     private static void CopyFolder(string from, string to)
