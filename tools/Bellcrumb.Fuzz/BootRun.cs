@@ -38,6 +38,9 @@ internal static class BootRun
     public const string Escaped = "escaped ";
     public const string Ended = "ended";
 
+    /// <summary>The desktop program refused to start, and said why, as on a data folder that it cannot write to.</summary>
+    public const string Refused = "refused ";
+
     /// <summary>The whole state, as the running game held it in the first frame after it loaded the saves.</summary>
     public const string Loaded = "loaded ";
 
@@ -66,7 +69,19 @@ internal static class BootRun
     {
         // From before the host, since the desktop program names its device, and may say why, before the game starts.
         using var told = new Quenwood.Engine.LogCapture();
-        using var log = start == StartKind.Desktop ? DesktopStart.OpenLog(dataFolder) : null;
+        IDisposable? log;
+        try
+        {
+            log = start == StartKind.Desktop ? DesktopStart.OpenLog(dataFolder) : null;
+        }
+        catch (Bellcrumb.Desktop.LaunchException refusal)
+        {
+            Console.WriteLine($"{Refused}{refusal.Message}");
+            Console.WriteLine(Ended);
+            return 0;
+        }
+
+        using var logFile = log;
         using var host = Start(seed, dataFolder, clockTicks, start);
         var printed = 0;
         void PrintLog()

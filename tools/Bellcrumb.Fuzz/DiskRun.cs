@@ -57,12 +57,17 @@ internal static class DiskRun
                 var cost = quitting is null ? changed : StateDump.Parse(quitting[BootRun.Quitting.Length..]).Differences(after);
                 var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0", "--clock", clock, "--every-dump"], s_patience);
                 var restartLoaded = restart.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..];
-                var notAsOnDisk = LoadJudge.Compare(restartLoaded, after, startWritten, after, static _ => false);
-                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after))
+                // A full disk may leave two saves from different moments, and the traits that the start counts from the player's save
+                // then follow that save.
+                var notAsOnDisk = LoadJudge.Compare(restartLoaded, after, startWritten, after, static _ => false)
+                    .Where(static difference => !LoadJudge.FollowsTheSaves(difference[..difference.IndexOf(": ", StringComparison.Ordinal)])).ToList();
+                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after), isReadOnly: mountOptions == "ro")
                     ?? (notAsOnDisk.Count > 0 ? $"the next start loaded {notAsOnDisk.Count} keys otherwise than the disk held them: {string.Join(" / ", notAsOnDisk.Take(6))}" : null)
-                    ?? (cost.Count > 0 && !play.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal))
+                    ?? (cost.Count > 0 && !play.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !FileFuzz.playErrors.Any(line.Contains))
                         ? $"it cost {cost.Count} keys, and the game never said that a save failed" : null);
-                Console.WriteLine($"{name} disk: {verdict ?? "the game went on, and the save loaded whole at the next start"}.");
+                var refusal = play.FirstOrDefault(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
+                Console.WriteLine($"{name} disk: {verdict ?? (refusal is null ? "the game went on" : $"the desktop program refused to start ({refusal[BootRun.Refused.Length..]})")
+                    + ", and the next start loaded what the disk held"}.");
                 Console.WriteLine($"  it said: {string.Join(" / ", play.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).Distinct().Take(4))}");
                 Console.WriteLine($"  {changed.Count} keys of the player's state changed on the disk, of {before.lines.Count}; it cost {cost.Count} keys "
                     + $"that the game held as it quit and the disk does not{(cost.Count > 0 ? ":" : ".")}");
@@ -83,11 +88,15 @@ internal static class DiskRun
     private static List<string> Lost(StateDump before, StateDump after) =>
         [.. before.files.Where(file => !after.files.Contains(file) || (after.lines.ContainsKey($"{file} ?") && !before.lines.ContainsKey($"{file} ?")))];
 
-    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost)
+    /// <param name="isReadOnly">
+    /// Whether the disk is read-only, on which the desktop program may refuse to start, saying why, since it cannot keep its log.
+    /// </param>
+    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost, bool isReadOnly)
     {
         if (play.FirstOrDefault(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) is { } escaped)
             return $"an exception escaped: {escaped}";
-        if (!play.Contains(BootRun.Ended) || !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal)))
+        var refused = isReadOnly && play.Any(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
+        if (!play.Contains(BootRun.Ended) || (!refused && !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal))))
             return $"the game did not reach a way on: {string.Join(" / ", play.Take(3))}";
         if (changedReadOnly)
             return "the player's state changed on a read-only disk";

@@ -23,7 +23,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     private static readonly TimeSpan s_patchPatience = TimeSpan.FromSeconds(60);
 
     /// <summary>Errors that any play may log, whatever the files: the support form on a build without a mail server.</summary>
-    private static readonly string[] s_playErrors = [CustomerSupportEmailPopup.NotConfiguredError];
+    public static readonly string[] playErrors = [CustomerSupportEmailPopup.NotConfiguredError];
 
     private readonly ConcurrentDictionary<(FileKind kind, Verdict verdict), int> m_counts = new();
     private readonly ConcurrentQueue<string> m_faults = new();
@@ -172,7 +172,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0", "--start", start, "--every-dump"], s_bootPatience);
             var settled = lines.FirstOrDefault(printed => printed.StartsWith(line, StringComparison.Ordinal))
                 ?? throw new InvalidOperationException($"The undamaged install did not settle: {string.Join(" / ", lines.Take(3))}");
-            if (lines.FirstOrDefault(static printed => printed.StartsWith(BootRun.Error, StringComparison.Ordinal) && !s_playErrors.Any(printed.Contains)) is { } error)
+            if (lines.FirstOrDefault(static printed => printed.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(printed.Contains)) is { } error)
                 throw new InvalidOperationException($"The undamaged install logged an error: {error}");
 
             dumps.Add(StateDump.Parse(settled[line.Length..]));
@@ -199,7 +199,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             return (Verdict.Stuck, []);
 
         var state = settled[BootRun.Settled.Length..];
-        var hasError = lines.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !s_playErrors.Any(line.Contains));
+        var hasError = lines.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains));
         if (!hasError)
         {
             var differences = LoadJudge.Compare(state, reference, startWritten, written, touched);

@@ -19,6 +19,9 @@ public static partial class LoadJudge
     private static readonly Dictionary<string, string[]> s_ratioCounters = SegmentationModel.ratios
         .ToDictionary(static ratio => ratio.name, static ratio => new[] { ratio.numerator, ratio.denominator }, StringComparer.Ordinal);
 
+    /// <summary>Marks the shape of a member of a list from which every start takes entries (<see cref="StartWritten"/>).</summary>
+    private const string Trimmed = " (trimmed)";
+
     /// <summary>An entry that the folder did not hold before the start, such as the session that each start adds.</summary>
     private const string NewEntry = "[new]";
 
@@ -40,22 +43,24 @@ public static partial class LoadJudge
             return ["it never loaded the saves"];
 
         var known = NamesOf(written);
+        var before = NamesOf(reference);
         var events = EventRows(written);
         var shapes = startWritten.Select(Shape).ToHashSet(StringComparer.Ordinal);
         var touchesASave = written.lines.Keys.Concat(reference.lines.Keys).Any(key => touched(key) && !StateDump.IsOutside(key));
         (reference, written) = (ByEntryName(reference), ByEntryName(written));
         var loaded = ByEntryName(StateDump.Parse(loadedText));
         bool IsLeftOut(string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || events.IsAddedOrSent(key, loaded)
-            || (touched(key) && shapes.Contains(Shape(key))) || (touchesASave && FollowsTheSaves(key))
+            || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
+            || (touched(key) && IsForeign(key, before) && shapes.Contains(Shape(key))) || (!touched(key) && touchesASave && FollowsTheSaves(key))
             || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded);
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
-            var (before, held, value) = (reference.lines.GetValueOrDefault(key), written.lines.GetValueOrDefault(key), loaded.lines.GetValueOrDefault(key));
-            if (IsSame(value, before) || (touched(key) && IsSame(value, held)) || IsLeftOut(key))
+            var (was, held, value) = (reference.lines.GetValueOrDefault(key), written.lines.GetValueOrDefault(key), loaded.lines.GetValueOrDefault(key));
+            if (IsSame(value, was) || (touched(key) && IsSame(value, held)) || IsLeftOut(key))
                 continue;
 
-            differences.Add($"{key}: {before ?? "(none)"} → {value ?? "(none)"}{(touched(key) && held != before ? $" (the damaged file holds {held ?? "none"})" : "")}");
+            differences.Add($"{key}: {was ?? "(none)"} → {value ?? "(none)"}{(touched(key) && held != was ? $" (the damaged file holds {held ?? "none"})" : "")}");
         }
 
         return [.. differences.Concat(Impossible(reference, loaded, static _ => false))];
@@ -81,6 +86,7 @@ public static partial class LoadJudge
         reference = ByEntryName(reference);
         var loaded = ByEntryName(StateDump.Parse(loadedText));
         var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known))
+            || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded);
         return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
     }
@@ -90,6 +96,10 @@ public static partial class LoadJudge
         CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key));
 
     private static bool IsSame(string? one, string? other) => one == other || (one is not null && other is not null && SameValue(one, other));
+
+    /// <summary>Whether the key is of an entry of a list that the state before did not name, as the entries of another player's file.</summary>
+    private static bool IsForeign(string key, IReadOnlySet<string> namesBefore) =>
+        NamedPlace().Matches(key).Any(place => !namesBefore.Contains(place.Groups["name"].Value));
 
     /// <summary>Whether the key is of the damaged file, or of a file under the damaged folder.</summary>
     public static bool Touches(string damaged, string key)
@@ -102,7 +112,7 @@ public static partial class LoadJudge
     /// The backend's copy of the saves and its statistics, which a start sends from what it loaded, and the traits of the
     /// player's segment, which it counts from the player's save.
     /// </summary>
-    private static bool FollowsTheSaves(string key) =>
+    public static bool FollowsTheSaves(string key) =>
         (key.StartsWith("Backend/", StringComparison.Ordinal) && (key.Contains(" user_data[", StringComparison.Ordinal) || key.Contains(" statistics[", StringComparison.Ordinal)))
         || (key.StartsWith("Models/Segmentation.dat ", StringComparison.Ordinal) && key.Contains(".m_traits.", StringComparison.Ordinal));
 
@@ -161,6 +171,9 @@ public static partial class LoadJudge
         var keys = before.Differences(one).Concat(one.Differences(other))
             .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
         keys.UnionWith(keys.Select(key => AsNew(key, known)).ToList());
+
+        // A list that a start trims, such as the sessions before the last few, may lose any of its entries at any start.
+        keys.UnionWith(before.lines.Keys.Where(key => key.Contains("$values[", StringComparison.Ordinal) && !one.lines.ContainsKey(key)).Select(static key => Shape(key) + Trimmed));
         return keys;
     }
 

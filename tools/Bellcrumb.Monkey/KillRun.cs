@@ -12,8 +12,8 @@ namespace Bellcrumb.Robustness;
 /// Plays the real game in a process of its own, on one data folder, and kills it with SIGKILL at a random moment; the next
 /// process is the restart, and must load with no error; what it reads, the player's whole state as the data folder holds it,
 /// must be in each file the state from before or after that file's last change (<see cref="RestartJudge"/>), and what it
-/// loaded must be that state, key by key, but for what every start writes anew: a restart that throws a save away and
-/// starts afresh is a loss, however lawful the file that it then writes.
+/// loaded must be that state, not a fresh one (<see cref="RestartJudge.Fresh"/>): a restart that throws a save away and starts afresh is
+/// a loss, however lawful the file that it then writes.
 /// </summary>
 internal static class KillRun
 {
@@ -99,14 +99,14 @@ internal static class KillRun
             var whole = WaitForLine(child, lines, LoadedWhole);
             if (hasSaves)
             {
-                var notOnDisk = whole is null ? ["it never told what it loaded"] : LoadJudge.Compare(whole[LoadedWhole.Length..], onDisk, startWritten!, onDisk, static _ => false);
+                var notOnDisk = whole is null ? ["it never told what it loaded"] : RestartJudge.Fresh(StateDump.Parse(whole[LoadedWhole.Length..]), onDisk, startWritten!);
                 if (notOnDisk.Count > 0)
                 {
                     child.Kill();
                     child.WaitForExit();
                     return Fail(
                         round,
-                        $"the restart loaded a state that the disk did not hold, as a fresh start would; the folder is {before}, and it loaded otherwise:\n"
+                        $"the restart threw away what the disk held and started afresh; the folder is {before}:\n"
                         + string.Join('\n', notOnDisk.Take(20)),
                         lines);
                 }

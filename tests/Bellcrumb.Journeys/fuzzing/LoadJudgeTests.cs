@@ -68,7 +68,7 @@ public sealed class LoadJudgeTests
 
         var differences = LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat");
 
-        Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\""], differences);
+        Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\" (the damaged file holds none)"], differences);
     }
 
     private const string Lists = """
