@@ -91,16 +91,8 @@ internal sealed class Mutator(int seed)
 
     private byte[]? MutateJson(byte[] original)
     {
-        var preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
-        JToken root;
-        try
-        {
-            root = JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
-        }
-        catch (JsonException)
-        {
+        if (ParseJson(original, out var preamble) is not { } root)
             return null;
-        }
 
         var nodes = (root is JContainer container ? container.DescendantsAndSelf() : [root]).Where(static node => node is JValue or JContainer and not JProperty).ToList();
         var target = nodes[m_random.Next(nodes.Count)];
@@ -213,22 +205,25 @@ internal sealed class Mutator(int seed)
 
     private byte[]? Rewrite(byte[] original, Func<JToken, string?> change)
     {
-        var preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
-        JToken root;
+        if (ParseJson(original, out var preamble) is not { } root || change(root) is not { } what)
+            return null;
+
+        description = what;
+        return [.. preamble, .. Encoding.UTF8.GetBytes(root.ToString(Formatting.Indented))];
+    }
+
+    /// <summary>The JSON in the bytes, and the byte-order mark before it, if any; null when the bytes are no JSON.</summary>
+    private static JToken? ParseJson(byte[] original, out byte[] preamble)
+    {
+        preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
         try
         {
-            root = JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
+            return JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
         }
         catch (JsonException)
         {
             return null;
         }
-
-        if (change(root) is not { } what)
-            return null;
-
-        description = what;
-        return [.. preamble, .. Encoding.UTF8.GetBytes(root.ToString(Formatting.Indented))];
     }
 
     // As text: a reader that recurses must meet the depth, and the writer here must not.

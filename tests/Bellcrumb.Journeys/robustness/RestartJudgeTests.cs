@@ -51,15 +51,8 @@ public sealed class RestartJudgeTests
         { "the disk's state, stamped anew and with a live event's next round added", OnDisk.Replace("06:32:53Z", "07:00:00Z", StringComparison.Ordinal)
             + "\nModels/Player.dat m_data.m_liveOps.m_activeEvents.$values[0].m_iteration = 182", false },
         { "the coins spent at once on a renewed offer", OnDisk.Replace("212353.0", "212000.0", StringComparison.Ordinal), false },
-        { "a fresh player in place of the save", """
-            Models/Player.dat m_data.m_behaviour.m_installSession.m_sessionId = "s-new"
-            Models/Player.dat m_data.m_currency.m_coins = 500.0
-            Models/Player.dat m_data.m_progression.m_level_current = 0
-            Models/Player.dat m_data.m_progression.m_story_current = "1.Intro"
-            Models/Player.dat m_data.m_lastSavedDateTime = "2030-06-02T07:00:00Z"
-            Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "cn"
-            Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 212353
-            """, true },
+        { "a fresh player in place of the save", OnDisk.Replace("s-install", "s-new", StringComparison.Ordinal).Replace("212353.0", "500.0", StringComparison.Ordinal)
+            .Replace("= 11", "= 0", StringComparison.Ordinal).Replace("2.pantry", "1.Intro", StringComparison.Ordinal), true },
         { "fresh counters of the segment, the save kept", OnDisk.Replace("m_intValue = 212353", "m_intValue = 500", StringComparison.Ordinal).Replace("\"cn\"", "\"lvl\"", StringComparison.Ordinal), true },
     };
 
