@@ -4,7 +4,6 @@ using System.Globalization;
 using System.Text;
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
-using QuenwoodShared.Services;
 
 namespace Bellcrumb.Fuzz;
 
@@ -229,8 +228,8 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         bool Holds(string path) => File.Exists(path) && new FileInfo(path).Length == damaged.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(damaged);
         var folder = Path.GetDirectoryName(file)!;
         var stem = Path.GetFileNameWithoutExtension(file);
-        return Holds(file) || (Directory.Exists(folder) && Directory.EnumerateFiles(folder, $"{stem}{UnreadableCopies.Marker}*").Concat(Directory.EnumerateFiles(folder, $"{Path.GetFileName(file)}_unreadable*"))
-            .Concat(Directory.EnumerateFiles(folder, $"{stem}_unreadable*")).Any(Holds));
+        return Holds(file) || (Directory.Exists(folder) && Directory.EnumerateFiles(folder, $"{stem}_unreadable*")
+            .Concat(Directory.EnumerateFiles(folder, $"{Path.GetFileName(file)}_unreadable*")).Distinct().Any(Holds));
     }
 
     /// <summary>
