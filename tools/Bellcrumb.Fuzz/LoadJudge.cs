@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
+using QuenwoodShared.Services;
 
 namespace Bellcrumb.Fuzz;
 
@@ -14,6 +15,16 @@ public static partial class LoadJudge
     /// dropped or that a start put in would shift every entry after it, and the same entries would read as all changed.
     /// </summary>
     private static readonly string[] s_entryNames = ["m_id", "m_sessionId", "m_timerGuid"];
+
+    /// <summary>
+    /// The traits of the player's segment that restate the player's save as it stands (its coins, level, day and tasks) rather
+    /// than count anything of their own: while a refused save plays as a fresh one, they follow it, and come back with it.
+    /// </summary>
+    private static readonly string[] s_playerMirrors =
+    [
+        PlayerTraitKeys.Coins, PlayerTraitKeys.Level, PlayerTraitKeys.GameDay, PlayerTraitKeys.TaskNumber, PlayerTraitKeys.OpenTasks,
+        PlayerTraitKeys.AttemptsAtCurrentLevel,
+    ];
 
     /// <summary>The counters that each ratio trait is worked out from, by the ratio's name.</summary>
     private static readonly Dictionary<string, string[]> s_ratioCounters = SegmentationModel.ratios
@@ -73,8 +84,9 @@ public static partial class LoadJudge
 
     /// <summary>
     /// What a start that logged an error for the damage settled on, beside what it should have: every key that the damage did
-    /// not touch as it was before, but for what every start writes anew, rows of events and ratios worked out anew; the touched
-    /// files may start afresh, since what they held was kept aside. Numbers that no save can hold are listed too.
+    /// not touch as it was before, but for what every start writes anew, rows of events, ratios worked out anew and, where the
+    /// player's save was touched, the traits that merely restate it (<see cref="s_playerMirrors"/>); the touched files may
+    /// start afresh, since what they held was kept aside. Numbers that no save can hold are listed too.
     /// </summary>
     public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, Func<string, bool> touched)
     {
@@ -85,7 +97,8 @@ public static partial class LoadJudge
         var events = EventRows(written);
         reference = ByEntryName(reference);
         var loaded = ByEntryName(StateDump.Parse(loadedText));
-        var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known))
+        var touchesPlayer = reference.lines.Keys.Concat(written.lines.Keys).Any(key => touched(key) && StateDump.FileOf(key) == "Models/Player.dat");
+        var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || (touchesPlayer && IsPlayerMirror(key))
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded);
         return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
@@ -96,6 +109,9 @@ public static partial class LoadJudge
         CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key));
 
     private static bool IsSame(string? one, string? other) => one == other || (one is not null && other is not null && SameValue(one, other));
+
+    private static bool IsPlayerMirror(string key) => key.StartsWith("Models/Segmentation.dat ", StringComparison.Ordinal)
+        && s_playerMirrors.Any(trait => key.EndsWith($".m_traits.$values[m_id={trait}].m_intValue", StringComparison.Ordinal));
 
     /// <summary>Whether the key is of an entry of a list that the state before did not name, as the entries of another player's file.</summary>
     private static bool IsForeign(string key, IReadOnlySet<string> namesBefore) =>

@@ -186,7 +186,7 @@ internal sealed class Mutator(int seed)
         var text = (string)name.Value!;
         var bytes = new byte[16];
         m_random.NextBytes(bytes);
-        name.Value = Guid.TryParse(text, out _) ? new Guid(bytes).ToString()
+        name.Value = Guid.TryParse(text, out _) ? new Guid(bytes).ToString(text.Contains('-', StringComparison.Ordinal) ? "D" : "N")
             : text.IndexOf('.', StringComparison.Ordinal) is > 0 and var dot && m_random.Next(2) == 0 ? $"{90 + m_random.Next(9)}{text[dot..]}"
             : text.IndexOf('.', StringComparison.Ordinal) is > 0 and var point ? $"{text[..point]}.nowhere"
             : $"{text}-unknown";

@@ -218,14 +218,15 @@ public sealed class LoadJudgeTests
     }
 
     /// <summary>
-    /// A save refused with an error and kept aside may start afresh, but nothing else may move: the backend's statistics
-    /// written over with a fresh player's are a loss, however clean the error.
+    /// A save refused with an error and kept aside may start afresh, and the segment's trait that restates its coins follows
+    /// it, but nothing else may move: the backend's statistics written over with a fresh player's are a loss, however clean
+    /// the error.
     /// </summary>
     [Fact]
     public void ARefusedSaveThatTakesTheBackendsStatisticsWithItIsALoss()
     {
         var fresh = Changed(Whole, ("Models/Player.dat m_data.m_currency.m_coins", "500.0"), ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[0].m_upgrade", null),
-            ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", null));
+            ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", null), ("Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue", "500"));
         var overwritten = Changed(fresh, ("Backend/backend.db statistics[P1,cn].value", "500"), ("Backend/backend.db statistics[P1,lvl].value", "1"));
         var damaged = StateDump.Parse(Changed(Whole, ("Models/Player.dat ?", "\"not JSON, 120 characters\"")));
 
