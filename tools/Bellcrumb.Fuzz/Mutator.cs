@@ -182,6 +182,11 @@ internal sealed class Mutator(int seed)
         if (names.Count == 0)
             return null;
 
+        // Half of the time one of the names that most of the player's progress hangs on, which lists of seen things outnumber.
+        var pointers = names.Where(static value => value.Parent is JProperty { Name: "m_upgrade" or "m_story_current" or "m_scheduleId" or "m_item" }).ToList();
+        if (pointers.Count > 0 && m_random.Next(2) == 0)
+            names = pointers;
+
         var name = names[m_random.Next(names.Count)];
         var text = (string)name.Value!;
         var bytes = new byte[16];
