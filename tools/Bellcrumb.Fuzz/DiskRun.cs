@@ -24,7 +24,11 @@ internal static class DiskRun
         // What every start writes anew, from two starts on the played install.
         var (_, startWritten) = FileFuzz.Reference(workFolder, seedFolder, seedClock.AddDays(3).UtcTicks, $"{BootRun.StartKind.Desktop}", BootRun.Loaded);
         var faults = 0;
-        foreach (var (name, mountOptions) in new[] { ("full", ""), ("read-only", "ro") })
+        // The desktop program refuses to start on a data folder that it cannot write its log to; the game itself must go on there.
+        foreach (var (name, mountOptions, start) in new[]
+        {
+            ("full", "", BootRun.StartKind.Desktop), ("read-only", "ro", BootRun.StartKind.Desktop), ("read-only-game", "ro", BootRun.StartKind.Harness),
+        })
         {
             var mount = Path.Combine(workFolder, name);
             Directory.CreateDirectory(mount);
@@ -45,7 +49,7 @@ internal static class DiskRun
                 else
                     Fill(mount);
 
-                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}", "--clock", clock, "--every-dump"], s_patience);
+                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}", "--clock", clock, "--every-dump", "--start", $"{start}"], s_patience);
                 var sound = Path.Combine(workFolder, $"{name}-after");
                 if (Directory.Exists(sound))
                     Directory.Delete(sound, recursive: true);
@@ -61,7 +65,7 @@ internal static class DiskRun
                 // then follow that save.
                 var notAsOnDisk = LoadJudge.Compare(restartLoaded, after, startWritten, after, static _ => false)
                     .Where(static difference => !LoadJudge.FollowsTheSaves(difference[..difference.IndexOf(": ", StringComparison.Ordinal)])).ToList();
-                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after), isReadOnly: mountOptions == "ro")
+                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after), isRefusable: start == BootRun.StartKind.Desktop && mountOptions == "ro")
                     ?? (notAsOnDisk.Count > 0 ? $"the next start loaded {notAsOnDisk.Count} keys otherwise than the disk held them: {string.Join(" / ", notAsOnDisk.Take(6))}" : null)
                     ?? (cost.Count > 0 && !play.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !FileFuzz.playErrors.Any(line.Contains))
                         ? $"it cost {cost.Count} keys, and the game never said that a save failed" : null);
@@ -88,14 +92,14 @@ internal static class DiskRun
     private static List<string> Lost(StateDump before, StateDump after) =>
         [.. before.files.Where(file => !after.files.Contains(file) || (after.lines.ContainsKey($"{file} ?") && !before.lines.ContainsKey($"{file} ?")))];
 
-    /// <param name="isReadOnly">
-    /// Whether the disk is read-only, on which the desktop program may refuse to start, saying why, since it cannot keep its log.
+    /// <param name="isRefusable">
+    /// Whether the desktop program starts on a read-only disk, where it may refuse to start, saying why, since it cannot keep its log.
     /// </param>
-    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost, bool isReadOnly)
+    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost, bool isRefusable)
     {
         if (play.FirstOrDefault(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) is { } escaped)
             return $"an exception escaped: {escaped}";
-        var refused = isReadOnly && play.Any(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
+        var refused = isRefusable && play.Any(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
         if (!play.Contains(BootRun.Ended) || (!refused && !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal))))
             return $"the game did not reach a way on: {string.Join(" / ", play.Take(3))}";
         if (changedReadOnly)
