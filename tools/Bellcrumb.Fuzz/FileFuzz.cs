@@ -213,12 +213,17 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     }
 
     /// <summary>
-    /// The files that a damage touched: the one named, every file under it when it is a folder, and any other that it wrote,
-    /// such as the manifest of a release delivered with a damaged database.
+    /// The files that a damage touched: the one named, every file under it when it is a folder, any other that it wrote, such
+    /// as the manifest of a release delivered with a damaged database, and the active manifest that a pending one becomes.
     /// </summary>
     public static Func<string, bool> Touched(StateDump undamaged, StateDump written, string damaged)
     {
         var files = undamaged.files.Union(written.files).Where(file => undamaged.OnlyFile(file).Differences(written.OnlyFile(file)).Count > 0).ToHashSet(StringComparer.Ordinal);
+
+        // A manifest left pending by a download becomes the active one at the next start.
+        if (Path.GetFileName(damaged) == "pending_manifest.json")
+            files.Add(damaged.Replace("pending_manifest.json", "active_manifest.json", StringComparison.Ordinal));
+
         return key => LoadJudge.Touches(damaged, key) || files.Contains(StateDump.FileOf(key));
     }
 

@@ -132,14 +132,17 @@ public static partial class LoadJudge
         (key.StartsWith("Backend/", StringComparison.Ordinal) && (key.Contains(" user_data[", StringComparison.Ordinal) || key.Contains(" statistics[", StringComparison.Ordinal)))
         || (key.StartsWith("Models/Segmentation.dat ", StringComparison.Ordinal) && key.Contains(".m_traits.", StringComparison.Ordinal));
 
-    /// <summary>Numbers that no save can hold, but where the undamaged state holds a text under the same member of any entry.</summary>
+    /// <summary>
+    /// Numbers that no save can hold, in the player's saves, but where the undamaged state holds a text under the same member of
+    /// any entry; a delivered file that holds one as it was damaged is no save.
+    /// </summary>
     private static IEnumerable<string> Impossible(StateDump reference, StateDump loaded, Func<string, bool> ignore)
     {
         var texts = reference.lines.Where(static pair => pair.Value is ['"', ..] && !IsNotANumber(pair.Value))
             .Select(static pair => Shape(pair.Key)).ToHashSet(StringComparer.Ordinal);
         return loaded.impossibleValues
             .Select(static value => (key: value[..value.IndexOf(" = ", StringComparison.Ordinal)], value))
-            .Where(pair => !ignore(pair.key) && !texts.Contains(Shape(pair.key)))
+            .Where(pair => !ignore(pair.key) && !StateDump.IsOutside(pair.key) && !texts.Contains(Shape(pair.key)))
             .Select(static pair => $"kept {pair.value}");
     }
 

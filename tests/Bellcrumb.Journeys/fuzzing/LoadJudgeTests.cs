@@ -248,4 +248,15 @@ public sealed class LoadJudgeTests
         Assert.NotEmpty(LoadJudge.Compare(StateDump.Parse(afresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, gone, "Models"));
         Assert.NotEmpty(LoadJudge.CompareRest(StateDump.Parse(afresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, gone, "Mod"));
     }
+
+    /// <summary>A number that no save can hold counts in the player's saves; a delivered manifest that holds one as it was damaged is no save.</summary>
+    [Fact]
+    public void ADeliveredFileThatStillHoldsItsDamageIsNoSaveThatKeptIt()
+    {
+        var damaged = $"{Whole}\nDeliveredContent/CMS/pending_manifest.json items[4].checksum = \"-Infinity\"";
+        var kept = Changed(damaged, ("Models/Player.dat m_data.m_currency.m_coins", "NaN"));
+
+        Assert.Empty(LoadJudge.Compare(StateDump.Parse(damaged).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "DeliveredContent/CMS/pending_manifest.json"));
+        Assert.Equal(2, LoadJudge.Compare(StateDump.Parse(kept).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "DeliveredContent/CMS/pending_manifest.json").Count);
+    }
 }
