@@ -140,7 +140,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         var lines = RunSelf(
             ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", m_bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}", "--start", startName],
             s_bootPatience);
-        var (verdict, differences) = Judge(lines, file, damagedName, damaged, written, m_reference, m_startWritten, Touched(m_undamaged, written, damagedName));
+        var (verdict, differences) = Judge(lines, file, damagedName, damaged, AsTaken(written, damagedName), m_reference, m_startWritten, Touched(m_undamaged, written, damagedName));
         if (verdict is Verdict.Accepted or Verdict.CleanError)
             Directory.Delete(data, recursive: true);
         else
@@ -210,6 +210,21 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
 
         var rest = LoadJudge.CompareRest(state, reference, startWritten, written, touched);
         return (rest.Count > 0 ? Verdict.Silent : Verdict.CleanError, rest);
+    }
+
+    /// <summary>
+    /// What the damaged folder holds as the next start takes it: a manifest left pending by a download becomes the active one,
+    /// as it stands.
+    /// </summary>
+    public static StateDump AsTaken(StateDump written, string damaged)
+    {
+        if (Path.GetFileName(damaged) != "pending_manifest.json")
+            return written;
+
+        var active = damaged.Replace("pending_manifest.json", "active_manifest.json", StringComparison.Ordinal);
+        return StateDump.Parse(string.Join('\n', written.lines
+            .Where(pair => StateDump.FileOf(pair.Key) != active)
+            .Select(pair => StateDump.FileOf(pair.Key) == damaged ? $"{active}{pair.Key[damaged.Length..]} = {pair.Value}" : $"{pair.Key} = {pair.Value}")));
     }
 
     /// <summary>
