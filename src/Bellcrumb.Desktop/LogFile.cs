@@ -29,7 +29,14 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         EngineLog.Logged -= Write;
-        m_writer.Dispose();
+        try
+        {
+            m_writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What a full disk would not take is lost from the log, and the quit goes on: the saves are written by then.
+        }
     }
 
     private void Write(LogEntry entry)

@@ -65,14 +65,14 @@ internal static class BackendRun
     /// <summary>What the quit left on the disk must be the whole state that the run held as it quit; null when it is.</summary>
     private static string? Saved(string data, StateDump quitting)
     {
-        var differences = quitting.Differences(StateDump.OfFolder(data));
+        var differences = quitting.Differences(StateDump.OfFolder(data, isWhole: false));
         return differences.Count == 0 ? null : $"the disk lacks {differences.Count} keys of the state that the run quit with: {string.Join(" / ", differences.Take(4))}";
     }
 
     /// <summary>The restart on a sound backend, which must load the state that the run quit with; null when it does.</summary>
     private static string? Restart(string data, string quitState)
     {
-        var lines = FileFuzz.RunSelf(["boot", "--data-dir", data, "--actions", "0"], s_patience);
+        var lines = FileFuzz.RunSelf(["boot", "--data-dir", data, "--actions", "0", "--start", "Harness"], s_patience);
         var reached = lines.FirstOrDefault(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal) && line != $"{BootRun.Reached}the terms");
         if (reached is null)
             return $"the restart did not reach a way on: {string.Join(" / ", lines.Take(3))}";
@@ -100,7 +100,7 @@ internal static class BackendRun
 
         Console.WriteLine($"{Calls}{string.Join(' ', backend.calls)}");
         var state = PlayerState.Read();
-        var whole = StateDump.OfGame();
+        var whole = StateDump.OfGame(isWhole: false);
         host.Dispose();
         Console.WriteLine($"{Quit}{state}");
         Console.WriteLine($"{QuitWhole}{whole.ToLine()}");

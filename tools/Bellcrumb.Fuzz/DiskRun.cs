@@ -5,23 +5,30 @@ namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Plays a played install on a disk that is full, and then on one that is read-only: a small file system of its own, mounted
-/// for the run (this needs the right to mount). The game must go on to a way on, and the save from before must load whole at
-/// the next start on a sound disk. It says what the disk cost: the keys of the player's whole state that differ between before
-/// and after; a file that went missing or unreadable is a fault, and so is any change on the read-only disk.
+/// for the run (this needs the right to mount). The game must go on to a way on, and the next start on a sound disk must load
+/// what the disk holds, key by key of the player's state, but for what every start writes anew. It says what the disk cost:
+/// the keys that the game held as it quit and the disk does not; a cost that the game never told of in its log is a fault,
+/// as are a file that went missing or unreadable and any change on the read-only disk.
 /// </summary>
 internal static class DiskRun
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(3);
 
     /// <summary>Answers the number of faults, or -1 when no file system could be mounted.</summary>
-    public static int Run(int seed, int actions, string workFolder)
+    /// <param name="install">The install to play on: fresh, mid-story, or a copy of a data folder (<see cref="FileFuzz.Prepare"/>).</param>
+    public static int Run(int seed, int actions, string workFolder, string install)
     {
-        var seedFolder = Path.Combine(workFolder, "seed");
-        if (!File.Exists(Path.Combine(seedFolder, "Models", "Player.dat")))
-            FileFuzz.RunSelf(["seed", "--data-dir", seedFolder], s_patience);
+        var (seedFolder, seedClock) = FileFuzz.Prepare(workFolder, install, "seed", 11, BootRun.StartKind.Desktop);
+        var clock = seedClock.AddDays(3).UtcTicks.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+        // What every start writes anew, from two starts on the played install.
+        var (_, startWritten) = FileFuzz.Reference(workFolder, seedFolder, seedClock.AddDays(3).UtcTicks, $"{BootRun.StartKind.Desktop}", BootRun.Loaded);
         var faults = 0;
-        foreach (var (name, mountOptions) in new[] { ("full", ""), ("read-only", "ro") })
+        // The desktop program refuses to start on a data folder that it cannot write its log to; the game itself must go on there.
+        foreach (var (name, mountOptions, start) in new[]
+        {
+            ("full", "", BootRun.StartKind.Desktop), ("read-only", "ro", BootRun.StartKind.Desktop), ("read-only-game", "ro", BootRun.StartKind.Harness),
+        })
         {
             var mount = Path.Combine(workFolder, name);
             Directory.CreateDirectory(mount);
@@ -42,7 +49,7 @@ internal static class DiskRun
                 else
                     Fill(mount);
 
-                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}"], s_patience);
+                var play = FileFuzz.RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--actions", $"{actions}", "--clock", clock, "--every-dump", "--start", $"{start}"], s_patience);
                 var sound = Path.Combine(workFolder, $"{name}-after");
                 if (Directory.Exists(sound))
                     Directory.Delete(sound, recursive: true);
@@ -52,9 +59,19 @@ internal static class DiskRun
                 var changed = before.Differences(after);
                 var quitting = play.FirstOrDefault(static line => line.StartsWith(BootRun.Quitting, StringComparison.Ordinal));
                 var cost = quitting is null ? changed : StateDump.Parse(quitting[BootRun.Quitting.Length..]).Differences(after);
-                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0"], s_patience);
-                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after));
-                Console.WriteLine($"{name} disk: {verdict ?? "the game went on, and the save loaded whole at the next start"}.");
+                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0", "--clock", clock, "--every-dump"], s_patience);
+                var restartLoaded = restart.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..];
+                // A full disk may leave two saves from different moments, and the traits that the start counts from the player's save
+                // then follow that save.
+                var notAsOnDisk = LoadJudge.Compare(restartLoaded, after, startWritten, after, static _ => false)
+                    .Where(static difference => !LoadJudge.FollowsTheSaves(difference[..difference.IndexOf(": ", StringComparison.Ordinal)])).ToList();
+                var verdict = Judge(play, restart, mountOptions == "ro" && changed.Count > 0, Lost(before, after), isRefusable: start == BootRun.StartKind.Desktop && mountOptions == "ro")
+                    ?? (notAsOnDisk.Count > 0 ? $"the next start loaded {notAsOnDisk.Count} keys otherwise than the disk held them: {string.Join(" / ", notAsOnDisk.Take(6))}" : null)
+                    ?? (cost.Count > 0 && !play.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !FileFuzz.playErrors.Any(line.Contains))
+                        ? $"it cost {cost.Count} keys, and the game never said that a save failed" : null);
+                var refusal = play.FirstOrDefault(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
+                Console.WriteLine($"{name} disk: {verdict ?? (refusal is null ? "the game went on" : $"the desktop program refused to start ({refusal[BootRun.Refused.Length..]})")
+                    + ", and the next start loaded what the disk held"}.");
                 Console.WriteLine($"  it said: {string.Join(" / ", play.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).Distinct().Take(4))}");
                 Console.WriteLine($"  {changed.Count} keys of the player's state changed on the disk, of {before.lines.Count}; it cost {cost.Count} keys "
                     + $"that the game held as it quit and the disk does not{(cost.Count > 0 ? ":" : ".")}");
@@ -75,11 +92,15 @@ internal static class DiskRun
     private static List<string> Lost(StateDump before, StateDump after) =>
         [.. before.files.Where(file => !after.files.Contains(file) || (after.lines.ContainsKey($"{file} ?") && !before.lines.ContainsKey($"{file} ?")))];
 
-    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost)
+    /// <param name="isRefusable">
+    /// Whether the desktop program starts on a read-only disk, where it may refuse to start, saying why, since it cannot keep its log.
+    /// </param>
+    private static string? Judge(List<string> play, List<string> restart, bool changedReadOnly, List<string> lost, bool isRefusable)
     {
         if (play.FirstOrDefault(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)) is { } escaped)
             return $"an exception escaped: {escaped}";
-        if (!play.Contains(BootRun.Ended) || !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal)))
+        var refused = isRefusable && play.Any(static line => line.StartsWith(BootRun.Refused, StringComparison.Ordinal));
+        if (!play.Contains(BootRun.Ended) || (!refused && !play.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal))))
             return $"the game did not reach a way on: {string.Join(" / ", play.Take(3))}";
         if (changedReadOnly)
             return "the player's state changed on a read-only disk";

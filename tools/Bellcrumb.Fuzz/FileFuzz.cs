@@ -3,27 +3,34 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Shell;
 
 namespace Bellcrumb.Fuzz;
 
 /// <summary>
 /// Damages one file of a played install for each case, starts the real game on it in a process of its own, and judges how it
-/// took the damage (<see cref="Verdict"/>). Patches go through the content service's download, checksum and fallback. A case is named
-/// by the run's seed and its number, and <c>--case</c> plays it again alone.
+/// took the damage by the whole state (<see cref="Verdict"/>, <see cref="LoadJudge"/>). Patches go through the content
+/// service's download, checksum and fallback. A case is named by the run's seed and its number, and <c>--case</c> plays it
+/// again alone.
 /// </summary>
-internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int parallel, string workFolder)
+/// <param name="install">The install to damage: a fresh one, one played to the middle of the story, or a copy of a data folder.</param>
+/// <param name="start">How each child process starts the game.</param>
+internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int parallel, string workFolder, string install, BootRun.StartKind start)
 {
-    private const string UnreadableMarker = "Unable to load local model at ";
-
     private static readonly TimeSpan s_bootPatience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan s_seedPatience = TimeSpan.FromMinutes(30);
     private static readonly TimeSpan s_patchPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Errors that any play may log, whatever the files: the support form on a build without a mail server.</summary>
+    public static readonly string[] playErrors = [CustomerSupportEmailPopup.NotConfiguredError];
 
     private readonly ConcurrentDictionary<(FileKind kind, Verdict verdict), int> m_counts = new();
     private readonly ConcurrentQueue<string> m_faults = new();
     private string m_seedFolder = "";
+    private string m_otherInstall = "";
     private StateDump m_reference = StateDump.Parse("");
+    private StateDump m_undamaged = StateDump.Parse("");
     private HashSet<string> m_startWritten = [];
-    private HashSet<string> m_startWarnings = [];
 
     public static long clockTicks => new ManualClock().utcNow.AddDays(3).UtcTicks;
 
@@ -35,23 +42,19 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
 
     public IReadOnlyCollection<string> faults => m_faults;
 
+    private string startName => $"{start}";
+
     /// <summary>Plays the cases numbered from <paramref name="first"/>, and answers the number of faults.</summary>
     /// <param name="actions">How long each start plays on before it quits and saves.</param>
     public int Run(int first, int cases, int actions)
     {
         Directory.CreateDirectory(workFolder);
-        m_seedFolder = Path.Combine(workFolder, "seed");
-        var seedClock = Path.Combine(workFolder, "seed-clock.txt");
-        if (!File.Exists(Path.Combine(m_seedFolder, "Models", "Player.dat")) || !File.Exists(seedClock))
-        {
-            var made = RunSelf(["seed", "--data-dir", m_seedFolder], s_bootPatience);
-            var clock = made.LastOrDefault(static line => line.StartsWith(BootRun.SeedClock, StringComparison.Ordinal))
-                ?? throw new InvalidOperationException($"The seed folder was not made: {string.Join(" / ", made.TakeLast(3))}");
-            File.WriteAllText(seedClock, clock[BootRun.SeedClock.Length..]);
-        }
-
-        m_bootTicks = new DateTimeOffset(long.Parse(File.ReadAllText(seedClock), CultureInfo.InvariantCulture), TimeSpan.Zero).AddDays(3).UtcTicks;
-        (m_reference, m_startWritten, m_startWarnings) = Reference(workFolder, m_seedFolder, m_bootTicks);
+        (m_seedFolder, var seedClock) = Prepare(workFolder, install, "seed", 11, start);
+        (m_otherInstall, _) = Prepare(workFolder, "fresh", "other", 12, start);
+        m_bootTicks = seedClock.AddDays(3).UtcTicks;
+        (m_reference, m_startWritten) = Reference(workFolder, m_seedFolder, m_bootTicks, startName);
+        m_undamaged = StateDump.OfFolder(m_seedFolder);
+        Console.WriteLine($"The install: {m_seedFolder}, {m_reference.lines.Count} keys of state; another player's: {m_otherInstall}.");
         var wall = Stopwatch.StartNew();
         var done = 0;
         Parallel.For(first, first + cases, new ParallelOptions { MaxDegreeOfParallelism = parallel }, number =>
@@ -59,6 +62,8 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             var kind = kinds[number % kinds.Count];
             var (verdict, detail) = kind == FileKind.Patch ? Patch(number) : Boot(kind, number, actions);
             m_counts.AddOrUpdate((kind, verdict), 1, static (_, count) => count + 1);
+            lock (m_counts)
+                File.AppendAllText(Path.Combine(workFolder, $"cases-{seed}.txt"), $"case {number} ({kind}): {verdict}: {detail}\n");
             if (verdict is not (Verdict.Accepted or Verdict.CleanError))
             {
                 m_faults.Enqueue($"case {number} ({kind}): {verdict}: {detail}");
@@ -72,6 +77,43 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         Console.WriteLine($"{cases} cases from seed {seed}, {wall.Elapsed.TotalSeconds:0} s:");
         Console.WriteLine(Figures());
         return m_faults.Count;
+    }
+
+    /// <summary>
+    /// The install in the work folder, made once and kept for later runs: a fresh or a mid-story one played by this
+    /// program, or a copy of a data folder that an earlier run of the monkey kept (its clock beside it). Answers the folder
+    /// and the clock that its play left.
+    /// </summary>
+    public static (string folder, DateTimeOffset clock) Prepare(string workFolder, string what, string name, int playSeed, BootRun.StartKind start)
+    {
+        var folder = Path.Combine(workFolder, name);
+        var clockFile = Path.Combine(workFolder, $"{name}-clock.txt");
+        var madeFile = Path.Combine(workFolder, $"{name}-made.txt");
+        var made = $"{what} {start}";
+        if (!File.Exists(clockFile) || !File.Exists(madeFile) || File.ReadAllText(madeFile) != made)
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+
+            if (what is "fresh" or "mid-story")
+            {
+                var lines = RunSelf(["seed", "--data-dir", folder, "--install", what == "fresh" ? "Fresh" : "MidStory", "--start", $"{start}", "--seed", $"{playSeed}"], s_seedPatience);
+                var clock = lines.LastOrDefault(static line => line.StartsWith(BootRun.SeedClock, StringComparison.Ordinal))
+                    ?? throw new InvalidOperationException($"The {what} install was not made: {string.Join(" / ", lines.TakeLast(3))}");
+                Console.WriteLine(lines.FirstOrDefault(static line => line.StartsWith("made ", StringComparison.Ordinal)));
+                File.WriteAllText(clockFile, clock[BootRun.SeedClock.Length..]);
+            }
+            else
+            {
+                CopyFolder(what, folder);
+                var kept = Path.Combine(what, "monkey-clock.txt");
+                File.WriteAllText(clockFile, File.Exists(kept) ? File.ReadAllText(kept).Trim() : $"{new ManualClock().utcNow.UtcTicks}");
+            }
+
+            File.WriteAllText(madeFile, made);
+        }
+
+        return (folder, new DateTimeOffset(long.Parse(File.ReadAllText(clockFile), CultureInfo.InvariantCulture), TimeSpan.Zero));
     }
 
     /// <summary>Per kind: the cases, and how many of them met each verdict.</summary>
@@ -91,40 +133,34 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             Directory.Delete(data, recursive: true);
 
         CopyFolder(m_seedFolder, data);
-        var (file, damaged) = FileDamage.Damage(kind, data, random, mutator);
-        var what = $"{Path.GetRelativePath(data, file)}, {mutator.description}";
+        var (file, damaged) = FileDamage.Damage(kind, data, random, mutator, m_otherInstall);
+        var damagedName = Path.GetRelativePath(data, file).Replace('\\', '/');
+        var what = $"{damagedName}, {mutator.description}";
         var written = StateDump.OfFolder(data);
         var lines = RunSelf(
-            ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", m_bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}"],
+            ["boot", "--seed", $"{number}", "--data-dir", data, "--clock", m_bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", $"{actions}", "--start", startName],
             s_bootPatience);
-        var verdict = Judge(lines, file, damaged);
-        var differences = new List<string>();
-        var hasWarned = lines.Any(line => line.StartsWith(BootRun.Warning, StringComparison.Ordinal) && !m_startWarnings.Contains(line));
-        if (verdict == Verdict.Accepted && !hasWarned)
-        {
-            differences = LoadJudge.Compare(lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..], m_reference, m_startWritten, written, Path.GetRelativePath(data, file).Replace('\\', '/'));
-            verdict = differences.Count > 0 ? Verdict.Silent : verdict;
-        }
-
+        var (verdict, differences) = Judge(lines, file, damagedName, damaged, AsTaken(written, damagedName), m_reference, m_startWritten, Touched(m_undamaged, written, damagedName));
         if (verdict is Verdict.Accepted or Verdict.CleanError)
             Directory.Delete(data, recursive: true);
+        else
+            File.WriteAllLines($"{data}.txt", [what, .. differences, .. lines.Select(static line => line.Length > 2000 ? $"{line[..2000]}…" : line)]);
 
         var telling = differences.Count > 0
-            ? differences.Take(4).Append(differences.Count > 4 ? $"and {differences.Count - 4} more" : "")
-            : lines.Where(static line => !line.StartsWith(BootRun.Reached, StringComparison.Ordinal) && !line.StartsWith(BootRun.Loaded, StringComparison.Ordinal)
-                && !line.StartsWith(BootRun.Saved, StringComparison.Ordinal)).Take(3);
+            ? differences.Take(6).Append(differences.Count > 6 ? $"and {differences.Count - 6} more" : "")
+            : lines.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) || line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)
+                || line.StartsWith(BootRun.Stuck, StringComparison.Ordinal)).Take(3);
         return (verdict, $"{what}; kept in {data}: {string.Join(" / ", telling.Where(static line => line.Length > 0))}");
     }
 
     /// <summary>
-    /// The undamaged state as a start loads it, the keys that every start writes anew (its session, the stamps of its saves,
-    /// what it counts of the player), and the warnings that every start gives, found by two starts on the undamaged install
-    /// with different seeds. A start that warns of something else has told of the damage, and is not silent.
+    /// The undamaged state as a start settles on it, and the keys that every start writes anew (its session, the stamps of its
+    /// saves, what it counts of the player), found by two starts on the undamaged install with different seeds.
     /// </summary>
-    public static (StateDump reference, HashSet<string> startWritten, HashSet<string> startWarnings) Reference(string workFolder, string seedFolder, long bootTicks)
+    /// <param name="line">The dump to take: the state once settled, or as loaded.</param>
+    public static (StateDump reference, HashSet<string> startWritten) Reference(string workFolder, string seedFolder, long bootTicks, string start, string line = BootRun.Settled)
     {
         var dumps = new List<StateDump>();
-        var warnings = new HashSet<string>(StringComparer.Ordinal);
         foreach (var seed in new[] { 0, 1 })
         {
             var data = Path.Combine(workFolder, $"reference-{seed}");
@@ -132,35 +168,88 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
                 Directory.Delete(data, recursive: true);
 
             CopyFolder(seedFolder, data);
-            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0"], s_bootPatience);
-            var loaded = lines.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))
-                ?? throw new InvalidOperationException($"The undamaged install did not load: {string.Join(" / ", lines.Take(3))}");
-            dumps.Add(StateDump.Parse(loaded[BootRun.Loaded.Length..]));
-            warnings.UnionWith(lines.Where(static line => line.StartsWith(BootRun.Warning, StringComparison.Ordinal)));
+            var lines = RunSelf(["boot", "--seed", $"{seed}", "--data-dir", data, "--clock", bootTicks.ToString(CultureInfo.InvariantCulture), "--actions", "0", "--start", start, "--every-dump"], s_bootPatience);
+            var settled = lines.FirstOrDefault(printed => printed.StartsWith(line, StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"The undamaged install did not settle: {string.Join(" / ", lines.Take(3))}");
+            if (lines.FirstOrDefault(static printed => printed.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(printed.Contains)) is { } error)
+                throw new InvalidOperationException($"The undamaged install logged an error: {error}");
+
+            dumps.Add(StateDump.Parse(settled[line.Length..]));
             Directory.Delete(data, recursive: true);
         }
 
-        return (dumps[0], LoadJudge.StartWritten(StateDump.OfFolder(seedFolder), dumps[0], dumps[1]), warnings);
+        return (dumps[0], LoadJudge.StartWritten(StateDump.OfFolder(seedFolder), dumps[0], dumps[1]));
     }
 
-    private static Verdict Judge(List<string> lines, string file, byte[] damaged)
+    /// <summary>
+    /// How a start took the damage, from what it printed and what it left in the data folder, and the keys that tell a silent
+    /// loss: with an error logged, the damaged file must be kept aside byte for byte (or be there still, as it was) and the
+    /// rest of the whole state as before; with none, the state must be the undamaged one or the damaged file as it stands.
+    /// </summary>
+    /// <param name="touched">Whether a key is of a file that the damage touched.</param>
+    public static (Verdict verdict, List<string> differences) Judge(
+        List<string> lines, string file, string damagedName, byte[] damaged, StateDump written, StateDump reference, IReadOnlySet<string> startWritten, Func<string, bool> touched)
     {
-        var errors = lines.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal)).ToList();
         if (lines.Any(static line => line.StartsWith(BootRun.Escaped, StringComparison.Ordinal)))
-            return Verdict.Crash;
+            return (Verdict.Crash, []);
         if (!lines.Contains(BootRun.Ended))
-            return lines.Any(static line => line.StartsWith(BootRun.Stuck, StringComparison.Ordinal)) ? Verdict.Stuck : Verdict.Hang;
-        if (!lines.Any(static line => line.StartsWith(BootRun.Reached, StringComparison.Ordinal)))
-            return Verdict.Stuck;
+            return (lines.Any(static line => line.StartsWith(BootRun.Stuck, StringComparison.Ordinal)) ? Verdict.Stuck : Verdict.Hang, []);
+        if (lines.FirstOrDefault(static line => line.StartsWith(BootRun.Settled, StringComparison.Ordinal)) is not { } settled)
+            return (Verdict.Stuck, []);
 
-        if (errors.Any(static line => line.Contains(UnreadableMarker, StringComparison.Ordinal)))
+        var state = settled[BootRun.Settled.Length..];
+        var hasError = lines.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains));
+        if (!hasError)
         {
-            var kept = Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileNameWithoutExtension(file) + "_unreadable_1.dat");
-            if (!File.Exists(kept) || !File.ReadAllBytes(kept).AsSpan().SequenceEqual(damaged))
-                return Verdict.NotKept;
+            var differences = LoadJudge.Compare(state, reference, startWritten, written, touched);
+            return (differences.Count > 0 ? Verdict.Silent : Verdict.Accepted, differences);
         }
 
-        return errors.Count > 0 ? Verdict.CleanError : Verdict.Accepted;
+        if (!StateDump.IsOutside(damagedName) && damaged.Length > 0 && !IsKept(file, damaged))
+            return (Verdict.NotKept, []);
+
+        var rest = LoadJudge.CompareRest(state, reference, startWritten, written, touched);
+        return (rest.Count > 0 ? Verdict.Silent : Verdict.CleanError, rest);
+    }
+
+    /// <summary>
+    /// What the damaged folder holds as the next start takes it: a manifest left pending by a download becomes the active one,
+    /// as it stands.
+    /// </summary>
+    public static StateDump AsTaken(StateDump written, string damaged)
+    {
+        if (Path.GetFileName(damaged) != "pending_manifest.json")
+            return written;
+
+        var active = damaged.Replace("pending_manifest.json", "active_manifest.json", StringComparison.Ordinal);
+        return StateDump.Parse(string.Join('\n', written.lines
+            .Where(pair => StateDump.FileOf(pair.Key) != active)
+            .Select(pair => StateDump.FileOf(pair.Key) == damaged ? $"{active}{pair.Key[damaged.Length..]} = {pair.Value}" : $"{pair.Key} = {pair.Value}")));
+    }
+
+    /// <summary>
+    /// The files that a damage touched: the one named, every file under it when it is a folder, any other that it wrote, such
+    /// as the manifest of a release delivered with a damaged database, and the active manifest that a pending one becomes.
+    /// </summary>
+    public static Func<string, bool> Touched(StateDump undamaged, StateDump written, string damaged)
+    {
+        var files = undamaged.files.Union(written.files).Where(file => undamaged.OnlyFile(file).Differences(written.OnlyFile(file)).Count > 0).ToHashSet(StringComparer.Ordinal);
+
+        // A manifest left pending by a download becomes the active one at the next start.
+        if (Path.GetFileName(damaged) == "pending_manifest.json")
+            files.Add(damaged.Replace("pending_manifest.json", "active_manifest.json", StringComparison.Ordinal));
+
+        return key => LoadJudge.Touches(damaged, key) || files.Contains(StateDump.FileOf(key));
+    }
+
+    /// <summary>Whether the damaged bytes are still on the disk: in the file, untouched, or in a copy kept aside beside it.</summary>
+    private static bool IsKept(string file, byte[] damaged)
+    {
+        bool Holds(string path) => File.Exists(path) && new FileInfo(path).Length == damaged.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(damaged);
+        var folder = Path.GetDirectoryName(file)!;
+        var stem = Path.GetFileNameWithoutExtension(file);
+        return Holds(file) || (Directory.Exists(folder) && Directory.EnumerateFiles(folder, $"{stem}_unreadable*")
+            .Concat(Directory.EnumerateFiles(folder, $"{Path.GetFileName(file)}_unreadable*")).Distinct().Any(Holds));
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
+using QuenwoodShared.Services;
 
 namespace Bellcrumb.Fuzz;
 
@@ -15,52 +16,154 @@ public static partial class LoadJudge
     /// </summary>
     private static readonly string[] s_entryNames = ["m_id", "m_sessionId", "m_timerGuid"];
 
+    /// <summary>
+    /// The traits of the player's segment that restate the player's save as it stands (its coins, level, day and tasks) rather
+    /// than count anything of their own: while a refused save plays as a fresh one, they follow it, and come back with it.
+    /// </summary>
+    private static readonly string[] s_playerMirrors =
+    [
+        PlayerTraitKeys.Coins, PlayerTraitKeys.Level, PlayerTraitKeys.GameDay, PlayerTraitKeys.TaskNumber, PlayerTraitKeys.OpenTasks,
+        PlayerTraitKeys.AttemptsAtCurrentLevel,
+    ];
+
     /// <summary>The counters that each ratio trait is worked out from, by the ratio's name.</summary>
     private static readonly Dictionary<string, string[]> s_ratioCounters = SegmentationModel.ratios
         .ToDictionary(static ratio => ratio.name, static ratio => new[] { ratio.numerator, ratio.denominator }, StringComparer.Ordinal);
+
+    /// <summary>Marks the shape of a member of a list from which every start takes entries (<see cref="StartWritten"/>).</summary>
+    private const string Trimmed = " (trimmed)";
 
     /// <summary>An entry that the folder did not hold before the start, such as the session that each start adds.</summary>
     private const string NewEntry = "[new]";
 
     /// <summary>
-    /// What a start that said nothing loaded against what it should have: the undamaged state (beside which a key that only
-    /// the damage made may stand as the file holds it), or that with the damaged file's own lines in place of that file's,
-    /// leaving out what every start writes anew and the keys that the damaged file lacks and the start gave back as they
-    /// were; the shorter list is told. A value that a reader may take in another form (a number in quotes) is the same value,
-    /// and an entry of a list is known by its name where it has one. Numbers that no save can hold are listed too; a text that
-    /// merely reads "NaN" where the undamaged state holds a text is no number.
+    /// What a start that said nothing settled on against what it should have, key by key: each key as the undamaged whole
+    /// state holds it, or, in a file that the damage touched, as the damaged file holds it (a key that the file lacks, the
+    /// start may leave out). Left out are what every start writes anew (in a touched file, under any entry of a list, since
+    /// another player's file names its entries otherwise), rows of events that the start added or that a queue sent, ratios
+    /// worked out anew from counters that did not load as they were, and, where the damage touched a save or a store, the
+    /// backend's cloud copies and statistics, which follow what the start took. A value that a reader may take in another form
+    /// (a number in quotes) is the same value, and an entry of a list is known by its name where it has one. Numbers that no
+    /// save can hold are listed too; a text that merely reads "NaN" where the undamaged state holds a text is no number.
     /// </summary>
-    /// <param name="loadedText">The dump that the start printed once it had loaded the saves; null when it never did.</param>
-    public static List<string> Compare(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile)
+    /// <param name="loadedText">The dump that the start printed once it had settled; null when it never did.</param>
+    /// <param name="touched">Whether a key is of a file that the damage wrote, took away or put in.</param>
+    public static List<string> Compare(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, Func<string, bool> touched)
     {
         if (loadedText is null)
             return ["it never loaded the saves"];
 
         var known = NamesOf(written);
+        var before = NamesOf(reference);
+        var events = EventRows(written);
+        var shapes = startWritten.Select(Shape).ToHashSet(StringComparer.Ordinal);
+        var touchesASave = written.lines.Keys.Concat(reference.lines.Keys).Any(key => touched(key) && !StateDump.IsOutside(key));
         (reference, written) = (ByEntryName(reference), ByEntryName(written));
         var loaded = ByEntryName(StateDump.Parse(loadedText));
-        // Where the undamaged state holds a text under the same member of any entry of the list, the member is a text.
+        bool IsLeftOut(string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || events.IsAddedOrSent(key, loaded)
+            || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
+            || (touched(key) && IsForeign(key, before) && shapes.Contains(Shape(key))) || (!touched(key) && touchesASave && FollowsTheSaves(key))
+            || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded);
+        var differences = new List<string>();
+        foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
+        {
+            var (was, held, value) = (reference.lines.GetValueOrDefault(key), written.lines.GetValueOrDefault(key), loaded.lines.GetValueOrDefault(key));
+            if (IsSame(value, was) || (touched(key) && IsSame(value, held)) || IsLeftOut(key))
+                continue;
+
+            differences.Add($"{key}: {was ?? "(none)"} → {value ?? "(none)"}{(touched(key) && held != was ? $" (the damaged file holds {held ?? "none"})" : "")}");
+        }
+
+        return [.. differences.Concat(Impossible(reference, loaded, static _ => false))];
+    }
+
+    /// <inheritdoc cref="Compare(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool})"/>
+    /// <param name="damagedFile">The file damaged, from the data folder, or the folder: every file under it is touched.</param>
+    public static List<string> Compare(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile) =>
+        Compare(loadedText, reference, startWritten, written, key => Touches(damagedFile, key));
+
+    /// <summary>
+    /// What a start that logged an error for the damage settled on, beside what it should have: every key that the damage did
+    /// not touch as it was before, but for what every start writes anew, rows of events, ratios worked out anew and, where the
+    /// player's save was touched, the traits that merely restate it (<see cref="s_playerMirrors"/>); the touched files may
+    /// start afresh, since what they held was kept aside. Numbers that no save can hold are listed too.
+    /// </summary>
+    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, Func<string, bool> touched)
+    {
+        if (loadedText is null)
+            return ["it never loaded the saves"];
+
+        var known = NamesOf(written);
+        var events = EventRows(written);
+        reference = ByEntryName(reference);
+        var loaded = ByEntryName(StateDump.Parse(loadedText));
+        var touchesPlayer = reference.lines.Keys.Concat(written.lines.Keys).Any(key => touched(key) && StateDump.FileOf(key) == "Models/Player.dat");
+        var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || (touchesPlayer && IsPlayerMirror(key))
+            || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
+            || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded);
+        return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
+    }
+
+    /// <inheritdoc cref="CompareRest(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool})"/>
+    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile) =>
+        CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key));
+
+    private static bool IsSame(string? one, string? other) => one == other || (one is not null && other is not null && SameValue(one, other));
+
+    private static bool IsPlayerMirror(string key) => key.StartsWith("Models/Segmentation.dat ", StringComparison.Ordinal)
+        && s_playerMirrors.Any(trait => key.EndsWith($".m_traits.$values[m_id={trait}].m_intValue", StringComparison.Ordinal));
+
+    /// <summary>Whether the key is of an entry of a list that the state before did not name, as the entries of another player's file.</summary>
+    private static bool IsForeign(string key, IReadOnlySet<string> namesBefore) =>
+        NamedPlace().Matches(key).Any(place => !namesBefore.Contains(place.Groups["name"].Value));
+
+    /// <summary>Whether the key is of the damaged file, or of a file under the damaged folder.</summary>
+    public static bool Touches(string damaged, string key)
+    {
+        var file = StateDump.FileOf(key);
+        return file == damaged || file.StartsWith(damaged + "/", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The backend's copy of the saves and its statistics, which a start sends from what it loaded, and the traits of the
+    /// player's segment, which it counts from the player's save.
+    /// </summary>
+    public static bool FollowsTheSaves(string key) =>
+        (key.StartsWith("Backend/", StringComparison.Ordinal) && (key.Contains(" user_data[", StringComparison.Ordinal) || key.Contains(" statistics[", StringComparison.Ordinal)))
+        || (key.StartsWith("Models/Segmentation.dat ", StringComparison.Ordinal) && key.Contains(".m_traits.", StringComparison.Ordinal));
+
+    /// <summary>
+    /// Numbers that no save can hold, in the player's saves, but where the undamaged state holds a text under the same member of
+    /// any entry; a delivered file that holds one as it was damaged is no save.
+    /// </summary>
+    private static IEnumerable<string> Impossible(StateDump reference, StateDump loaded, Func<string, bool> ignore)
+    {
         var texts = reference.lines.Where(static pair => pair.Value is ['"', ..] && !IsNotANumber(pair.Value))
             .Select(static pair => Shape(pair.Key)).ToHashSet(StringComparer.Ordinal);
-        var impossible = loaded.impossibleValues
-            .Where(value => !texts.Contains(Shape(value[..value.IndexOf(" = ", StringComparison.Ordinal)])))
-            .Select(static value => $"kept {value}");
-        var isStartWritten = (string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known));
+        return loaded.impossibleValues
+            .Select(static value => (key: value[..value.IndexOf(" = ", StringComparison.Ordinal)], value))
+            .Where(pair => !ignore(pair.key) && !StateDump.IsOutside(pair.key) && !texts.Contains(Shape(pair.key)))
+            .Select(static pair => $"kept {pair.value}");
+    }
 
-        // A key that only the damage made, kept as the damaged file holds it beside everything from before, loses nothing.
-        var damageOnly = (string key) => isStartWritten(key)
-            || (!reference.lines.ContainsKey(key) && written.lines.TryGetValue(key, out var kept) && loaded.lines.TryGetValue(key, out var value) && SameValue(value, kept));
-        var fromBefore = reference.Differences(loaded, key => damageOnly(key) || IsDerivedAnew(key, reference, loaded), SameValue);
-        if (fromBefore.Count == 0 || !written.files.Contains(damagedFile))
-            return [.. fromBefore.Concat(impossible)];
+    /// <summary>The rows of events that a folder held, by table: those after them a start added, and a queue's may be sent.</summary>
+    private static EventRowsBefore EventRows(StateDump folder)
+    {
+        var last = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var key in folder.lines.Keys)
+        {
+            if (StateDump.EventRow(key) is var (table, number))
+                last[table] = Math.Max(number, last.GetValueOrDefault(table));
+        }
 
-        // A key that the damaged file lacks, and that the start gave back as it was before (the terms asked and accepted
-        // again where the damage renamed their preference), is no loss either.
-        var givenBack = (string key) => isStartWritten(key)
-            || (!written.lines.ContainsKey(key) && reference.lines.TryGetValue(key, out var before) && loaded.lines.GetValueOrDefault(key) == before);
-        var asFile = reference.WithFile(written, damagedFile);
-        var asWritten = asFile.Differences(loaded, key => givenBack(key) || IsDerivedAnew(key, asFile, loaded), SameValue);
-        return [.. (asWritten.Count == 0 ? [] : asWritten.Count < fromBefore.Count ? asWritten : fromBefore).Concat(impossible)];
+        return new EventRowsBefore(last, folder);
+    }
+
+    private sealed record EventRowsBefore(Dictionary<string, long> last, StateDump folder)
+    {
+        /// <summary>A row after those that the folder held, or one of a queue's that the folder held and the start no longer does.</summary>
+        public bool IsAddedOrSent(string key, StateDump loaded) => StateDump.EventRow(key) is var (table, number)
+            && (number > last.GetValueOrDefault(table) || (table.StartsWith("Services/", StringComparison.Ordinal) && folder.lines.ContainsKey(key) && !loaded.lines.ContainsKey(key)));
     }
 
     /// <summary>
@@ -87,6 +190,9 @@ public static partial class LoadJudge
         var keys = before.Differences(one).Concat(one.Differences(other))
             .Select(static difference => difference[..difference.IndexOf(": ", StringComparison.Ordinal)]).ToHashSet(StringComparer.Ordinal);
         keys.UnionWith(keys.Select(key => AsNew(key, known)).ToList());
+
+        // A list that a start trims, such as the sessions before the last few, may lose any of its entries at any start.
+        keys.UnionWith(before.lines.Keys.Where(key => key.Contains("$values[", StringComparison.Ordinal) && !one.lines.ContainsKey(key)).Select(static key => Shape(key) + Trimmed));
         return keys;
     }
 

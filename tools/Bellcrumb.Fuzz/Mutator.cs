@@ -25,7 +25,7 @@ internal sealed class Mutator(int seed)
     public static int CaseSeed(int runSeed, int number) => unchecked((runSeed * 1_000_003) ^ (number * 7_919));
 
     /// <summary>What the last mutation did, to retrace a fault by.</summary>
-    public string description { get; private set; } = "";
+    public string description { get; set; } = "";
 
     /// <summary>A damaged copy; half of the time a structural change when the bytes are JSON.</summary>
     public byte[] Mutate(byte[] original, bool isJson)
@@ -91,16 +91,8 @@ internal sealed class Mutator(int seed)
 
     private byte[]? MutateJson(byte[] original)
     {
-        var preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
-        JToken root;
-        try
-        {
-            root = JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
-        }
-        catch (JsonException)
-        {
+        if (ParseJson(original, out var preamble) is not { } root)
             return null;
-        }
 
         var nodes = (root is JContainer container ? container.DescendantsAndSelf() : [root]).Where(static node => node is JValue or JContainer and not JProperty).ToList();
         var target = nodes[m_random.Next(nodes.Count)];
@@ -164,6 +156,80 @@ internal sealed class Mutator(int seed)
         1 => "Quenwood.Bexhold.Model.NoSuchRecord, Bellcrumb.Game",
         _ => "System.IO.FileInfo, System.Private.CoreLib",
     };
+
+    /// <summary>
+    /// The JSON with the type name of one of its records taken out, as no writer of the game leaves it: a reader must refuse the
+    /// record rather than read it as the type that its place declares. Null when the text holds no type name.
+    /// </summary>
+    public byte[]? DropTypeName(byte[] original) => Rewrite(original, root =>
+    {
+        var named = Descendants(root).OfType<JObject>().Where(static item => item.Property("$type") is not null).ToList();
+        if (named.Count == 0)
+            return null;
+
+        var record = named[m_random.Next(named.Count)];
+        record.Property("$type")!.Remove();
+        return $"no $type at {(record.Path is "" ? "the root" : record.Path)}";
+    });
+
+    /// <summary>
+    /// The JSON with one of the names by which it points into the content (an upgrade, an item, a schedule, a story place) put
+    /// as one that the content does not hold, in the same form. Null when the text holds no such name.
+    /// </summary>
+    public byte[]? UnknownId(byte[] original) => Rewrite(original, root =>
+    {
+        var names = Descendants(root).OfType<JValue>().Where(static value => value.Type == JTokenType.String && IsContentName(value)).ToList();
+        if (names.Count == 0)
+            return null;
+
+        // Half of the time one of the names that most of the player's progress hangs on, which lists of seen things outnumber.
+        var pointers = names.Where(static value => value.Parent is JProperty { Name: "m_upgrade" or "m_story_current" or "m_scheduleId" or "m_item" }).ToList();
+        if (pointers.Count > 0 && m_random.Next(2) == 0)
+            names = pointers;
+
+        var name = names[m_random.Next(names.Count)];
+        var text = (string)name.Value!;
+        var bytes = new byte[16];
+        m_random.NextBytes(bytes);
+        name.Value = Guid.TryParse(text, out _) ? new Guid(bytes).ToString(text.Contains('-', StringComparison.Ordinal) ? "D" : "N")
+            : text.IndexOf('.', StringComparison.Ordinal) is > 0 and var dot && m_random.Next(2) == 0 ? $"{90 + m_random.Next(9)}{text[dot..]}"
+            : text.IndexOf('.', StringComparison.Ordinal) is > 0 and var point ? $"{text[..point]}.nowhere"
+            : $"{text}-unknown";
+        return $"unknown id {name.Value} for {text} at {name.Path}";
+    });
+
+    private static bool IsContentName(JValue value)
+    {
+        var text = (string)value.Value!;
+        var member = value.Parent is JProperty property ? property.Name : value.Parent?.Parent is JProperty list ? list.Name : "";
+        return member != "$type" && (Guid.TryParse(text, out _) && !member.Contains("session", StringComparison.OrdinalIgnoreCase) && !member.Contains("Guid", StringComparison.Ordinal)
+            || member is "m_story_current" or "m_scheduleId" or "m_id" && text.Length > 0);
+    }
+
+    private static IEnumerable<JToken> Descendants(JToken root) => root is JContainer container ? container.DescendantsAndSelf() : [root];
+
+    private byte[]? Rewrite(byte[] original, Func<JToken, string?> change)
+    {
+        if (ParseJson(original, out var preamble) is not { } root || change(root) is not { } what)
+            return null;
+
+        description = what;
+        return [.. preamble, .. Encoding.UTF8.GetBytes(root.ToString(Formatting.Indented))];
+    }
+
+    /// <summary>The JSON in the bytes, and the byte-order mark before it, if any; null when the bytes are no JSON.</summary>
+    private static JToken? ParseJson(byte[] original, out byte[] preamble)
+    {
+        preamble = original.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.ToArray() : [];
+        try
+        {
+            return JToken.Parse(Encoding.UTF8.GetString(original, preamble.Length, original.Length - preamble.Length));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     // As text: a reader that recurses must meet the depth, and the writer here must not.
     private static JToken Deep(int depth) => new JRaw(new string('[', depth) + "0" + new string(']', depth));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Bellcrumb.Fuzz;
 using Bellcrumb.Journeys;
 using Quenwood.Bexhold;
 using Quenwood.Bexhold.Debug;
@@ -10,11 +11,14 @@ namespace Bellcrumb.Robustness;
 /// <summary>
 /// Plays the real game in a process of its own, on one data folder, and kills it with SIGKILL at a random moment; the next
 /// process is the restart, and must load with no error; what it reads, the player's whole state as the data folder holds it,
-/// must be in each file the state from before or after that file's last change (<see cref="RestartJudge"/>).
+/// must be in each file the state from before or after that file's last change (<see cref="RestartJudge"/>), and what it
+/// loaded must be that state, not a fresh one (<see cref="RestartJudge.Fresh"/>): a restart that throws a save away and starts afresh is
+/// a loss, however lawful the file that it then writes.
 /// </summary>
 internal static class KillRun
 {
     private const string Loaded = "loaded ";
+    private const string LoadedWhole = "loaded-whole ";
     private const string Changed = "state ";
     private const string Writes = "writes ";
     private const string Fault = "fault ";
@@ -27,13 +31,21 @@ internal static class KillRun
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
     private static readonly Stream s_output = Console.OpenStandardOutput();
 
-    public static int Run(int seed, int kills, string? dataFolder)
+    /// <param name="save">A data folder that an earlier run of the monkey kept, to start from a copy of; a fresh install when null.</param>
+    public static int Run(int seed, int kills, string? dataFolder, string? save = null)
     {
         var data = Path.GetFullPath(dataFolder ?? Directory.CreateTempSubdirectory("bellcrumb-kill-").FullName);
         var before = $"{data}-before-restart";
         Directory.CreateDirectory(data);
         var random = new Random(seed);
         var clock = new ManualClock().utcNow;
+        if (save is not null)
+        {
+            CopyFolder(save, data);
+            clock = MonkeyRun.KeptClock(save) ?? clock;
+        }
+
+        HashSet<string>? startWritten = null;
         var told = new List<ToldState>();
         var verdicts = new SortedDictionary<RestartVerdict, int>();
         var moments = new SortedDictionary<string, int>(StringComparer.Ordinal);
@@ -43,7 +55,7 @@ internal static class KillRun
         {
             var errors = new ConcurrentQueue<string>();
             CopyFolder(data, before);
-            var onDisk = StateDump.OfFolder(data);
+            var onDisk = StateDump.OfFolder(data, isWhole: false);
             var verdict = RestartJudge.Judge(ToldState.Of(onDisk), told, out var lostFiles);
             verdicts[verdict] = verdicts.GetValueOrDefault(verdict) + 1;
             if (verdict == RestartVerdict.Lost)
@@ -63,6 +75,10 @@ internal static class KillRun
             started = onDisk;
 
             var childSeed = seed * 10_000 + round;
+            var hasSaves = onDisk.lines.Keys.Any(static key => key.StartsWith("Models/", StringComparison.Ordinal));
+            if (hasSaves)
+                startWritten ??= StartWritten(before, onDisk, clock, childSeed);
+
             using var child = Start(childSeed, data, clock, errors);
             var lines = new List<string>();
             var loaded = WaitForLine(child, lines, Loaded);
@@ -78,6 +94,22 @@ internal static class KillRun
                     + $"child --seed {childSeed} --data-dir COPY --clock {clock.UtcTicks} starts the restart again",
                     lines,
                     errors);
+            }
+
+            var whole = WaitForLine(child, lines, LoadedWhole);
+            if (hasSaves)
+            {
+                var notOnDisk = whole is null ? ["it never told what it loaded"] : RestartJudge.Fresh(StateDump.Parse(whole[LoadedWhole.Length..]), onDisk, startWritten!);
+                if (notOnDisk.Count > 0)
+                {
+                    child.Kill();
+                    child.WaitForExit();
+                    return Fail(
+                        round,
+                        $"the restart threw away what the disk held and started afresh; the folder is {before}:\n"
+                        + string.Join('\n', notOnDisk.Take(20)),
+                        lines);
+                }
             }
 
             if (round == kills)
@@ -142,6 +174,8 @@ internal static class KillRun
         _ = new StateWatch(host.runtime, state =>
         {
             Say(hasLoaded ? $"{Changed}{state.fingerprints}" : $"{Loaded}{state.fingerprints}");
+            if (!hasLoaded)
+                Say($"{LoadedWhole}{state.ToLine()}");
             hasLoaded = true;
         });
         try
@@ -168,6 +202,30 @@ internal static class KillRun
             s_output.Write(bytes);
             s_output.Flush();
         }
+    }
+
+    /// <summary>
+    /// The keys that every start writes anew, from two starts on copies of the folder: one soon after the clock, one more than a
+    /// day later, so that what a start renews with the time away (timers, lives, the day's offers) is among them.
+    /// </summary>
+    private static HashSet<string> StartWritten(string folder, StateDump onDisk, DateTimeOffset clock, int seed)
+    {
+        var dumps = new List<StateDump>();
+        foreach (var (away, name) in new[] { (TimeSpan.FromMinutes(11), "soon"), (TimeSpan.FromHours(30), "later") })
+        {
+            var copy = $"{folder}-start-{name}";
+            CopyFolder(folder, copy);
+            var errors = new ConcurrentQueue<string>();
+            using var child = Start(seed + dumps.Count, copy, clock + away, errors);
+            var lines = new List<string>();
+            var whole = WaitForLine(child, lines, LoadedWhole);
+            child.Kill();
+            child.WaitForExit();
+            Directory.Delete(copy, recursive: true);
+            dumps.Add(StateDump.Parse(whole?[LoadedWhole.Length..] ?? throw new InvalidOperationException($"A start on a copy of {folder} never loaded: {string.Join(" / ", lines.TakeLast(3))}")));
+        }
+
+        return LoadJudge.StartWritten(onDisk, dumps[0], dumps[1]);
     }
 
     /// <summary>Starts a run to kill; what it writes to its error stream goes to <paramref name="errors"/>.</summary>

@@ -22,9 +22,9 @@ var kills = new Option<int>("--kills") { Description = "How many times to kill t
 var killData = new Option<string?>("--data-dir") { Description = "The data folder that every run shares; a new one if not given.", HelpName = "DIR" };
 var kill = new Command("kill", "Plays the game in a process of its own, kills it at random moments, and checks that each restart loads whole.")
 {
-    seed, kills, killData,
+    seed, kills, killData, save,
 };
-kill.SetAction(result => KillRun.Run(result.GetValue(seed), result.GetValue(kills), result.GetValue(killData)));
+kill.SetAction(result => KillRun.Run(result.GetValue(seed), result.GetValue(kills), result.GetValue(killData), result.GetValue(save) is "fresh" or null ? null : result.GetValue(save)));
 
 // One run for the kill test to kill: it plays, and prints the state whenever it changes.
 var childData = new Option<string>("--data-dir") { Required = true };

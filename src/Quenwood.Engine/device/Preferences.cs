@@ -90,11 +90,23 @@ public static class Preferences
                 var others = new List<string>();
                 foreach (var member in document.RootElement.EnumerateObject())
                 {
-                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value) && values.TryAdd(member.Name, value))
+                    // The reader checks that a name is text only when it is asked for it.
+                    string name;
+                    try
+                    {
+                        name = member.Name;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        others.Add("a name that is not text");
+                        continue;
+                    }
+
+                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value) && values.TryAdd(name, value))
                         continue;
 
-                    others.Add(member.Name);
-                    values.Remove(member.Name);
+                    others.Add(name);
+                    values.Remove(name);
                 }
 
                 return others.Count == 0 ? null : $"hold {string.Join(", ", others)} as no setting is written";

@@ -68,7 +68,7 @@ public sealed class LoadJudgeTests
 
         var differences = LoadJudge.Compare(loaded.ToLine(), StateDump.Parse(Reference), s_startWritten, written, "Providers/Playfab.dat");
 
-        Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\""], differences);
+        Assert.Equal(["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\" (the damaged file holds none)"], differences);
     }
 
     private const string Lists = """
@@ -152,5 +152,111 @@ public sealed class LoadJudgeTests
         var differences = LoadJudge.Compare(StateDump.Parse(loaded).ToLine(), StateDump.Parse(Ratios), new HashSet<string>(), StateDump.Parse(damaged), "Models/Segmentation.dat");
 
         Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
+
+    /// <summary>A played install as the whole state holds it: the saves, the backend's account and statistics, and their events.</summary>
+    private const string Whole = """
+        Models/Player.dat m_data.m_currency.m_coins = 178748.0
+        Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[0].m_upgrade = "a76e"
+        Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade = "c569"
+        Models/Player.dat m_data.m_liveOps.m_activeEvents.$values[0].m_iteration = 164
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "cn"
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 178748
+        Backend/backend.db accounts[1].last_login = "2030-01-10 09:00:02"
+        Backend/backend.db statistics[P1,cn].value = 178748
+        Backend/backend.db statistics[P1,lvl].value = 9
+        Backend/backend.db telemetry#57 = "LevelWon 0A1B2C3D4E5F6071"
+        Services/PlayfabAnalytics/analytics.db TrackingEventQueueEntry#12 = "LevelWon 0A1B2C3D4E5F6071"
+        """;
+
+    private static readonly HashSet<string> s_wholeStartWritten = ["Backend/backend.db accounts[1].last_login"];
+
+    private static string Changed(string dump, params (string key, string? value)[] changes)
+    {
+        var state = StateDump.Parse(dump).lines.ToDictionary();
+        foreach (var (key, value) in changes)
+        {
+            if (value is null)
+                state.Remove(key);
+            else
+                state[key] = value;
+        }
+
+        return string.Join('\n', state.Select(static pair => $"{pair.Key} = {pair.Value}"));
+    }
+
+    public static TheoryData<string, string, string, int> WholeStateCases => new()
+    {
+        { "a record whose type name is gone, read as its base kind, which drops what only the derived kind holds",
+            Changed(Whole, ("Models/Player.dat m_data.m_liveOps.m_activeEvents.$values[0].$type", null)),
+            Changed(Whole, ("Models/Player.dat m_data.m_liveOps.m_activeEvents.$values[0].m_iteration", null)), 1 },
+        { "a decoration whose upgrade the content does not know, dropped from the save",
+            Changed(Whole, ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", "\"0000\"")),
+            Changed(Whole, ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", null)), 1 },
+        { "the decoration kept as the file holds it", Changed(Whole, ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", "\"0000\"")),
+            Changed(Whole, ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", "\"0000\"")), 0 },
+        { "coins that the file holds as it stands, and the statistics and traits that follow them",
+            Changed(Whole, ("Models/Player.dat m_data.m_currency.m_coins", "12.0")),
+            Changed(Whole, ("Models/Player.dat m_data.m_currency.m_coins", "12.0"), ("Backend/backend.db statistics[P1,cn].value", "12"),
+                ("Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue", "12")), 0 },
+        { "events that the start added and sent, and a new login stamp", Whole,
+            Changed(Whole, ("Backend/backend.db telemetry#58", "\"SessionStarted 1A1B2C3D4E5F6071\""), ("Services/PlayfabAnalytics/analytics.db TrackingEventQueueEntry#12", null),
+                ("Backend/backend.db accounts[1].last_login", "\"2030-01-13 09:00:02\"")), 0 },
+        { "an event that the backend had received, gone", Whole, Changed(Whole, ("Backend/backend.db telemetry#57", null)), 1 },
+        { "a second account made for the device", Whole,
+            Changed(Whole, ("Backend/backend.db accounts[2].title", "\"B311C\""), ("Backend/backend.db identities[#2].account", "2")), 2 },
+    };
+
+    /// <summary>A start that logged nothing must have settled on the state from before, or on the damaged file as it stands, key by key.</summary>
+    [Theory]
+    [MemberData(nameof(WholeStateCases))]
+    public void AStartThatSaidNothingIsJudgedByTheWholeState(string what, string damaged, string settled, int faults)
+    {
+        var differences = LoadJudge.Compare(StateDump.Parse(settled).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "Models/Player.dat");
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
+
+    /// <summary>
+    /// A save refused with an error and kept aside may start afresh, and the segment's trait that restates its coins follows
+    /// it, but nothing else may move: the backend's statistics written over with a fresh player's are a loss, however clean
+    /// the error.
+    /// </summary>
+    [Fact]
+    public void ARefusedSaveThatTakesTheBackendsStatisticsWithItIsALoss()
+    {
+        var fresh = Changed(Whole, ("Models/Player.dat m_data.m_currency.m_coins", "500.0"), ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[0].m_upgrade", null),
+            ("Models/Player.dat m_data.m_mapUpgrades.m_activeUpgrades.$values[1].m_upgrade", null), ("Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue", "500"));
+        var overwritten = Changed(fresh, ("Backend/backend.db statistics[P1,cn].value", "500"), ("Backend/backend.db statistics[P1,lvl].value", "1"));
+        var damaged = StateDump.Parse(Changed(Whole, ("Models/Player.dat ?", "\"not JSON, 120 characters\"")));
+
+        Assert.Empty(LoadJudge.CompareRest(StateDump.Parse(fresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat"));
+        Assert.Equal(
+            ["Backend/backend.db statistics[P1,cn].value: 178748 → 500", "Backend/backend.db statistics[P1,lvl].value: 9 → 1"],
+            LoadJudge.CompareRest(StateDump.Parse(overwritten).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat"));
+    }
+
+    /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
+    [Fact]
+    public void AFolderThatTheDamageTookAwayTouchesEveryFileInIt()
+    {
+        var gone = StateDump.Parse(string.Join('\n', StateDump.Parse(Whole).lines.Where(static pair => !pair.Key.StartsWith("Models/", StringComparison.Ordinal))
+            .Select(static pair => $"{pair.Key} = {pair.Value}").Append("Models ? = \"unknown file, 0 bytes\"")));
+        var afresh = Changed(Whole, ("Models/Player.dat m_data.m_currency.m_coins", "500.0"), ("Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue", "500"));
+
+        Assert.Empty(LoadJudge.CompareRest(StateDump.Parse(afresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, gone, "Models"));
+        Assert.NotEmpty(LoadJudge.Compare(StateDump.Parse(afresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, gone, "Models"));
+        Assert.NotEmpty(LoadJudge.CompareRest(StateDump.Parse(afresh).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, gone, "Mod"));
+    }
+
+    /// <summary>A number that no save can hold counts in the player's saves; a delivered manifest that holds one as it was damaged is no save.</summary>
+    [Fact]
+    public void ADeliveredFileThatStillHoldsItsDamageIsNoSaveThatKeptIt()
+    {
+        var damaged = $"{Whole}\nDeliveredContent/CMS/pending_manifest.json items[4].checksum = \"-Infinity\"";
+        var kept = Changed(damaged, ("Models/Player.dat m_data.m_currency.m_coins", "NaN"));
+
+        Assert.Empty(LoadJudge.Compare(StateDump.Parse(damaged).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "DeliveredContent/CMS/pending_manifest.json"));
+        Assert.Equal(2, LoadJudge.Compare(StateDump.Parse(kept).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "DeliveredContent/CMS/pending_manifest.json").Count);
     }
 }

@@ -43,7 +43,7 @@ public sealed class KillJourneys
                     // A real kill runs no code: what the engine says as this one tears it down is no part of it.
                     player.host.log.Clear();
                 },
-                prepare: options => onDisk = StateDump.OfFolder(options.dataFolder!).ToString());
+                prepare: options => onDisk = StateDump.OfFolder(options.dataFolder!, isWhole: false).ToString());
             journey.StayAway(TimeSpan.FromMinutes(30));
         }
 

@@ -1,3 +1,5 @@
+using Quenwood.Bexhold.Debug;
+
 namespace Bellcrumb.Journeys;
 
 /// <summary>The kill test's judge: each file on the disk holds its state after its last change, or before it, and nothing else.</summary>
@@ -31,4 +33,36 @@ public sealed class RestartJudgeTests
     [Fact]
     public void ARunKilledBeforeItLoadedHasNothingToLose() =>
         Assert.Equal(RestartVerdict.NothingToLose, RestartJudge.Judge(ToldState.Parse("", isWhole: true), [ToldState.Parse("", isWhole: true)], out _));
+
+    private const string OnDisk = """
+        Models/Player.dat m_data.m_behaviour.m_installSession.m_sessionId = "s-install"
+        Models/Player.dat m_data.m_currency.m_coins = 212353.0
+        Models/Player.dat m_data.m_progression.m_level_current = 11
+        Models/Player.dat m_data.m_progression.m_story_current = "2.pantry"
+        Models/Player.dat m_data.m_lastSavedDateTime = "2030-06-02T06:32:53Z"
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_id = "cn"
+        Models/Segmentation.dat m_data.m_traits.$values[0].m_intValue = 212353
+        """;
+
+    private static readonly HashSet<string> s_stamped = ["Models/Player.dat m_data.m_lastSavedDateTime"];
+
+    public static TheoryData<string, string, bool> Restarts => new()
+    {
+        { "the disk's state, stamped anew and with a live event's next round added", OnDisk.Replace("06:32:53Z", "07:00:00Z", StringComparison.Ordinal)
+            + "\nModels/Player.dat m_data.m_liveOps.m_activeEvents.$values[0].m_iteration = 182", false },
+        { "the coins spent at once on a renewed offer", OnDisk.Replace("212353.0", "212000.0", StringComparison.Ordinal), false },
+        { "a fresh player in place of the save", OnDisk.Replace("s-install", "s-new", StringComparison.Ordinal).Replace("212353.0", "500.0", StringComparison.Ordinal)
+            .Replace("= 11", "= 0", StringComparison.Ordinal).Replace("2.pantry", "1.Intro", StringComparison.Ordinal), true },
+        { "fresh counters of the segment, the save kept", OnDisk.Replace("m_intValue = 212353", "m_intValue = 500", StringComparison.Ordinal).Replace("\"cn\"", "\"lvl\"", StringComparison.Ordinal), true },
+    };
+
+    /// <summary>A restart may add to what the disk held and renew a little of it, but one that threw a save away and began afresh is a loss.</summary>
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void ARestartMustLoadWhatTheDiskHeldNeverAFreshState(string what, string loaded, bool isFresh)
+    {
+        var fresh = RestartJudge.Fresh(StateDump.Parse(loaded), StateDump.Parse(OnDisk), s_stamped);
+
+        Assert.True(isFresh == fresh.Count > 0, $"{what}: {string.Join(" / ", fresh)}");
+    }
 }

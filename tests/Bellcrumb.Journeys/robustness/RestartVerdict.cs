@@ -1,3 +1,4 @@
+using Bellcrumb.Fuzz;
 using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Journeys;
@@ -102,5 +103,30 @@ public static class RestartJudge
         }
 
         return writes;
+    }
+
+    /// <summary>
+    /// The files of the disk that the restart loaded afresh, each with what tells it: the player's install made anew, or most of
+    /// what the file held changed or gone, beside what every start writes anew. A start may add to a save, and renews some of
+    /// it with the time away (a live event's next round), but one that took the file would keep the most of it.
+    /// </summary>
+    public static List<string> Fresh(StateDump loaded, StateDump onDisk, IReadOnlySet<string> startWritten)
+    {
+        var fresh = new List<string>();
+        var differences = LoadJudge.Compare(loaded.ToLine(), onDisk, startWritten, onDisk, static _ => false)
+            .Where(static difference => !difference.Contains(": (none) → ", StringComparison.Ordinal)).ToList();
+        foreach (var file in onDisk.files.Where(static file => file.StartsWith("Models/", StringComparison.Ordinal)))
+        {
+            var held = onDisk.OnlyFile(file).lines.Count;
+            var lost = differences.Count(difference => difference.StartsWith(file + " ", StringComparison.Ordinal));
+            if (lost * 2 > held)
+                fresh.Add($"{file}: {lost} of its {held} keys changed or gone, as: {string.Join(" / ", differences.Where(difference => difference.StartsWith(file + " ", StringComparison.Ordinal)).Take(6))}");
+        }
+
+        const string install = "Models/Player.dat m_data.m_behaviour.m_installSession.m_sessionId";
+        if (onDisk.lines.TryGetValue(install, out var session) && loaded.lines.GetValueOrDefault(install) != session)
+            fresh.Add($"the player's install is {loaded.lines.GetValueOrDefault(install) ?? "none"}, where the disk held {session}");
+
+        return fresh;
     }
 }

@@ -22,7 +22,7 @@ public sealed class StateWatch
         if (PlayerState.Read() is null)
             return;
 
-        var state = StateDump.OfGame();
+        var state = StateDump.OfGame(isWhole: false);
         var text = state.ToString();
         if (text == m_last)
             return;

@@ -51,6 +51,22 @@ public sealed class DeviceTests : IDisposable
         }
     }
 
+    /// <summary>A name whose bytes are no text is read only when asked for, and must not take the start down with it.</summary>
+    [Fact]
+    public void PreferencesWithANameThatIsNotTextKeepTheRestAndAreCopiedAside()
+    {
+        var path = Path.Combine(m_data.path, "preferences.json");
+        byte[] damaged = [.. "{\"HasAcceptedTerms\": 1, \"Mu"u8, 0xCE, .. "sicOn\": 0}"u8];
+        File.WriteAllBytes(path, damaged);
+        using (var host = Start())
+        {
+            Assert.Equal((1, false), (Preferences.GetInt("HasAcceptedTerms"), Preferences.HasKey("MusicOn")));
+            Assert.Single(host.log.errors);
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(m_data.path, "preferences_unreadable_1.json")));
+    }
+
     [Fact]
     public void DamagedPreferencesThatCannotBeCopiedAsideAreNeverWrittenOver()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quenwood.Bexhold.Shell.Models;
@@ -14,14 +15,28 @@ namespace Quenwood.Bexhold.Debug;
 
 /// <summary>
 /// The player's whole state as one sorted list of <c>file key = value</c> lines: every model's save, every provider's store,
-/// the store's unconfirmed purchases and the device's preferences. Two dumps are equal exactly when nothing was lost or
-/// changed, so the tools that damage, fill and kill judge by it. It is read from a data folder as the game would read it at
-/// its next start, without the repairs that a start makes, or taken from the running game.
+/// the store's unconfirmed purchases, the device's preferences, name and settings, and, in the whole state, the backend's
+/// account, statistics and cloud copies, the services' queued events and the delivered content. Two dumps are equal exactly
+/// when nothing was lost or changed, so the tools that damage, fill and kill judge by it. It is read from a data folder as the
+/// game would read it at its next start, without the repairs that a start makes, or taken from the running game.
 /// </summary>
 public sealed class StateDump
 {
-    /// <summary>Folders that hold no state of the player's: delivered content, the backend's own files, telemetry, screenshots.</summary>
-    private static readonly string[] s_notPlayerState = ["DeliveredContent/", "Backend/", "Services/", "screenshots/"];
+    /// <summary>What holds no state at all: screenshots and the log.</summary>
+    private static readonly string[] s_notState = ["screenshots/", "log.txt", "log-previous.txt"];
+
+    /// <summary>
+    /// The databases that the game's services keep, and the content that it was delivered: state of the install as a whole,
+    /// which a file that the player's state lost can take down with it (a refused save uploaded over the cloud copy), but which
+    /// is written as a run goes, not as the saves are, so that only the whole state holds it.
+    /// </summary>
+    private static readonly string[] s_outsideFiles = ["Backend/", "Services/", "DeliveredContent/"];
+
+    /// <summary>
+    /// Tables whose rows are events, each numbered as it came: a start adds rows of its own, and a queue's rows leave as they
+    /// are sent. A row is one line, keyed <c>table#number</c>, and one that a start added or sent says nothing of what was lost.
+    /// </summary>
+    private static readonly string[] s_eventTables = ["telemetry", "TrackingEventQueueEntry"];
 
     private static readonly JsonLoadSettings s_load = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
@@ -45,9 +60,13 @@ public sealed class StateDump
     /// is missing or empty; companions and copies kept aside are not read. A file that no reader here knows is listed with its
     /// length and hash, so that a new kind of save cannot be left out silently.
     /// </summary>
-    public static StateDump OfFolder(string dataFolder) => OfFolder(dataFolder, withModels: true);
+    /// <param name="isWhole">
+    /// With the services' databases and the delivered content; without them, only the files that the game writes whole or not at
+    /// all, each at a save, as the kill test follows them.
+    /// </param>
+    public static StateDump OfFolder(string dataFolder, bool isWhole = true) => OfFolder(dataFolder, withModels: true, isWhole);
 
-    private static StateDump OfFolder(string dataFolder, bool withModels)
+    private static StateDump OfFolder(string dataFolder, bool withModels, bool isWhole)
     {
         var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (!Directory.Exists(dataFolder))
@@ -56,13 +75,21 @@ public sealed class StateDump
         foreach (var path in Directory.EnumerateFiles(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetRelativePath(dataFolder, path).Replace('\\', '/');
-            if (s_notPlayerState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) || IsAside(name)
-                || (!withModels && name.StartsWith("Models/", StringComparison.Ordinal)))
+            if (s_notState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) || IsAside(name)
+                || (!isWhole && IsOutside(name)) || (!withModels && name.StartsWith("Models/", StringComparison.Ordinal)))
             {
                 continue;
             }
 
             AddFile(lines, name, ChooseFile(path));
+        }
+
+        // A folder where the state keeps a file, or a file where it keeps a folder, holds none of it, and says so.
+        foreach (var path in Directory.EnumerateDirectories(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(dataFolder, path).Replace('\\', '/');
+            if (Path.HasExtension(name) && !IsAside(name) && (isWhole || !IsOutside(name)))
+                lines[$"{name} ?"] = "a folder";
         }
 
         // A companion whose main file is missing stands in for it.
@@ -85,7 +112,7 @@ public sealed class StateDump
     public static StateDump OfFile(string name, string path)
     {
         var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        if (!s_notPlayerState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) && !IsAside(name))
+        if (!s_notState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) && !IsAside(name))
             AddFile(lines, name, path);
 
         return new StateDump(lines);
@@ -101,16 +128,17 @@ public sealed class StateDump
     /// The running game's models as they would be saved now, without touching their files; the rest, whose writers write at once
     /// on the game's thread, as the data folder holds it. Empty until the models are made.
     /// </summary>
-    public static StateDump OfGame() => OfGame(Application.dataFolder);
+    /// <param name="isWhole">With the services' databases and the delivered content, as for <see cref="OfFolder(string, bool)"/>.</param>
+    public static StateDump OfGame(bool isWhole = true) => OfGame(Application.dataFolder, isWhole);
 
-    /// <inheritdoc cref="OfGame()"/>
-    public static StateDump OfGame(string dataFolder)
+    /// <inheritdoc cref="OfGame(bool)"/>
+    public static StateDump OfGame(string dataFolder, bool isWhole = true)
     {
         if (Injection.Get<ModelManager>() is not { } manager)
             return new StateDump(new SortedDictionary<string, string>(StringComparer.Ordinal));
 
         // The save worker may be writing a model's file as this runs, and a reader would keep it from that file.
-        var lines = OfFolder(dataFolder, withModels: false).m_lines;
+        var lines = OfFolder(dataFolder, withModels: false, isWhole).m_lines;
 
         var serializer = JsonSerializer.CreateDefault(VarnelJson.SharedJsonSettings);
         foreach (var model in manager.models.OfType<IPersistentModel>().Where(static model => !string.IsNullOrEmpty(model.name)))
@@ -178,6 +206,26 @@ public sealed class StateDump
 
     public static string FileOf(string key) => key[..key.IndexOf(' ', StringComparison.Ordinal)];
 
+    /// <summary>Whether the key is of a file that only the whole state holds: a service's database or delivered content.</summary>
+    public static bool IsOutside(string key) => s_outsideFiles.Any(folder => key.StartsWith(folder, StringComparison.Ordinal));
+
+    /// <summary>
+    /// The table and number of a row of events (<c>Backend/backend.db telemetry#12</c>), which a start adds and a queue sends;
+    /// null for any other key.
+    /// </summary>
+    public static (string table, long number)? EventRow(string key)
+    {
+        var space = key.IndexOf(' ', StringComparison.Ordinal);
+        var mark = key.IndexOf('#', space + 1);
+        if (space < 0 || mark < 0)
+            return null;
+
+        var table = key[(space + 1)..mark];
+        return s_eventTables.Contains(table) && long.TryParse(key[(mark + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            ? ($"{key[..space]} {table}", number)
+            : null;
+    }
+
     /// <summary>A short fingerprint of the dump, the same for equal dumps.</summary>
     public string fingerprint => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ToString())))[..16];
 
@@ -197,7 +245,16 @@ public sealed class StateDump
             case "Purchases" when name.EndsWith(".json", StringComparison.Ordinal):
                 AddPurchases(lines, name, path);
                 break;
-            case "" when name == "preferences.json":
+            case "" when name is "preferences.json" or LocalServices.SettingsFileName:
+                AddJson(lines, name, ReadText(path));
+                break;
+            case "" when name == DeviceNameFile:
+                lines[$"{name} ."] = JsonConvert.ToString(ReadText(path));
+                break;
+            case not null when IsOutside(name) && name.EndsWith(".db", StringComparison.Ordinal):
+                AddDatabase(lines, name, path);
+                break;
+            case not null when IsOutside(name) && name.EndsWith(".json", StringComparison.Ordinal):
                 AddJson(lines, name, ReadText(path));
                 break;
             default:
@@ -207,9 +264,101 @@ public sealed class StateDump
         }
     }
 
+    /// <summary>The file in which a desktop install keeps the name that it gives itself.</summary>
+    public const string DeviceNameFile = "device-id.txt";
+
+    /// <summary>
+    /// Copies kept aside, companions of a write, and the journal beside a database, which belongs to that database and is read
+    /// with it.
+    /// </summary>
     private static bool IsAside(string name) =>
         name.Contains("_unreadable", StringComparison.Ordinal) || name.EndsWith("_new.dat", StringComparison.Ordinal)
-        || name.EndsWith("_new", StringComparison.Ordinal) || name.EndsWith(".new", StringComparison.Ordinal);
+        || name.EndsWith("_new", StringComparison.Ordinal) || name.EndsWith(".new", StringComparison.Ordinal)
+        || name.EndsWith(".db-wal", StringComparison.Ordinal) || name.EndsWith(".db-shm", StringComparison.Ordinal)
+        || name.EndsWith(".db-journal", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Every row of every table, a column to a line, keyed by its primary key (<c>statistics[P1,lvl].value</c>), or by its
+    /// place in the file where it has none; a text that holds JSON is listed leaf by leaf, as a save is. A row of events is a
+    /// line of its own, keyed by its number (<see cref="EventRow"/>); the numbers that the file hands out next are no state.
+    /// </summary>
+    private static void AddDatabase(SortedDictionary<string, string> lines, string name, string path)
+    {
+        try
+        {
+            var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
+            using var connection = new SqliteConnection(source.ConnectionString);
+            connection.Open();
+            var tables = new List<string>();
+            using (var list = connection.CreateCommand())
+            {
+                list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name";
+                using var reader = list.ExecuteReader();
+                while (reader.Read())
+                    tables.Add(reader.GetString(0));
+            }
+
+            foreach (var table in tables)
+                AddTable(lines, name, connection, table);
+        }
+        catch (SqliteException exception)
+        {
+            foreach (var key in lines.Keys.Where(key => FileOf(key) == name).ToList())
+                lines.Remove(key);
+            lines[$"{name} ?"] = $"unreadable: {exception.SqliteErrorCode}";
+        }
+    }
+
+    private static void AddTable(SortedDictionary<string, string> lines, string name, SqliteConnection connection, string table)
+    {
+        var keyColumns = new List<string>();
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = $"SELECT name, pk FROM pragma_table_info('{table.Replace("'", "''", StringComparison.Ordinal)}') WHERE pk > 0 ORDER BY pk";
+            using var reader = info.ExecuteReader();
+            while (reader.Read())
+                keyColumns.Add(reader.GetString(0));
+        }
+
+        var isEvents = s_eventTables.Contains(table);
+        using var rows = connection.CreateCommand();
+        rows.CommandText = $"SELECT rowid AS \"rowid\", * FROM \"{table.Replace("\"", "\"\"", StringComparison.Ordinal)}\" ORDER BY rowid";
+        using var row = rows.ExecuteReader();
+        while (row.Read())
+        {
+            var values = Enumerable.Range(1, row.FieldCount - 1).Select(column => (name: row.GetName(column), value: row.IsDBNull(column) ? null : row.GetValue(column))).ToList();
+
+            // A row of events is one line: the event's name, and a fingerprint of the whole row.
+            if (isEvents)
+            {
+                var whole = string.Join('\u001f', values.Select(static pair => Text(pair.value)));
+                var label = values.FirstOrDefault(static pair => pair.name.EndsWith("name", StringComparison.OrdinalIgnoreCase)).value as string ?? "";
+                lines[$"{name} {Key(table)}#{row.GetValue(0)}"] = JsonConvert.ToString($"{label} {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(whole)))[..16]}");
+                continue;
+            }
+
+            var rowKey = keyColumns.Count > 0
+                ? $"{Key(table)}[{string.Join(',', keyColumns.Select(column => Key(Convert.ToString(values.First(pair => pair.name == column).value, CultureInfo.InvariantCulture) ?? "null")))}]"
+                : $"{Key(table)}[#{row.GetValue(0)}]";
+            foreach (var (column, value) in values)
+            {
+                var path = $"{rowKey}.{Key(column)}";
+                if (value is string json && json.TrimStart() is ['{', ..] or ['[', ..] && ReadJson(json) is { } leaves)
+                    Add(lines, name, path, leaves);
+                else
+                    lines[$"{name} {path}"] = value is string text ? JsonConvert.ToString(text) : Text(value);
+            }
+        }
+    }
+
+    private static string Text(object? value) => value switch
+    {
+        null => "null",
+        string text => text,
+        byte[] bytes => $"{bytes.Length} bytes, {Convert.ToHexString(SHA256.HashData(bytes))}",
+        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+        _ => JsonConvert.ToString(value.ToString()),
+    };
 
     /// <summary>An empty model's save or provider's store is read from its companion, as the game reads it.</summary>
     private static string ChooseFile(string main)
@@ -249,19 +398,27 @@ public sealed class StateDump
     /// <summary>Every leaf of the JSON as a line of its own; a text that is not JSON is one line that says so.</summary>
     private static void AddJson(SortedDictionary<string, string> lines, string name, string text)
     {
-        JToken root;
-        try
-        {
-            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 256 };
-            root = JToken.ReadFrom(reader, s_load);
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        if (ReadJson(text) is not { } root)
         {
             lines[$"{name} ?"] = $"not JSON, {text.Length} characters";
             return;
         }
 
         Add(lines, name, "", root);
+    }
+
+    private static JToken? ReadJson(string text)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Double, MaxDepth = 256 };
+            var root = JToken.ReadFrom(reader, s_load);
+            return root;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static void Add(SortedDictionary<string, string> lines, string name, string path, JToken token)
