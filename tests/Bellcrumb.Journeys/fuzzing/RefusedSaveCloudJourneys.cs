@@ -52,6 +52,49 @@ public sealed class RefusedSaveCloudJourneys
         Assert.Equal(statistics[PlayerTraitKeys.Coins], afterIt[PlayerTraitKeys.Coins]);
     }
 
+    [Fact]
+    public void APlayerWhoLeavesAtTheChoiceIsOfferedItAgainAndTheAccountsStatisticsStillWait()
+    {
+        using var journey = Journey.FreshInstall(seed: 15);
+        var account = "";
+        Dictionary<string, int> statistics = [];
+        journey.Play(player =>
+        {
+            player.SeeTheOpening("Mira");
+            player.WinTheLevel();
+            player.WaitForCafe();
+            player.Wait(2);
+            account = PlayerId();
+            statistics = Statistics(journey, account);
+        });
+
+        var save = Path.Combine(journey.dataFolder, "Models", "Player.dat");
+        File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
+
+        journey.expectedErrors = ["Unable to load local model at"];
+        journey.Play(player =>
+        {
+            player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress");
+            player.Wait(2);
+        });
+
+        Dictionary<string, int> atTheSecondChoice = [], afterIt = [];
+        journey.Play(player =>
+        {
+            player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress, offered again");
+            player.Wait(2);
+            atTheSecondChoice = Statistics(journey, account);
+            player.Click("Use cloud");
+            player.WaitForCafe();
+            player.WaitForRunningModule<MetaModule>();
+            player.Wait(2);
+            afterIt = Statistics(journey, account);
+        });
+
+        Assert.Equal(statistics.OrderBy(static pair => pair.Key), atTheSecondChoice.OrderBy(static pair => pair.Key));
+        Assert.Equal(statistics[PlayerTraitKeys.Level], afterIt[PlayerTraitKeys.Level]);
+    }
+
     private static string PlayerId() =>
         ((AbstractProvider)Injection.Get<ServiceManager>()!.GetProvider<IProviderPlayfab>()!).storage.GetString(StorageKeys.PlayfabMasterId) ?? "";
 
