@@ -7,12 +7,19 @@ namespace Bellcrumb.Journeys;
 
 /// <summary>
 /// A refused save starts a fresh player, while the cloud still holds the player's progress: the player is offered the cloud's
-/// copy back, and until they choose, the account's statistics on the backend still speak for the player they had.
+/// copy back, and until they choose, the account's statistics on the backend still speak for the player they had, at this
+/// start and at the next.
 /// </summary>
 public sealed class RefusedSaveCloudJourneys
 {
-    [Fact]
-    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere()
+    /// <param name="leavesAtTheChoice">
+    /// Whether the player first quits with the choice on the screen: the next start loads the fresh player that was saved
+    /// since, which has never reached the cloud, and must wait for the cloud's word all the same.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere(bool leavesAtTheChoice)
     {
         using var journey = Journey.FreshInstall(seed: 14);
         var account = "";
@@ -33,6 +40,9 @@ public sealed class RefusedSaveCloudJourneys
         File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
 
         journey.expectedErrors = ["Unable to load local model at"];
+        if (leavesAtTheChoice)
+            journey.Play(static player => player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress"));
+
         Dictionary<string, int> atTheChoice = [], afterIt = [];
         journey.Play(player =>
         {
@@ -50,49 +60,6 @@ public sealed class RefusedSaveCloudJourneys
         Assert.Equal(statistics.OrderBy(static pair => pair.Key), atTheChoice.OrderBy(static pair => pair.Key));
         Assert.Equal(statistics[PlayerTraitKeys.Level], afterIt[PlayerTraitKeys.Level]);
         Assert.Equal(statistics[PlayerTraitKeys.Coins], afterIt[PlayerTraitKeys.Coins]);
-    }
-
-    [Fact]
-    public void APlayerWhoLeavesAtTheChoiceIsOfferedItAgainAndTheAccountsStatisticsStillWait()
-    {
-        using var journey = Journey.FreshInstall(seed: 15);
-        var account = "";
-        Dictionary<string, int> statistics = [];
-        journey.Play(player =>
-        {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.WaitForCafe();
-            player.Wait(2);
-            account = PlayerId();
-            statistics = Statistics(journey, account);
-        });
-
-        var save = Path.Combine(journey.dataFolder, "Models", "Player.dat");
-        File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
-
-        journey.expectedErrors = ["Unable to load local model at"];
-        journey.Play(player =>
-        {
-            player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress");
-            player.Wait(2);
-        });
-
-        Dictionary<string, int> atTheSecondChoice = [], afterIt = [];
-        journey.Play(player =>
-        {
-            player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress, offered again");
-            player.Wait(2);
-            atTheSecondChoice = Statistics(journey, account);
-            player.Click("Use cloud");
-            player.WaitForCafe();
-            player.WaitForRunningModule<MetaModule>();
-            player.Wait(2);
-            afterIt = Statistics(journey, account);
-        });
-
-        Assert.Equal(statistics.OrderBy(static pair => pair.Key), atTheSecondChoice.OrderBy(static pair => pair.Key));
-        Assert.Equal(statistics[PlayerTraitKeys.Level], afterIt[PlayerTraitKeys.Level]);
     }
 
     private static string PlayerId() =>
