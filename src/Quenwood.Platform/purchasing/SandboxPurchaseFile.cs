@@ -19,9 +19,9 @@ public sealed class SandboxPurchaseFile(string path)
 
     /// <summary>
     /// The purchases in the order they were made; none when there is no file. A damaged file is copied aside, beside any copy
-    /// of an earlier damage rather than over it (<see cref="UnreadableCopies"/>), and the next write replaces it. One that
-    /// cannot be read or copied aside is left as it is and never written over in this run, since it may hold purchases the
-    /// player paid for.
+    /// of an earlier damage rather than over it (<see cref="UnreadableCopies"/>), and the next write replaces it; the purchases
+    /// in it that are whole still count. One that cannot be read or copied aside is left as it is and never written over in
+    /// this run, since it may hold purchases the player paid for.
     /// </summary>
     public List<SandboxPurchase> Read()
     {
@@ -30,17 +30,20 @@ public sealed class SandboxPurchaseFile(string path)
 
         try
         {
-            var purchases = JsonSerializer.Deserialize<List<SandboxPurchase>>(File.ReadAllText(path), s_options) ?? [];
-            return [.. purchases.Where(static each => !string.IsNullOrEmpty(each?.productId) && !string.IsNullOrEmpty(each.transactionId))];
+            var read = JsonSerializer.Deserialize<List<SandboxPurchase?>>(File.ReadAllText(path), s_options)
+                ?? throw new JsonException("The file holds no list of purchases.");
+            List<SandboxPurchase> whole =
+                [.. read.OfType<SandboxPurchase>().Where(static each => each is { productId.Length: > 0, transactionId.Length: > 0 })];
+            if (whole.Count == read.Count)
+                return whole;
+
+            // The sandbox writes every purchase with both of its ids, so one without is damage: a purchase that may have been
+            // paid for, which the next write would otherwise drop without a word. The whole ones are still the player's.
+            return KeepAside($"hold {read.Count - whole.Count} of {read.Count} purchases without their product or transaction") ? whole : [];
         }
         catch (JsonException exception)
         {
-            // Kept for whoever looks into it; the player's later purchases must not be refused because of it.
-            if (UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path)) is { } copy)
-                EngineLog.Error($"The sandbox store's purchases could not be read, and are kept as {copy}: {exception.Message}");
-            else
-                Refuse($"could not be read nor copied aside: {exception.Message}");
-
+            KeepAside($"could not be read: {exception.Message}");
             return [];
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -64,6 +67,22 @@ public sealed class SandboxPurchaseFile(string path)
         var bytes = JsonSerializer.SerializeToUtf8Bytes(purchases, s_options);
         var disk = SaveDisk.current;
         disk.Replace(path, path + ".new", companion => disk.Write(companion, bytes));
+    }
+
+    /// <summary>
+    /// Keeps a copy of a damaged file for whoever looks into it, beside the copies of earlier damages, so that the player's
+    /// later purchases need not be refused because of it; answers whether it could.
+    /// </summary>
+    private bool KeepAside(string what)
+    {
+        if (UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path)) is { } copy)
+        {
+            EngineLog.Error($"The sandbox store's purchases {what}, and are kept as {copy}.");
+            return true;
+        }
+
+        Refuse($"{what}, and could be neither used nor copied aside");
+        return false;
     }
 
     private void Refuse(string why)

@@ -7,12 +7,19 @@ namespace Bellcrumb.Journeys;
 
 /// <summary>
 /// A refused save starts a fresh player, while the cloud still holds the player's progress: the player is offered the cloud's
-/// copy back, and until they choose, the account's statistics on the backend still speak for the player they had.
+/// copy back, and until they choose, the account's statistics on the backend still speak for the player they had, at this
+/// start and at the next.
 /// </summary>
 public sealed class RefusedSaveCloudJourneys
 {
-    [Fact]
-    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere()
+    /// <param name="leavesAtTheChoice">
+    /// Whether the player first quits with the choice on the screen: the next start loads the fresh player that was saved
+    /// since, which has never reached the cloud, and must wait for the cloud's word all the same.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere(bool leavesAtTheChoice)
     {
         using var journey = Journey.FreshInstall(seed: 14);
         var account = "";
@@ -33,6 +40,9 @@ public sealed class RefusedSaveCloudJourneys
         File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
 
         journey.expectedErrors = ["Unable to load local model at"];
+        if (leavesAtTheChoice)
+            journey.Play(static player => player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress"));
+
         Dictionary<string, int> atTheChoice = [], afterIt = [];
         journey.Play(player =>
         {

@@ -183,6 +183,22 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.False(File.Exists(Copy(3)));
     }
 
+    [Theory]
+    [InlineData("""[{ "productId": "coins.small", "transactionId": "sandbox-1" }, { "productIc": "coins.big", "transactionId": "sandbox-2" }]""", 1)]
+    [InlineData("""[{ "productId": "coins.small", "transactionId": "sandbox-1" }, null]""", 1)]
+    [InlineData("""[{ "productId": "coins.small", "transactionId": "" }]""", 0)]
+    [InlineData("null", 0)]
+    public void APurchaseThatIsNotWholeIsKeptInACopyAndTheWholeOnesStillCount(string damaged, int whole)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, damaged);
+
+        var store = new SandboxStore(path, s_catalogue);
+        Assert.Equal(whole == 1 ? ["sandbox-1"] : [], store.pendingPurchases.Select(static each => each.transactionId));
+        Assert.Single(m_host.log.errors, static line => line.Contains("are kept as", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(Copy(1)));
+    }
+
     [Fact]
     public void ADamagedFileThatCannotBeCopiedAsideIsNeverWrittenOver()
     {

@@ -42,10 +42,11 @@ public sealed partial class ModelManager
     public bool isBusy => m_isBusy;
 
     /// <summary>
-    /// Whether a model kept in the cloud could not be read from the device at this start, so that it began afresh, and the
-    /// cloud has not yet been asked whether it holds the player's progress, or the player has not yet chosen between the
-    /// two. Until then nothing that speaks for the player's progress, such as the statistics of the account, leaves the
-    /// device: it would speak for a fresh player.
+    /// Whether a model kept in the cloud could not be read from the device at this start, so that it began afresh, or was
+    /// read as one that has never reached the cloud (as the fresh start of a refused save is at the next start, when the
+    /// player left before choosing), and the cloud has not yet been asked whether it holds the player's progress, or the
+    /// player has not yet chosen between the two. Until then nothing that speaks for the player's progress, such as the
+    /// statistics of the account, leaves the device: it would speak for a fresh player.
     /// </summary>
     public bool awaitsCloudChoice { get; private set; }
 

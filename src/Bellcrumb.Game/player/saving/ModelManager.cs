@@ -142,8 +142,9 @@ public sealed partial class ModelManager
     {
         foreach (var model in models.ToArray())
         {
-            if (model is IPersistentModel persistent && localStorage?.LoadModelLocal(persistent) is { isError: true }
-                && model is ICloudPersistentModel cloud && m_cloudModels.Contains(cloud))
+            if (model is IPersistentModel persistent && localStorage?.LoadModelLocal(persistent) is { } loaded
+                && model is ICloudPersistentModel cloud && m_cloudModels.Contains(cloud)
+                && (loaded.isError || cloud.cloudSaveSequenceNumber == 0))
             {
                 awaitsCloudChoice = true;
             }

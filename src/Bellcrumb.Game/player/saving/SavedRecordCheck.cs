@@ -17,7 +17,7 @@ namespace QuenwoodShared.Services;
 /// holds true or false, which the reader would otherwise take from any number, a text is written as a text, which the reader
 /// would otherwise take from a number's digits (a trait named "1e308"), and a list is written with its kind, so that
 /// a bare list in its place has been put there by something else, and every record names its type, without which one of a
-/// derived kind would read as its base. A version that is no version is refused too.
+/// derived kind would read as its base, and holds only the members of that type. A version that is no version is refused too.
 /// </summary>
 public static class SavedRecordCheck
 {
@@ -61,6 +61,11 @@ public static class SavedRecordCheck
         // which for a record of a derived kind (a live event's) is its base: what only the derived kind holds would be dropped.
         if (json is not null && !json.ContainsKey("$type"))
             throw new InvalidDataException($"The save's {where} names no type.");
+
+        // Nor does it write a member that the record's type has not, so one is what a record of another kind wrote, as where a
+        // derived kind's type name was changed to its base's: the reader would drop the member without a word.
+        if (json is not null && ForeignMember(record.GetType(), json) is { } foreign)
+            throw new InvalidDataException($"The save's {where} holds {foreign}, which no {record.GetType().Name} is written with.");
 
         if (record is ISavedRecordRules rules && rules.Problem(isWhole: json is not null) is { } problem)
             throw new InvalidDataException($"The save's {where} {problem}.");
@@ -138,6 +143,15 @@ public static class SavedRecordCheck
     {
         var numbers = text.Split('-')[0].Split('.');
         return text.Length <= 64 && numbers.All(static part => part.Length > 0 && part.All(char.IsAsciiDigit) && int.TryParse(part, CultureInfo.InvariantCulture, out _));
+    }
+
+    /// <summary>A member of the record's object that its type's writer does not write; none when every one is its own.</summary>
+    private static string? ForeignMember(Type type, JObject json)
+    {
+        var written = RecordSchema.FieldsOf(type);
+        return json.Properties()
+            .Select(static property => property.Name)
+            .FirstOrDefault(name => name != "$type" && !written.Any(field => field.info.Name == name));
     }
 
     /// <summary>The stored fields of a record type, its base records' included.</summary>

@@ -202,6 +202,7 @@ public class LocalStorageTests : ServicesTest
         "a version that is a number", "a version that is null", "a session of a version that is no version",
         "two timers run together", "two timers run together from a comma", "a timer without its times",
         "sessions without the first one", "purchases that are nothing", "a repeated event's run without its kind",
+        "a repeated event's run named as its base kind",
     ];
 
     [Theory]
@@ -265,6 +266,13 @@ public class LocalStorageTests : ServicesTest
                 var liveOps = JObject.FromObject(new LiveOpsModelDto { activeEvents = [], executedEvents = [run] }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
                 ((JObject)liveOps["m_executedEvents"]!["$values"]![0]!).Remove("$type");
                 data["m_liveOps"] = liveOps;
+                break;
+            case "a repeated event's run named as its base kind":
+                var repeated = new LiveOpRepeatedExecutionRecord { scheduleId = "weekly", startDate = new DateTime(2030, 1, 7, 0, 0, 0, DateTimeKind.Utc), iteration = 164 };
+                var events = JObject.FromObject(new LiveOpsModelDto { activeEvents = [], executedEvents = [repeated] }, JsonSerializer.Create(VarnelJson.SharedJsonSettings));
+                var written = (JObject)events["m_executedEvents"]!["$values"]![0]!;
+                written["$type"] = ((string)written["$type"]!).Replace(nameof(LiveOpRepeatedExecutionRecord), "LiveOpExecutionRecord", StringComparison.Ordinal);
+                data["m_liveOps"] = events;
                 break;
             case "purchases that are nothing":
                 data["m_purchases"]!["m_uniquePurchaseProductIds"] = null;
