@@ -77,12 +77,7 @@ public sealed class LiveEventJourneys
             Assert.True(offered, "a level ran out of moves with cookies in hand");
 
             // A sale that the last level opened shows first.
-            player.WaitUntil(
-                () => Scenes.FindAll<LiveOpsRunningPopup>().Any(static popup => popup.isShown) || Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown),
-                what: "the jar or a sale");
-            if (Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown))
-                player.Click(player.CanClick("Panel/Close") ? "Panel/Close" : "Close");
-
+            player.CloseASaleThatOpens(() => Scenes.FindAll<LiveOpsRunningPopup>().Any(static popup => popup.isShown), what: "the jar or a sale");
             player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
             var coins = Injection.Get<PlayerModel>()!.currency.coins.GetValue();
             player.Wait(1.1);
@@ -255,6 +250,21 @@ public sealed class LiveEventJourneys
 /// <summary>How a player takes part in a live event.</summary>
 internal static class LiveEventSteps
 {
+    /// <summary>
+    /// Waits until <paramref name="next"/> holds or a sale shows; a sale is closed, as a player who came for something else
+    /// does. Which level opens the sales depends on how the levels before it went, so a sale may come after any of them.
+    /// </summary>
+    public static void CloseASaleThatOpens(this Player player, Func<bool> next, string what)
+    {
+        static bool SaleShown() => Scenes.FindAll<SalePopup>().Any(static popup => popup.isShown);
+        player.WaitUntil(() => next() || SaleShown(), what: what);
+        if (!SaleShown())
+            return;
+
+        player.Click(player.CanClick("Panel/Close") ? "Panel/Close" : "Close");
+        player.WaitUntil(() => !SaleShown(), what: "the sale closed");
+    }
+
     /// <summary>From an ended event's popup: a last look at its jars, closed again.</summary>
     public static void LookAtTheJarsOfAnEndedEvent(this Player player)
     {
@@ -273,6 +283,8 @@ internal static class LiveEventSteps
     /// <returns>Whether the level had brought cookies in, so that the bar grew.</returns>
     public static bool SeeTheBarGrowAndTheWayOnBreathe(this Player player)
     {
+        // The sales open with the tenth level, which may be the one just won: its sale shows before the café is free.
+        player.CloseASaleThatOpens(() => Scenes.FindAll<MetaHudController>().Any(static hud => hud.state == UiShowHideState.Shown), what: "the café or a sale");
         player.WaitForCafe();
         if (Injection.Get<LiveOpsModel>()!.levelTracker is not { entitiesCollected: > 0 })
             return false;
