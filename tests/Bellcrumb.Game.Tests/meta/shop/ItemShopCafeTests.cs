@@ -54,7 +54,7 @@ public sealed class ItemShopCafeTests : IDisposable
     }
 
     [Fact]
-    public void AnAnnouncementThatLoadsUnderAnotherPopupWaitsUnseenOnceAndFollowsHalfASecondAfterItHasGone()
+    public void AnAnnouncementThatLoadsUnderAnotherPopupIsSeenAndShownOverItOnceAndThatPopupComesBackAfterIt()
     {
         m_cafe.Open();
         WinLevels(3);
@@ -63,37 +63,25 @@ public sealed class ItemShopCafeTests : IDisposable
         m_cafe.Step(30);
 
         ItemShopUtil.TryShowAnnouncements();
-        m_cafe.Step(60);
         ItemShopUtil.TryShowAnnouncements();
         m_cafe.Step(60);
-        Assert.Null(AnnouncementButton());
-        Assert.False(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
-        Assert.True(other.isShown);
-
-        other.Close();
-        Assert.True(m_cafe.host.StepUntil(() => m_cafe.uiController.IsFreeToShowPoupup()), "The other popup does not go.");
-        m_cafe.Step(18);
-        Assert.Null(AnnouncementButton());
-        m_cafe.Step(30);
         var announcement = Assert.Single(Scenes.FindAll<ItemShopBatchButton>(), static button => button.FindInParents<MetaHudItemShopController>(includeInactive: true) == null);
         Assert.True(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
-        m_cafe.Step(60);
         Assert.True(announcement.FindInParents<PopupBase>()!.isShown);
+        Assert.False(other.isShown);
+
+        announcement.OnClickQuit();
+        Assert.True(m_cafe.host.StepUntil(() => other.isShown), "The popup under the announcement does not come back.");
         Assert.Single(m_cafe.uiController.GetAllPopupElements());
     }
 
     [Fact]
-    public void AnAnnouncementStillWaitingWhenTheCafeClosesStaysUnseenAndComesOnTheNextVisit()
+    public void AnAnnouncementStillLoadingWhenTheCafeClosesStaysUnseenAndComesOnTheNextVisit()
     {
         m_cafe.Open();
         WinLevels(3);
-        var other = SceneObject.Instantiate(Assets.Load<SceneObject>("cafe/popups/out-of-levels")!).GetComponent<PopupBase>()!;
-        m_cafe.uiController.ShowPopup(other);
         ItemShopUtil.TryShowAnnouncements();
-        m_cafe.Step(60);
-
         m_cafe.module.Exit();
-        other.Close();
         m_cafe.host.StepSeconds(2);
         Assert.Null(AnnouncementButton());
         Assert.False(m_cafe.player.itemShop.IsAnnouncementSeenForBatch(batch));
