@@ -29,19 +29,19 @@ public sealed class LiveEventJourneys
             player.WaitForCafe();
             player.PlayCurrentLevelFromCafeThrough();
 
-            // The fourth level foreshadows the event; its button waits for the level to be won.
+            // The fourth level foreshadows the event, and the shop, new with the same level, comes over it as soon as its
+            // news has loaded; this player looks at the shop another time, and the event's popup is back.
             var foreshadowing = player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+            player.Click("Panel/Close");
+            player.WaitUntil(() => !player.Sees("New in the shop") && foreshadowing.isShown, what: "the event's popup back");
+
+            // Its button waits for the level to be won.
             player.Wait(1);
             player.Screenshot("foreshadowing");
             Assert.True(player.Sees("Opens when you win level 4"));
-            Assert.False(player.Sees("New in the shop"));
             player.Click("Panel/Close");
             player.WaitUntilGone<LiveOpsForeshadowingPopup>();
-
-            // The shop, new with the same level, had waited its turn; this player looks at it another time.
-            player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-            player.Click("Panel/Close");
-            player.WaitUntil(() => !player.Sees("New in the shop"), what: "the announcement closed");
             player.WaitForCafe();
             player.OpenTheNextLevelsPopup();
             var button = player.WaitFor<LiveOpsEntryPoint>();

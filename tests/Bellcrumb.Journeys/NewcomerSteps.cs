@@ -76,12 +76,14 @@ internal static class NewcomerSteps
         player.PlayCurrentLevelFromCafeThrough();
         player.WaitForCafe();
         player.PlayCurrentLevelFromCafeThrough();
-        player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+        // The shop's news comes over the event's popup as soon as it has loaded; the event's popup is back once it is closed.
+        var foreshadowing = player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
+        player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
+        player.Click("Panel/Close");
+        player.WaitUntil(() => !player.Sees("New in the shop") && foreshadowing.isShown, what: "the event's popup back");
         player.Wait(1);
         player.Click("Panel/Close");
         player.WaitUntilGone<LiveOpsForeshadowingPopup>();
-        player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-        player.Click("Panel/Close");
         player.WaitForCafe();
     }
 

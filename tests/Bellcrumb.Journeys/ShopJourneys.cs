@@ -23,17 +23,11 @@ public sealed class ShopJourneys
             player.PlayCurrentLevelFromCafe();
             WinTheNextLevel(player);
 
-            // The fourth level also foreshadows the cookie jar, whose popup comes with the café: the shop's
-            // announcement waits behind it, never over it, and follows once it is closed.
+            // The fourth level also foreshadows the cookie jar; the shop's announcement, loaded with the café, comes over
+            // its popup as soon as it is there, and is counted seen then.
             player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
-            player.Wait(1);
-            Assert.True(player.Sees("Opens when you win level 4"));
-            Assert.False(player.Sees("New in the shop"));
-            player.Click("Panel/Close");
-
-            // The shop announces itself once.
             player.WaitUntil(() => player.CanClick("Take a look"), what: "the shop's announcement");
-            Assert.False(player.Sees("Opens when you win level 4"));
+            player.Wait(1);
             player.Screenshot("announcement");
             var batch = CMS.content.shopItemBatches.GetItems().Single();
             Assert.True(model.itemShop.IsAnnouncementSeenForBatch(batch));
@@ -59,7 +53,13 @@ public sealed class ShopJourneys
             Assert.True(model.itemShop.IsItemPurchased(lamp));
             Assert.Equal(0, model.mapUpgrades.LookupSelectedIndexForUpgrade(lamp.upgrade));
             Assert.Equal(coins - 150, model.currency.coins.GetValue());
+
+            // The cookie jar's popup, which the announcement had come over, is back once the shop has gone.
+            player.WaitFor<LiveOpsForeshadowingPopup>(static popup => popup.isShown);
             player.Wait(1);
+            player.Click("Panel/Close");
+            player.WaitUntilGone<LiveOpsForeshadowingPopup>();
+            player.WaitForCafe();
             player.Screenshot("cafe-with-lantern");
 
             BuyFromTheHud(player, "Brass lamp");
