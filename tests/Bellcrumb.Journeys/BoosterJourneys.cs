@@ -205,10 +205,7 @@ public sealed class BoosterJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.ThroughTheSecondLevel("Mira", skip: true);
-            player.OpenTheNextLevel();
-            player.WaitForTutorialCue();
-            Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
+            player.IntoTheRollingPinsTutorial();
 
             // The player passes the rolling pin by and takes the hammer instead.
             var hammer = player.WaitFor<BoosterUIController>(static button => button.boosterType == CurrencyId.BoosterHammer);
