@@ -1,8 +1,10 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -84,6 +86,9 @@ public sealed class ShopJourneys
             player.WaitUntil(() => player.CanClick("Wicker sofa"), what: "the shop again");
             player.Click("Wicker sofa");
             player.WaitUntil(() => preview.isShown && preview.runner!.IsCompleted(), what: "the sofa's preview");
+            player.Wait(1);
+            player.Screenshot("preview-sofa");
+            AssertNobodyStandsBefore("sofaWickerSpot");
             player.Click("Buy");
             player.WaitFor<BankPopup>(static popup => popup.isShown);
             player.Wait(1);
@@ -133,6 +138,32 @@ public sealed class ShopJourneys
         player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
         player.Click("Continue");
         player.WaitForRunningModule<MetaModule>();
+    }
+
+    /// <summary>No one of the café's people stands over more than a sliver of the spot that a preview shows.</summary>
+    private static void AssertNobodyStandsBefore(string spotId)
+    {
+        var camera = Camera.main!;
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        var definition = (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(item => item.id == spotId);
+        var spot = CMSObjectMapper.GetObjectForCMSItem(map, definition)!.transform;
+        var box = spot.GetComponent<Collider>()!;
+        var piece = ScreenRect(camera, spot, box.center - (box.size / 2), box.center + (box.size / 2));
+        foreach (var person in map.characterIndex.GetAllObjects().Where(static person => person.isShown && person.transform != null))
+        {
+            var figure = ScreenRect(camera, person.transform!, new Vector3(-0.6f, 0, 0), new Vector3(0.6f, 3f, 0));
+            var (width, height) = (MathF.Min(figure.xMax, piece.xMax) - MathF.Max(figure.xMin, piece.xMin), MathF.Min(figure.yMax, piece.yMax) - MathF.Max(figure.yMin, piece.yMin));
+            var covered = width > 0 && height > 0 ? width * height / (piece.width * piece.height) : 0;
+            Assert.True(covered < 0.1f, $"{person.definition?.id} at {figure} stands over {covered:P0} of {spotId} at {piece}");
+        }
+    }
+
+    /// <summary>The screen rectangle of a box given in a transform's own units.</summary>
+    private static Rect ScreenRect(Camera camera, Transform transform, Vector3 min, Vector3 max)
+    {
+        var corners = new[] { min, max, new(min.X, max.Y, min.Z), new(max.X, min.Y, max.Z) }
+            .Select(corner => camera.WorldToScreenPoint(Vector3.Transform(corner, transform.localToWorld)).xy).ToList();
+        return Rect.FromEdges(corners.Min(static c => c.X), corners.Min(static c => c.Y), corners.Max(static c => c.X), corners.Max(static c => c.Y));
     }
 
     private static void OpenTheShop(Player player)
