@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Cameras;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Timeline;
 using QuenwoodShared;
@@ -80,6 +81,53 @@ public sealed class LevelLayoutJourneys
             Assert.InRange(middle.X, 0, Screen.width);
             Assert.InRange(middle.Y, 0, Screen.height);
         });
+    }
+
+    [Fact]
+    public void EachCustomerInLineShowsTheirFaceAndStandsBehindTheCounter()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            // The last level has three customers: one at the counter and two in line.
+            player.OpenShippedLevel(40);
+            player.Wait(1);
+            player.Screenshot("queue");
+            var waves = Scenes.Find<LevelWavesController>()!.waves;
+            var counter = Sight.ScreenRectOf(Scenes.FindAll<RectangleTransform>().Single(static part =>
+                part.sceneObject.activeInHierarchy && part.parent != null && part.parent.name == "BackgroundCounter"));
+            var before = new List<Rect> { Sight.ScreenRectOf(waves[0].CustomerWrapper_Current) };
+            foreach (var wave in waves.Skip(1))
+            {
+                // The figure's feet are hidden by the counter, not drawn under it on the board's cloth.
+                var figure = Sight.ScreenRectOf(wave.CustomerWrapper_Queue);
+                Assert.True(figure.yMin >= counter.yMin, $"{wave.sceneObject.name} reaches down to {figure.yMin}, below the counter's foot at {counter.yMin}");
+
+                // The face, the middle of the figure's top third, is seen more than it is hidden by those in front.
+                var face = Rect.FromEdges(figure.xMin + (figure.width / 4), figure.yMax - (figure.height / 3), figure.xMax - (figure.width / 4), figure.yMax);
+                var hidden = Covered(face, before);
+                Assert.True(hidden < 0.5f, $"{wave.sceneObject.name}'s face at {face} is {hidden:P0} hidden by the customers in front");
+                before.Add(figure);
+            }
+        });
+    }
+
+    /// <summary>How much of a rectangle the others cover together, counted on a grid.</summary>
+    private static float Covered(Rect rect, IReadOnlyList<Rect> others)
+    {
+        const int Steps = 20;
+        var covered = 0;
+        for (var row = 0; row < Steps; row++)
+        {
+            for (var column = 0; column < Steps; column++)
+            {
+                var point = new Vector2(rect.xMin + ((column + 0.5f) * rect.width / Steps), rect.yMin + ((row + 0.5f) * rect.height / Steps));
+                if (others.Any(other => other.Contains(point)))
+                    covered++;
+            }
+        }
+
+        return covered / (float)(Steps * Steps);
     }
 }
 
