@@ -1,8 +1,7 @@
 using Quenwood.Bexhold.Meta;
-using Quenwood.Bexhold.Shell;
-using Quenwood.Engine.Rendering;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Journeys;
 
@@ -75,10 +74,7 @@ public sealed class ChatLayoutJourneys
         using var journey = Journey.FreshInstall(seed: 5);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            player.SkipTheCutscene();
+            player.AcceptAndSkipTheOpening();
             var display = player.WaitFor<ChatDisplay>(static display => display.isShown);
             var window = (RectangleTransform)display.transform.Find("Lines")!;
             var top = Sight.ScreenRectOf(window).yMax;

@@ -523,6 +523,15 @@ internal static class StorySteps
         static CutsceneOverlay.SkipState? SkipState(CutsceneRunner runner) => runner.overlay == null ? null : runner.overlay.skipState;
     }
 
+    /// <summary>From the title screen: accepts the terms and skips the opening's cutscene, on to its chat.</summary>
+    public static void AcceptAndSkipTheOpening(this Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        player.SkipTheCutscene();
+    }
+
     /// <summary>From the title screen: watches the opening, gives the name, and is led into the first level.</summary>
     public static void SeeTheOpening(this Player player, string name, bool skip = false)
     {
