@@ -105,29 +105,11 @@ public sealed class LevelLayoutJourneys
 
                 // The face, the middle of the figure's top third, is seen more than it is hidden by those in front.
                 var face = Rect.FromEdges(figure.xMin + (figure.width / 4), figure.yMax - (figure.height / 3), figure.xMax - (figure.width / 4), figure.yMax);
-                var hidden = Covered(face, before);
+                var hidden = ScreenCover.Covered(face, before);
                 Assert.True(hidden < 0.5f, $"{wave.sceneObject.name}'s face at {face} is {hidden:P0} hidden by the customers in front");
                 before.Add(figure);
             }
         });
-    }
-
-    /// <summary>How much of a rectangle the others cover together, counted on a grid.</summary>
-    private static float Covered(Rect rect, IReadOnlyList<Rect> others)
-    {
-        const int Steps = 20;
-        var covered = 0;
-        for (var row = 0; row < Steps; row++)
-        {
-            for (var column = 0; column < Steps; column++)
-            {
-                var point = new Vector2(rect.xMin + ((column + 0.5f) * rect.width / Steps), rect.yMin + ((row + 0.5f) * rect.height / Steps));
-                if (others.Any(other => other.Contains(point)))
-                    covered++;
-            }
-        }
-
-        return covered / (float)(Steps * Steps);
     }
 }
 

@@ -148,22 +148,13 @@ public sealed class ShopJourneys
         var definition = (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(item => item.id == spotId);
         var spot = CMSObjectMapper.GetObjectForCMSItem(map, definition)!.transform;
         var box = spot.GetComponent<Collider>()!;
-        var piece = ScreenRect(camera, spot, box.center - (box.size / 2), box.center + (box.size / 2));
+        var piece = ScreenCover.ScreenRectOf(camera, spot, box.center - (box.size / 2), box.center + (box.size / 2));
         foreach (var person in map.characterIndex.GetAllObjects().Where(static person => person.isShown && person.transform != null))
         {
-            var figure = ScreenRect(camera, person.transform!, new Vector3(-0.6f, 0, 0), new Vector3(0.6f, 3f, 0));
-            var (width, height) = (MathF.Min(figure.xMax, piece.xMax) - MathF.Max(figure.xMin, piece.xMin), MathF.Min(figure.yMax, piece.yMax) - MathF.Max(figure.yMin, piece.yMin));
-            var covered = width > 0 && height > 0 ? width * height / (piece.width * piece.height) : 0;
+            var figure = ScreenCover.ScreenRectOf(camera, person.transform!, new Vector3(-0.6f, 0, 0), new Vector3(0.6f, 3f, 0));
+            var covered = ScreenCover.Covered(piece, [figure]);
             Assert.True(covered < 0.1f, $"{person.definition?.id} at {figure} stands over {covered:P0} of {spotId} at {piece}");
         }
-    }
-
-    /// <summary>The screen rectangle of a box given in a transform's own units.</summary>
-    private static Rect ScreenRect(Camera camera, Transform transform, Vector3 min, Vector3 max)
-    {
-        var corners = new[] { min, max, new(min.X, max.Y, min.Z), new(max.X, min.Y, max.Z) }
-            .Select(corner => camera.WorldToScreenPoint(Vector3.Transform(corner, transform.localToWorld)).xy).ToList();
-        return Rect.FromEdges(corners.Min(static c => c.X), corners.Min(static c => c.Y), corners.Max(static c => c.X), corners.Max(static c => c.Y));
     }
 
     private static void OpenTheShop(Player player)

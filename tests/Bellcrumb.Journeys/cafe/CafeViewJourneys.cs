@@ -2,8 +2,6 @@ using Quenwood.Bexhold.Debug;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
 using Quenwood.Engine.Rendering;
-using QuenwoodShared;
-using QuenwoodShared.UI;
 
 namespace Bellcrumb.Journeys;
 
@@ -23,7 +21,8 @@ public sealed class CafeViewJourneys
             player.EnterOption("Progression Story", "4.Outro");
             player.ClickOption("Reload Meta");
             player.host.Strike(Key.F1);
-            for (var look = 0; look < 20 && (!player.CanClick("Play") || Injection.Get<QuenwoodUIController>()!.HasAnyActivePopUps()); look++)
+            // The café opens with its news: the cookie jar, the sale and the shop, each closed as it comes.
+            for (var look = 0; look < 20; look++)
             {
                 foreach (var close in new[] { "Let's bake!", "Panel/Close" })
                 {
@@ -55,42 +54,15 @@ public sealed class CafeViewJourneys
             string[] story = ["Cake", "Beds", "Beehive", "Tables", "Parasol", "Fountain"];
             var pieces = Scenes.FindAll<SpriteRenderer>()
                 .Where(piece => piece.isRunning && piece.sprite != null && story.Contains(piece.sceneObject.path.Split('/')[0]))
-                .Select(piece => (piece.sceneObject.path, rect: ScreenRectOf(camera, piece)))
+                .Select(piece => (piece.sceneObject.path, rect: ScreenCover.ScreenRectOf(camera, piece)))
                 .Where(piece => piece.rect.Overlaps(screen))
                 .ToList();
             Assert.Contains(pieces, static piece => piece.path.StartsWith("Cake", StringComparison.Ordinal));
             foreach (var (path, rect) in pieces)
             {
-                var hidden = Hidden(rect, buttons);
+                var hidden = ScreenCover.Covered(rect, buttons);
                 Assert.True(hidden < 0.3f, $"{path} at {rect} is {hidden:P0} hidden by the buttons down the left");
             }
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
-    }
-
-    private static Rect ScreenRectOf(Camera camera, SpriteRenderer piece)
-    {
-        var rect = piece.sprite!.GetRect(piece.sprite.size);
-        var corners = new[] { rect.min, rect.max, new Vector2(rect.xMin, rect.yMax), new Vector2(rect.xMax, rect.yMin) }
-            .Select(corner => camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0), piece.transform.localToWorld)).xy)
-            .ToList();
-        return Rect.FromEdges(corners.Min(static c => c.X), corners.Min(static c => c.Y), corners.Max(static c => c.X), corners.Max(static c => c.Y));
-    }
-
-    /// <summary>How much of a rectangle the others cover together, counted on a grid.</summary>
-    private static float Hidden(Rect rect, IReadOnlyList<Rect> others)
-    {
-        const int Steps = 20;
-        var covered = 0;
-        for (var row = 0; row < Steps; row++)
-        {
-            for (var column = 0; column < Steps; column++)
-            {
-                var point = new Vector2(rect.xMin + ((column + 0.5f) * rect.width / Steps), rect.yMin + ((row + 0.5f) * rect.height / Steps));
-                if (others.Any(other => other.Contains(point)))
-                    covered++;
-            }
-        }
-
-        return covered / (float)(Steps * Steps);
     }
 }

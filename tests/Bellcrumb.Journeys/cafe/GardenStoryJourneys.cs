@@ -293,12 +293,8 @@ public sealed class GardenStoryJourneys
         Assert.NotEmpty(pieces);
         foreach (var piece in pieces)
         {
-            var rect = piece.sprite!.GetRect(piece.sprite.size);
-            var corners = new[] { rect.min, rect.max, new Vector2(rect.xMin, rect.yMax), new Vector2(rect.xMax, rect.yMin) }
-                .Select(corner => camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0), piece.transform.localToWorld)).xy)
-                .ToList();
-            var (left, right) = (corners.Min(static c => c.X), corners.Max(static c => c.X));
-            var (bottom, top) = (corners.Min(static c => c.Y), corners.Max(static c => c.Y));
+            var drawn = ScreenCover.ScreenRectOf(camera, piece);
+            var (left, right, bottom, top) = (drawn.xMin, drawn.xMax, drawn.yMin, drawn.yMax);
             Assert.True(left >= 0 && right <= Screen.width && top <= Screen.height && bottom >= above - ((top - bottom) * 0.25f),
                 $"{piece.sceneObject.path} is drawn from {left} to {right} across and {bottom} to {top} up, cut by the screen of {Screen.width} or the looks under {above}");
         }
