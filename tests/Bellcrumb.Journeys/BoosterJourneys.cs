@@ -2,6 +2,7 @@ using Quenwood.Bexhold;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Gameplay.View;
 using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Timeline;
@@ -196,6 +197,50 @@ public sealed class BoosterJourneys
                 picture.DestroyNow();
             }
         });
+    }
+
+    [Fact]
+    public void AnotherBoosterArmedWhileTheRollingPinIsShownBringsNoPictureOfThePin()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.IntoTheRollingPinsTutorial();
+
+            // The player passes the rolling pin by and takes the hammer instead.
+            var hammer = player.WaitFor<BoosterUIController>(static button => button.boosterType == CurrencyId.BoosterHammer);
+            player.Tap(Sight.PointOf(Sight.Named(hammer.sceneObject.name + "/Face").First()));
+            player.WaitUntil(() => hammer.isArmed, what: "the hammer to wait for the board");
+
+            // Looked at frame by frame: not even a faint picture of the pin comes up over the board.
+            var pictures = new HashSet<string>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                player.Step();
+                pictures.UnionWith(Scenes.FindAll<TutorialDisplay>()
+                    .SelectMany(static display => display.sceneObject.FindAllInChildren<Image>())
+                    .Where(static picture => picture.sceneObject.activeInHierarchy && picture.enabled && SeenAlpha(picture) > 0.05f
+                        && picture.sprite != null && picture.sprite.name.Contains("rolling-pin", StringComparison.Ordinal))
+                    .Select(static picture => picture.sceneObject.path));
+            }
+
+            player.Screenshot("hammer-armed-in-the-pins-level");
+            Assert.True(pictures.Count == 0, $"The rolling pin's pictures show while the hammer is armed: {string.Join(", ", pictures)}");
+        });
+    }
+
+    /// <summary>How opaque a picture is drawn, through the fades of the groups around it.</summary>
+    private static float SeenAlpha(Image picture)
+    {
+        var alpha = picture.alpha;
+        for (var holder = picture.transform; holder != null; holder = holder.parent)
+        {
+            var group = holder.GetComponent<CanvasGroup>();
+            if (group != null)
+                alpha *= group.alpha;
+        }
+
+        return alpha;
     }
 }
 

@@ -1,6 +1,8 @@
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
+using Quenwood.Bexhold.Model;
+using Quenwood.Bexhold.Progression;
 using Quenwood.Engine.Input;
 using Quenwood.Platform.Backend;
 using QuenwoodShared;
@@ -70,6 +72,50 @@ public sealed class HardLevelJourneys
             using var payload = System.Text.Json.JsonDocument.Parse(done!.payloadJson);
             var sent = payload.RootElement.GetProperty("ts").GetDateTime();
             Assert.InRange(sent, WallClock.utcNow.AddHours(-1), WallClock.utcNow.AddMinutes(1));
+        }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
+    }
+
+    [Fact]
+    public void ATesterSteppingPastTheFirstHardLevelAfterLeavingALevelIsNotToldOfIt()
+    {
+        using var journey = Journey.FreshInstall(seed: 43);
+        journey.Play(player =>
+        {
+            // The second level is left half played; back in the café the tester steps the levels on one at a time, past the
+            // tenth, the first hard one, to the eleventh.
+            player.SeeTheOpening("Mira", skip: true);
+            player.WinTheLevel();
+            player.FollowTheCafesTutorials();
+            player.OpenTheNextLevel();
+            player.WaitForRunningLevel();
+            player.LeaveTheLevelBySettings();
+            player.WaitForCafe();
+            player.EnterOption("Progression Level", "9");
+            player.ClickOption("Progression Level/Plus");
+            player.ClickOption("Progression Level/Plus");
+            Assert.Equal(10, Injection.Get<PlayerModel>()!.progression.level.path.currentNode!.index);
+            player.host.Strike(Key.F1);
+
+            // The café's news of the sale, the shop and the cookie jar is read and closed, one after another.
+            var told = false;
+            for (var look = 0; look < 30; look++)
+            {
+                told |= player.Sees("Hard level ahead");
+                foreach (var close in new[] { "I'm ready", "Let's bake!", "Panel/Close" })
+                {
+                    if (player.CanClick(close))
+                    {
+                        player.Click(close);
+                        break;
+                    }
+                }
+
+                player.Wait(0.5);
+            }
+
+            player.Screenshot("cafe-at-the-eleventh");
+            Assert.False(told, "the news of the tenth level, which was never played, shows at the eleventh");
+            Assert.Equal(ProgressionStep.Unlocked, Injection.Get<PlayerModel>()!.progression.level.path.level_step);
         }, prepare: static options => options.services.Set(new DebugPanelSettings(isEnabled: true)));
     }
 

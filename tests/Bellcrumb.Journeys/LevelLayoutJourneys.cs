@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay.Sim.Systems.View;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Cameras;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using Quenwood.Engine.Timeline;
 using QuenwoodShared;
@@ -79,6 +80,35 @@ public sealed class LevelLayoutJourneys
             var middle = Camera.main!.WorldToScreenPoint(new Vector3(zone.center.X - 0.5f, zone.center.Y - 0.5f, 0));
             Assert.InRange(middle.X, 0, Screen.width);
             Assert.InRange(middle.Y, 0, Screen.height);
+        });
+    }
+
+    [Fact]
+    public void EachCustomerInLineShowsTheirFaceAndStandsBehindTheCounter()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            // The last level has three customers: one at the counter and two in line.
+            player.OpenShippedLevel(40);
+            player.Wait(1);
+            player.Screenshot("queue");
+            var waves = Scenes.Find<LevelWavesController>()!.waves;
+            var counter = Sight.ScreenRectOf(Scenes.FindAll<RectangleTransform>().Single(static part =>
+                part.sceneObject.activeInHierarchy && part.parent != null && part.parent.name == "BackgroundCounter"));
+            var before = new List<Rect> { Sight.ScreenRectOf(waves[0].CustomerWrapper_Current) };
+            foreach (var wave in waves.Skip(1))
+            {
+                // The figure's feet are hidden by the counter, not drawn under it on the board's cloth.
+                var figure = Sight.ScreenRectOf(wave.CustomerWrapper_Queue);
+                Assert.True(figure.yMin >= counter.yMin, $"{wave.sceneObject.name} reaches down to {figure.yMin}, below the counter's foot at {counter.yMin}");
+
+                // The face, the middle of the figure's top third, is seen more than it is hidden by those in front.
+                var face = Rect.FromEdges(figure.xMin + (figure.width / 4), figure.yMax - (figure.height / 3), figure.xMax - (figure.width / 4), figure.yMax);
+                var hidden = ScreenCover.Covered(face, before);
+                Assert.True(hidden < 0.5f, $"{wave.sceneObject.name}'s face at {face} is {hidden:P0} hidden by the customers in front");
+                before.Add(figure);
+            }
         });
     }
 }

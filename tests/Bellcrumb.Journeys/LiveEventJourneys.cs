@@ -245,6 +245,34 @@ public sealed class LiveEventJourneys
             player.WaitUntilGone<LiveOpsForeshadowingPopup>();
         });
     }
+
+    [Fact]
+    public void TheJarsOfTheRunningEventStandCentredAndClearOfTheirPanelsEdges()
+    {
+        using var journey = Journey.FreshInstall(seed: 7);
+        journey.Play(player =>
+        {
+            player.ToTheForeshadowedEvent("Rosa");
+            player.StartTheForeshadowedEvent();
+            player.Click("Play");
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            var popup = player.WaitFor<LiveOpsRunningPopup>(static popup => popup.isShown);
+            player.Wait(1);
+            player.Screenshot("jars");
+
+            // The jars with their counts, and the cookie at the bar's start, make one row: it keeps clear of the panel's frame
+            // on both sides, by the same room on each.
+            var panel = Sight.ScreenRectOf((RectangleTransform)popup.transform.Find("Panel")!);
+            var bar = popup.transform.Find("Panel/Bar")!;
+            var parts = new[] { "Token", "Track", "Goal1/Number", "Goal2/Number", "Goal3/Number" }
+                .Select(part => Sight.ScreenRectOf((RectangleTransform)bar.Find(part)!)).ToList();
+            var (left, right) = (parts.Min(static part => part.xMin) - panel.xMin, panel.xMax - parts.Max(static part => part.xMax));
+            var room = panel.width * 0.06f;
+            Assert.True(left >= room && right >= room, $"The bar's row leaves {left} and {right} pixels to the panel's sides, not {room}.");
+            Assert.True(MathF.Abs(left - right) <= panel.width * 0.02f, $"The bar's row stands off centre: {left} pixels to the left, {right} to the right.");
+        });
+    }
 }
 
 /// <summary>How a player takes part in a live event.</summary>

@@ -35,6 +35,15 @@ internal static class NewcomerSteps
         player.FollowTheCafesTutorials();
     }
 
+    /// <summary>From a fresh install through the second level into the third, whose tutorial shows the rolling pin.</summary>
+    public static void IntoTheRollingPinsTutorial(this Player player)
+    {
+        player.ThroughTheSecondLevel("Mira", skip: true);
+        player.OpenTheNextLevel();
+        player.WaitForTutorialCue();
+        Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
+    }
+
     /// <summary>From a fresh install through the opening's level to the café's first task, whose story then begins.</summary>
     public static void StartTheFirstTask(this Player player, string name)
     {

@@ -52,6 +52,21 @@ public sealed class SaleJourneys
             player.Wait(0.5);
             player.Screenshot("sale-arriving", settleSeconds: 0);
             Assert.True(player.CanClick("Show all"), "the hamper's items still arriving can all be shown at once");
+
+            // It stands only while an item is still to come in: it goes with the last one.
+            var thanks = player.WaitFor<PurchaseBundleSuccessPopup>(static popup => popup.isShown);
+            var (lastIn, gone) = (-1, -1);
+            for (var frame = 0; frame < 300 && gone < 0; frame++)
+            {
+                player.Step();
+                if (lastIn < 0 && thanks.bundledItems[^1].sceneObject.activeInHierarchy)
+                    lastIn = frame;
+                if (!player.Sees("Show all"))
+                    gone = frame;
+            }
+
+            player.Screenshot("sale-all-shown", settleSeconds: 0);
+            Assert.True(lastIn >= 0 && gone >= 0 && gone - lastIn <= 6, $"The last item came in at frame {lastIn}, and Show all went at frame {gone}.");
             player.Wait(2.5);
             player.Screenshot("sale-bought");
             Assert.False(player.Sees("Show all"), "once every item is in, there is nothing left to show");

@@ -1,8 +1,10 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Content;
 using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 
@@ -84,6 +86,9 @@ public sealed class ShopJourneys
             player.WaitUntil(() => player.CanClick("Wicker sofa"), what: "the shop again");
             player.Click("Wicker sofa");
             player.WaitUntil(() => preview.isShown && preview.runner!.IsCompleted(), what: "the sofa's preview");
+            player.Wait(1);
+            player.Screenshot("preview-sofa");
+            AssertNobodyStandsBefore("sofaWickerSpot");
             player.Click("Buy");
             player.WaitFor<BankPopup>(static popup => popup.isShown);
             player.Wait(1);
@@ -133,6 +138,23 @@ public sealed class ShopJourneys
         player.WaitUntil(() => player.CanClick("Continue"), what: "the way on");
         player.Click("Continue");
         player.WaitForRunningModule<MetaModule>();
+    }
+
+    /// <summary>No one of the café's people stands over more than a sliver of the spot that a preview shows.</summary>
+    private static void AssertNobodyStandsBefore(string spotId)
+    {
+        var camera = Camera.main!;
+        var map = Injection.Get<MapManager>(InjectionContext.Meta)!;
+        var definition = (MapSceneObjectDefinition)CMS.content.mapObjects.GetItems().Single(item => item.id == spotId);
+        var spot = CMSObjectMapper.GetObjectForCMSItem(map, definition)!.transform;
+        var box = spot.GetComponent<Collider>()!;
+        var piece = ScreenCover.ScreenRectOf(camera, spot, box.center - (box.size / 2), box.center + (box.size / 2));
+        foreach (var person in map.characterIndex.GetAllObjects().Where(static person => person.isShown && person.transform != null))
+        {
+            var figure = ScreenCover.ScreenRectOf(camera, person.transform!, new Vector3(-0.6f, 0, 0), new Vector3(0.6f, 3f, 0));
+            var covered = ScreenCover.Covered(piece, [figure]);
+            Assert.True(covered < 0.1f, $"{person.definition?.id} at {figure} stands over {covered:P0} of {spotId} at {piece}");
+        }
     }
 
     private static void OpenTheShop(Player player)

@@ -56,6 +56,25 @@ public sealed class ShippedTextTests : IDisposable
         Assert.True(faults.Count == 0, $"{faults.Count} texts in {language}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>
+    /// The pins that the pre-level boosters put on the board are rolling pins: each tutorial that names them calls them by the
+    /// word for a rolling pin that the rolling pin's own tutorial uses, never by that for a sewing pin.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.French, "rouleau")]
+    [InlineData(Language.Italian, "mattarell")]
+    [InlineData(Language.German, "nudelh")]
+    [InlineData(Language.Spanish, "rodillo")]
+    public void EveryTutorialAboutThePinsCallsThemRollingPins(Language language, string word)
+    {
+        Start(language);
+        foreach (var id in new[] { "tutorialBoosterRollingPin", "tutorialPreLevelPinSingle", "tutorialPreLevelPinCross", "tutorialPreLevelPinSquare" })
+        {
+            var text = CMS.localisation.locTexts.GetById(id)!.translations.Single(translation => translation.languge == language).text;
+            Assert.Contains(word, text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
     /// <summary>A line, a question and a tutorial's box, each spoilt in one way, are each reported where they are.</summary>
     [Fact]
     public void ATextThatIsMissingTooLongOrUndrawableIsReportedWithWhereItIs()

@@ -1,6 +1,7 @@
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Tutorials;
 using Quenwood.Engine.Canvas;
+using Quenwood.Engine.Rendering;
 
 namespace Bellcrumb.Journeys;
 
@@ -64,6 +65,41 @@ public sealed class ChatLayoutJourneys
             player.WatchTheNextDayOpen();
             player.Wait(2);
             Assert.False(TutorialSteps.PointsSomewhere());
+        });
+    }
+
+    [Fact]
+    public void AnOldLineFadesAwayAtTheTopOfTheChatInsteadOfBeingCutThere()
+    {
+        using var journey = Journey.FreshInstall(seed: 5);
+        journey.Play(player =>
+        {
+            player.AcceptAndSkipTheOpening();
+            var display = player.WaitFor<ChatDisplay>(static display => display.isShown);
+            var window = (RectangleTransform)display.transform.Find("Lines")!;
+            var top = Sight.ScreenRectOf(window).yMax;
+
+            // The chat is read on until an old line stands across the window's top edge.
+            RectangleTransform? across = null;
+            player.ReadChatUntil(() => (across = display.instances.Select(static line => (RectangleTransform)line.transform)
+                .FirstOrDefault(line => Sight.ScreenRectOf(line) is var rect && rect.yMin < top - 8 && rect.yMax > top + 8)) != null || player.CanClick("OK"));
+            Assert.True(across != null, $"no line across the top at {top}: {string.Join(", ", display.instances.Select(static line => Sight.ScreenRectOf((RectangleTransform)line.transform)))}");
+            player.Wait(1);
+            player.Screenshot("old-line-at-the-top");
+
+            // Just inside the edge the line is all but gone: the pixel there is nearly the one just outside, over the café.
+            var picture = ScreenCapture.Capture();
+            try
+            {
+                var x = (int)Sight.ScreenRectOf(across!).center.X;
+                var inside = picture.GetPixel(x, Screen.height - 1 - (int)(top - 3)).ToVector();
+                var outside = picture.GetPixel(x, Screen.height - 1 - (int)(top + 3)).ToVector();
+                Assert.True(Vector4.Distance(inside, outside) < 0.12f, $"The line is cut hard at the window's top: {inside} inside, {outside} outside.");
+            }
+            finally
+            {
+                picture.DestroyNow();
+            }
         });
     }
 

@@ -4,8 +4,10 @@ using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Input;
+using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.UI;
@@ -54,7 +56,7 @@ public sealed class GardenStoryJourneys
             Assert.Equal(MownAndWeeded, GardenThings());
             player.PlayStoryItem("Mend the fountain", look: 1, screenshot: "fountain-looks");
             player.Screenshot("garden-fountain");
-            player.PlayStoryItem("Plant the flower beds", look: 2, screenshot: "bed-looks");
+            player.PlayStoryItem("Plant the flower beds", look: 2, screenshot: "bed-looks", atTheLooks: AssertTheLookIsSeenWhole);
             player.Screenshot("garden-beds");
             player.PlayStoryItem("Lay the garden path");
             player.Screenshot("garden-path");
@@ -249,6 +251,74 @@ public sealed class GardenStoryJourneys
         var thing = CMSObjectMapper.GetObjectForCMSItem(Injection.Get<MapManager>(InjectionContext.Meta)!, definition);
         Assert.NotNull(thing);
         return thing;
+    }
+
+    [Fact]
+    public void ThePergolasLooksDifferInShapeNotOnlyInColourAndFillTheirCards()
+    {
+        using var journey = Journey.FreshInstall(seed: 3);
+        journey.Play(player =>
+        {
+            player.WaitFor<TitleScreenPopup>();
+            var looks = new[] { "wisteria", "roses", "honeysuckle" }
+                .Select(look => Greys(Assets.Load<Sprite>($"cafe/swatches/pergola-{look}"))).ToList();
+            foreach (var (look, index) in looks.Select(static (look, index) => (look, index)))
+            {
+                // Drawn over the whole of its card, not a strip along its top.
+                var covered = look.Count(static grey => grey.alpha > 0.2f) / (float)look.Length;
+                var middle = look.Select(static (grey, at) => grey.alpha * (at / Side)).Sum() / look.Sum(static grey => grey.alpha) / Side;
+                Assert.True(covered > 0.35f && MathF.Abs(middle - 0.5f) < 0.12f, $"Look {index} covers {covered:P0} of its card, its weight {middle:P0} of the way down.");
+            }
+
+            // In a greyscale screenshot each look still differs from the others.
+            for (var first = 0; first < looks.Count; first++)
+            {
+                for (var second = first + 1; second < looks.Count; second++)
+                {
+                    var apart = looks[first].Zip(looks[second], static (a, b) => MathF.Abs(a.light - b.light)).Average();
+                    Assert.True(apart > 0.06f, $"Looks {first} and {second} differ by only {apart:F3} in grey.");
+                }
+            }
+        });
+    }
+
+    /// <summary>What the look being tried puts on the map lies whole on the screen, above the choice of looks.</summary>
+    private static void AssertTheLookIsSeenWhole(MapUpgradeDisplay looks)
+    {
+        var camera = Camera.main!;
+        var above = Sight.ScreenRectOf((RectangleTransform)looks.transform.Find("Panel")!).yMax;
+        var pieces = Scenes.FindAll<SpriteRenderer>()
+            .Where(static piece => piece.isRunning && piece.sprite != null && piece.sceneObject.path.Contains("Beds", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var drawn = ScreenCover.ScreenRectOf(camera, piece);
+            var (left, right, bottom, top) = (drawn.xMin, drawn.xMax, drawn.yMin, drawn.yMax);
+            Assert.True(left >= 0 && right <= Screen.width && top <= Screen.height && bottom >= above - ((top - bottom) * 0.25f),
+                $"{piece.sceneObject.path} is drawn from {left} to {right} across and {bottom} to {top} up, cut by the screen of {Screen.width} or the looks under {above}");
+        }
+    }
+
+    private const int Side = 64;
+
+    /// <summary>A picture sampled on a square grid, row by row from the top: how opaque it is, and how light over white.</summary>
+    private static (float alpha, float light)[] Greys(Sprite sprite)
+    {
+        var region = sprite.region;
+        var greys = new (float alpha, float light)[Side * Side];
+        for (var row = 0; row < Side; row++)
+        {
+            for (var column = 0; column < Side; column++)
+            {
+                var colour = sprite.texture.GetPixel(
+                    region.x + (int)((column + 0.5f) * region.width / Side), region.y + (int)((row + 0.5f) * region.height / Side));
+                var light = (0.3f * colour.r) + (0.59f * colour.g) + (0.11f * colour.b);
+                greys[(row * Side) + column] = (colour.a, (colour.a * light) + 1 - colour.a);
+            }
+        }
+
+        return greys;
     }
 
     private static MapAreaDefinition Area(string id) => CMS.content.mapAreas.GetItems().Single(area => area.id == id);

@@ -92,10 +92,7 @@ public sealed class GuidanceLayoutJourneys
         using var journey = Journey.FreshInstall(seed: 7);
         journey.Play(player =>
         {
-            player.ThroughTheSecondLevel("Mira", skip: true);
-            player.OpenTheNextLevel();
-            player.WaitForTutorialCue();
-            Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
+            player.IntoTheRollingPinsTutorial();
             player.Wait(1);
 
             var window = Sight.Named("Window").Single(static window => window.FindInParents<BaseHighlight>() != null && window.sceneObject.activeInHierarchy);
@@ -181,10 +178,7 @@ public sealed class GuidanceLayoutJourneys
             }
             else if (level == 3)
             {
-                player.ThroughTheSecondLevel("Mira", skip: true);
-                player.OpenTheNextLevel();
-                player.WaitForTutorialCue();
-                Assert.Equal("boosterRollingPin", TutorialSteps.ActiveTutorial()!.definition.id);
+                player.IntoTheRollingPinsTutorial();
 
                 // The rolling pin is taken; the bar's own tip says where to tap the board.
                 player.FollowTheTutorial();

@@ -523,6 +523,15 @@ internal static class StorySteps
         static CutsceneOverlay.SkipState? SkipState(CutsceneRunner runner) => runner.overlay == null ? null : runner.overlay.skipState;
     }
 
+    /// <summary>From the title screen: accepts the terms and skips the opening's cutscene, on to its chat.</summary>
+    public static void AcceptAndSkipTheOpening(this Player player)
+    {
+        player.WaitFor<TitleScreenPopup>();
+        player.Click("Accept");
+        player.WaitForRunningModule<MetaModule>();
+        player.SkipTheCutscene();
+    }
+
     /// <summary>From the title screen: watches the opening, gives the name, and is led into the first level.</summary>
     public static void SeeTheOpening(this Player player, string name, bool skip = false)
     {
@@ -629,7 +638,7 @@ internal static class StorySteps
 
     /// <summary>Opens the story, unless it is open, and starts what it offers now, by its title, and watches it to its end.</summary>
     /// <param name="rewarded">A text that the rewards popup shows, where the item hands out rewards.</param>
-    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null, string? rewarded = null)
+    public static void PlayStoryItem(this Player player, string title, int look = 0, string? screenshot = null, bool skip = false, string? chatScreenshot = null, string? rewarded = null, Action<MapUpgradeDisplay>? atTheLooks = null)
     {
         var story = Injection.Get<PlayerModel>()!.progression.story.path;
         var item = story.currentNode;
@@ -667,6 +676,7 @@ internal static class StorySteps
             player.WaitUntil(() => player.CanClick("Keep it"), what: "the look to be kept");
             if (screenshot is not null)
                 player.Screenshot(screenshot);
+            atTheLooks?.Invoke(looks);
             player.Click("Keep it");
             if (skip)
                 player.SkipTheCutscene();

@@ -1,6 +1,5 @@
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
-using Quenwood.Bexhold.Shell;
 using Quenwood.Engine.Input;
 using QuenwoodShared;
 
@@ -15,10 +14,7 @@ public sealed class NameEntryJourneys
         using var journey = Journey.FreshInstall(seed: 5);
         journey.Play(player =>
         {
-            player.WaitFor<TitleScreenPopup>();
-            player.Click("Accept");
-            player.WaitForRunningModule<MetaModule>();
-            player.SkipTheCutscene();
+            player.AcceptAndSkipTheOpening();
             player.ReadChatUntil(() => player.CanClick("OK"));
             var question = player.WaitFor<ChatNodeInputInstance>();
             var progression = Injection.Get<PlayerModel>()!.progression;

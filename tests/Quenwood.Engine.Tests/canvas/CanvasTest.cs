@@ -36,10 +36,10 @@ public abstract class CanvasTest : IDisposable
     protected static Rect PlaceOf(RectangleTransform rectangle) => new(
         rectangle.localPosition.xy + rectangle.rect.min - ((RectangleTransform)rectangle.parent!).rect.min, rectangle.size);
 
-    protected static void AssertPixel(int x, int y, Color expected)
+    protected static void AssertPixel(int x, int y, Color expected, float tolerance = 0.03f)
     {
         var actual = ScreenCapture.Capture().GetPixel(x, Screen.height - 1 - y);
-        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.03f, $"At {x}, {y}: {actual}, not {expected}.");
+        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < tolerance, $"At {x}, {y}: {actual}, not {expected}.");
     }
 
     protected static TextStyle Style(float size = 20, float minScale = 1)

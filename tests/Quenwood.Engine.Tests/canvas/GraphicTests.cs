@@ -65,6 +65,19 @@ public sealed class GraphicTests : CanvasTest
     }
 
     [Fact]
+    public void AMasksFadingEdgeThinsOutWhatIsUnderItTowardsTheEdge()
+    {
+        // The window's top 100 pixels fade; the rest, and its other edges, cut or keep as a plain mask does.
+        var window = Add(new RectangleMask { fade = new RectangleOffsets(0, 0, 100, 0) }, new Rect(0, 0, 400, 300));
+        Add(new Image { color = Stage.Green }, s_screen, window);
+
+        AssertPixel(200, 100, Stage.Green);
+        AssertPixel(200, 250, Color.Lerp(Color.black, Stage.Green, 0.5f), tolerance: 0.08f);
+        AssertPixel(200, 299, Color.black, tolerance: 0.05f);
+        AssertPixel(200, 350, Color.black);
+    }
+
+    [Fact]
     public void AnInvertedGraphicKeepsOutOfOverlappingSiblingHoles()
     {
         var inverted = DataAsset.Create<Material>();

@@ -53,6 +53,29 @@ public sealed class TextInputTests : CanvasTest
         Assert.Equal(("abc", false), (input.text, input.isFocused));
     }
 
+    [Fact]
+    public void ALineTooLongForItsFieldShowsWholeAndSmallerUntilThePlayerTypesInIt()
+    {
+        var input = Open("name");
+        var label = input.sceneObject.transform.Find("Text")!.RequireComponent<TextLabel>();
+        input.Unfocus();
+        input.text = "No unlimitedLives AB Test Active";
+        host.Step();
+        Assert.True(label.drawnSize < label.size, $"The unfocused line is drawn at {label.drawnSize}, its full size.");
+        Assert.False(label.block.isOverflowing, "The unfocused line is cut by its field.");
+
+        host.Tap(Sight(input));
+        host.Step();
+        Assert.True(input.isFocused);
+        Assert.Equal(label.size, label.drawnSize);
+
+        host.Strike(Key.Enter);
+        host.Step();
+        Assert.True(label.drawnSize < label.size, "The line keeps its full size once the field has lost the focus.");
+    }
+
+    private static Vector2 Sight(TextInput input) => ((RectangleTransform)input.transform).GetScreenRect(null).center;
+
     private TextInput Open(string template)
     {
         var input =

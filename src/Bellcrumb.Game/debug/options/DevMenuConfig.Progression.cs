@@ -30,6 +30,13 @@ public sealed partial class DevMenuConfig
 
         var node = levels[index];
         DisablePendingTutorialResponders(timeline, node);
+
+        // The evaluation marks its target with the path's saved step, which belongs to the level that was current: a level
+        // left half played would hand its start on to the level jumped to, whose start responders (the news of a hard level)
+        // would then act, and a finished path would hand on its completion. The level jumped to stands reached, not begun.
+        if (!ReferenceEquals(node, timeline.path.currentNode) && timeline.path.level_step is ProgressionStep.Started or ProgressionStep.Completed)
+            timeline.path.level_step = ProgressionStep.Unlocked;
+
         timeline.EvaluateTo(node);
     }
 

@@ -1,4 +1,5 @@
 using Quenwood.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quenwood.Engine.Canvas;
 
@@ -34,6 +35,15 @@ internal struct CanvasBrush(DrawContext context, float alpha)
         clipCount++;
         Enter(plane);
         context.ClipRect(rect);
+    }
+
+    /// <summary>Draws the rest of the branch into a layer as large as a rectangle, which lands when the branch is done.</summary>
+    public void OpenLayer(Transform plane, in Rect rect)
+    {
+        Enter(plane);
+        context.ApplyTransform();
+        context.SaveLayer(new SKRect(rect.xMin, rect.yMin, rect.xMax, rect.yMax), null);
+        clipCount++;
     }
 
     /// <summary>Makes a transform's plane the one that is drawn in.</summary>

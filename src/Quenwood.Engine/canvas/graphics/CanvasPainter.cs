@@ -45,6 +45,10 @@ internal sealed class CanvasPainter : IDisposable
         if (brush.tint.a > 0)
             PaintBranch(node, brush);
 
+        var mask = node.GetRunning<RectangleMask>();
+        if (mask != null && mask.fades)
+            mask.PaintFade(brush);
+
         for (var i = clipsAbove; i < brush.clipCount; i++)
             brush.context.canvas.Restore();
     }

@@ -55,11 +55,12 @@ public sealed class TextInput : Widget, IPressHandler, IFocusable
         }
     }
 
-    /// <summary>Takes the keyboard, with the caret after the text.</summary>
+    /// <summary>Takes the keyboard, with the caret after the text, which is then drawn at its full size.</summary>
     public void Focus()
     {
         InputEventSystem.focused = this;
         Keyboard.isTextInputActive = true;
+        m_label.shrink = false;
         caretIndex = m_text.Length;
     }
 
@@ -69,7 +70,7 @@ public sealed class TextInput : Widget, IPressHandler, IFocusable
             InputEventSystem.focused = null;
     }
 
-    void IFocusable.OnFocusLost() => (Keyboard.isTextInputActive, m_caret.isLit) = (false, false);
+    void IFocusable.OnFocusLost() => (Keyboard.isTextInputActive, m_caret.isLit, m_label.shrink) = (false, false, !m_multiline);
 
     void IPressHandler.OnPress(PointerEvent pointer)
     {
@@ -87,7 +88,9 @@ public sealed class TextInput : Widget, IPressHandler, IFocusable
 
     protected override void OnWake()
     {
-        (m_label.caret, m_label.wrap, m_label.shrink) = (m_caret, m_multiline, false);
+        // A line too long for the field is shown whole, smaller, until the player types in it: then it keeps its size and
+        // scrolls to the caret.
+        (m_label.caret, m_label.wrap, m_label.shrink) = (m_caret, m_multiline, !m_multiline && !isFocused);
         ShowText();
     }
 

@@ -62,6 +62,9 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
             item.sceneObject.SetActive(true);
             item.Skip();
         }
+
+        // Every item is in now, though the reveal still runs its course before the boosters count up.
+        ShowSkipButton(false);
     }
 
     public void End() => Close();
@@ -107,6 +110,10 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
         if (m_displayedIndex < m_bundledItems.Count)
         {
             m_bundledItems[m_displayedIndex].sceneObject.SetActive(true);
+
+            // With the last item coming in, none is left for "Show all" to bring.
+            if (m_displayedIndex == m_bundledItems.Count - 1)
+                ShowSkipButton(false);
         }
         else
         {
@@ -115,7 +122,7 @@ public sealed class PurchaseBundleSuccessPopup : DefaultSoundsPopupBase
         }
     }
 
-    /// <summary>"Show all" is offered only while there are items still to come: once all are in, it has nothing to do.</summary>
+    /// <summary>"Show all" is offered only while there are items still to come: once all are in, or it has brought them all in, it has nothing to do.</summary>
     private void ShowSkipButton(bool isShown)
     {
         if (m_skipButton != null)
