@@ -4,8 +4,9 @@ using Bellcrumb.Coverage;
 
 // Bellcrumb.Coverage --list tests/unrun.yaml --run journeys=DIR --run monkey=DIR [--write] [--report FILE] [--all FILE]
 // prints how much of the game each run reached, and holds the methods that none reached against the list. It exits with 1
-// when a method that no run reached is not on the list, or when the list names one that a run reached; --write rewrites the
-// list with the first kind added, as not yet judged, and the second left out.
+// when a method that no run reached is not on the list, when the list names one that a run reached, or when it names a
+// whole type some of whose methods ran; --write rewrites the list with the first kind added, as not yet judged, the second
+// left out, and the third given a line, not yet judged, for each of its methods still unrun.
 const string NotJudged = "not yet judged";
 
 var runs = new List<(string name, string path)>();
@@ -62,30 +63,19 @@ foreach (var run in coverage.runs.Select(static run => (string?)run).Append(null
 }
 
 var list = UnrunList.Read(listPath);
-var neverRun = methods.Where(method => !coverage.Ran(method)).ToList();
-var used = new HashSet<(string folder, string entry)>();
-var unlisted = new List<GameMethod>();
+var check = new UnrunCheck(list, methods, method => coverage.Ran(method));
 var byReason = new Dictionary<string, int>(StringComparer.Ordinal);
 var report = new StringBuilder();
-foreach (var method in neverRun)
+foreach (var (method, found) in check.neverRun)
 {
+    if (found is { reason: var reason })
+        byReason[reason] = byReason.GetValueOrDefault(reason) + 1;
     var first = method.lines.Min();
-    var found = list.Find(method, first.file);
-    if (found == null)
-    {
-        unlisted.Add(method);
-    }
-    else
-    {
-        used.Add((method.folder, found.Value.entry));
-        byReason[found.Value.reason] = byReason.GetValueOrDefault(found.Value.reason) + 1;
-    }
-
     report.Append(CultureInfo.InvariantCulture, $"{method.folder}\t{method.type}\t{method.name}\t{first.file}:{first.line}\t{found?.reason ?? "(not on the list)"}\n");
 }
 
 Console.WriteLine();
-Console.WriteLine($"{neverRun.Count} methods never run, by folder:");
+Console.WriteLine($"{check.neverRun.Count} methods never run, by folder:");
 foreach (var folder in methods.GroupBy(static method => method.folder))
     Console.WriteLine($"  {folder.Key,-20} {folder.Count(method => !coverage.Ran(method)),5} of {folder.Count(),5}");
 
@@ -94,26 +84,27 @@ Console.WriteLine("By reason:");
 foreach (var (reason, count) in byReason.OrderByDescending(static pair => pair.Value))
     Console.WriteLine($"  {count,5}  {reason}");
 
-var reached = new List<(string folder, string entry)>();
-foreach (var (folder, inFolder) in list.entries)
-{
-    foreach (var entry in inFolder.Keys.Where(entry => !used.Contains((folder, entry))))
-        reached.Add((folder, entry));
-}
-
-if (unlisted.Count > 0)
+if (check.unlisted.Count > 0)
 {
     Console.WriteLine();
-    Console.WriteLine($"{unlisted.Count} methods that no run reached are not on {listPath}:");
-    foreach (var method in unlisted)
+    Console.WriteLine($"{check.unlisted.Count} methods that no run reached are not on {listPath}:");
+    foreach (var method in check.unlisted)
         Console.WriteLine($"  {method.folder}: {method.key}  ({method.lines.Min().file}:{method.lines.Min().line})");
 }
 
-if (reached.Count > 0)
+if (check.partlyRun.Count > 0)
 {
     Console.WriteLine();
-    Console.WriteLine($"{reached.Count} entries of {listPath} name what a run reached, or nothing that is left:");
-    foreach (var (folder, entry) in reached)
+    Console.WriteLine($"{check.partlyRun.Count} entries of {listPath} name a whole type, some of whose methods ran; give each method still unrun its own line:");
+    foreach (var (folder, entry, ran, unrun) in check.partlyRun)
+        Console.WriteLine($"  {folder}: {entry}  ({ran} ran) still unrun: {string.Join(", ", unrun.Select(static method => method.key))}");
+}
+
+if (check.reached.Count > 0)
+{
+    Console.WriteLine();
+    Console.WriteLine($"{check.reached.Count} entries of {listPath} name what a run reached, or nothing that is left:");
+    foreach (var (folder, entry) in check.reached)
         Console.WriteLine($"  {folder}: {entry}");
 }
 
@@ -135,23 +126,13 @@ if (allPath != null)
 
 if (write)
 {
-    foreach (var (folder, entry) in reached)
-        list.entries[folder].Remove(entry);
-    foreach (var method in unlisted)
-    {
-        if (!list.entries.TryGetValue(method.folder, out var inFolder))
-            list.entries[method.folder] = inFolder = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        inFolder[method.key] = NotJudged;
-    }
-
-    foreach (var empty in list.entries.Where(static pair => pair.Value.Count == 0).Select(static pair => pair.Key).ToList())
-        list.entries.Remove(empty);
+    check.Apply(list, NotJudged);
     list.Write(listPath, UnrunList.Header(listPath));
     Console.WriteLine($"Wrote {listPath}.");
     return 0;
 }
 
-return unlisted.Count > 0 || reached.Count > 0 ? 1 : 0;
+return check.agrees ? 0 : 1;
 
 static string Figure(int part, int whole) =>
     string.Create(CultureInfo.InvariantCulture, $"{part} / {whole} ({(whole == 0 ? 0 : 100.0 * part / whole):0.0}%)");
