@@ -213,8 +213,8 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
     }
 
     /// <summary>
-    /// What the damaged folder holds as the next start takes it: a manifest left pending by a download becomes the active one,
-    /// as it stands.
+    /// What the damaged folder holds as the next start takes it: a manifest left pending by a download is copied over the active
+    /// one, as it stands.
     /// </summary>
     public static StateDump AsTaken(StateDump written, string damaged)
     {
@@ -222,9 +222,10 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             return written;
 
         var active = damaged.Replace("pending_manifest.json", "active_manifest.json", StringComparison.Ordinal);
-        return StateDump.Parse(string.Join('\n', written.lines
-            .Where(pair => StateDump.FileOf(pair.Key) != active)
-            .Select(pair => StateDump.FileOf(pair.Key) == damaged ? $"{active}{pair.Key[damaged.Length..]} = {pair.Value}" : $"{pair.Key} = {pair.Value}")));
+        var pending = written.lines.Where(pair => StateDump.FileOf(pair.Key) == damaged).ToList();
+        return StateDump.Parse(string.Join('\n', written.lines.Where(pair => StateDump.FileOf(pair.Key) != active)
+            .Concat(pending.Select(pair => KeyValuePair.Create($"{active}{pair.Key[damaged.Length..]}", pair.Value)))
+            .Select(static pair => $"{pair.Key} = {pair.Value}")));
     }
 
     /// <summary>
