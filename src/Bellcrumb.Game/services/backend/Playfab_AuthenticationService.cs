@@ -150,7 +150,28 @@ public partial class Playfab_AuthenticationService(ProviderPlayfab provider) : P
         m_isBusy = false;
         var translated = TranslateAuthenticationError(error);
         Log.MessageReleaseNoStackTrace("Error encountered logging into Playfab: " + OutsideText.ForLog(translated.message));
+        DisownStoreOfNoAccount(error);
         Fail<User>(error, translated);
+    }
+
+    /// <summary>
+    /// Only a login that got in stores a device identifier, so one that the backend knows no account for, and that is not this
+    /// device's own, came from another install's store or from damage that still reads. Left in place, the login that may make
+    /// an account, which follows such an answer, would open a second one for it and leave the player's behind: the store is
+    /// refused first, so that this device's own identifier logs in again. A stored identifier that is this device's own is
+    /// left alone, since that login would use it all the same.
+    /// </summary>
+    private void DisownStoreOfNoAccount(BackendError error)
+    {
+        var storage = m_provider.storage;
+        if (error.code != BackendErrorCode.AccountNotFound || m_lastUsedAuthenticationMethod != AuthenticationMethod.DeviceId
+            || storage.GetString(StorageKeys.DeviceId) is not { Length: > 0 } stored || stored != m_deviceId
+            || stored == Device.facts.uniqueIdentifier)
+        {
+            return;
+        }
+
+        storage.Disown($"holds a device identifier ({Mask(stored)}) that no account of the backend has, and is not this device's own");
     }
 
     /// <summary>A game that was first started offline has no account yet, and makes it now.</summary>

@@ -76,6 +76,7 @@ public sealed class ShellAnalyticsDispatcher
     public void OnModelsLoaded()
     {
         m_haveModelsLoaded = true;
+        TakeAccountTraits();
         traits.AddInt(PlayerTraitKeys.SessionNumber, m_unrecordedSessions);
         m_unrecordedSessions = 0;
     }
@@ -122,10 +123,12 @@ public sealed class ShellAnalyticsDispatcher
 
     /// <summary>
     /// Brings the traits that describe where the player stands up to date, and sends them when the backend is there, unless
-    /// the player's progress waits for the cloud's copy (<see cref="ModelManager.awaitsCloudChoice"/>).
+    /// the player's progress waits for the cloud's copy (<see cref="ModelManager.awaitsCloudChoice"/>), or traits that began
+    /// afresh wait for the account's (<see cref="SegmentationModel.awaitsAccountTraits"/>).
     /// </summary>
     public void UpdateSegmentation()
     {
+        TakeAccountTraits();
         var (gameDay, task, level, openTasks) = AnalyticsEventUtils.GetProgressionValues(m_playerModel);
         traits.SetInt(PlayerTraitKeys.Coins, (int)Math.Floor(m_playerModel.currency.coins.GetValue()));
         traits.SetInt(PlayerTraitKeys.Level, level);
@@ -140,8 +143,21 @@ public sealed class ShellAnalyticsDispatcher
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingCoins, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingCoins));
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingStars, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingStars));
         traits.UpdateRatios();
-        if (Injection.Get<ModelManager>() is not { awaitsCloudChoice: true })
+        if (Injection.Get<ModelManager>() is not { awaitsCloudChoice: true } && !m_segmentationModel.awaitsAccountTraits)
             segmentationService?.UpdateTraits(traits);
+    }
+
+    /// <summary>
+    /// Traits that began afresh take in the account's statistics as soon as a login has brought them, which start-up waits
+    /// for before it reads the saves; a new account has none.
+    /// </summary>
+    private void TakeAccountTraits()
+    {
+        if (m_segmentationModel.awaitsAccountTraits
+            && m_serviceManager.GetProvider<IProviderPlayfab>() is ProviderPlayfab { hasLoggedInThisSession: true, loginCombinedInfo: { } account })
+        {
+            m_segmentationModel.TakeAccountTraits(account.statistics);
+        }
     }
 
     /// <summary>Whether the device can reach the internet, as the platform reports it.</summary>

@@ -153,6 +153,17 @@ public class ProviderStorage(string path)
     }
 
     /// <summary>
+    /// Refuses a store that reads but is not this install's, as one that the backend shows to be another's: a copy is kept,
+    /// with an error that says why, and the store starts afresh, so that what the provider writes next is its own. When no
+    /// copy can be made the file is never saved over.
+    /// </summary>
+    public void Disown(string why)
+    {
+        KeepAside(why);
+        dictionary = [];
+    }
+
+    /// <summary>
     /// Moves a whole companion that stands in for the file into its place, as its save would have done: the next save writes
     /// its companion over it, and a cut in that write would otherwise leave no store at all.
     /// </summary>
