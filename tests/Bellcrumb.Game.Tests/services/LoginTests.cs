@@ -54,6 +54,53 @@ public class LoginTests : BackendTest
         Assert.Equal(["Playfab.dat", "Playfab_unreadable_1.dat"], FilesIn("Providers").Where(static name => name.StartsWith("Playfab", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A store that reads whole, with an identifier that the backend knows no account for, as another install's or one whose
+    /// identifier damage shortened: start-up's login, which may not make an account, comes back without one, and the login
+    /// that may, which follows it, must find the device's own account rather than open one for the store.
+    /// </summary>
+    [Theory]
+    [InlineData("4089b73d260da77c01ee6c48b2557b0b", null)]
+    [InlineData("46998beb08a6407dbc16e460af6ed91c", "P000000000000009")]
+    [InlineData("ted-device", null)]
+    public void AStoreWhoseDeviceNoAccountHasIsRefusedBeforeALoginCouldOpenASecondAccount(string deviceId, string? tiedTo)
+    {
+        var first = LogIn().GetResponseData()!.providerId;
+        playfab.storage.Set(StorageKeys.DeviceId, deviceId);
+        if (tiedTo is not null)
+            playfab.storage.Set(StorageKeys.PlayfabMasterId, tiedTo);
+        playfab.storage.Save();
+        var path = DataPath("Providers/Playfab.dat");
+        var stored = File.ReadAllBytes(path);
+
+        Restart();
+        Assert.Equal(FrameworkError.Authentication_AccountNotFound, LogIn(canCreateNewAccount: false).error.frameworkError);
+        Assert.Contains("that no account of the backend has, and is not this device's own; a copy is kept as", Assert.Single(log.errors), StringComparison.Ordinal);
+        Assert.Equal(stored, File.ReadAllBytes(DataPath("Providers/Playfab_unreadable_1.dat")));
+
+        var again = (PlayfabUser)LogIn().GetResponseData()!;
+        Assert.Equal((first, false), (again.providerId, again.isNewlyCreated));
+        Assert.Equal((first, "simulated-device"), (playfab.storage.GetString(StorageKeys.PlayfabMasterId), playfab.storage.GetString(StorageKeys.DeviceId)));
+        Restart();
+        Assert.Equal(first, LogIn(canCreateNewAccount: false).GetResponseData()!.providerId);
+        Assert.Single(log.errors);
+    }
+
+    /// <summary>The device's own identifier, which the account was lost for, is what the next login would use all the same.</summary>
+    [Fact]
+    public void AStoreOfThisDevicesOwnIdentifierWithoutAnAccountIsLeftAlone()
+    {
+        playfab.storage.Set(StorageKeys.DeviceId, "simulated-device");
+        playfab.storage.Set(StorageKeys.PlayfabMasterId, "P000000000000009");
+        playfab.storage.Save();
+
+        Restart();
+        Assert.Equal(FrameworkError.Authentication_AccountNotFound, LogIn(canCreateNewAccount: false).error.frameworkError);
+        Assert.Empty(log.errors);
+        Assert.Equal(["Playfab.dat"], FilesIn("Providers").Where(static name => name.StartsWith("Playfab", StringComparison.Ordinal)));
+        Assert.True(((PlayfabUser)LogIn().GetResponseData()!).isNewlyCreated);
+    }
+
     [Fact]
     public void AStoreWithADamagedKeyIsRefusedBeforeTheLoginAndTheDeviceKeepsItsAccount()
     {

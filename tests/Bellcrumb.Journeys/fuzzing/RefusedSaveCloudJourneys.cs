@@ -16,10 +16,15 @@ public sealed class RefusedSaveCloudJourneys
     /// Whether the player first quits with the choice on the screen: the next start loads the fresh player that was saved
     /// since, which has never reached the cloud, and must wait for the cloud's word all the same.
     /// </param>
+    /// <param name="modelsIsAFile">
+    /// Whether, instead of a damaged save, a file stands where the saves' folder belongs: no save reads, none can be written,
+    /// and the fresh player must wait for the cloud's word as a refused one does.
+    /// </param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere(bool leavesAtTheChoice)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere(bool leavesAtTheChoice, bool modelsIsAFile)
     {
         using var journey = Journey.FreshInstall(seed: 14);
         var account = "";
@@ -36,10 +41,20 @@ public sealed class RefusedSaveCloudJourneys
 
         Assert.True(statistics.GetValueOrDefault(PlayerTraitKeys.Level) > 1, $"The level won reached the backend: {string.Join(", ", statistics)}");
 
-        var save = Path.Combine(journey.dataFolder, "Models", "Player.dat");
-        File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
+        var models = Path.Combine(journey.dataFolder, "Models");
+        if (modelsIsAFile)
+        {
+            Directory.Delete(models, recursive: true);
+            File.WriteAllText(models, "not a folder of saves");
+            journey.expectedErrors = ["Unable to save local model at"];
+        }
+        else
+        {
+            var save = Path.Combine(models, "Player.dat");
+            File.WriteAllBytes(save, File.ReadAllBytes(save)[..^40]);
+            journey.expectedErrors = ["Unable to load local model at"];
+        }
 
-        journey.expectedErrors = ["Unable to load local model at"];
         if (leavesAtTheChoice)
             journey.Play(static player => player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress"));
 
