@@ -42,6 +42,9 @@ public sealed class ShellAnalyticsDispatcher
     private LevelDefinition? m_levelDefinition;
     private int m_levelIndex = -1;
     private bool m_haveModelsLoaded;
+
+    // Traits that the start read none of, as when their save is missing or refused, have not yet taken in the account's.
+    private bool m_awaitsAccountTraits;
     private int m_unrecordedSessions;
 
     private PlayerTraits traits => m_segmentationModel.traits;
@@ -76,6 +79,7 @@ public sealed class ShellAnalyticsDispatcher
     public void OnModelsLoaded()
     {
         m_haveModelsLoaded = true;
+        m_awaitsAccountTraits = traits.intTraits.Count == 0;
         TakeAccountTraits();
         traits.AddInt(PlayerTraitKeys.SessionNumber, m_unrecordedSessions);
         m_unrecordedSessions = 0;
@@ -124,7 +128,7 @@ public sealed class ShellAnalyticsDispatcher
     /// <summary>
     /// Brings the traits that describe where the player stands up to date, and sends them when the backend is there, unless
     /// the player's progress waits for the cloud's copy (<see cref="ModelManager.awaitsCloudChoice"/>), or traits that began
-    /// afresh wait for the account's (<see cref="SegmentationModel.awaitsAccountTraits"/>).
+    /// afresh wait for the account's (<see cref="TakeAccountTraits"/>).
     /// </summary>
     public void UpdateSegmentation()
     {
@@ -143,20 +147,22 @@ public sealed class ShellAnalyticsDispatcher
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingCoins, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingCoins));
         traits.SetInt(PlayerTraitKeys.DaysSinceSpendingStars, daysSinceInstall - traits.GetInt(PlayerTraitKeys.DayOfLastSpendingStars));
         traits.UpdateRatios();
-        if (Injection.Get<ModelManager>() is not { awaitsCloudChoice: true } && !m_segmentationModel.awaitsAccountTraits)
+        if (Injection.Get<ModelManager>() is not { awaitsCloudChoice: true } && !m_awaitsAccountTraits)
             segmentationService?.UpdateTraits(traits);
     }
 
     /// <summary>
-    /// Traits that began afresh take in the account's statistics as soon as a login has brought them, which start-up waits
-    /// for before it reads the saves; a new account has none.
+    /// Traits that began afresh at this start take in the account's statistics as soon as a login has brought them, which
+    /// start-up waits for before it reads the saves; a new account has none. Until then nothing is sent: a counter begun again
+    /// from nothing would go over the account's, and each ratio of it with it.
     /// </summary>
     private void TakeAccountTraits()
     {
-        if (m_segmentationModel.awaitsAccountTraits
+        if (m_awaitsAccountTraits
             && m_serviceManager.GetProvider<IProviderPlayfab>() is ProviderPlayfab { hasLoggedInThisSession: true, loginCombinedInfo: { } account })
         {
             m_segmentationModel.TakeAccountTraits(account.statistics);
+            m_awaitsAccountTraits = false;
         }
     }
 

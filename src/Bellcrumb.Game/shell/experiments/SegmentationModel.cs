@@ -20,13 +20,6 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
 
     public PlayerTraits traits { get; } = new();
 
-    /// <summary>
-    /// Whether the traits began afresh, with no save of them to read (none, or one that was refused), and have not yet taken in
-    /// what the account holds. Until they have, they are not sent: a counter begun again from nothing would go over the
-    /// account's, and a ratio of it with it.
-    /// </summary>
-    public bool awaitsAccountTraits { get; private set; }
-
     /// <summary>Traits change with nearly every move, so their record is written out on the save worker.</summary>
     public override bool savesDetachedRecords => true;
 
@@ -71,7 +64,6 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
     /// </summary>
     public void TakeAccountTraits(IReadOnlyDictionary<string, int> statistics)
     {
-        awaitsAccountTraits = false;
         foreach (var (name, value) in statistics)
         {
             if (!ratios.Any(ratio => ratio.name == name) && (!traits.intTraits.TryGetValue(name, out var counted) || counted < value))
@@ -84,7 +76,6 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
         base.Reset();
         segments = [];
         traits.Clear();
-        awaitsAccountTraits = true;
     }
 
     protected override void SaveSelf(SegmentationModelDto dto)
@@ -99,7 +90,6 @@ public sealed class SegmentationModel : AbstractPersistentModel<SegmentationMode
 
     protected override void LoadSelf(SegmentationModelDto dto)
     {
-        awaitsAccountTraits = false;
         segments = dto.segments ?? [];
         traits.Clear();
         foreach (var trait in dto.traits ?? [])
