@@ -1,6 +1,4 @@
 using Quenwood.Bexhold.Meta;
-using Quenwood.Platform.Backend;
-using QuenwoodShared;
 using QuenwoodShared.Services;
 
 namespace Bellcrumb.Journeys;
@@ -27,17 +25,7 @@ public sealed class RefusedSaveCloudJourneys
     public void ARefusedSaveOffersTheCloudCopyBackAndLeavesTheAccountsStatisticsAsTheyWere(bool leavesAtTheChoice, bool modelsIsAFile)
     {
         using var journey = Journey.FreshInstall(seed: 14);
-        var account = "";
-        Dictionary<string, int> statistics = [];
-        journey.Play(player =>
-        {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.WaitForCafe();
-            player.Wait(2);
-            account = PlayerId();
-            statistics = Statistics(journey, account);
-        });
+        var (account, statistics) = AccountOnTheBackend.AfterTheFirstLevel(journey);
 
         Assert.True(statistics.GetValueOrDefault(PlayerTraitKeys.Level) > 1, $"The level won reached the backend: {string.Join(", ", statistics)}");
 
@@ -63,24 +51,17 @@ public sealed class RefusedSaveCloudJourneys
         {
             player.WaitUntil(() => player.CanClick("Use cloud"), what: "the choice of progress");
             player.Wait(2);
-            Assert.Equal(account, PlayerId());
-            atTheChoice = Statistics(journey, account);
+            Assert.Equal(account, AccountOnTheBackend.PlayerId());
+            atTheChoice = AccountOnTheBackend.Statistics(journey, account);
             player.Click("Use cloud");
             player.WaitForCafe();
             player.WaitForRunningModule<MetaModule>();
             player.Wait(2);
-            afterIt = Statistics(journey, account);
+            afterIt = AccountOnTheBackend.Statistics(journey, account);
         });
 
         Assert.Equal(statistics.OrderBy(static pair => pair.Key), atTheChoice.OrderBy(static pair => pair.Key));
         Assert.Equal(statistics[PlayerTraitKeys.Level], afterIt[PlayerTraitKeys.Level]);
         Assert.Equal(statistics[PlayerTraitKeys.Coins], afterIt[PlayerTraitKeys.Coins]);
     }
-
-    private static string PlayerId() =>
-        ((AbstractProvider)Injection.Get<ServiceManager>()!.GetProvider<IProviderPlayfab>()!).storage.GetString(StorageKeys.PlayfabMasterId) ?? "";
-
-    /// <summary>The account's statistics as the backend holds them; read while the game runs, whose runtime the file needs.</summary>
-    private static Dictionary<string, int> Statistics(Journey journey, string account) =>
-        new LocalBackend(Path.Combine(journey.dataFolder, "Backend", "backend.db")).database.GetStatistics(account);
 }

@@ -1,5 +1,4 @@
 using Quenwood.Bexhold.Meta;
-using Quenwood.Platform.Backend;
 using QuenwoodShared;
 using QuenwoodShared.Services;
 
@@ -18,17 +17,7 @@ public sealed class RefusedTraitsJourneys
     public void TraitsBegunAfreshTakeTheAccountsStatisticsBeforeTheyAreSent(bool isAFolder)
     {
         using var journey = Journey.FreshInstall(seed: 15);
-        var account = "";
-        Dictionary<string, int> before = [];
-        journey.Play(player =>
-        {
-            player.SeeTheOpening("Mira");
-            player.WinTheLevel();
-            player.WaitForCafe();
-            player.Wait(2);
-            account = PlayerId();
-            before = Statistics(journey, account);
-        });
+        var (account, before) = AccountOnTheBackend.AfterTheFirstLevel(journey);
 
         Assert.True(before.GetValueOrDefault(PlayerTraitKeys.TotalAttemptsAtLevels) > 0 && before.GetValueOrDefault(PlayerTraitKeys.TotalAttemptsAtLevelsOverLevel) > 0,
             $"The level played reached the backend: {string.Join(", ", before)}");
@@ -53,7 +42,7 @@ public sealed class RefusedTraitsJourneys
             player.WaitForCafe();
             player.WaitForRunningModule<MetaModule>();
             player.Wait(2);
-            after = Statistics(journey, account);
+            after = AccountOnTheBackend.Statistics(journey, account);
             sessions = Injection.Get<Quenwood.Bexhold.Shell.SegmentationModel>()!.traits.GetInt(PlayerTraitKeys.SessionNumber);
         });
 
@@ -64,11 +53,4 @@ public sealed class RefusedTraitsJourneys
             before.Where(static pair => pair.Key != PlayerTraitKeys.SessionNumber).OrderBy(static pair => pair.Key),
             after.Where(static pair => pair.Key != PlayerTraitKeys.SessionNumber).OrderBy(static pair => pair.Key));
     }
-
-    private static string PlayerId() =>
-        ((AbstractProvider)Injection.Get<ServiceManager>()!.GetProvider<IProviderPlayfab>()!).storage.GetString(StorageKeys.PlayfabMasterId) ?? "";
-
-    /// <summary>The account's statistics as the backend holds them; read while the game runs, whose runtime the file needs.</summary>
-    private static Dictionary<string, int> Statistics(Journey journey, string account) =>
-        new LocalBackend(Path.Combine(journey.dataFolder, "Backend", "backend.db")).database.GetStatistics(account);
 }
