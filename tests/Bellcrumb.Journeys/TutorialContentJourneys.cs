@@ -64,6 +64,79 @@ public sealed class TutorialContentJourneys
         });
     }
 
+    /// <summary>
+    /// A player who quits once the jar picked fills meets the tip jar's tutorial again at the next start: with nothing left to
+    /// pick, its words on the HUD's jar give way unseen, and the tutorial ends.
+    /// </summary>
+    [Fact]
+    public void TheTipJarsTutorialSaysNothingOfPickingAJarWhenOneAlreadyFills()
+    {
+        using var journey = Journey.FreshInstall(seed: 17);
+        journey.Play(player =>
+        {
+            player.PastTheFirstTasksTutorial("Nell");
+            player.WaitForTutorialCue();
+            Assert.Equal("tipJar", TutorialSteps.ActiveTutorial()!.definition.id);
+            player.FollowTheTutorial();
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            var choice = player.WaitFor<TipJarSelectionPopUp>(static popup => popup.isShown);
+            player.WaitForTutorialCue();
+            player.FollowTheTutorial();
+            player.WaitUntil(() => !choice.isVisible, what: "the choice closed");
+            Assert.True(Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>() is { isRunning: true }, "the jar picked fills");
+        });
+
+        journey.Play(player =>
+        {
+            player.WaitForCafe();
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is { definition.id: "tipJar" }, what: "the tip jar's tutorial again");
+            var pickWords = false;
+            player.WaitUntil(
+                () =>
+                {
+                    pickWords |= player.Sees("Happy customers leave tips! Tap the jar to pick one.");
+                    return TutorialSteps.ActiveTutorial() is not { definition.id: "tipJar" };
+                },
+                what: "the tip jar's tutorial to end");
+            Assert.False(pickWords, "the HUD asked for a jar to be picked while one fills");
+            Assert.True(Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>() is { isRunning: true });
+            player.Screenshot("cafe-with-the-jar-filling");
+        });
+    }
+
+    /// <summary>
+    /// A player who goes off to the next level while the HUD's jar is pointed at passes the tutorial's steps by, and is handed
+    /// the small jar as it gives way; the level cuts the tutorial off, so the café offers it again on the way back, where its
+    /// words on the HUD give way unseen to the jar already filling.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoLeavesTheTipJarsWordsForALevelIsNotAskedToPickAJarOnTheWayBack()
+    {
+        using var journey = Journey.FreshInstall(seed: 17);
+        journey.Play(player =>
+        {
+            player.PastTheFirstTasksTutorial("Nell");
+            player.WaitForTutorialCue();
+            Assert.True(player.Sees("Happy customers leave tips! Tap the jar to pick one."), "the HUD's step");
+            player.OpenTheNextLevelsPopup();
+            player.PlayTheOpenLevel();
+
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is { definition.id: "tipJar" }, what: "the tip jar's tutorial again");
+            Assert.True(Injection.Get<PlayerModel>()!.timers.GetTimer<TipJarTimerState>() is { isRunning: true }, "the small jar given");
+            var pickWords = false;
+            player.WaitUntil(
+                () =>
+                {
+                    pickWords |= player.Sees("Tap the jar to pick one.");
+                    return TutorialSteps.ActiveTutorial() is not { definition.id: "tipJar" };
+                },
+                what: "the tip jar's tutorial to end");
+            Assert.False(pickWords, "the HUD asked for a jar to be picked while one fills");
+            player.Screenshot("back-in-the-cafe-with-the-jar-filling");
+        });
+    }
+
     [Fact]
     public void TheTipJarsTutorialLeadsThroughTheChoiceWhoseJarsHoldStillWhileItPointsAndTheJarPickedFills()
     {

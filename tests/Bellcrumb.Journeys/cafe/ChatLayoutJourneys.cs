@@ -22,8 +22,9 @@ public sealed class ChatLayoutJourneys
             player.PlayStoryItem("Mend the counter", look: 1);
 
             // Once the café is idle after the counter, the tip on changing a look comes, after the tip jar's tutorial that
-            // waits before it; both are read before the day goes on.
-            for (var waited = 0.0; !player.Sees("Changed your mind?"); waited += 0.5)
+            // waits before it; both are read before the day goes on. The tip's box fades in under an arrow that points at
+            // once, so the tip is left to show its words before it is followed.
+            for (var waited = 0.0; TutorialSteps.ActiveTutorial() is not { definition.id: "redecorate", stepIndex: >= 1 }; waited += 0.5)
             {
                 Assert.True(waited < Player.Patience, "the tip on changing a look");
                 if (!player.FollowTheTutorialIfItPoints() && player.CanClick("Panel/Close"))
@@ -31,6 +32,7 @@ public sealed class ChatLayoutJourneys
                 player.Wait(0.5);
             }
 
+            player.WaitForText("Changed your mind? Press and hold anything you have done up to pick another look.");
             player.FollowTheTutorial();
             player.RestoreTheRestOfTheTearoom();
 
