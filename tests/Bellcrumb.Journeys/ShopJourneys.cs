@@ -4,6 +4,7 @@ using Quenwood.Bexhold.Gameplay;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Shell;
+using Quenwood.Engine.Canvas;
 using Quenwood.Engine.Rendering;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -77,6 +78,12 @@ public sealed class ShopJourneys
             player.Click("Preview");
             player.WaitUntil(() => preview.isShown && preview.runner!.IsCompleted(), what: "the gift's preview");
             Assert.False(preview.isBuyButtonShown);
+
+            // With no coins to show, the question stands in the middle of the card, not at its right with nothing beside it.
+            var caption = Sight.Named("How does it look?").Single();
+            var card = Sight.ScreenRectOf((RectangleTransform)preview.transform.Find("Panel")!);
+            Assert.Equal(Alignment.Center, caption.GetComponent<TextLabel>()!.align);
+            Assert.InRange(Sight.ScreenRectOf(caption).center.X - card.center.X, -2, 2);
             player.Screenshot("preview-gift");
             player.Click("Panel/Close");
             player.WaitUntil(() => !preview.isVisible && !info.isVisible, what: "the preview and the gift's popup closed");
