@@ -33,11 +33,17 @@ public sealed class LevelPlayJourneys
             Assert.Equal(0, moves.currentMoves);
             AssertTheOfferShowsTheCoins(offer, currency.coins.GetValue());
             player.Screenshot("out-of-moves");
+            var boosters = Injection.Get<BoosterHudController>(InjectionContext.Gameplay)!.boosterButtons;
+            var shaded = BrightnessOfTheFaces(boosters);
 
             player.Click("+5 free");
             player.WaitUntil(() => moves.currentMoves == 5, what: "the five free moves");
             Assert.True(currency.hasUsedFreeEgp);
             player.Screenshot("moves-bought");
+
+            // The boosters, which no tap reaches while the offer is open, stood shaded under it with the board.
+            var bright = BrightnessOfTheFaces(boosters);
+            Assert.True(shaded < bright * 0.8f, $"The boosters stood as bright under the offer ({shaded}) as in play ({bright}).");
 
             // Played well from here; when the moves run out again, the next five are paid for in coins.
             for (var offers = 1; !LevelSteps.IsWon(); offers++)
@@ -61,6 +67,34 @@ public sealed class LevelPlayJourneys
             player.WaitForRunningModule<MetaModule>();
             Assert.Equal(3, player.CurrentLevelIndex());
         });
+    }
+
+    /// <summary>The mean brightness, 0 to 1, of the middle of the boosters' buttons as the screen shows them now.</summary>
+    private static float BrightnessOfTheFaces(IReadOnlyList<BoosterUIController> boosters)
+    {
+        var picture = ScreenCapture.Capture();
+        try
+        {
+            var (sum, count) = (0f, 0);
+            foreach (var booster in boosters)
+            {
+                var face = Sight.ScreenRectOf((RectangleTransform)booster.transform.Find("Face")!);
+                for (var y = face.center.Y - (face.height / 4); y < face.center.Y + (face.height / 4); y += 2)
+                {
+                    for (var x = face.center.X - (face.width / 4); x < face.center.X + (face.width / 4); x += 2)
+                    {
+                        var colour = picture.GetPixel((int)x, Screen.height - 1 - (int)y).ToVector();
+                        (sum, count) = (sum + ((colour.X + colour.Y + colour.Z) / 3), count + 1);
+                    }
+                }
+            }
+
+            return sum / count;
+        }
+        finally
+        {
+            picture.DestroyNow();
+        }
     }
 
     /// <summary>The offer's own count of the coins the player has to spend, shown as the moves are offered.</summary>

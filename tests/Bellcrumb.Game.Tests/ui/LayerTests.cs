@@ -10,8 +10,9 @@ namespace Bellcrumb.Game.Tests.UI;
 
 public sealed class LayerTests : InterfaceTest
 {
+    /// <summary>The popups' blur lies just under the lowest popup layer, so that it dims the HUD behind a popup too.</summary>
     [Fact]
-    public void LayersLieInOrderBelowTheInterceptor()
+    public void LayersLieInOrderBelowTheInterceptorWithTheBlurUnderThePopups()
     {
         string[] expected =
         [
@@ -21,7 +22,7 @@ public sealed class LayerTests : InterfaceTest
         var children = ui.transform.children.ToArray().Select(child => child.name).ToArray();
 
         Assert.Equal(expected, ui.GetLayers().Select(layer => layer.ID));
-        Assert.Equal(expected, children[..expected.Length]);
+        Assert.Equal([.. expected[..2], "Blur", .. expected[2..]], children[..(expected.Length + 1)]);
         Assert.Equal("UIInterceptor", children[^1]);
     }
 

@@ -3,7 +3,7 @@ using Quenwood.Engine.Animation;
 namespace QuenwoodShared.UI;
 
 /// <summary>Switches the blur behind the popups on while one is open. On a weak device it leaves the effect alone.</summary>
-public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIControllerComponent
+public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIControllerLayerSortResponder
 {
     private const string WeakGraphicsProcessor = "MALI-T720";
     private const int LeastMemoryMegabytes = 2000;
@@ -28,6 +28,25 @@ public sealed class QuenwoodUICameraEffectController : ScriptComponent, IUIContr
         }
 
         DecideIfSupported();
+    }
+
+    /// <summary>
+    /// Puts the effect just under the lowest popup layer, so that a popup shades all that it comes over: the HUD's layers, such
+    /// as the level's boosters, which no tap reaches while the popup is open, as well as the world.
+    /// </summary>
+    public void OnSortLayers()
+    {
+        var lowestLayer = m_popupUiLayers.MinBy(static layer => layer.order);
+        if (m_effectAnimator == null || lowestLayer == null)
+            return;
+
+        var effect = m_effectAnimator.transform;
+        var lowest = lowestLayer.container;
+        if (effect.parent != lowest.parent)
+            return;
+
+        effect.MoveToLastSibling();
+        effect.siblingIndex = lowest.siblingIndex;
     }
 
     /// <summary>Takes the effect off the screen at once, for a screenshot.</summary>
