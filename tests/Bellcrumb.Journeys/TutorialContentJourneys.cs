@@ -106,6 +106,40 @@ public sealed class TutorialContentJourneys
     }
 
     /// <summary>
+    /// The game killed while the pre-level popup explains the pin comes back with the pin unexplained, and the next opening
+    /// of the popup explains it again.
+    /// </summary>
+    [Fact]
+    public void ThePinsTutorialCutShortByAKillComesBackAtTheNextOpeningOfTheLevel()
+    {
+        using var journey = Journey.FreshInstall(seed: 11);
+        const string words = "Take a pin into the level: it waits on the board from the first move.";
+        journey.Play(player =>
+        {
+            player.ThroughTheSecondLevel("Bea");
+            player.Click("Play");
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is { definition.id: "preLevelPinSingle", stepIndex: 0 }, what: "the pin's tutorial");
+            player.WaitForText(words);
+            player.host.Kill();
+            player.host.log.Clear();
+        });
+
+        journey.Play(player =>
+        {
+            TutorialRoad.ComeBack(player);
+            player.WaitForCafe();
+            Assert.False(Injection.Get<PlayerModel>()!.currency.hasSeenPreLevelBoosterTutorial1, "the pin counts as explained");
+            player.Wait(2);
+            player.Click("Play");
+            player.WaitUntil(() => TutorialSteps.ActiveTutorial() is { definition.id: "preLevelPinSingle", stepIndex: 0 }, what: "the pin's tutorial again");
+            player.WaitForText(words);
+            player.Screenshot("pin-explained-again");
+            player.FollowTheTutorial();
+            player.WaitUntil(() => Injection.Get<PlayerModel>()!.currency.hasSeenPreLevelBoosterTutorial1, what: "the pin explained");
+        });
+    }
+
+    /// <summary>
     /// A player who goes off to the next level while the HUD's jar is pointed at passes the tutorial's steps by, and is handed
     /// the small jar as it gives way; the level cuts the tutorial off, so the café offers it again on the way back, where its
     /// words on the HUD give way unseen to the jar already filling.
@@ -351,7 +385,7 @@ public sealed class TutorialContentJourneys
             player.Click("Play");
             player.WaitForTutorialCue();
             Assert.Equal("liveOpCookieJar", TutorialSteps.ActiveTutorial()!.definition.id);
-            Assert.True(liveOps.hasSeenTutorial);
+            Assert.False(liveOps.hasSeenTutorial, "the event counts as explained before its tutorial has ended");
             Assert.True(player.Sees("Cookies are in season!"));
             player.Screenshot("live-event-button");
             Assert.False(player.CanClick("Panel/Play"), "only the event's button takes a tap");
@@ -364,6 +398,7 @@ public sealed class TutorialContentJourneys
             player.FollowTheTutorial();
 
             player.WaitUntil(() => TutorialSteps.ActiveTutorial() is null && !jars.isVisible, what: "the event's tutorial to end");
+            Assert.True(liveOps.hasSeenTutorial);
             player.WaitUntil(() => player.CanClick("Panel/Play"), what: "the pre-level popup again");
             player.Screenshot("live-event-done");
             player.Click("Panel/Play");

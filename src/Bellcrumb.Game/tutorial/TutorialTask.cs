@@ -109,6 +109,11 @@ public sealed class TutorialTask : IUpdateTask, IEnterTask, IExitTask
         TutorialRequestedEvent.TutorialEventDelegate? callback) =>
         m_activeTutorial = TutorialState.InitializeTutorial(definition, responder, callback);
 
+    /// <summary>Whether this tutorial plays, or waits in the queue, and has not yet ended.</summary>
+    public bool Holds(TutorialDefinition definition) =>
+        (m_activeTutorial is { IsDone: false } active && active.definition == definition)
+        || m_pending.Exists(request => request.definition == definition);
+
     /// <summary>
     /// Drops the requests for these tutorials that have not yet begun to show, and answers which were dropped. A screen that
     /// closes uses it for the tutorials that it asked for about itself: one that began later would point at nothing, and

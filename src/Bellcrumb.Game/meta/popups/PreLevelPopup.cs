@@ -233,8 +233,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
                 && m_metaEventDispatcher != null
                 && CMS.settings.metaModule.liveOpTutorial is { } tutorial)
             {
-                m_metaEventDispatcher.Dispatch(new TutorialRequestedEvent(tutorial, null, null));
-                liveOps.hasSeenTutorial = true;
+                RequestUntilSeen(tutorial, () => liveOps.hasSeenTutorial = true);
                 requested = true;
             }
         }
@@ -260,24 +259,39 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         if (seen || tutorial is null || m_metaEventDispatcher is null || !m_playerModel.progression.IsBoosterUnlocked(booster, out _))
             return;
 
-        m_metaEventDispatcher.Dispatch(new TutorialRequestedEvent(tutorial, null, null));
-        switch (booster)
+        RequestUntilSeen(tutorial, () =>
         {
-            case CurrencyId.PreLevelBoosterRollingPinSingle:
-                currency.hasSeenPreLevelBoosterTutorial1 = true;
-                break;
-            case CurrencyId.PreLevelBoosterRollingPinCross:
-                currency.hasSeenPreLevelBoosterTutorial2 = true;
-                break;
-            default:
-                currency.hasSeenPreLevelBoosterTutorial3 = true;
-                break;
-        }
+            switch (booster)
+            {
+                case CurrencyId.PreLevelBoosterRollingPinSingle:
+                    currency.hasSeenPreLevelBoosterTutorial1 = true;
+                    break;
+                case CurrencyId.PreLevelBoosterRollingPinCross:
+                    currency.hasSeenPreLevelBoosterTutorial2 = true;
+                    break;
+                default:
+                    currency.hasSeenPreLevelBoosterTutorial3 = true;
+                    break;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Asks for a first-time tutorial that the café does not already run or hold in its queue. It is marked seen once it
+    /// has played to its end, so that one cut short, by the game being killed in it or by the café being left, is asked
+    /// for again at the next opening.
+    /// </summary>
+    private void RequestUntilSeen(TutorialDefinition tutorial, Action markSeen)
+    {
+        if (m_moduleManager.currentModule is MetaModule { tutorialTask: { } task } && task.Holds(tutorial))
+            return;
+
+        m_metaEventDispatcher?.Dispatch(new TutorialRequestedEvent(tutorial, null, () => markSeen()));
     }
 
     /// <summary>
     /// The first-time tutorials of the live event and of the boosters that had not begun to show when the popup went, or,
-    /// when it closes, that still showed their first step on it, are dropped, and unmarked, so that the next opening
+    /// when it closes, that still showed their first step on it, are dropped, still unseen, so that the next opening
     /// explains them instead. A popup that only goes beneath another keeps the one that shows.
     /// </summary>
     private void WithdrawTutorials(bool closing)
@@ -288,16 +302,7 @@ public sealed class PreLevelPopup : DefaultSoundsPopupBase
         var settings = CMS.settings.metaModule;
         TutorialDefinition?[] tutorials =
             [settings.preLevelBoosterTutorial1, settings.preLevelBoosterTutorial2, settings.preLevelBoosterTutorial3, settings.liveOpTutorial];
-        var dropped = task.Withdraw([.. tutorials.OfType<TutorialDefinition>()], onFirstStep: closing);
-        var currency = m_playerModel.currency;
-        if (dropped.Contains(tutorials[0]!))
-            currency.hasSeenPreLevelBoosterTutorial1 = false;
-        if (dropped.Contains(tutorials[1]!))
-            currency.hasSeenPreLevelBoosterTutorial2 = false;
-        if (dropped.Contains(tutorials[2]!))
-            currency.hasSeenPreLevelBoosterTutorial3 = false;
-        if (dropped.Contains(tutorials[3]!))
-            m_playerModel.liveOps.hasSeenTutorial = false;
+        task.Withdraw([.. tutorials.OfType<TutorialDefinition>()], onFirstStep: closing);
     }
 
     private void OpenOutOfLivesPopup()

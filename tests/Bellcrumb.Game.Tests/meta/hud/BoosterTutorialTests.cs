@@ -21,12 +21,7 @@ public sealed class BoosterTutorialTests
     public void TheCafesPreLevelPopupAsksOnceForTheTutorialOfEachUnlockedBooster()
     {
         using var cafe = new CafeFixture();
-        var path = cafe.player.progression.level.path;
-        for (var won = 0; won < LevelWithBoosters; won++)
-        {
-            path.ProcessStep(ProgressionStep.Started, path.currentNode);
-            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
-        }
+        WinLevels(cafe, LevelWithBoosters);
 
         var tutorials = GiveTheBoostersTutorials();
         cafe.Open();
@@ -51,12 +46,7 @@ public sealed class BoosterTutorialTests
     public void ClosingThePopupBeforeItsBoosterTutorialsGetPastTheirFirstStepDropsThemAndTheNextOpeningAsksAgain()
     {
         using var cafe = new CafeFixture();
-        var path = cafe.player.progression.level.path;
-        for (var won = 0; won < LevelWithBoosters; won++)
-        {
-            path.ProcessStep(ProgressionStep.Started, path.currentNode);
-            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
-        }
+        WinLevels(cafe, LevelWithBoosters);
 
         var tutorials = GiveTheBoostersTutorials(seconds: 5);
         cafe.Open();
@@ -94,12 +84,7 @@ public sealed class BoosterTutorialTests
     public void ClosingThePopupBeforeTheLiveEventsTutorialGetsPastItsFirstStepDropsItAndTheNextOpeningAsksAgain(bool begun)
     {
         using var cafe = new CafeFixture();
-        var path = cafe.player.progression.level.path;
-        for (var won = 0; won < LevelWithTheLiveEvent; won++)
-        {
-            path.ProcessStep(ProgressionStep.Started, path.currentNode);
-            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
-        }
+        WinLevels(cafe, LevelWithTheLiveEvent);
 
         var liveOps = cafe.player.liveOps;
         var byLevel = (LiveOpManualSchedule)CMS.liveOps.eventSchedule.GetById("cookieJarByLevel")!;
@@ -130,7 +115,42 @@ public sealed class BoosterTutorialTests
         cafe.Step(120);
         Assert.Equal(TutorialState.InternalState.Active, task.activeTutorial?.state);
         Assert.Same(tutorial, task.activeTutorial!.definition);
-        Assert.True(liveOps.hasSeenTutorial);
+        Assert.False(liveOps.hasSeenTutorial, "the tutorial counts as seen before it has played to its end");
+    }
+
+    /// <summary>
+    /// A tutorial that the popup asked for is marked seen only once it has played to its end, and is not asked for twice
+    /// meanwhile: the game killed in the middle of one has saved it unseen, and explains the booster again.
+    /// </summary>
+    [Fact]
+    public void ABoosterTutorialCountsAsSeenOnceItHasPlayedToItsEndAndIsAskedForOnceMeanwhile()
+    {
+        using var cafe = new CafeFixture();
+        WinLevels(cafe, LevelWithBoosters);
+
+        var tutorials = GiveTheBoostersTutorials(seconds: 2);
+        cafe.Open();
+        var requests = new List<TutorialDefinition>();
+        cafe.shellDispatcher.Add<TutorialRequestedEvent>(request => requests.Add(request.tutorialDefinition!));
+        var task = cafe.module.tutorialTask!;
+        var currency = cafe.player.currency;
+        EndTheCafesOwnTutorials(cafe);
+
+        cafe.hud.playButton.button!.onClick.Invoke();
+        cafe.Step(60);
+        Assert.Same(tutorials[0], task.activeTutorial!.definition);
+        Assert.False(currency.hasSeenPreLevelBoosterTutorial1, "the pin's tutorial counts as seen while it shows");
+
+        // Shown again while the first still plays, the popup asks for none of the three again.
+        cafe.hud.playButton.preLevelPopup!.SetupPreLevelBoosterButtons(liveOpTutorialRequested: false);
+        Assert.Equal(tutorials, requests);
+
+        cafe.Step(180);
+        Assert.True(currency.hasSeenPreLevelBoosterTutorial1);
+        Assert.False(currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
+        cafe.Step(300);
+        Assert.True(currency.hasSeenPreLevelBoosterTutorial2 && currency.hasSeenPreLevelBoosterTutorial3);
+        Assert.Equal(tutorials, requests);
     }
 
     [Fact]
@@ -148,6 +168,16 @@ public sealed class BoosterTutorialTests
         Assert.All(screen.preLevelBoosterButtons, static button => Assert.False(button.isLocked));
         var currency = run.player.currency;
         Assert.False(currency.hasSeenPreLevelBoosterTutorial1 || currency.hasSeenPreLevelBoosterTutorial2 || currency.hasSeenPreLevelBoosterTutorial3);
+    }
+
+    private static void WinLevels(CafeFixture cafe, int count)
+    {
+        var path = cafe.player.progression.level.path;
+        for (var won = 0; won < count; won++)
+        {
+            path.ProcessStep(ProgressionStep.Started, path.currentNode);
+            path.ProcessStep(ProgressionStep.Completed, path.currentNode);
+        }
     }
 
     /// <summary>The café's own tutorials of the boosters would keep the popup's waiting behind them.</summary>
