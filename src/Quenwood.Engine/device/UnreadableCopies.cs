@@ -24,6 +24,11 @@ public static class UnreadableCopies
             for (var number = 1; ; number++)
             {
                 var copy = $"{stem}{Marker}{number}{extension}";
+
+                // A folder under a copy's name is no copy, and not this game's to remove: the copy takes the next name.
+                if (Directory.Exists(copy))
+                    continue;
+
                 if (!File.Exists(copy))
                 {
                     made = copy;

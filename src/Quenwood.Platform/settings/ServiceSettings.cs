@@ -79,7 +79,10 @@ public sealed record ServiceSettings
         new("stag", "B311B", DefaultProjectId, DefaultTestAssetBucketId, "9b48e615-0d7f-4231-bc6a-e25f93a08d13", true),
     ];
 
-    /// <summary>Reads a JSON file that overrides some of the defaults. A faulty file is logged and overrides none.</summary>
+    /// <summary>
+    /// Reads a JSON file that overrides some of the defaults. A faulty file is logged and overrides none; a backend path
+    /// outside the data folder is logged and left at its default, and the rest of the file is used.
+    /// </summary>
     public static ServiceSettings Load(string path)
     {
         if (!File.Exists(path))
@@ -91,9 +94,12 @@ public sealed record ServiceSettings
             if (!IsOneBlock(settings.storageKey) || !IsOneBlock(settings.storageIv))
                 throw new JsonException($"{nameof(storageKey)} and {nameof(storageIv)} must each be 32 hexadecimal digits.");
 
-            return IsInsideTheDataFolder(settings.backendPath)
-                ? settings
-                : throw new JsonException($"{nameof(backendPath)} must name a file inside the data folder.");
+            if (IsInsideTheDataFolder(settings.backendPath))
+                return settings;
+
+            // Only the path is not this install's to use; the rest of the file, its storage key first, still is.
+            EngineLog.Error($"The {nameof(backendPath)} in {path} was not used, since it must name a file inside the data folder.");
+            return settings with { backendPath = new ServiceSettings().backendPath };
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -28,15 +28,27 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("""{ "contentDeliveryHost": null }""")]
     [InlineData("""{ "contentDeliveryHost": "https://example.test", "storageKey": "secret" }""")]
     [InlineData("""{ "contentDeliveryHost": "https://example.test", "environments": [{ "id": "prod" }] }""")]
-    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "/tmp/elsewhere.db" }""")]
-    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "../other-install/Backend/backend.db" }""")]
-    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "Backend/../../backend.db" }""")]
-    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "Backend\\..\\..\\backend.db" }""")]
-    [InlineData("""{ "contentDeliveryHost": "https://example.test", "backendPath": "" }""")]
     public void AFaultyFileIsReportedAndOverridesNothing(string json)
     {
         Assert.Equal("", StartWith(json).contentDeliveryHost);
         Assert.DoesNotContain("secret", Assert.Single(m_log.errors));
+    }
+
+    [Theory]
+    [InlineData("/tmp/elsewhere.db")]
+    [InlineData("../other-install/Backend/backend.db")]
+    [InlineData("Backend/../../backend.db")]
+    [InlineData(@"Backend\\..\\..\\backend.db")]
+    [InlineData("")]
+    public void ABackendOutsideTheDataFolderIsReportedAndLeftAtItsDefaultWhileTheRestOfTheFileIsUsed(string backendPath)
+    {
+        const string Key = "00112233445566778899aabbccddeeff";
+        var settings = StartWith($$"""{ "contentDeliveryHost": "https://example.test", "storageKey": "{{Key}}", "backendPath": "{{backendPath}}" }""");
+
+        Assert.Equal(("https://example.test", Key, "Backend/backend.db"), (settings.contentDeliveryHost, settings.storageKey, settings.backendPath));
+        var error = Assert.Single(m_log.errors);
+        Assert.Contains("backendPath", error, StringComparison.Ordinal);
+        Assert.DoesNotContain(Key, error, StringComparison.Ordinal);
     }
 
     private ServiceSettings StartWith(string json)

@@ -16,8 +16,8 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
     private readonly Dictionary<string, int> m_previousSelectionRecord = [];
 
     // Choices that the save holds and the content does not offer, as after an update that dropped an upgrade: kept as they
-    // were saved, so that a save never loses what the player chose.
-    private readonly List<MapUpgradeRecordDto> m_unknownChoices = [];
+    // were saved, each at its place among the others, so that a save never loses or reorders what the player chose.
+    private readonly List<(int place, MapUpgradeRecordDto choice)> m_unknownChoices = [];
 
     public void RecordMapUpgradeResult(MapUpgradeDefinition upgrade, int selectedIndex)
     {
@@ -54,26 +54,32 @@ public sealed class MapUpgradeModel : AbstractPersistentSubModel<PlayerModel, Pl
         ClearPreviousSelections();
     }
 
-    public override void SaveToDto(PlayerModelDto dto) => dto.mapUpgrades = new MapUpgradeModelDto
+    public override void SaveToDto(PlayerModelDto dto)
     {
-        activeUpgrades = [.. m_activeUpgrades.Values.Select(static record => record.ToDto()), .. m_unknownChoices],
-    };
+        var choices = m_activeUpgrades.Values.Select(static record => record.ToDto()).ToList();
+        foreach (var (place, choice) in m_unknownChoices)
+            choices.Insert(Math.Min(place, choices.Count), choice);
+
+        dto.mapUpgrades = new MapUpgradeModelDto { activeUpgrades = [.. choices] };
+    }
 
     public override void LoadFromDto(PlayerModelDto dto)
     {
         Reset();
-        foreach (var saved in dto.mapUpgrades?.activeUpgrades ?? [])
+        var saved = dto.mapUpgrades?.activeUpgrades ?? [];
+        for (var place = 0; place < saved.Length; place++)
         {
-            var item = CMSService.SharedRegistry?.GetItem(saved.upgrade);
+            var choice = saved[place];
+            var item = CMSService.SharedRegistry?.GetItem(choice.upgrade);
             if (item is MapUpgradeDefinition upgrade && upgrade.IsPlayerSelected())
             {
-                m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, saved.selectedIndex);
+                m_activeUpgrades[upgrade.id] = new MapUpgradeRecord(upgrade, choice.selectedIndex);
                 continue;
             }
 
-            m_unknownChoices.Add(new MapUpgradeRecordDto { upgrade = saved.upgrade, selectedIndex = saved.selectedIndex });
+            m_unknownChoices.Add((place, new MapUpgradeRecordDto { upgrade = choice.upgrade, selectedIndex = choice.selectedIndex }));
             if (item is not MapUpgradeDefinition)
-                EngineLog.Warning($"The saved choice of a look for {saved.upgrade} names no upgrade of the café, and is kept as it is.");
+                EngineLog.Warning($"The saved choice of a look for {choice.upgrade} names no upgrade of the café, and is kept as it is.");
         }
     }
 

@@ -19,8 +19,11 @@ public sealed partial class Shelf : VarnelItem
 {
     [Slot(0)] private VarnelItemReference<Recipe> m_first;
     [Slot(1)] private VarnelAssetReferenceWrapper<SceneObject> m_sign;
+    [Slot(2)] private VarnelItemReference<Recipe>[]? m_specials;
 
     public VarnelItemReference<Recipe> firstLink { get => m_first; set => m_first = value; }
+
+    public VarnelItemReference<Recipe>[]? specialLinks { get => m_specials; set => m_specials = value; }
 }
 
 [Record]
@@ -102,6 +105,7 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
     [InlineData("a record that is always given left out", "kitchen: its RecipeBook has no shelf")]
     [InlineData("a reference that is always given left out", "kitchen: its Shelf has no first")]
     [InlineData("an asset that is always given left out", "kitchen: its Shelf has no sign")]
+    [InlineData("a list of references with an entry that names nothing", "kitchen: its Shelf has an empty entry in specials")]
     [InlineData("an asset named by what no guid of an asset can be", "kitchen/recipes/scones names an asset by 'i51752b8f1e4287ddcdbc2ccf6bb0dd0'")]
     [InlineData("a row with the guid of a row of the other database", "bakery/kettles/kitchen iron has the guid of another record")]
     public void AReleaseThatContradictsItselfIsRefusedWholeAndEveryDatabaseKeepsWhatItHeld(string damage, string error)
@@ -137,6 +141,9 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
                 break;
             case "an asset that is always given left out":
                 kitchen.shelf.sign = new VarnelAssetReferenceWrapper<SceneObject>();
+                break;
+            case "a list of references with an entry that names nothing":
+                kitchen.shelf.specialLinks = [new VarnelItemReference<Recipe> { guid = scones.guid }, new VarnelItemReference<Recipe>()];
                 break;
             case "an asset named by what no guid of an asset can be":
                 scones.picture = new VarnelAssetReferenceWrapper<SceneObject> { assetGuid = "i" + Picture[1..] };
@@ -191,7 +198,7 @@ public sealed class ContentCheckTests : ICMSLoaderFileProvider, IDisposable
             var kettle = new Kettle().Named($"{book.id} {kettleId}");
             book.recipes.Refill(recipe);
             book.kettles.Refill(book == books.bakery ? new Kettle().Named(kettleId) : kettle);
-            book.shelf = new Shelf { first = recipe, sign = new VarnelAssetReferenceWrapper<SceneObject> { assetGuid = Picture } };
+            book.shelf = new Shelf { first = recipe, specials = [recipe], sign = new VarnelAssetReferenceWrapper<SceneObject> { assetGuid = Picture } };
         }
 
         return books;

@@ -184,14 +184,32 @@ public class LocalStorageTests : ServicesTest
         var damaged = File.ReadAllText(mainFile)[..^20];
         File.WriteAllText(mainFile, damaged);
 
-        // Where the copy would go, the disk takes nothing.
-        Directory.CreateDirectory(DataPath("Models/Purse_unreadable_1.dat"));
+        // Where the copy would go, the disk takes nothing: a link to a place that is not there.
+        File.CreateSymbolicLink(DataPath("Models/Purse_unreadable_1.dat"), DataPath("Nowhere/Purse.dat"));
 
         Assert.True(m_storage.LoadModelLocal(new PurseModel()).isError);
         Assert.True(Save(coins: 2).isError);
         Assert.Equal(damaged, File.ReadAllText(mainFile));
-        Assert.Equal(["Purse.dat"], FilesIn("Models"));
+        Assert.False(Directory.Exists(DataPath("Nowhere")));
         Assert.Single(log.errors, static error => error.Contains("could not be copied aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFolderWhereTheCopyOfAnUnreadableSaveWouldGoIsPassedOverAndTheSavesGoOn()
+    {
+        Save(coins: 1);
+        var damaged = File.ReadAllText(mainFile)[..^20];
+        File.WriteAllText(mainFile, damaged);
+        Directory.CreateDirectory(DataPath("Models/Purse_unreadable_1.dat"));
+
+        Assert.True(m_storage.LoadModelLocal(new PurseModel()).isError);
+        Assert.Equal(damaged, File.ReadAllText(DataPath("Models/Purse_unreadable_2.dat")));
+        Assert.True(Directory.Exists(DataPath("Models/Purse_unreadable_1.dat")));
+        Assert.True(Save(coins: 2).isSuccess);
+
+        var purse = new PurseModel();
+        Assert.True(StartServices().GetService<ILocalStorageService>()!.LoadModelLocal(purse).isSuccess);
+        Assert.Equal(2f, purse.coins.GetValue());
     }
 
     public static TheoryData<string> PlayerDamages =>

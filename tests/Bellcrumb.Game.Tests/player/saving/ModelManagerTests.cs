@@ -42,7 +42,7 @@ public sealed class ModelManagerTests : PlayerTest
     [InlineData("99", "1.Intro", true)]
     [InlineData("1.Gone", "1.Intro", true)]
     [InlineData("1.Intro.Gone", "1.Intro", true)]
-    public void ASaveWhosePlaceAContentUpdateDroppedLoadsWholeIsKeptAsideAndTheStoryStartsAgainFromItsDay(string place, string current, bool isGone)
+    public void ASaveWhosePlaceAContentUpdateDroppedLoadsWholeIsKeptAsideWithAnErrorAndTheStoryStartsAgainFromItsDay(string place, string current, bool isGone)
     {
         device.player.currency.coins.AddToValue(1000);
         device.models.Update();
@@ -54,8 +54,11 @@ public sealed class ModelManagerTests : PlayerTest
 
         var restarted = Restart();
         Assert.Equal(1500, restarted.coins);
-        Assert.Empty(restarted.host.log.errors);
         Assert.Equal(isGone, restarted.host.log.warnings.Any(warning => warning.Contains($"The saved place {place} is not in the story", StringComparison.Ordinal)));
+
+        // The place is refused, so the player is told, with the copy that still holds it.
+        Assert.Equal(isGone ? 1 : 0, restarted.host.log.errors.Count);
+        Assert.All(restarted.host.log.errors, error => Assert.Contains($"the place {place} in the story", error, StringComparison.Ordinal));
         Assert.Equal(current, ((StoryProgressionNodeAddress)restarted.player.progression.story.path.currentNode).ToString());
 
         var copy = Path.Combine(dataFolder, "Models", "Player" + UnreadableCopies.Marker + "1.dat");
@@ -65,10 +68,12 @@ public sealed class ModelManagerTests : PlayerTest
     }
 
     [Fact]
-    public void AChosenLookThatTheContentDoesNotOfferIsKeptInTheSaveAsItWasWithAWarning()
+    public void AChosenLookThatTheContentDoesNotOfferIsKeptInTheSaveAsItWasAtItsPlaceWithAWarning()
     {
         var counter = (MapUpgradeDefinition)CMS.content.mapUpgrades.GetById("counter")!;
+        var walls = (MapUpgradeDefinition)CMS.content.mapUpgrades.GetById("walls")!;
         device.player.mapUpgrades.RecordMapUpgradeResult(counter, 2);
+        device.player.mapUpgrades.RecordMapUpgradeResult(walls, 0);
         device.models.Update();
         device.models.FinishSaves();
         var file = Path.Combine(dataFolder, "Models", "Player.dat");
@@ -77,20 +82,22 @@ public sealed class ModelManagerTests : PlayerTest
         var gone = (Newtonsoft.Json.Linq.JObject)choices[0].DeepClone();
         gone["m_upgrade"] = "0badc0de-0000-4000-8000-000000000001";
         gone["m_selectedIndex"] = 1;
-        choices.Insert(0, gone);
+
+        // Between two known looks: were it written after them, each look would move to another's place in the file.
+        choices.Insert(1, gone);
         File.WriteAllText(file, json.ToString());
 
         var restarted = Restart();
         Assert.Empty(restarted.host.log.errors);
         Assert.Contains(restarted.host.log.warnings, static warning => warning.Contains("0badc0de-0000-4000-8000-000000000001", StringComparison.Ordinal));
-        Assert.Equal(2, restarted.player.mapUpgrades.LookupSelectedIndexForUpgrade(counter));
+        Assert.Equal((2, 0), (restarted.player.mapUpgrades.LookupSelectedIndexForUpgrade(counter), restarted.player.mapUpgrades.LookupSelectedIndexForUpgrade(walls)));
         restarted.player.currency.coins.AddToValue(1);
         restarted.models.Update();
         restarted.models.FinishSaves();
 
         var saved = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file))["m_data"]!["m_mapUpgrades"]!["m_activeUpgrades"]!["$values"]!;
         Assert.Equal(
-            [(counter.guid.ToString(), 2), ("0badc0de-0000-4000-8000-000000000001", 1)],
+            [(counter.guid.ToString(), 2), ("0badc0de-0000-4000-8000-000000000001", 1), (walls.guid.ToString(), 0)],
             saved.Select(static choice => ((string)choice["m_upgrade"]!, (int)choice["m_selectedIndex"]!)));
     }
 

@@ -70,6 +70,25 @@ public sealed class ContentCheck
         return null;
     }
 
+    /// <summary>
+    /// Whether a list of records, references or assets holds an entry that names nothing: the content builder writes none, so
+    /// the game takes every entry as it stands (a list of recharge timers with a hole would lose the player's lives' timer).
+    /// Texts are passed over, as an empty text is an entry like any other.
+    /// </summary>
+    private static bool HasAnEmptyEntry(Array list)
+    {
+        if (list.GetType().GetElementType() is not { IsValueType: false } element || element == typeof(string))
+            return false;
+
+        foreach (var entry in list)
+        {
+            if (!IsGiven(entry))
+                return true;
+        }
+
+        return false;
+    }
+
     private static bool IsGiven(object? value) => value switch
     {
         null => false,
@@ -86,6 +105,12 @@ public sealed class ContentCheck
         {
             if (!IsGiven(field.GetValue(record)))
                 return $"{owner}: its {record.GetType().Name} has no {field.name}";
+        }
+
+        foreach (var field in RecordSchema.FieldsOf(record.GetType()))
+        {
+            if (field.GetValue(record) is Array list && HasAnEmptyEntry(list))
+                return $"{owner}: its {record.GetType().Name} has an empty entry in {field.name}";
         }
 
         string? fault = null;

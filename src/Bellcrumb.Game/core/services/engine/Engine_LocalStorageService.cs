@@ -103,13 +103,14 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
 
     /// <summary>
     /// Keeps a copy of a save that loaded with parts that the game cannot use, before the model's next save writes over them.
-    /// Without a copy the saves go on, as the player's progress since matters more than what the content no longer holds.
+    /// Those parts are refused, so the error tells the player's loss, and the copy holds what was lost. Without a copy the
+    /// saves go on, as the player's progress since matters more than what the content no longer holds.
     /// </summary>
     private void KeepUnused(FileInfo file, IModel model, List<string> notes)
     {
         var what = string.Join("; ", notes);
         if (UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat") is { } copy)
-            EngineLog.Warning($"The save {file.FullName} holds what the game cannot use ({what}); a copy is kept as {copy}.");
+            Log.Error($"The save {file.FullName} holds what the game cannot use ({what}), which is not loaded; a copy is kept as {copy}.");
         else
             Log.Error($"The save {file.FullName} holds what the game cannot use ({what}), and could not be copied aside.");
     }
