@@ -53,6 +53,46 @@ public class TelemetryTests : BackendTest
         Assert.Equal((1L, "PopupShown", true, "custom.quenwood.events"), (rows.GetInt64(0), rows.GetString(1), rows.IsDBNull(2), rows.GetString(3)));
     }
 
+    [Theory]
+    [InlineData("the latest rows zeroed", 30, 39)]
+    [InlineData("the header zeroed", 0, 0)]
+    [InlineData("a column's name damaged", 0, 0)]
+    public void ADamagedQueueIsKeptAsideWithAnErrorAndGoesOnWithTheEventsThatRead(string damage, int least, int most)
+    {
+        var path = DataPath("Services/Damaged/analytics.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var writer = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            writer.Open();
+            using var command = writer.CreateCommand();
+            var creationTime = damage == "a column's name damaged" ? "CreationTimf" : "CreationTime";
+            command.CommandText = $"""
+                Create Table TrackingEventQueueEntry (LocalEventId integer primary key autoincrement, EventName text, EntityId text,
+                    EntityType text, EventNamespace text, JsonBody text, {creationTime} datetime);
+                Insert into TrackingEventQueueEntry Select null, 'LevelStart', null, null, 'custom.quenwood.events', printf('%.300c', 'x'), '2030-01-01 00:00:00'
+                    From (With Recursive n(i) As (Select 1 Union All Select i + 1 From n Where i < 40) Select i From n);
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        if (damage == "the header zeroed")
+            Array.Clear(bytes, 0, 100);
+        else if (damage == "the latest rows zeroed")
+            Array.Clear(bytes, bytes.Length - 1500, 1500);
+        File.WriteAllBytes(path, bytes);
+
+        var queue = new TrackingEventQueue("Damaged");
+        Assert.True(queue.Open());
+        Assert.InRange(queue.count, least, most);
+        Assert.Contains("a copy is kept as", Assert.Single(log.errors), StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(DataPath("Services/Damaged/analytics" + UnreadableCopies.Marker + "1.db")));
+
+        queue.Insert(new TrackingEventQueue.TrackingEventQueueEntry { EventName = "LevelStart", EventNamespace = "custom.quenwood.events", JsonBody = "{}", CreationTime = WallClock.utcNow });
+        Assert.Equal(queue.count, queue.QueryRowCount());
+        Assert.Equal(queue.count, queue.Get(100).Count);
+    }
+
     [Fact]
     public void ABatchThatIsSentAgainAfterItsTimeOutCountsOnlyTheRowsThatWent()
     {

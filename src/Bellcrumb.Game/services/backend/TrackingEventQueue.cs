@@ -14,6 +14,16 @@ public class TrackingEventQueue(string name)
             EventNamespace text, JsonBody text, CreationTime datetime)
         """;
 
+    /// <summary>
+    /// The table of a rebuilt queue: the same columns, holding only rows that this queue writes, so that a row which the
+    /// damage emptied or garbled is passed over rather than read as an event without a name or a time.
+    /// </summary>
+    private const string RebuiltSchema = """
+        Create Table TrackingEventQueueEntry (
+            LocalEventId integer primary key autoincrement, EventName text not null, EntityId text, EntityType text,
+            EventNamespace text not null, JsonBody text not null, CreationTime datetime not null check (julianday(CreationTime) is not null))
+        """;
+
     private readonly string m_name = name;
     private readonly string m_connectionString = Path.Combine(Application.dataFolder, "Services", name, "analytics.db");
     private SqliteFile? m_connection;
@@ -25,8 +35,16 @@ public class TrackingEventQueue(string name)
 
     public bool Exists() => File.Exists(m_connectionString);
 
+    /// <summary>
+    /// Opens the queue, made if need be. A damaged file is copied aside and rebuilt from the events of it that read (or begun
+    /// anew when none does), with an error, since SQLite would write on over the damage and lose the rest of the queue
+    /// without a word; without a copy the file is left as it is and the queue stays shut for the run.
+    /// </summary>
     public bool Open()
     {
+        if (SqliteDamage.Find(m_connectionString, Schema) is { } damage && !Mend(damage))
+            return false;
+
         try
         {
             m_connection = new SqliteFile(m_connectionString, checkpointsAside: true);
@@ -44,6 +62,32 @@ public class TrackingEventQueue(string name)
             m_count = 0;
             return false;
         }
+    }
+
+    private bool Mend(string damage)
+    {
+        if (UnreadableCopies.Keep(m_connectionString, Path.ChangeExtension(m_connectionString, null), ".db") is not { } copy)
+        {
+            Log.Error($"The telemetry queue {m_connectionString} is damaged ({damage}), and could not be copied aside, so no events are queued in this run.");
+            return false;
+        }
+
+        // A file that does not open as a database at all holds no event that reads, and the queue begins anew.
+        var rebuilt = SqliteDamage.Rebuild(m_connectionString, RebuiltSchema);
+        try
+        {
+            foreach (var suffix in rebuilt ? [] : new[] { "", "-wal", "-shm" })
+                File.Delete(m_connectionString + suffix);
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            Log.Error($"The telemetry queue {m_connectionString} is damaged ({damage}): a copy is kept as {copy}, but the file cannot be replaced, so no events are queued in this run: {exception.Message}");
+            return false;
+        }
+
+        Log.Error($"The telemetry queue {m_connectionString} is damaged ({damage}): a copy is kept as {copy}, and the queue "
+            + (rebuilt ? "goes on with the events of it that read." : "begins anew."));
+        return true;
     }
 
     public int QueryRowCount() => m_connection?.Query("Select Count(1) From TrackingEventQueueEntry", row => row.GetInt32(0))[0] ?? 0;

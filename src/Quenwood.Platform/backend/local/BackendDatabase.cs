@@ -25,12 +25,29 @@ public sealed class BackendDatabase
 
     internal BackendDatabase(string path)
     {
+        if (SqliteDamage.Find(path) is { } damage)
+            Mend(path, damage);
+
         m_file = new SqliteFile(path);
         m_file.InTransaction(() => m_file.Execute(AccountBook.Schema + Schema));
         accounts = new AccountBook(m_file);
     }
 
     internal AccountBook accounts { get; }
+
+    /// <summary>
+    /// A damaged file is copied aside as it is and rebuilt from the rows of it that read, so that the damage neither spreads
+    /// with the next writes nor hides the rows that it cost, which the copy still holds. Without a copy it is used as it is.
+    /// </summary>
+    private static void Mend(string path, string damage)
+    {
+        if (UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path)) is not { } copy)
+            EngineLog.Error($"The backend's file {path} is damaged ({damage}), and could not be copied aside, so it is used as it is.");
+        else if (SqliteDamage.Rebuild(path, AccountBook.Schema + Schema))
+            EngineLog.Error($"The backend's file {path} is damaged ({damage}): a copy is kept as {copy}, and the file is rebuilt from the rows of it that read.");
+        else
+            EngineLog.Error($"The backend's file {path} is damaged ({damage}): a copy is kept as {copy}, and the file, which could not be rebuilt, is used as it is.");
+    }
 
     public void SetUserData(string playerId, string key, string value) =>
         m_file.Execute("INSERT OR REPLACE INTO user_data VALUES ($1, $2, $3)", playerId, key, value);

@@ -1,0 +1,202 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quenwood.Platform.Sqlite;
+
+/// <summary>
+/// Finds damage in an SQLite file before it is opened for writing, and rebuilds a damaged one from what of it still reads.
+/// SQLite reads around much damage without a word, and writes on over it, so a file that is never checked loses rows
+/// unseen, and the loss grows with every write.
+/// </summary>
+public static class SqliteDamage
+{
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    /// <summary>
+    /// The first thing that SQLite's own check finds wrong with the file, read without a byte of it written; null when the
+    /// file is sound or is not there. A file that is no database at all is damaged too.
+    /// </summary>
+    /// <param name="schema">
+    /// When given, each table of the schema that the file holds must have the schema's columns, by name and in order, as a
+    /// name whose letters were damaged would turn every use of the column into a failure.
+    /// </param>
+    public static string? Find(string path, string? schema = null)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadOnly);
+            var check = Query(connection, "PRAGMA quick_check(1)", static row => row.GetString(0));
+            if (check is not ["ok"])
+                return string.Join(" ", check).ReplaceLineEndings(" ");
+
+            return schema is null ? null : FindOtherColumns(connection, schema);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return exception.Message;
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            // A file that cannot be read just now, as one that another program holds locked, is not known to be damaged.
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Puts in the file's place a new one with the schema, whose tables take the rows of the damaged file's tables of the same
+    /// names, row by row until one does not read; a row that breaks a rule of the schema, as a second row of one key or a
+    /// value that must be there and is not, is passed over. Answers false, with the file left as it is, when the damaged file
+    /// does not open as a database at all or the new one cannot be made.
+    /// </summary>
+    public static bool Rebuild(string path, string schema)
+    {
+        var rebuilt = path + "-rebuilt";
+        try
+        {
+            Discard(rebuilt);
+            using (var connection = Open(rebuilt, SqliteOpenMode.ReadWriteCreate))
+            {
+                Execute(connection, schema);
+                if (!Attach(connection, path))
+                {
+                    connection.Close();
+                    Discard(rebuilt);
+                    return false;
+                }
+
+                Execute(connection, "BEGIN");
+                foreach (var table in Query(connection, "SELECT name FROM main.sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'", static row => row.GetString(0)))
+                    CopyRows(connection, table);
+
+                Execute(connection, "COMMIT");
+
+                Execute(connection, "DETACH DATABASE damaged");
+            }
+
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                Discard(path + suffix);
+
+            File.Move(rebuilt, path);
+            return true;
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            Discard(rebuilt);
+            return false;
+        }
+    }
+
+    private static string? FindOtherColumns(SqliteConnection file, string schema)
+    {
+        using var expected = Open(":memory:", SqliteOpenMode.Memory);
+        Execute(expected, schema);
+        foreach (var table in Query(expected, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'", static row => row.GetString(0)))
+        {
+            var columns = ColumnsOf(expected, table);
+            var held = ColumnsOf(file, table);
+            if (held.Count > 0 && !held.SequenceEqual(columns, StringComparer.Ordinal))
+                return $"the table {table} has the columns {string.Join(", ", held)} in place of {string.Join(", ", columns)}";
+        }
+
+        return null;
+    }
+
+    private static List<string> ColumnsOf(SqliteConnection connection, string table) =>
+        Query(connection, "SELECT name FROM pragma_table_info($1)", static row => row.GetString(0), table);
+
+    /// <summary>Whether the damaged file opens beside the new one as a database whose tables can be listed.</summary>
+    private static bool Attach(SqliteConnection connection, string path)
+    {
+        try
+        {
+            Execute(connection, "ATTACH DATABASE $1 AS damaged", path);
+            Query(connection, "SELECT name FROM damaged.sqlite_master", static row => row.GetValue(0));
+            return true;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
+
+    private static void CopyRows(SqliteConnection connection, string table)
+    {
+        var columns = ColumnsOf(connection, table);
+        var names = string.Join(", ", columns.Select(static column => $"\"{column}\""));
+        using var insert = connection.CreateCommand();
+        insert.CommandText = $"INSERT OR IGNORE INTO main.\"{table}\" ({names}) VALUES ({string.Join(", ", columns.Select(static (_, i) => $"${i + 1}"))})";
+        var values = columns.Select((_, i) => insert.Parameters.Add(new SqliteParameter($"${i + 1}", null))).ToList();
+        try
+        {
+            using var read = connection.CreateCommand();
+            read.CommandText = $"SELECT {names} FROM damaged.\"{table}\"";
+            using var rows = read.ExecuteReader();
+            while (rows.Read())
+            {
+                for (var i = 0; i < values.Count; i++)
+                    values[i].Value = rows.GetValue(i);
+
+                Insert(insert);
+            }
+        }
+        catch (SqliteException)
+        {
+            // The rows past the damage, or a table whose columns the damage renamed, are in the copy that was kept of the file.
+        }
+    }
+
+    /// <summary>A row that the damage left with a value of the wrong kind for its key is passed over like one that breaks a rule.</summary>
+    private static void Insert(SqliteCommand insert)
+    {
+        try
+        {
+            insert.ExecuteNonQuery();
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is not (Corrupt or NotADatabase))
+        {
+            // The row is in the copy that was kept of the file.
+        }
+    }
+
+    private static SqliteConnection Open(string path, SqliteOpenMode mode)
+    {
+        var options = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 1 };
+        var connection = new SqliteConnection(options.ConnectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, params object[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+
+        command.ExecuteNonQuery();
+    }
+
+    private static List<T> Query<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> readRow, params object[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(readRow(reader));
+
+        return rows;
+    }
+
+    private static void Discard(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+}

@@ -1,0 +1,107 @@
+using Quenwood.Platform.Backend;
+using Quenwood.Platform.Sqlite;
+
+namespace Quenwood.Platform.Tests.Sqlite;
+
+/// <summary>
+/// A damaged SQLite file is found before it is written to, kept aside as it was, and rebuilt from the rows that still read,
+/// so that the damage neither spreads nor passes without a word.
+/// </summary>
+public sealed class SqliteDamageTests : IDisposable
+{
+    private readonly TemporaryFolder m_folder = new();
+
+    private string backendFile => Path.Combine(m_folder.path, "Backend", "backend.db");
+
+    private string copyFile => Path.Combine(m_folder.path, "Backend", "backend" + UnreadableCopies.Marker + "1.db");
+
+    public void Dispose() => m_folder.Dispose();
+
+    [Fact]
+    public void ASoundFileOrNoneIsNotDamaged()
+    {
+        Assert.Null(SqliteDamage.Find(backendFile));
+        var (playerId, _) = Play(events: 5);
+
+        Assert.Null(SqliteDamage.Find(backendFile));
+        var (again, errors) = Play(events: 0);
+        Assert.Equal((playerId, 0), (again, errors.Count));
+        Assert.False(File.Exists(copyFile));
+    }
+
+    [Fact]
+    public void ABackendWhoseRowsAreDamagedIsKeptAsideAndRebuiltSoThatTheAccountAndTheRowsThatReadStay()
+    {
+        var (playerId, _) = Play(events: 300);
+        var bytes = File.ReadAllBytes(backendFile);
+
+        // The end of the last page holds the latest events: zeroed, their rows read as nothing and their numbers as 0.
+        Array.Clear(bytes, bytes.Length - 1500, 1500);
+        File.WriteAllBytes(backendFile, bytes);
+        Assert.NotNull(SqliteDamage.Find(backendFile));
+
+        var (again, errors) = Play(events: 0, check: database => Assert.InRange(database.GetTelemetry().Count, 250, 299));
+        Assert.Equal(playerId, again);
+        Assert.Contains("a copy is kept as", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(copyFile));
+        Assert.Null(SqliteDamage.Find(backendFile));
+
+        // Once rebuilt, the file is sound, and the next start says nothing more and keeps no other copy.
+        Assert.Empty(Play(events: 0).errors);
+        Assert.Equal([Path.GetFileName(backendFile), Path.GetFileName(copyFile)], Directory.GetFiles(Path.GetDirectoryName(backendFile)!, "*.db").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void ABackendThatIsNoDatabaseAtAllIsKeptAsideAndLeftAsItIs()
+    {
+        Play(events: 5);
+        var bytes = File.ReadAllBytes(backendFile);
+        Array.Clear(bytes, 0, 100);
+        File.WriteAllBytes(backendFile, bytes);
+
+        var errors = Play(events: 0, expectLogin: false).errors;
+        Assert.Contains("could not be rebuilt", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(copyFile));
+        Assert.Equal(bytes, File.ReadAllBytes(backendFile));
+    }
+
+    [Fact]
+    public void ATableWhoseColumnsTheDamageRenamedIsDamagedWhenTheSchemaIsGiven()
+    {
+        const string Schema = "CREATE TABLE IF NOT EXISTS queue (id INTEGER PRIMARY KEY, body TEXT)";
+        var file = Path.Combine(m_folder.path, "queue.db");
+        using (var host = new HeadlessHost())
+        using (var sqlite = new SqliteFile(file))
+            sqlite.Execute("CREATE TABLE queue (id INTEGER PRIMARY KEY, bodz TEXT); INSERT INTO queue VALUES (1, 'a')");
+
+        Assert.Null(SqliteDamage.Find(file));
+        Assert.Contains("bodz", SqliteDamage.Find(file, Schema), StringComparison.Ordinal);
+        Assert.Null(SqliteDamage.Find(file, "CREATE TABLE IF NOT EXISTS other (id INTEGER)"));
+    }
+
+    /// <summary>A start of the backend that logs a device in, sends events and quits; answers the player and the errors logged.</summary>
+    private (string? playerId, IReadOnlyList<string> errors) Play(int events, Action<BackendDatabase>? check = null, bool expectLogin = true)
+    {
+        using var host = new HeadlessHost();
+        var backend = new LocalBackend(backendFile);
+        object? outcome = null;
+        backend.LoginWithDeviceId(
+            new LoginRequest("bellcrumb-qa", "device", createAccount: true, PlayerInfoParts.All),
+            new Reply<LoginResult>(result => outcome = result, error => outcome = error));
+        host.Step(2);
+        if (!expectLogin)
+            return (null, host.log.errors);
+
+        var login = Assert.IsType<LoginResult>(outcome);
+        var batch = Enumerable.Range(1, events)
+            .Select(number => new TelemetryEvent("LevelStart", "custom", new string('x', 200), login.entity, $"{number}")).ToList();
+        if (batch.Count > 0)
+        {
+            backend.WriteTelemetryEvents(batch, new Reply<TelemetryResult>(static _ => { }, static _ => { }));
+            host.Step(2);
+        }
+
+        check?.Invoke(backend.database);
+        return (login.playerId, host.log.errors);
+    }
+}
