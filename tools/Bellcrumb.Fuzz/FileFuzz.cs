@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using Quenwood.Bexhold.Debug;
 using Quenwood.Bexhold.Shell;
+using QuenwoodShared.Services;
 
 namespace Bellcrumb.Fuzz;
 
@@ -208,7 +209,9 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         if (!StateDump.IsOutside(damagedName) && damaged.Length > 0 && !IsKept(file, damaged))
             return (Verdict.NotKept, []);
 
-        var rest = LoadJudge.CompareRest(state, reference, startWritten, written, touched);
+        var errors = lines.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains));
+        var loadedInPart = errors.All(static line => line.Contains(LoadedSaveNotes.PartsRefused, StringComparison.Ordinal));
+        var rest = LoadJudge.CompareRest(state, reference, startWritten, written, touched, loadedInPart);
         return (rest.Count > 0 ? Verdict.Silent : Verdict.CleanError, rest);
     }
 

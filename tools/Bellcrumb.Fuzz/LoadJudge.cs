@@ -88,7 +88,11 @@ public static partial class LoadJudge
     /// player's save was touched, the traits that merely restate it (<see cref="s_playerMirrors"/>); the touched files may
     /// start afresh, since what they held was kept aside. Numbers that no save can hold are listed too.
     /// </summary>
-    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, Func<string, bool> touched)
+    /// <param name="loadedInPart">
+    /// Whether the error said that the damaged save loaded with a part of it refused, rather than refused whole: the backend's
+    /// statistics and its cloud copy then follow the save as the start took it, where the copy holds what the start holds.
+    /// </param>
+    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, Func<string, bool> touched, bool loadedInPart = false)
     {
         if (loadedText is null)
             return ["it never loaded the saves"];
@@ -100,13 +104,27 @@ public static partial class LoadJudge
         var touchesPlayer = reference.lines.Keys.Concat(written.lines.Keys).Any(key => touched(key) && StateDump.FileOf(key) == "Models/Player.dat");
         var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || (touchesPlayer && IsPlayerMirror(key))
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
-            || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded);
+            || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded)
+            || (loadedInPart && touchesPlayer && FollowsTheSaves(key) && MirrorsTheLoadedSave(key, loaded));
         return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
     }
 
-    /// <inheritdoc cref="CompareRest(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool})"/>
-    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile) =>
-        CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key));
+    /// <inheritdoc cref="CompareRest(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool}, bool)"/>
+    public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile, bool loadedInPart = false) =>
+        CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key), loadedInPart);
+
+    /// <summary>
+    /// Whether a key of the backend's cloud copy of the player holds what the start's own player save holds under the same
+    /// member; a statistic or a trait, which is worked out from the save rather than copied, follows it as it is.
+    /// </summary>
+    private static bool MirrorsTheLoadedSave(string key, StateDump loaded)
+    {
+        if (CloudCopyMember().Match(key) is not { Success: true } member)
+            return true;
+
+        var local = $"Models/Player.dat m_data{member.Groups["member"].Value}";
+        return IsSame(loaded.lines.GetValueOrDefault(key), loaded.lines.GetValueOrDefault(local));
+    }
 
     private static bool IsSame(string? one, string? other) => one == other || (one is not null && other is not null && SameValue(one, other));
 
@@ -267,6 +285,9 @@ public static partial class LoadJudge
 
     [GeneratedRegex(@"(?<=\$values)\[[^\]]*\]")]
     private static partial Regex AnyPlace();
+
+    [GeneratedRegex(@"^Backend/[^ ]+ user_data\[[^,\]]+,Player\]\.value(?<member>\..*)$")]
+    private static partial Regex CloudCopyMember();
 
     [GeneratedRegex(@"(?<=\$values)\[(?<name>m_[A-Za-z]+=[^\]]*)\]")]
     private static partial Regex NamedPlace();

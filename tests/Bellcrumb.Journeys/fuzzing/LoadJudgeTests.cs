@@ -236,6 +236,26 @@ public sealed class LoadJudgeTests
             LoadJudge.CompareRest(StateDump.Parse(overwritten).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat"));
     }
 
+    /// <summary>
+    /// A save that loaded with a part of it refused, such as a place in the story that is gone, is the player that the start
+    /// holds: the backend's cloud copy follows it where it holds what the start holds, and its statistics follow it; a cloud
+    /// copy that holds anything else is a loss still.
+    /// </summary>
+    [Fact]
+    public void TheBackendFollowsASaveThatLoadedWithAPartRefusedWhereItHoldsWhatTheStartHolds()
+    {
+        var damaged = StateDump.Parse(Changed(Whole, ("Models/Player.dat m_data.m_progression.m_story_current", "\"95.pantry\"")));
+        var taken = Changed(Whole, ("Models/Player.dat m_data.m_progression.m_story_current", "\"1.Intro\""),
+            ("Backend/backend.db user_data[P1,Player].value.m_progression.m_story_current", "\"1.Intro\""), ("Backend/backend.db statistics[P1,lvl].value", "1"));
+        var strayed = Changed(taken, ("Backend/backend.db user_data[P1,Player].value.m_currency.m_coins", "500.0"));
+
+        Assert.Empty(LoadJudge.CompareRest(StateDump.Parse(taken).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat", loadedInPart: true));
+        Assert.Equal(2, LoadJudge.CompareRest(StateDump.Parse(taken).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat").Count);
+        Assert.Equal(
+            ["Backend/backend.db user_data[P1,Player].value.m_currency.m_coins: (none) → 500.0"],
+            LoadJudge.CompareRest(StateDump.Parse(strayed).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat", loadedInPart: true));
+    }
+
     /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
     [Fact]
     public void AFolderThatTheDamageTookAwayTouchesEveryFileInIt()

@@ -7,6 +7,9 @@ namespace QuenwoodShared.Services;
 /// </summary>
 public static class LoadedSaveNotes
 {
+    /// <summary>What the error of a save that loaded with such parts says of it, as those who read the log look for it.</summary>
+    public const string PartsRefused = "holds what the game cannot use";
+
     // Loads run on the game's thread only; a model taking a record from elsewhere (the cloud) has no file to keep.
     private static List<string>? s_gathering;
 

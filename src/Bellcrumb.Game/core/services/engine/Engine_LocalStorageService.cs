@@ -110,9 +110,9 @@ public class Engine_LocalStorageService(ProviderEngine provider) : Engine_Servic
     {
         var what = string.Join("; ", notes);
         if (UnreadableCopies.Keep(file.FullName, Path.Combine(m_basePath, model.name), ".dat") is { } copy)
-            Log.Error($"The save {file.FullName} holds what the game cannot use ({what}), which is not loaded; a copy is kept as {copy}.");
+            Log.Error($"The save {file.FullName} {LoadedSaveNotes.PartsRefused} ({what}), which is not loaded; a copy is kept as {copy}.");
         else
-            Log.Error($"The save {file.FullName} holds what the game cannot use ({what}), and could not be copied aside.");
+            Log.Error($"The save {file.FullName} {LoadedSaveNotes.PartsRefused} ({what}), and could not be copied aside.");
     }
 
     private static VarnelItem Read(FileInfo file, Type dtoType)
