@@ -179,7 +179,7 @@ public class LoginTests : BackendTest
         var damaged = File.ReadAllBytes(path + "_new");
         var copy = DataPath("Providers/Playfab_unreadable_1.dat");
         if (!canKeepACopy)
-            Directory.CreateDirectory(copy);
+            File.CreateSymbolicLink(copy, DataPath("Nowhere/Playfab.dat"));
 
         Restart();
         var error = Assert.Single(log.errors, static error => error.Contains("Playfab.dat_new holds a key that its provider never writes", StringComparison.Ordinal));

@@ -72,7 +72,7 @@ public sealed class DeviceTests : IDisposable
     {
         var path = Path.Combine(m_data.path, "preferences.json");
         File.WriteAllText(path, "{\"MusicOn\": \"off\"}");
-        Directory.CreateDirectory(Path.Combine(m_data.path, "preferences_unreadable_1.json"));
+        File.CreateSymbolicLink(Path.Combine(m_data.path, "preferences_unreadable_1.json"), Path.Combine(m_data.path, "Nowhere", "preferences.json"));
         using (var host = Start())
         {
             Preferences.SetInt("MusicOn", 1);

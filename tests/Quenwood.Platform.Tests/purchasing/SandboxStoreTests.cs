@@ -205,8 +205,8 @@ public sealed class SandboxStoreTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "{ not json");
 
-        // A folder where the copy belongs fails the copy, as a read-only disk does.
-        Directory.CreateDirectory(Copy(1));
+        // A link to a place that is not there, where the copy belongs, fails the copy, as a read-only disk does.
+        File.CreateSymbolicLink(Copy(1), Path.Combine(Path.GetDirectoryName(path)!, "Nowhere", "pending.json"));
         var (store, listener) = Start("coins.small");
         Assert.Contains(m_host.log.errors, static line => line.Contains("nor copied aside", StringComparison.Ordinal));
 

@@ -113,15 +113,16 @@ public class ProviderStorageTests : ServicesTest
         var damaged = s_madeByOpenSsl[..32];
         File.WriteAllBytes(DataPath(MainFile), damaged);
 
-        // Where the copy would go, the disk takes nothing.
-        Directory.CreateDirectory(DataPath("Providers/Engine_unreadable_1.dat"));
+        // Where the copy would go, the disk takes nothing: a link to a place that is not there.
+        File.CreateSymbolicLink(DataPath("Providers/Engine_unreadable_1.dat"), DataPath("Nowhere/Engine.dat"));
 
         var store = OpenStore();
         Assert.True(store.isRefused);
         store.Set("DeviceId", "a new device");
         store.Save();
         Assert.Equal(damaged, File.ReadAllBytes(DataPath(MainFile)));
-        Assert.Equal(["Engine.dat"], FilesIn("Providers"));
+        Assert.Equal(["Engine.dat", "Engine_unreadable_1.dat"], FilesIn("Providers"));
+        Assert.False(Directory.Exists(DataPath("Nowhere")));
         Assert.Single(log.errors, static error => error.Contains("nor copied aside", StringComparison.Ordinal));
     }
 
