@@ -63,7 +63,8 @@ public static partial class LoadJudge
         bool IsLeftOut(string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || events.IsAddedOrSent(key, loaded)
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || (touched(key) && IsForeign(key, before) && shapes.Contains(Shape(key))) || (!touched(key) && touchesASave && FollowsTheSaves(key))
-            || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded);
+            || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded)
+            || (touched(key) && HasRunOn(key, written, loaded));
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
@@ -112,6 +113,26 @@ public static partial class LoadJudge
     /// <inheritdoc cref="CompareRest(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool}, bool)"/>
     public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile, bool loadedInPart = false) =>
         CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key), loadedInPart);
+
+    /// <summary>
+    /// Whether the key is the last run of a timer that the file holds running and that the start ran on from there, as the
+    /// recharge of lives does once a save whose lives were not full is loaded days later: the start moves it forward, but
+    /// never past the start's own clock, which the two starts on the undamaged install, whose timers may all rest, cannot show.
+    /// </summary>
+    private static bool HasRunOn(string key, StateDump file, StateDump loaded)
+    {
+        const string LastRun = ".m_lastExecutionTime";
+        if (!key.EndsWith(LastRun, StringComparison.Ordinal) || file.lines.GetValueOrDefault(key[..^LastRun.Length] + ".m_isRunning") != "true")
+            return false;
+
+        // The start's clock is that of its login, the latest of the backend's.
+        var clock = loaded.lines.Where(static pair => pair.Key.StartsWith("Backend/", StringComparison.Ordinal) && pair.Key.EndsWith("].last_login", StringComparison.Ordinal))
+            .Select(static pair => Time(pair.Value)).Max() ?? DateTimeOffset.MaxValue;
+        return Time(file.lines.GetValueOrDefault(key)) is { } held && Time(loaded.lines.GetValueOrDefault(key)) is { } ran && ran >= held && ran <= clock;
+
+        static DateTimeOffset? Time(string? value) =>
+            DateTimeOffset.TryParse(value?.Trim('"'), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time) ? time : null;
+    }
 
     /// <summary>
     /// Whether a key of the backend's cloud copy of the player holds what the start's own player save holds under the same

@@ -256,6 +256,24 @@ public sealed class LoadJudgeTests
             LoadJudge.CompareRest(StateDump.Parse(strayed).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, damaged, "Models/Player.dat", loadedInPart: true));
     }
 
+    /// <summary>
+    /// A save whose lives were recharging when it was written, loaded days later, has its timer run on by the start: its last
+    /// run moves forward, up to the start's clock, and that is no loss; a timer that rested, or one moved past the clock, is.
+    /// </summary>
+    [Theory]
+    [InlineData("true", "2030-01-10T08:40:00Z", 0)]
+    [InlineData("true", "2030-02-01T08:40:00Z", 1)]
+    [InlineData("true", "2029-12-31T08:40:00Z", 1)]
+    [InlineData("false", "2030-01-10T08:40:00Z", 1)]
+    public void ATimerThatTheSaveHoldsRunningMayRunOnUpToTheStartsClock(string isRunning, string lastRun, int faults)
+    {
+        const string Timer = "Models/Player.dat m_data.m_timers.m_timers.$values[0]";
+        var damaged = Changed(Whole, ($"{Timer}.m_timerGuid", "\"38a1\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_lastExecutionTime", "\"2030-01-01T10:00:00Z\""));
+        var settled = Changed(damaged, ($"{Timer}.m_lastExecutionTime", $"\"{lastRun}\""));
+
+        Assert.Equal(faults, LoadJudge.Compare(StateDump.Parse(settled).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "Models/Player.dat").Count);
+    }
+
     /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
     [Fact]
     public void AFolderThatTheDamageTookAwayTouchesEveryFileInIt()
