@@ -6,6 +6,7 @@ using Quenwood.Bexhold.Model;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
 using Quenwood.Bexhold.Shell.Events;
+using Quenwood.Platform.Backend;
 using Quenwood.Platform.CrashReports;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
@@ -117,5 +118,47 @@ public sealed class ShellAnalyticsDispatcherTests : IDisposable
         Assert.Equal("Meta", keys.keys[BreadcrumbKeys.ModuleName]);
         m_services.dispatcher.RaiseTutorialCompletionEvent("step");
         Assert.Equal("", (string?)m_services.analytics.Sent("TutorialStepComplete")[1]["levelName"]);
+    }
+
+    /// <summary>
+    /// Traits that the start read none of, with no login yet when the saves were read (a first login that failed, whose retry
+    /// got in later): nothing of them is sent until a login has brought the account's statistics, and the next update then
+    /// takes them in before it sends, so that no counter goes back to what this run counted from nothing.
+    /// </summary>
+    [Fact]
+    public void TraitsBegunAfreshTakeTheAccountsStatisticsFromALoginThatCameAfterTheSavesWereRead()
+    {
+        var environment = new EnvironmentModel();
+        environment.Initialize();
+        m_services.services.aggregates.authentication.SetEnvironment(environment);
+        var backend = (LocalBackend)Runtime.current.services.Get<IGameBackend>();
+        var login = new LoginRequest(environment.playfabTitleId, Device.facts.uniqueIdentifier, createAccount: true, PlayerInfoParts.All);
+        backend.LoginWithDeviceId(login, new Reply<LoginResult>(static _ => { }, static error => Assert.Fail(error.ToString())));
+        m_host.Step(2);
+        StatisticUpdate[] accepted = [new(PlayerTraitKeys.TotalAttemptsAtLevels, 7), new(PlayerTraitKeys.SessionNumber, 4), new(PlayerTraitKeys.BoostersUsed, 3)];
+        backend.UpdatePlayerStatistics(accepted, new Reply<BackendResult>(static _ => { }, static error => Assert.Fail(error.ToString())));
+        m_host.Step(2);
+
+        m_services.dispatcher.OnModelsLoaded();
+        m_services.traits.IncrementInt(PlayerTraitKeys.TotalAttemptsAtLevels);
+        m_services.traits.SetInt(PlayerTraitKeys.BoostersUsed, 5);
+        m_services.dispatcher.UpdateSegmentation();
+        m_host.Step(2);
+
+        var playfab = (ProviderPlayfab)m_services.services.GetProvider<IProviderPlayfab>()!;
+        var account = playfab.authenticationService.Login(new AuthenticationParameters());
+        m_host.Step(2);
+        var player = Assert.IsType<PlayfabUser>(account.GetResponseData()).masterAccountId;
+        Assert.Equal(7, backend.database.GetStatistics(player)[PlayerTraitKeys.TotalAttemptsAtLevels]);
+
+        m_services.dispatcher.UpdateSegmentation();
+        m_host.Step(2);
+
+        // Each counter keeps the greater of the account's and what this run counted, and the ratios come from them.
+        var statistics = backend.database.GetStatistics(player);
+        Assert.Equal((7, 4, 5), (statistics[PlayerTraitKeys.TotalAttemptsAtLevels], statistics[PlayerTraitKeys.SessionNumber], statistics[PlayerTraitKeys.BoostersUsed]));
+        Assert.Equal(m_services.traits.GetInt(PlayerTraitKeys.TotalAttemptsAtLevels), statistics[PlayerTraitKeys.TotalAttemptsAtLevels]);
+        var level = m_services.traits.GetInt(PlayerTraitKeys.Level);
+        Assert.Equal((int)Math.Floor(7f / level * 1000), statistics[PlayerTraitKeys.TotalAttemptsAtLevelsOverLevel]);
     }
 }
