@@ -123,7 +123,8 @@ public sealed class ShellAnalyticsDispatcherTests : IDisposable
     /// <summary>
     /// Traits that the start read none of, with no login yet when the saves were read (a first login that failed, whose retry
     /// got in later): nothing of them is sent until a login has brought the account's statistics, and the next update then
-    /// takes them in before it sends, so that no counter goes back to what this run counted from nothing.
+    /// takes them in before it sends, so that no counter goes back to what this run counted from nothing. A reset of the models
+    /// later in the run is not such a start: its traits go out as they are.
     /// </summary>
     [Fact]
     public void TraitsBegunAfreshTakeTheAccountsStatisticsFromALoginThatCameAfterTheSavesWereRead()
@@ -160,5 +161,12 @@ public sealed class ShellAnalyticsDispatcherTests : IDisposable
         Assert.Equal(m_services.traits.GetInt(PlayerTraitKeys.TotalAttemptsAtLevels), statistics[PlayerTraitKeys.TotalAttemptsAtLevels]);
         var level = m_services.traits.GetInt(PlayerTraitKeys.Level);
         Assert.Equal((int)Math.Floor(7f / level * 1000), statistics[PlayerTraitKeys.TotalAttemptsAtLevelsOverLevel]);
+
+        // A reset of the models later in the run, as the debug panel makes, starts the traits afresh, and they go out as they are.
+        m_services.segmentation.Reset();
+        m_services.traits.IncrementInt(PlayerTraitKeys.TotalAttemptsAtLevels);
+        m_services.dispatcher.UpdateSegmentation();
+        m_host.Step(2);
+        Assert.Equal(1, backend.database.GetStatistics(player)[PlayerTraitKeys.TotalAttemptsAtLevels]);
     }
 }
