@@ -47,9 +47,9 @@ public static class SqliteDamage
 
     /// <summary>
     /// Puts in the file's place a new one with the schema, whose tables take the rows of the damaged file's tables of the same
-    /// names, row by row until one does not read; a row that breaks a rule of the schema, as a second row of one key or a
-    /// value that must be there and is not, is passed over. Answers false, with the file left as it is, when the damaged file
-    /// does not open as a database at all or the new one cannot be made.
+    /// names, row by row, going on past those that do not read; a row that breaks a rule of the schema, as a second row of one
+    /// key or a value that must be there and is not, is passed over. Answers false, with the file left as it is, when the
+    /// damaged file does not open as a database at all or the new one cannot be made.
     /// </summary>
     public static bool Rebuild(string path, string schema)
     {
@@ -57,23 +57,21 @@ public static class SqliteDamage
         try
         {
             Discard(rebuilt);
-            using (var connection = Open(rebuilt, SqliteOpenMode.ReadWriteCreate))
-            {
-                Execute(connection, schema);
-                if (!Attach(connection, path))
-                {
-                    connection.Close();
-                    Discard(rebuilt);
-                    return false;
-                }
 
+            // The damaged file is read on a connection of its own: a transaction that spanned both files would fail to commit
+            // once a read had met the damage, and take every row copied with it.
+            using (var damaged = OpenDamaged(path))
+            {
+                if (damaged is null)
+                    return false;
+
+                using var connection = Open(rebuilt, SqliteOpenMode.ReadWriteCreate);
+                Execute(connection, schema);
                 Execute(connection, "BEGIN");
-                foreach (var table in Query(connection, "SELECT name FROM main.sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'", static row => row.GetString(0)))
-                    CopyRows(connection, table);
+                foreach (var table in Query(connection, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'", static row => row.GetString(0)))
+                    CopyRows(damaged, connection, table);
 
                 Execute(connection, "COMMIT");
-
-                Execute(connection, "DETACH DATABASE damaged");
             }
 
             foreach (var suffix in new[] { "", "-wal", "-shm" })
@@ -107,44 +105,124 @@ public static class SqliteDamage
     private static List<string> ColumnsOf(SqliteConnection connection, string table) =>
         Query(connection, "SELECT name FROM pragma_table_info($1)", static row => row.GetString(0), table);
 
-    /// <summary>Whether the damaged file opens beside the new one as a database whose tables can be listed.</summary>
-    private static bool Attach(SqliteConnection connection, string path)
+    /// <summary>
+    /// The damaged file, opened as a database whose tables can be listed, for reading only, as it was found; null when it is
+    /// no database.
+    /// </summary>
+    private static SqliteConnection? OpenDamaged(string path)
     {
+        var connection = Open(path, SqliteOpenMode.ReadOnly);
         try
         {
-            Execute(connection, "ATTACH DATABASE $1 AS damaged", path);
-            Query(connection, "SELECT name FROM damaged.sqlite_master", static row => row.GetValue(0));
-            return true;
+            Query(connection, "SELECT name FROM sqlite_master", static row => row.GetValue(0));
+            return connection;
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is Corrupt or NotADatabase)
         {
-            return false;
+            connection.Dispose();
+            return null;
         }
     }
 
-    private static void CopyRows(SqliteConnection connection, string table)
+    /// <summary>
+    /// Copies the rows in the order of their row numbers. Where one does not read, the copy goes on past it: a damaged page
+    /// costs the rows on it, not every row stored after it, which may well read.
+    /// </summary>
+    private static void CopyRows(SqliteConnection damaged, SqliteConnection connection, string table)
     {
         var columns = ColumnsOf(connection, table);
         var names = string.Join(", ", columns.Select(static column => $"\"{column}\""));
         using var insert = connection.CreateCommand();
-        insert.CommandText = $"INSERT OR IGNORE INTO main.\"{table}\" ({names}) VALUES ({string.Join(", ", columns.Select(static (_, i) => $"${i + 1}"))})";
+        insert.CommandText = $"INSERT OR IGNORE INTO \"{table}\" ({names}) VALUES ({string.Join(", ", columns.Select(static (_, i) => $"${i + 1}"))})";
         var values = columns.Select((_, i) => insert.Parameters.Add(new SqliteParameter($"${i + 1}", null))).ToList();
+        using var read = damaged.CreateCommand();
+        read.CommandText = $"SELECT rowid, {names} FROM \"{table}\" WHERE rowid > $after ORDER BY rowid";
+        var after = read.Parameters.Add(new SqliteParameter("$after", 0L));
+
+        // This game's tables number their rows from 1. Past a row that does not read, the copy goes on from the first place
+        // further on whose next row reads, looked for in steps that double and then narrowed down.
+        var last = 0L;
+        while (!CopyFrom(read, after, last, insert, values, ref last))
+        {
+            if (NextReadable(read, after, last) is not { } next)
+                return;
+
+            last = next;
+        }
+    }
+
+    /// <summary>Copies the rows past the given row number; false when one of them does not read, with the last copied given.</summary>
+    private static bool CopyFrom(SqliteCommand read, SqliteParameter after, long from, SqliteCommand insert, List<SqliteParameter> values, ref long last)
+    {
+        after.Value = from;
         try
         {
-            using var read = connection.CreateCommand();
-            read.CommandText = $"SELECT {names} FROM damaged.\"{table}\"";
             using var rows = read.ExecuteReader();
             while (rows.Read())
             {
+                var number = rows.GetInt64(0);
                 for (var i = 0; i < values.Count; i++)
-                    values[i].Value = rows.GetValue(i);
+                    values[i].Value = rows.GetValue(i + 1);
 
                 Insert(insert);
+                last = number;
             }
+
+            return true;
         }
         catch (SqliteException)
         {
-            // The rows past the damage, or a table whose columns the damage renamed, are in the copy that was kept of the file.
+            // The rows that do not read, or a table whose columns the damage renamed, are in the copy that was kept of the file.
+            return false;
+        }
+    }
+
+    /// <summary>The first row number past the damage from which the next row reads (or none is left), or null when none is found.</summary>
+    private static long? NextReadable(SqliteCommand read, SqliteParameter after, long damaged)
+    {
+        long? readable = null;
+        for (var step = 1L; step <= long.MaxValue - damaged; step *= 2)
+        {
+            if (ReadsNext(read, after, damaged + step))
+            {
+                readable = damaged + step;
+                break;
+            }
+
+            if (step > long.MaxValue / 2)
+                break;
+        }
+
+        if (readable is not { } found)
+            return null;
+
+        var (low, high) = (damaged, found);
+        while (high - low > 1)
+        {
+            var middle = low + ((high - low) / 2);
+            (low, high) = ReadsNext(read, after, middle) ? (low, middle) : (middle, high);
+        }
+
+        return high;
+    }
+
+    private static bool ReadsNext(SqliteCommand read, SqliteParameter after, long from)
+    {
+        after.Value = from;
+        try
+        {
+            using var rows = read.ExecuteReader();
+            if (rows.Read())
+            {
+                for (var i = 0; i < rows.FieldCount; i++)
+                    rows.GetValue(i);
+            }
+
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
         }
     }
 

@@ -9,6 +9,8 @@ namespace Quenwood.Platform.Tests.Sqlite;
 /// </summary>
 public sealed class SqliteDamageTests : IDisposable
 {
+    private const int PageSize = 4096;
+
     private readonly TemporaryFolder m_folder = new();
 
     private string backendFile => Path.Combine(m_folder.path, "Backend", "backend.db");
@@ -29,18 +31,26 @@ public sealed class SqliteDamageTests : IDisposable
         Assert.False(File.Exists(copyFile));
     }
 
-    [Fact]
-    public void ABackendWhoseRowsAreDamagedIsKeptAsideAndRebuiltSoThatTheAccountAndTheRowsThatReadStay()
+    /// <summary>
+    /// The end of the last page holds the latest events: zeroed, their rows read as nothing and their numbers as 0. A page
+    /// amid the events, zeroed, costs the rows on it and no more, though the rows stored after it are read past it.
+    /// </summary>
+    [Theory]
+    [InlineData("the latest rows zeroed", 250, 299)]
+    [InlineData("a page amid the rows zeroed", 280, 299)]
+    public void ABackendWhoseRowsAreDamagedIsKeptAsideAndRebuiltSoThatTheAccountAndTheRowsThatReadStay(string damage, int least, int most)
     {
         var (playerId, _) = Play(events: 300);
         var bytes = File.ReadAllBytes(backendFile);
+        if (damage == "the latest rows zeroed")
+            Array.Clear(bytes, bytes.Length - 1500, 1500);
+        else
+            Array.Clear(bytes, (bytes.Length / PageSize / 2) * PageSize, PageSize);
 
-        // The end of the last page holds the latest events: zeroed, their rows read as nothing and their numbers as 0.
-        Array.Clear(bytes, bytes.Length - 1500, 1500);
         File.WriteAllBytes(backendFile, bytes);
         Assert.NotNull(SqliteDamage.Find(backendFile));
 
-        var (again, errors) = Play(events: 0, check: database => Assert.InRange(database.GetTelemetry().Count, 250, 299));
+        var (again, errors) = Play(events: 0, check: database => Assert.InRange(database.GetTelemetry().Count, least, most));
         Assert.Equal(playerId, again);
         Assert.Contains("a copy is kept as", Assert.Single(errors), StringComparison.Ordinal);
         Assert.Equal(bytes, File.ReadAllBytes(copyFile));
