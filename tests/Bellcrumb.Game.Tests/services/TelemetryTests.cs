@@ -88,8 +88,10 @@ public class TelemetryTests : BackendTest
         Assert.Contains("a copy is kept as", Assert.Single(log.errors), StringComparison.Ordinal);
         Assert.Equal(bytes, File.ReadAllBytes(DataPath("Services/Damaged/analytics" + UnreadableCopies.Marker + "1.db")));
 
+        // The rebuilt queue takes the game's own rows, which a row that no write of the game leaves is not.
+        var held = queue.count;
         queue.Insert(new TrackingEventQueue.TrackingEventQueueEntry { EventName = "LevelStart", EventNamespace = "custom.quenwood.events", JsonBody = "{}", CreationTime = WallClock.utcNow });
-        Assert.Equal(queue.count, queue.QueryRowCount());
+        Assert.Equal((held + 1, held + 1), (queue.count, queue.QueryRowCount()));
         Assert.Equal(queue.count, queue.Get(100).Count);
     }
 
