@@ -4,8 +4,11 @@ using System.Runtime.Loader;
 namespace Bellcrumb.Journeys;
 
 /// <summary>A private copy of the game, the engine and the journeys, with static state as fresh as a new process's.</summary>
-/// <remarks>It is never unloaded: code that can be is compiled fully optimised up front, which costs each run seconds.</remarks>
-internal sealed class GameLoadContext : AssemblyLoadContext
+/// <remarks>
+/// It is unloaded once its run has ended, so that one process can play thousands of games; each copy reads the files into
+/// memory of its own, which goes with it.
+/// </remarks>
+internal sealed class GameLoadContext() : AssemblyLoadContext(isCollectible: true)
 {
     /// <summary>The JSON library is among them because it caches types by name.</summary>
     private static readonly string[] s_copiedAssemblies = ["Bellcrumb.", "Quenwood.", "Newtonsoft."];
@@ -19,8 +22,17 @@ internal sealed class GameLoadContext : AssemblyLoadContext
     public Type CopyOf(Type type) =>
         Type.GetType(type.AssemblyQualifiedName!, LoadFromAssemblyName, typeResolver: null, throwOnError: true)!;
 
-    protected override Assembly? Load(AssemblyName name) =>
-        IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll")) : null;
+    protected override Assembly? Load(AssemblyName name)
+    {
+        if (!IsCopied(name))
+            return null;
+
+        var path = Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll");
+        var symbols = Path.ChangeExtension(path, ".pdb");
+        using var image = new MemoryStream(File.ReadAllBytes(path));
+        using var pdb = File.Exists(symbols) ? new MemoryStream(File.ReadAllBytes(symbols)) : null;
+        return LoadFromStream(image, pdb);
+    }
 
     private static bool IsCopied(AssemblyName assembly) =>
         s_copiedAssemblies.Any(prefix => assembly.Name!.StartsWith(prefix, StringComparison.Ordinal));

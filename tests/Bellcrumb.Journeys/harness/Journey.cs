@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Quenwood.Bexhold;
 
 namespace Bellcrumb.Journeys;
@@ -44,14 +45,51 @@ public sealed class Journey : IDisposable
     public void Play(Action<Player> play, Action<HeadlessOptions>? prepare = null)
     {
         var context = new GameLoadContext();
-        var transplant = new Transplant(context);
-        var run = (Delegate)transplant.CarryIn(new Func<DateTimeOffset>(() => Run(play, prepare)))!;
+        try
+        {
+            var transplant = new Transplant(context);
+            var run = (Delegate)transplant.CarryIn(new Func<DateTimeOffset>(() => Run(play, prepare)))!;
 
-        using (context.EnterContextualReflection())
-            m_now = (DateTimeOffset)run.Method.Invoke(run.Target, BindingFlags.DoNotWrapExceptions, null, [], null)!;
+            m_now = (DateTimeOffset)OnThreadOfItsOwn(context, run)!;
 
-        transplant.CarryBack();
-        m_runs++;
+            transplant.CarryBack();
+            m_runs++;
+        }
+        finally
+        {
+            SharedTypeCaches.Forget();
+            context.Unload();
+            NativeHeap.GiveBackFreed();
+        }
+    }
+
+    /// <summary>
+    /// Runs the copy's code on a thread that ends with the run. A thread that outlives an unloaded copy still holds the
+    /// storage of that copy's thread-static fields (ours, and those of .NET's generic types made with ours, such as the
+    /// shared array pool's); the runtime gives the same slots to the next copy's types, and that copy's code on the old
+    /// thread then finds the old storage as its own and writes over whatever now lies there. Processes that played on the
+    /// test runner's threads crashed within minutes.
+    /// </summary>
+    private static object? OnThreadOfItsOwn(GameLoadContext context, Delegate run)
+    {
+        object? result = null;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using (context.EnterContextualReflection())
+                    result = run.Method.Invoke(run.Target, BindingFlags.DoNotWrapExceptions, null, [], null);
+            }
+            catch (Exception exception)
+            {
+                failure = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+        return result;
     }
 
     /// <summary>Lets time pass between two runs.</summary>

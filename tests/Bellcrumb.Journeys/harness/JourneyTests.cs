@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Meta;
 using Xunit.Sdk;
 
 namespace Bellcrumb.Journeys;
@@ -42,5 +43,36 @@ public sealed class JourneyTests
         }));
 
         Assert.Contains("on the way out", failure.Message);
+    }
+
+    /// <summary>
+    /// The journeys play thousands of games in one process: a copy held after its run keeps its code, its types, its statics
+    /// and everything that they reach, until the process runs out of memory or of mappings.
+    /// </summary>
+    [Fact]
+    public void AFinishedRunLeavesNothingOfItsGameBehind()
+    {
+        using var journey = Journey.FreshInstall();
+        WeakReference? game = null;
+        WeakReference? code = null;
+
+        journey.Play(player =>
+        {
+            var hud = player.WinTheFirstTwoLevels("Mira");
+            Assert.Equal([hud], Scenes.FindAll<MetaHudController>());
+            game = new WeakReference(player.host);
+            code = new WeakReference(hud.GetType());
+        });
+
+        Assert.NotNull(game);
+        Assert.NotNull(code);
+        for (var attempt = 0; attempt < 20 && (game.IsAlive || code.IsAlive); attempt++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(game.IsAlive, "The finished run's game is still held.");
+        Assert.False(code.IsAlive, "The finished run's copy of the game's code, and so some object of it, is still held.");
     }
 }
