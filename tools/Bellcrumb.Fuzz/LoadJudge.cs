@@ -64,7 +64,8 @@ public static partial class LoadJudge
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || (touched(key) && IsForeign(key, before) && shapes.Contains(Shape(key))) || (!touched(key) && touchesASave && FollowsTheSaves(key))
             || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded)
-            || (touched(key) && HasRunOn(key, written, loaded));
+            || (touched(key) && HasRunOn(key, written, loaded))
+            || WasDroppedStopped(key, reference, loaded) || (touched(key) && WasDroppedStopped(key, written, loaded));
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
@@ -132,6 +133,19 @@ public static partial class LoadJudge
 
         static DateTimeOffset? Time(string? value) =>
             DateTimeOffset.TryParse(value?.Trim('"'), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time) ? time : null;
+    }
+
+    /// <summary>
+    /// Whether the key is of a timer that the file holds stopped and that the start holds no longer: a load keeps only the
+    /// timers that every player has and those still running, and a stopped one carries nothing (a stopped tip jar reads as none).
+    /// </summary>
+    private static bool WasDroppedStopped(string key, StateDump file, StateDump loaded)
+    {
+        if (TimerEntry().Match(key) is not { Success: true } timer)
+            return false;
+
+        var entry = timer.Groups["entry"].Value;
+        return file.lines.GetValueOrDefault(entry + ".m_isRunning") == "false" && !loaded.lines.Keys.Any(other => other.StartsWith(entry + ".", StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -300,6 +314,9 @@ public static partial class LoadJudge
     /// <summary>The value of a ratio trait keyed by its name, such as <c>m_traits.$values[m_id=f_cal].m_floatValue</c>.</summary>
     [GeneratedRegex(@"^(?<list>.*\.m_traits\.\$values)\[m_id=(?<name>[^\]]+)\]\.m_floatValue$")]
     private static partial Regex RatioTrait();
+
+    [GeneratedRegex(@"^(?<entry>.*\.m_timers\.m_timers\.\$values\[[^\]]+\])\.")]
+    private static partial Regex TimerEntry();
 
     [GeneratedRegex(@"(?<=\$values)\[\d+\]")]
     private static partial Regex EntryPlace();

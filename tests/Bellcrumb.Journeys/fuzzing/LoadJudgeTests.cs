@@ -274,6 +274,21 @@ public sealed class LoadJudgeTests
         Assert.Equal(faults, LoadJudge.Compare(StateDump.Parse(settled).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "Models/Player.dat").Count);
     }
 
+    /// <summary>
+    /// A save that holds a timer stopped, such as a tip jar that the player emptied, loads without it, as every load drops a
+    /// stopped timer that not every player has; one that the save holds running and the start lost is a loss, key by key.
+    /// </summary>
+    [Theory]
+    [InlineData("false", 0)]
+    [InlineData("true", 3)]
+    public void AStartMayDropATimerThatTheDiskHeldStopped(string isRunning, int faults)
+    {
+        const string Timer = "Models/Player.dat m_data.m_timers.m_timers.$values[0]";
+        var onDisk = StateDump.Parse(Changed(Whole, ($"{Timer}.m_timerGuid", "\"7004\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_time", "\"02:00:00\"")));
+
+        Assert.Equal(faults, LoadJudge.Compare(StateDump.Parse(Whole).ToLine(), onDisk, s_wholeStartWritten, onDisk, static _ => false).Count);
+    }
+
     /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
     [Fact]
     public void AFolderThatTheDamageTookAwayTouchesEveryFileInIt()
