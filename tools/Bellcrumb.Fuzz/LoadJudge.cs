@@ -65,7 +65,8 @@ public static partial class LoadJudge
             || (touched(key) && IsForeign(key, before) && shapes.Contains(Shape(key))) || (!touched(key) && touchesASave && FollowsTheSaves(key))
             || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded)
             || (touched(key) && HasRunOn(key, written, loaded))
-            || WasDroppedStopped(key, reference, loaded) || (touched(key) && WasDroppedStopped(key, written, loaded));
+            || IsTimerAsALoadLeavesIt(key, reference, loaded) || (touched(key) && IsTimerAsALoadLeavesIt(key, written, loaded))
+            || (touched(key) && IsIdSetAsTheFilesHoldIt(key, reference, written, loaded));
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
@@ -136,16 +137,40 @@ public static partial class LoadJudge
     }
 
     /// <summary>
-    /// Whether the key is of a timer that the file holds stopped and that the start holds no longer: a load keeps only the
-    /// timers that every player has and those still running, and a stopped one carries nothing (a stopped tip jar reads as none).
+    /// Whether the key is of a timer that a load leaves as it does with any file: one that the file holds stopped and the start
+    /// holds no longer, since a load keeps only the timers that every player has and those still running, and a stopped one
+    /// carries nothing (a stopped tip jar reads as none); or one that every player has, which the file lacks and the start holds
+    /// stopped and never run, as its configuration makes it.
     /// </summary>
-    private static bool WasDroppedStopped(string key, StateDump file, StateDump loaded)
+    private static bool IsTimerAsALoadLeavesIt(string key, StateDump file, StateDump loaded)
     {
         if (TimerEntry().Match(key) is not { Success: true } timer)
             return false;
 
-        var entry = timer.Groups["entry"].Value;
-        return file.lines.GetValueOrDefault(entry + ".m_isRunning") == "false" && !loaded.lines.Keys.Any(other => other.StartsWith(entry + ".", StringComparison.Ordinal));
+        var entry = timer.Groups["entry"].Value + ".";
+        var inFile = file.lines.Keys.Any(other => other.StartsWith(entry, StringComparison.Ordinal));
+        var inLoaded = loaded.lines.Keys.Any(other => other.StartsWith(entry, StringComparison.Ordinal));
+        return inFile
+            ? !inLoaded && file.lines.GetValueOrDefault(entry + "m_isRunning") == "false"
+            : inLoaded && loaded.lines.GetValueOrDefault(entry + "m_isRunning") == "false" && loaded.lines.GetValueOrDefault(entry + "m_startTime") is { } start && start.StartsWith("\"0001-01-01", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Whether the key is an entry of a list of bare ids, such as the announcements that the player has seen, that the start
+    /// holds as a set: every id of the damaged file still there, and any other one from before the damage. An id that the
+    /// damage took away may come back as the player meets its announcement again; a list of ids has no order that means anything.
+    /// </summary>
+    private static bool IsIdSetAsTheFilesHoldIt(string key, StateDump reference, StateDump written, StateDump loaded)
+    {
+        if (BareEntry().Match(key) is not { Success: true } entry || !Guid.TryParse(Bare(loaded.lines.GetValueOrDefault(key) ?? written.lines.GetValueOrDefault(key) ?? ""), out _))
+            return false;
+
+        var list = entry.Groups["list"].Value;
+        var (before, held, now) = (IdsOf(reference, list), IdsOf(written, list), IdsOf(loaded, list));
+        return held.IsSubsetOf(now) && now.IsSubsetOf(held.Union(before));
+
+        static HashSet<string> IdsOf(StateDump state, string list) =>
+            [.. state.lines.Where(pair => BareEntry().Match(pair.Key) is { Success: true } other && other.Groups["list"].Value == list).Select(static pair => Bare(pair.Value)).Where(static id => Guid.TryParse(id, out _))];
     }
 
     /// <summary>
@@ -317,6 +342,9 @@ public static partial class LoadJudge
 
     [GeneratedRegex(@"^(?<entry>.*\.m_timers\.m_timers\.\$values\[[^\]]+\])\.")]
     private static partial Regex TimerEntry();
+
+    [GeneratedRegex(@"^(?<list>.*\.\$values)\[\d+\]$")]
+    private static partial Regex BareEntry();
 
     [GeneratedRegex(@"(?<=\$values)\[\d+\]")]
     private static partial Regex EntryPlace();

@@ -275,18 +275,42 @@ public sealed class LoadJudgeTests
     }
 
     /// <summary>
-    /// A save that holds a timer stopped, such as a tip jar that the player emptied, loads without it, as every load drops a
-    /// stopped timer that not every player has; one that the save holds running and the start lost is a loss, key by key.
+    /// A load keeps only the timers that every player has and those still running: a save that holds a timer stopped, such as
+    /// a tip jar that the player emptied, loads without it, and one that lacks a timer that every player has loads it stopped,
+    /// as its configuration makes it. A running timer lost, or one made anew and running, is a loss, key by key.
     /// </summary>
     [Theory]
-    [InlineData("false", 0)]
-    [InlineData("true", 3)]
-    public void AStartMayDropATimerThatTheDiskHeldStopped(string isRunning, int faults)
+    [InlineData("the disk holds it stopped, the start drops it", "false", null, 0)]
+    [InlineData("the disk holds it running, the start drops it", "true", null, 3)]
+    [InlineData("the disk lacks it, the start makes it stopped", null, "false", 0)]
+    [InlineData("the disk lacks it, the start makes it running", null, "true", 3)]
+    public void ATimerStandsAsEveryLoadLeavesIt(string what, string? onDisk, string? loaded, int faults)
     {
         const string Timer = "Models/Player.dat m_data.m_timers.m_timers.$values[0]";
-        var onDisk = StateDump.Parse(Changed(Whole, ($"{Timer}.m_timerGuid", "\"7004\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_time", "\"02:00:00\"")));
+        string WithTimer(string? isRunning) => isRunning is null ? Whole
+            : Changed(Whole, ($"{Timer}.m_timerGuid", "\"7004\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_startTime", "\"0001-01-01T00:00:00\""));
+        var disk = StateDump.Parse(WithTimer(onDisk));
 
-        Assert.Equal(faults, LoadJudge.Compare(StateDump.Parse(Whole).ToLine(), onDisk, s_wholeStartWritten, onDisk, static _ => false).Count);
+        Assert.True(faults == LoadJudge.Compare(StateDump.Parse(WithTimer(loaded)).ToLine(), disk, s_wholeStartWritten, disk, static _ => false).Count, what);
+    }
+
+    /// <summary>
+    /// A list of ids in a damaged save, such as the announcements that the player has seen, is a set: the start must keep every
+    /// id that the file holds, and may add back one that the damage took away, as the player meets that announcement again.
+    /// </summary>
+    [Theory]
+    [InlineData("an unknown id kept, the one it replaced seen again", "\"8ca1\"", "\"8ca1\",\"0f1f\"", 0)]
+    [InlineData("an unknown id kept, in another place", "\"8ca1\"", "\"0f1f\",\"8ca1\"", 0)]
+    [InlineData("the id that the file holds dropped", "\"8ca1\"", "", 1)]
+    [InlineData("an id from nowhere added", "\"8ca1\"", "\"8ca1\",\"77e2\"", 1)]
+    public void AListOfIdsInADamagedSaveIsASet(string what, string damaged, string settled, int faults)
+    {
+        const string Seen = "Models/Player.dat m_data.m_itemShop.m_seenAnnoucements.$values";
+        static string WithSeen(string ids) => Changed(Whole, [.. ids.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(static (id, place) => ($"{Seen}[{place}]", (string?)Guid(id)))]);
+        static string Guid(string id) => $"\"{id.Trim('"')}0000-0000-0000-0000-000000000000\"";
+
+        var reference = StateDump.Parse(WithSeen("\"0f1f\""));
+        Assert.True(faults == LoadJudge.Compare(StateDump.Parse(WithSeen(settled)).ToLine(), reference, s_wholeStartWritten, StateDump.Parse(WithSeen(damaged)), "Models/Player.dat").Count, what);
     }
 
     /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
