@@ -152,6 +152,7 @@ internal static class KillRun
     public static int Child(int seed, string dataFolder, long clockTicks)
     {
         var options = new HeadlessOptions { seed = seed, dataFolder = dataFolder, clock = new ManualClock(new DateTimeOffset(clockTicks, TimeSpan.Zero)) };
+        var unlinkedUnsaved = RestartJudge.IsUnlinkedButNotSaved(StateDump.OfFolder(dataFolder));
         StateDump.WatchWrites(options.services, dataFolder, file => Say($"{Writes}{file.fingerprints}"));
         var host = new HeadlessHost(options, new BellcrumbGame());
         var hasLoaded = false;
@@ -180,7 +181,10 @@ internal static class KillRun
         });
         try
         {
-            new Monkey(host, seed).Run(int.MaxValue);
+            var monkey = new Monkey(host, seed);
+            if (unlinkedUnsaved)
+                monkey.expectedErrors.Add(RestartJudge.AlreadyUnlinked);
+            monkey.Run(int.MaxValue);
         }
         catch (Exception fault)
         {

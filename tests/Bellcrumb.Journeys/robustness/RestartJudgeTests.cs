@@ -65,4 +65,22 @@ public sealed class RestartJudgeTests
 
         Assert.True(isFresh == fresh.Count > 0, $"{what}: {string.Join(" / ", fresh)}");
     }
+
+    /// <summary>
+    /// A run killed after the backend took its sign-out, and before the sign-out reached the file, leaves a save that says the
+    /// player is signed in with a third party whom the account no longer names; the restart's sign-out then meets an account
+    /// already unlinked. Saves and backend that agree say nothing of the kind.
+    /// </summary>
+    [Theory]
+    [InlineData("signed in on the disk, the account only the device's", 2, "\"Device\"", true)]
+    [InlineData("signed in on the disk and in the account", 2, "\"Device\",\"Facebook\"", false)]
+    [InlineData("signed out on the disk and in the account", 1, "\"Device\"", false)]
+    [InlineData("signed in on the disk, no backend on it", 2, "", false)]
+    public void ASignOutThatTheBackendTookBeforeTheSaveIsToldApart(string what, int linkage, string kinds, bool isUnsaved)
+    {
+        var lines = kinds.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(static (kind, place) => $"Backend/backend.db identities[#{place + 1}].kind = {kind}")
+            .Append($"Models/IdentityLink.dat m_data.m_linkageState = {linkage}");
+
+        Assert.True(isUnsaved == RestartJudge.IsUnlinkedButNotSaved(StateDump.Parse(string.Join('\n', lines))), what);
+    }
 }

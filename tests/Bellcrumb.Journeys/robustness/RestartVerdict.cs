@@ -1,4 +1,5 @@
 using Bellcrumb.Fuzz;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Journeys;
@@ -46,6 +47,20 @@ public sealed record ToldState(IReadOnlyDictionary<string, string> files, bool i
 /// </summary>
 public static class RestartJudge
 {
+    /// <summary>What the game logs when a sign-out meets an account that the backend has already unlinked.</summary>
+    public const string AlreadyUnlinked = "Unable to unlink 3rd party identity from player account: Account was already unlinked";
+
+    /// <summary>
+    /// Whether the saves say that the player is signed in with a third party whom the backend's account no longer names: a
+    /// killed run signed out, and the backend took it, before the sign-out reached the file, which it does only with the next
+    /// save of every model. The restart's sign-out then meets an account already unlinked, which the game logs as an error and
+    /// takes as done.
+    /// </summary>
+    public static bool IsUnlinkedButNotSaved(StateDump onDisk) =>
+        onDisk.lines.GetValueOrDefault("Models/IdentityLink.dat m_data.m_linkageState") == $"{(int)IdentityLinkageState.IdentityLinked}"
+        && onDisk.lines.Any(static pair => pair.Key.StartsWith("Backend/", StringComparison.Ordinal) && pair.Key.EndsWith("].kind", StringComparison.Ordinal))
+        && !onDisk.lines.Any(static pair => pair.Key.StartsWith("Backend/", StringComparison.Ordinal) && pair.Key.EndsWith("].kind", StringComparison.Ordinal) && pair.Value != "\"Device\"");
+
     /// <param name="onDisk">The data folder as the killed run left it, which the restart reads.</param>
     /// <param name="told">
     /// What the killed run told, in order: first what the disk held when it started, then each change and each write.
