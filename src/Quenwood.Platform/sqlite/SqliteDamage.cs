@@ -165,7 +165,10 @@ public static class SqliteDamage
                     values[i].Value = rows.GetValue(i + 1);
 
                 Insert(insert);
-                last = number;
+
+                // Damaged pages can hand back rows from before the ones already copied; going back with them would meet the same
+                // damage again, and again.
+                last = Math.Max(last, number);
             }
 
             return true;
