@@ -95,6 +95,81 @@ public class TelemetryTests : BackendTest
         Assert.Equal(queue.count, queue.Get(100).Count);
     }
 
+    /// <summary>
+    /// A row that the queue never writes, in a file that SQLite's own check finds sound: the queue's other rows are sent as
+    /// before, and the row is neither sent nor left to hold them up, but kept in a copy of the queue and said once.
+    /// </summary>
+    [Theory]
+    [InlineData("CreationTime = 'half past never'")]
+    [InlineData("CreationTime = 'now'")]
+    [InlineData("CreationTime = null")]
+    [InlineData("CreationTime = x'00ff'")]
+    [InlineData("CreationTime = 12345")]
+    [InlineData("EventName = null")]
+    [InlineData("EntityId = x'00ff'")]
+    public void ARowThatDoesNotReadIsKeptInACopyAndTheRestAreSent(string garble)
+    {
+        Submit(12);
+        var path = DataPath("Services/PlayfabAnalytics/analytics.db");
+        using (var writer = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            writer.Open();
+            using var command = writer.CreateCommand();
+            command.CommandText = $"Update TrackingEventQueueEntry Set {garble} Where LocalEventId = 2";
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+
+        Restart();
+        LogIn();
+        Run(5);
+
+        Assert.Equal([.. Enumerable.Range(1, 12).Where(id => id != 2).Select(id => $"PopupShown:{id}"), "FirstInstall:13"], arrived);
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+        var copy = DataPath("Services/PlayfabAnalytics/analytics" + UnreadableCopies.Marker + "1.db");
+        var error = Assert.Single(log.errors);
+        Assert.Contains("PlayfabAnalytics", error, StringComparison.Ordinal);
+        Assert.Contains(copy, error, StringComparison.Ordinal);
+
+        using var kept = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+        kept.Open();
+        using var read = kept.CreateCommand();
+        read.CommandText = $"Select Count(1) From TrackingEventQueueEntry Where LocalEventId = 2 And {garble.Replace("= null", "is null", StringComparison.Ordinal)}";
+        Assert.Equal(1L, read.ExecuteScalar());
+
+        // Said once: the row is gone from the queue, and a restart neither sends it nor speaks of it again.
+        Restart();
+        LogIn();
+        Run(5);
+        Assert.Single(log.errors);
+        Assert.DoesNotContain("PopupShown:2", arrived);
+    }
+
+    [Fact]
+    public void ARowThatDoesNotReadAndCannotBeCopiedStaysAndIsPassedOver()
+    {
+        Submit(12);
+        var path = DataPath("Services/PlayfabAnalytics/analytics.db");
+        using (var writer = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            writer.Open();
+            using var command = writer.CreateCommand();
+            command.CommandText = "Update TrackingEventQueueEntry Set CreationTime = 'now' Where LocalEventId = 2";
+            command.ExecuteNonQuery();
+        }
+
+        // A folder where the copy is first written keeps any copy from being made.
+        Directory.CreateDirectory(path + "-copy");
+        Restart();
+        LogIn();
+        Run(7);
+
+        Assert.Equal([.. Enumerable.Range(1, 12).Where(id => id != 2).Select(id => $"PopupShown:{id}"), "FirstInstall:13"], arrived);
+        Assert.Equal(1, telemetry.GetPendingEventCount());
+        Assert.Contains(log.errors, error => error.Contains("row 2", StringComparison.Ordinal) && error.Contains("passed over", StringComparison.Ordinal));
+        Assert.Single(log.errors, error => error.Contains("row 2", StringComparison.Ordinal));
+        Assert.DoesNotContain(FilesIn("Services/PlayfabAnalytics"), file => file.Contains(UnreadableCopies.Marker, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ABatchThatIsSentAgainAfterItsTimeOutCountsOnlyTheRowsThatWent()
     {

@@ -29,6 +29,9 @@ public class TrackingEventQueue(string name)
     private SqliteFile? m_connection;
     private int m_count;
 
+    /// <summary>The rows that this run found not to read, which every read from the queue passes over, deleted or not.</summary>
+    private readonly HashSet<long> m_passedOver = [];
+
     public int count => m_count;
 
     public string GetBasePath() => Path.Combine(Application.dataFolder, "Services", m_name);
@@ -96,24 +99,122 @@ public class TrackingEventQueue(string name)
         "Insert into TrackingEventQueueEntry values (null, $1, $2, $3, $4, $5, $6)",
         entry.EventName, entry.EntityId, entry.EntityType, entry.EventNamespace, entry.JsonBody, entry.CreationTime));
 
-    /// <summary>The oldest rows, which stay in the queue.</summary>
-    public List<TrackingEventQueueEntry> Get(int rowCount) => Use(file => file.Query(
-        "Select * from TrackingEventQueueEntry order by CreationTime, LocalEventId limit $1", ReadEntry, rowCount)) ?? [];
+    /// <summary>
+    /// The oldest rows that read, which stay in the queue. A row that the queue never writes, as one whose time is no time,
+    /// is set aside rather than sent as something else or left to stop the rows behind it.
+    /// </summary>
+    public List<TrackingEventQueueEntry> Get(int rowCount)
+    {
+        while (true)
+        {
+            var passedOver = m_passedOver.Count == 0 ? "" : " where LocalEventId not in (" + string.Join(",", m_passedOver) + ")";
+            var rows = Use(file => file.Query(
+                "Select * from TrackingEventQueueEntry" + passedOver + " order by CreationTime, LocalEventId limit $1", ReadRow, rowCount));
+            if (rows is null)
+                return [];
+
+            var unreadable = rows.FindAll(static row => row.entry is null);
+            if (unreadable.Count == 0)
+                return rows.ConvertAll(static row => row.entry!);
+
+            SetAside(unreadable);
+        }
+    }
 
     /// <summary>Counts only the rows that were still there: a batch that was sent twice is also answered twice.</summary>
     public void Delete(List<int> localIds) => m_count -= Use(file => file.Execute(
         "Delete from TrackingEventQueueEntry where LocalEventID in (" + string.Join(",", localIds) + ")"));
 
-    private static TrackingEventQueueEntry ReadEntry(SqliteDataReader row) => new()
+    /// <summary>
+    /// Keeps a copy of the queue with the rows in it and deletes them from the queue, which then goes on without them. Rows
+    /// that cannot be copied or deleted stay in the file, passed over until the run ends. Either way each is told of once.
+    /// </summary>
+    private void SetAside(List<(long id, TrackingEventQueueEntry? entry, string? fault)> rows)
     {
-        LocalEventId = row.GetInt32(0),
-        EventName = row[1] as string ?? "",
-        EntityId = row[2] as string,
-        EntityType = row[3] as string,
-        EventNamespace = row[4] as string ?? "",
-        JsonBody = row[5] as string ?? "",
-        CreationTime = DateTime.SpecifyKind(row.GetDateTime(6), DateTimeKind.Utc),
-    };
+        m_passedOver.UnionWith(rows.Select(static row => row.id));
+        var copy = KeepCopy();
+        var deleted = copy is null ? 0 : Use(file => file.Execute(
+            "Delete from TrackingEventQueueEntry where LocalEventID in (" + string.Join(",", rows.Select(static row => row.id)) + ")"));
+        m_count -= deleted;
+
+        var fate = deleted == rows.Count
+            ? $"a copy of the queue is kept as {copy}, and the queue goes on without it."
+            : "it stays in the queue, passed over in this run, " + (copy is null ? "as no copy of the queue could be kept." : $"as it could not be deleted; a copy of the queue is kept as {copy}.");
+        foreach (var (id, _, fault) in rows)
+            Log.Error($"The telemetry queue {m_connectionString} holds a row that does not read (row {id}: {fault}), so it is not sent: {fate}");
+    }
+
+    /// <summary>The queue as it stands, with what it has not yet moved from its log into the file, in a copy beside it.</summary>
+    private string? KeepCopy()
+    {
+        var snapshot = m_connectionString + "-copy";
+        try
+        {
+            File.Delete(snapshot);
+            m_connection!.Execute("Vacuum Into $1", snapshot);
+            return UnreadableCopies.Keep(snapshot, Path.ChangeExtension(m_connectionString, null), ".db");
+        }
+        catch (Exception exception) when (SqliteFile.IsFailure(exception))
+        {
+            Log.Error($"The telemetry queue {m_connectionString} could not be copied: {exception.Message}");
+            return null;
+        }
+        finally
+        {
+            try
+            {
+                File.Delete(snapshot);
+            }
+            catch (Exception exception) when (SqliteFile.IsFailure(exception))
+            {
+                // What is left behind is deleted before the next copy is made.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The row as the queue wrote it, or what is wrong with it. The queue writes every event with its name, namespace, body
+    /// and time as text, and numbers them within the range of its ids.
+    /// </summary>
+    private static (long id, TrackingEventQueueEntry? entry, string? fault) ReadRow(SqliteDataReader row)
+    {
+        var id = row.GetInt64(0);
+        if (id is < int.MinValue or > int.MaxValue)
+            return (id, null, "its number is beyond those that the queue gives");
+        if (row[1] is not string name || row[4] is not string eventNamespace || row[5] is not string jsonBody)
+            return (id, null, "its name, namespace or body is not text");
+        if (row[2] is not (string or DBNull) || row[3] is not (string or DBNull))
+            return (id, null, "its entity is not text");
+        if (ReadTime(row, 6) is not { } creationTime)
+            return (id, null, "its time does not read as a time");
+
+        return (id, new()
+        {
+            LocalEventId = (int)id,
+            EventName = name,
+            EntityId = row[2] as string,
+            EntityType = row[3] as string,
+            EventNamespace = eventNamespace,
+            JsonBody = jsonBody,
+            CreationTime = creationTime,
+        }, null);
+    }
+
+    /// <summary>The time in a column, as the SQLite mapping reads it; none where that reading fails.</summary>
+    private static DateTime? ReadTime(SqliteDataReader row, int column)
+    {
+        if (row.IsDBNull(column))
+            return null;
+
+        try
+        {
+            return DateTime.SpecifyKind(row.GetDateTime(column), DateTimeKind.Utc);
+        }
+        catch (Exception exception) when (exception is FormatException or ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
 
     private T? Use<T>(Func<SqliteFile, T> work)
     {
