@@ -73,6 +73,16 @@ public sealed class JourneyTests
         }
 
         Assert.False(game.IsAlive, "The finished run's game is still held.");
-        Assert.False(code.IsAlive, "The finished run's copy of the game's code, and so some object of it, is still held.");
+        Assert.False(code.IsAlive, "A type of the finished run's copy of the game's code is still held.");
+    }
+
+    /// <summary>What is emptied after a run to let its copy go holds only what the libraries find again when asked.</summary>
+    [Fact]
+    public void AFinishedRunLeavesTheAssertionsNamingTypesAsBefore()
+    {
+        using var journey = Journey.FreshInstall();
+        journey.Play(static _ => { });
+
+        Assert.Equal("typeof(int)", ArgumentFormatter.Format(typeof(int)));
     }
 }

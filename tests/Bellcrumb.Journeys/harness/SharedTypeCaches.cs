@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Reflection;
 using System.Reflection.Metadata;
@@ -8,7 +9,9 @@ namespace Bellcrumb.Journeys;
 /// <summary>
 /// Empties the caches by type of the libraries that every copy of the game shares, so that the types that a copy showed them
 /// do not keep it from being unloaded: the assertion library's, and the type descriptors' that the save library asks about
-/// every type it writes.
+/// every type it writes. A cache is told from a table by what it is: the caches fill as types come, from any thread, and
+/// are concurrent dictionaries; a table of the libraries' own, as the assertion library's C# names of .NET's types, is a
+/// plain one filled once, holds no type of a copy, and is left as it is.
 /// </summary>
 internal static class SharedTypeCaches
 {
@@ -63,5 +66,5 @@ internal static class SharedTypeCaches
         owner?.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.GetValue(owner);
 
     private static bool IsCacheByType(Type type) =>
-        type.IsGenericType && type.GenericTypeArguments[0] == typeof(Type) && type.IsAssignableTo(typeof(IDictionary));
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ConcurrentDictionary<,>) && type.GenericTypeArguments[0] == typeof(Type);
 }
