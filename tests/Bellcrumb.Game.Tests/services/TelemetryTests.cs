@@ -109,16 +109,7 @@ public class TelemetryTests : BackendTest
     [InlineData("EntityId = x'00ff'")]
     public void ARowThatDoesNotReadIsKeptInACopyAndTheRestAreSent(string garble)
     {
-        Submit(12);
-        var path = DataPath("Services/PlayfabAnalytics/analytics.db");
-        using (var writer = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            writer.Open();
-            using var command = writer.CreateCommand();
-            command.CommandText = $"Update TrackingEventQueueEntry Set {garble} Where LocalEventId = 2";
-            Assert.Equal(1, command.ExecuteNonQuery());
-        }
-
+        QueueTwelveAndSetInTheSecond(garble);
         Restart();
         LogIn();
         Run(5);
@@ -147,18 +138,10 @@ public class TelemetryTests : BackendTest
     [Fact]
     public void ARowThatDoesNotReadAndCannotBeCopiedStaysAndIsPassedOver()
     {
-        Submit(12);
-        var path = DataPath("Services/PlayfabAnalytics/analytics.db");
-        using (var writer = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            writer.Open();
-            using var command = writer.CreateCommand();
-            command.CommandText = "Update TrackingEventQueueEntry Set CreationTime = 'now' Where LocalEventId = 2";
-            command.ExecuteNonQuery();
-        }
+        QueueTwelveAndSetInTheSecond("CreationTime = 'now'");
 
         // A folder where the copy is first written keeps any copy from being made.
-        Directory.CreateDirectory(path + "-copy");
+        Directory.CreateDirectory(DataPath("Services/PlayfabAnalytics/analytics.db-copy"));
         Restart();
         LogIn();
         Run(7);
@@ -238,6 +221,17 @@ public class TelemetryTests : BackendTest
         Restart();
         Run(5);
         Assert.Equal(2, telemetry.GetPendingEventCount());
+    }
+
+    /// <summary>Queues twelve events and changes the second one's row, as a program other than the game might.</summary>
+    private void QueueTwelveAndSetInTheSecond(string assignment)
+    {
+        Submit(12);
+        using var writer = new SqliteConnection($"Data Source={DataPath("Services/PlayfabAnalytics/analytics.db")};Pooling=False");
+        writer.Open();
+        using var command = writer.CreateCommand();
+        command.CommandText = $"Update TrackingEventQueueEntry Set {assignment} Where LocalEventId = 2";
+        Assert.Equal(1, command.ExecuteNonQuery());
     }
 
     private void Submit(int count)
