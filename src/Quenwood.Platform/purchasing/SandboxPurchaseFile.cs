@@ -20,8 +20,8 @@ public sealed class SandboxPurchaseFile(string path)
     /// <summary>
     /// The purchases in the order they were made; none when there is no file. A damaged file is copied aside, beside any copy
     /// of an earlier damage rather than over it (<see cref="UnreadableCopies"/>), and the next write replaces it; the purchases
-    /// in it that are whole still count. One that cannot be read or copied aside is left as it is and never written over in
-    /// this run, since it may hold purchases the player paid for.
+    /// in it that are whole still count, each transaction once. One that cannot be read or copied aside is left as it is and
+    /// never written over in this run, since it may hold purchases the player paid for.
     /// </summary>
     public List<SandboxPurchase> Read()
     {
@@ -34,12 +34,18 @@ public sealed class SandboxPurchaseFile(string path)
                 ?? throw new JsonException("The file holds no list of purchases.");
             List<SandboxPurchase> whole =
                 [.. read.OfType<SandboxPurchase>().Where(static each => each is { productId.Length: > 0, transactionId.Length: > 0 })];
-            if (whole.Count == read.Count)
-                return whole;
+            List<SandboxPurchase> once = [.. whole.DistinctBy(static each => each.transactionId)];
+            if (once.Count == read.Count)
+                return once;
 
             // The sandbox writes every purchase with both of its ids, so one without is damage: a purchase that may have been
-            // paid for, which the next write would otherwise drop without a word. The whole ones are still the player's.
-            return KeepAside($"hold {read.Count - whole.Count} of {read.Count} purchases without their product or transaction") ? whole : [];
+            // paid for, which the next write would otherwise drop without a word. It also gives each purchase a transaction of
+            // its own, so a transaction listed twice is damage too, which would be granted once for each listing. The whole
+            // ones, each once, are still the player's.
+            var what = whole.Count < read.Count
+                ? $"hold {read.Count - whole.Count} of {read.Count} purchases without their product or transaction"
+                : $"list {whole.Count - once.Count} of {read.Count} purchases under a transaction listed before";
+            return KeepAside(what) ? once : [];
         }
         catch (JsonException exception)
         {

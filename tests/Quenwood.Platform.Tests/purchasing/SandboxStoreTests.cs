@@ -187,8 +187,9 @@ public sealed class SandboxStoreTests : IDisposable
     [InlineData("""[{ "productId": "coins.small", "transactionId": "sandbox-1" }, { "productIc": "coins.big", "transactionId": "sandbox-2" }]""", 1)]
     [InlineData("""[{ "productId": "coins.small", "transactionId": "sandbox-1" }, null]""", 1)]
     [InlineData("""[{ "productId": "coins.small", "transactionId": "" }]""", 0)]
+    [InlineData("""[{ "productId": "coins.small", "transactionId": "sandbox-1" }, { "productId": "coins.small", "transactionId": "sandbox-1" }]""", 1)]
     [InlineData("null", 0)]
-    public void APurchaseThatIsNotWholeIsKeptInACopyAndTheWholeOnesStillCount(string damaged, int whole)
+    public void APurchaseThatIsNotWholeOrWhoseTransactionIsListedTwiceIsKeptInACopyAndTheWholeOnesCountOnce(string damaged, int whole)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, damaged);
