@@ -66,7 +66,8 @@ public static partial class LoadJudge
             || IsDerivedAnew(key, reference, loaded) || IsDerivedAnew(key, written, loaded)
             || (touched(key) && HasRunOn(key, written, loaded))
             || IsTimerAsALoadLeavesIt(key, reference, loaded) || (touched(key) && IsTimerAsALoadLeavesIt(key, written, loaded))
-            || (touched(key) && IsIdSetAsTheFilesHoldIt(key, reference, written, loaded));
+            || (touched(key) && IsIdSetAsTheFilesHoldIt(key, reference, written, loaded))
+            || (touched(key) && IsRunOfARenamedSchedule(key, reference, startWritten, written, loaded));
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
@@ -171,6 +172,37 @@ public static partial class LoadJudge
 
         static HashSet<string> IdsOf(StateDump state, string list) =>
             [.. state.lines.Where(pair => BareEntry().Match(pair.Key) is { Success: true } other && other.Groups["list"].Value == list).Select(static pair => Bare(pair.Value)).Where(static id => Guid.TryParse(id, out _))];
+    }
+
+    /// <summary>
+    /// Whether the key is of a record of a schedule's run that the start made for a schedule of which the damaged file holds no
+    /// record, since the damage renamed it to one that the undamaged state does not know: the game keeps a record that names no
+    /// schedule of its content, as it would for a schedule that content once had, and runs the schedule's current iteration as
+    /// for a player who never ran it. The record must be the one that the start on the undamaged install made anew, member by
+    /// member; one that the undamaged install already held would be an iteration played a second time.
+    /// </summary>
+    private static bool IsRunOfARenamedSchedule(string key, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, StateDump loaded)
+    {
+        if (ExecutedRecord().Match(key) is not { Success: true } record || loaded.lines.GetValueOrDefault(record.Groups["entry"].Value + ".m_scheduleId") is not { } named)
+            return false;
+
+        var schedule = Bare(named);
+        var (before, held) = (SchedulesRun(reference), SchedulesRun(written));
+        if (held.ContainsValue(schedule) || held.Values.All(before.ContainsValue) || before.FirstOrDefault(pair => pair.Value == schedule).Key is not { } made)
+            return false;
+
+        var (wasMade, isLoaded) = (MembersOf(reference, made), MembersOf(loaded, record.Groups["entry"].Value));
+        return wasMade.Keys.Any(member => startWritten.Contains($"{made}.{member}")) && wasMade.Count == isLoaded.Count
+            && wasMade.All(member => isLoaded.TryGetValue(member.Key, out var value) && SameValue(value, member.Value));
+
+        static Dictionary<string, string> SchedulesRun(StateDump state) => state.lines
+            .Select(static pair => (record: ExecutedRecord().Match(pair.Key), pair.Value))
+            .Where(static pair => pair.record.Success && pair.record.Groups["member"].Value == "m_scheduleId")
+            .ToDictionary(static pair => pair.record.Groups["entry"].Value, static pair => Bare(pair.Value), StringComparer.Ordinal);
+
+        static Dictionary<string, string> MembersOf(StateDump state, string entry) => state.lines
+            .Where(pair => pair.Key.StartsWith(entry + ".", StringComparison.Ordinal))
+            .ToDictionary(pair => pair.Key[(entry.Length + 1)..], static pair => pair.Value, StringComparer.Ordinal);
     }
 
     /// <summary>
@@ -351,6 +383,10 @@ public static partial class LoadJudge
 
     [GeneratedRegex(@"(?<=\$values)\[[^\]]*\]")]
     private static partial Regex AnyPlace();
+
+    /// <summary>A member of a record of a live event's schedule that the player has run.</summary>
+    [GeneratedRegex(@"^(?<entry>Models/Player\.dat m_data\.m_liveOps\.m_executedEvents\.\$values\[\d+\])\.(?<member>[^.\[]+)$")]
+    private static partial Regex ExecutedRecord();
 
     [GeneratedRegex(@"^Backend/[^ ]+ user_data\[[^,\]]+,Player\]\.value(?<member>\..*)$")]
     private static partial Regex CloudCopyMember();

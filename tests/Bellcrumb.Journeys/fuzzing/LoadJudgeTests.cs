@@ -313,6 +313,51 @@ public sealed class LoadJudgeTests
         Assert.True(faults == LoadJudge.Compare(StateDump.Parse(WithSeen(settled)).ToLine(), reference, s_wholeStartWritten, StateDump.Parse(WithSeen(damaged)), "Models/Player.dat").Count, what);
     }
 
+    private const string Runs = "Models/Player.dat m_data.m_liveOps.m_executedEvents.$values";
+
+    /// <summary>The schedules that a player has run: a level-bound one once, and a weekly one up to the iteration given.</summary>
+    private static string RunsUpTo(int iteration, string startDate, string weekly = "cookieJarWeekly") => Changed(Whole,
+        ($"{Runs}[0].$type", "\"Plain\""), ($"{Runs}[0].m_scheduleId", "\"cookieJarByLevel\""), ($"{Runs}[0].m_startDate", "\"2030-01-20T18:53:02Z\""),
+        ($"{Runs}[1].$type", "\"Repeated\""), ($"{Runs}[1].m_scheduleId", $"\"{weekly}\""), ($"{Runs}[1].m_startDate", $"\"{startDate}\""), ($"{Runs}[1].m_iteration", $"{iteration}"));
+
+    /// <summary>The state with one more record of the weekly schedule's run, after the others.</summary>
+    private static string WithRun(string dump, int iteration, string startDate) => Changed(dump,
+        ($"{Runs}[2].$type", "\"Repeated\""), ($"{Runs}[2].m_scheduleId", "\"cookieJarWeekly\""), ($"{Runs}[2].m_startDate", $"\"{startDate}\""), ($"{Runs}[2].m_iteration", $"{iteration}"));
+
+    private static readonly string s_ranLastWeek = RunsUpTo(179, "2030-06-10T09:00:00Z");
+
+    private static readonly string s_ranThisWeek = RunsUpTo(180, "2030-06-17T09:00:00Z");
+
+    public static TheoryData<string, string, string, string, int> RenamedRunCases => new()
+    {
+        { "last week's record renamed and kept, and this week's iteration run as the undamaged install runs it", s_ranLastWeek,
+            RunsUpTo(179, "2030-06-10T09:00:00Z", "cookieJarWeekly-unknown"), WithRun(RunsUpTo(179, "2030-06-10T09:00:00Z", "cookieJarWeekly-unknown"), 180, "2030-06-17T09:00:00Z"), 0 },
+        { "an iteration run that the undamaged install does not run", s_ranLastWeek,
+            RunsUpTo(179, "2030-06-10T09:00:00Z", "cookieJarWeekly-unknown"), WithRun(RunsUpTo(179, "2030-06-10T09:00:00Z", "cookieJarWeekly-unknown"), 181, "2030-06-24T09:00:00Z"), 4 },
+        { "this week's record renamed, and this week's iteration run a second time", s_ranThisWeek,
+            RunsUpTo(180, "2030-06-17T09:00:00Z", "cookieJarWeekly-unknown"), WithRun(RunsUpTo(180, "2030-06-17T09:00:00Z", "cookieJarWeekly-unknown"), 180, "2030-06-17T09:00:00Z"), 4 },
+        { "a record whose schedule the damage did not rename, and a second record of it", s_ranLastWeek,
+            RunsUpTo(179, "2030-06-03T09:00:00Z"), WithRun(RunsUpTo(179, "2030-06-03T09:00:00Z"), 180, "2030-06-17T09:00:00Z"), 4 },
+    };
+
+    /// <summary>
+    /// A save whose record of a schedule's run names a schedule that the content does not know is kept as it stands, and the
+    /// schedule that the record named before the damage then has no run: the start runs its current iteration as for a player
+    /// who never ran it, which is what a start on the undamaged save does too. That new record is no loss where it is the one
+    /// that the undamaged start made anew; an iteration that the undamaged save had already run, run again, is one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RenamedRunCases))]
+    public void ARenamedRunOfAScheduleMayLeaveTheScheduleWithItsCurrentIterationRunAnew(string what, string folder, string damaged, string settled, int faults)
+    {
+        var reference = StateDump.Parse(s_ranThisWeek);
+        var startWritten = LoadJudge.StartWritten(StateDump.Parse(folder), reference, reference);
+
+        var differences = LoadJudge.Compare(StateDump.Parse(settled).ToLine(), reference, startWritten, StateDump.Parse(damaged), "Models/Player.dat");
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
+
     /// <summary>A folder put where the saves were touches every save under it; the store beside it is not touched.</summary>
     [Fact]
     public void AFolderThatTheDamageTookAwayTouchesEveryFileInIt()
