@@ -138,6 +138,9 @@ public static class SqliteDamage
         using var read = damaged.CreateCommand();
         read.CommandText = $"SELECT rowid, {names} FROM \"{table}\" WHERE rowid > $after ORDER BY rowid";
         var after = read.Parameters.Add(new SqliteParameter("$after", 0L));
+        using var readOne = damaged.CreateCommand();
+        readOne.CommandText = $"SELECT rowid, {names} FROM \"{table}\" WHERE rowid = $at";
+        var at = readOne.Parameters.Add(new SqliteParameter("$at", 0L));
 
         // This game's tables number their rows from 1. Past a row that does not read, the copy goes on from the first place
         // further on whose next row reads, looked for in steps that double and then narrowed down.
@@ -147,11 +150,14 @@ public static class SqliteDamage
             if (NextReadable(read, after, last) is not { } next)
                 return;
 
+            // The row at that place may read too, looked up by its number, though the way to it from the rows before it
+            // passes through the damage.
+            CopyFrom(readOne, at, next, insert, values, ref last);
             last = next;
         }
     }
 
-    /// <summary>Copies the rows past the given row number; false when one of them does not read, with the last copied given.</summary>
+    /// <summary>Copies the rows that the read gives for the row number; false when one of them does not read, with the last copied given.</summary>
     private static bool CopyFrom(SqliteCommand read, SqliteParameter after, long from, SqliteCommand insert, List<SqliteParameter> values, ref long last)
     {
         after.Value = from;

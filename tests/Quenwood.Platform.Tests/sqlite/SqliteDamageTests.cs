@@ -89,6 +89,71 @@ public sealed class SqliteDamageTests : IDisposable
         Assert.Null(SqliteDamage.Find(file, "CREATE TABLE IF NOT EXISTS other (id INTEGER)"));
     }
 
+    /// <summary>
+    /// A leaf page of a table copied over a later one, as a damaged file can hold, hands back rows numbered below those already
+    /// copied, and the page after it does not read: the rebuild goes on past both, rather than back to the rows it has copied,
+    /// where the same damage waits again.
+    /// </summary>
+    [Fact]
+    public async Task ARebuildThatMeetsRowsFromBeforeTheOnesCopiedGoesOnPastThem()
+    {
+        const string Schema = "CREATE TABLE IF NOT EXISTS queue (id INTEGER PRIMARY KEY, body TEXT)";
+        var file = Path.Combine(m_folder.path, "queue.db");
+        using (var host = new HeadlessHost())
+        using (var sqlite = new SqliteFile(file))
+        {
+            sqlite.Execute(Schema);
+            for (var id = 1; id <= 600; id++)
+                sqlite.Execute("INSERT INTO queue VALUES ($1, $2)", id, $"{id} {new string('x', 200)}");
+        }
+
+        var bytes = File.ReadAllBytes(file);
+        var leaves = LeafPages(bytes).OrderBy(static leaf => leaf.firstRow).ToList();
+        var (first, copiedOver, unreadable) = (leaves[0], leaves[leaves.Count / 2], leaves[(leaves.Count / 2) + 1]);
+        Array.Copy(bytes, first.offset, bytes, copiedOver.offset, PageSize);
+        Array.Clear(bytes, unreadable.offset, PageSize);
+        File.WriteAllBytes(file, bytes);
+
+        // A rebuild that goes back over the same damage never ends: the time out fails it instead.
+        Assert.True(await Task.Run(() => SqliteDamage.Rebuild(file, Schema), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
+
+        using (var host = new HeadlessHost())
+        using (var sqlite = new SqliteFile(file))
+        {
+            var ids = sqlite.Query("SELECT id FROM queue ORDER BY id", static row => row.GetInt64(0));
+            var lost = Enumerable.Range((int)copiedOver.firstRow, (int)(leaves[(leaves.Count / 2) + 2].firstRow - copiedOver.firstRow)).Select(static id => (long)id);
+            Assert.Equal(Enumerable.Range(1, 600).Select(static id => (long)id).Except(lost), ids);
+        }
+    }
+
+    /// <summary>The leaf pages of the file's tables, each with its place in the file and the row number of its first row.</summary>
+    private static IEnumerable<(int offset, long firstRow)> LeafPages(byte[] file)
+    {
+        for (var offset = PageSize; offset < file.Length; offset += PageSize)
+        {
+            // A table's leaf page starts with 13, its count of cells at 3 and its cell pointers at 8; a cell starts with the
+            // length of its payload and its row number, each a variable-length integer.
+            if (file[offset] != 13 || (file[offset + 3] << 8 | file[offset + 4]) == 0)
+                continue;
+
+            var cell = offset + (file[offset + 8] << 8 | file[offset + 9]);
+            while (file[cell++] >= 0x80)
+            {
+            }
+
+            var row = 0L;
+            while (true)
+            {
+                var part = file[cell++];
+                row = (row << 7) | (part & 0x7FL);
+                if (part < 0x80)
+                    break;
+            }
+
+            yield return (offset, row);
+        }
+    }
+
     /// <summary>A start of the backend that logs a device in, sends events and quits; answers the player and the errors logged.</summary>
     private (string? playerId, IReadOnlyList<string> errors) Play(int events, Action<BackendDatabase>? check = null, bool expectLogin = true)
     {
