@@ -9,6 +9,15 @@ namespace Quenwood.Platform.Sqlite;
 /// </summary>
 public static class SqliteDamage
 {
+    /// <summary>
+    /// Makes the table $1, which numbers its rows without taking a number twice, give its next row a number past $2, where it
+    /// would not already.
+    /// </summary>
+    public const string NumbersPast = """
+        UPDATE sqlite_sequence SET seq = $2 WHERE name = $1 AND seq < $2;
+        INSERT INTO sqlite_sequence (name, seq) SELECT $1, $2 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = $1);
+        """;
+
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
@@ -71,6 +80,7 @@ public static class SqliteDamage
                 foreach (var table in Query(connection, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'", static row => row.GetString(0)))
                     CopyRows(damaged, connection, table);
 
+                CarrySequences(damaged, connection);
                 Execute(connection, "COMMIT");
             }
 
@@ -233,6 +243,27 @@ public static class SqliteDamage
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// A table that numbers its rows without taking a number twice goes on past the highest that the damaged file had given,
+    /// though the rows that held it did not read: a number given again would join a new row to whatever still names the old.
+    /// </summary>
+    private static void CarrySequences(SqliteConnection damaged, SqliteConnection connection)
+    {
+        List<(string table, long number)> given;
+        try
+        {
+            given = Query(damaged, "SELECT name, seq FROM sqlite_sequence", static row => (row.GetString(0), row.GetInt64(1)));
+        }
+        catch (SqliteException)
+        {
+            // No table of the file numbers its rows so, or the numbers given are on a page that does not read.
+            return;
+        }
+
+        foreach (var (table, number) in given)
+            Execute(connection, NumbersPast, table, number);
     }
 
     /// <summary>A row that the damage left with a value of the wrong kind for its key is passed over like one that breaks a rule.</summary>

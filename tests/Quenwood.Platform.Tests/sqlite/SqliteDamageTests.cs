@@ -126,6 +126,42 @@ public sealed class SqliteDamageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A damage that costs the rows of the accounts, and perhaps the count of the numbers that they were given, leaves other
+    /// rows that name them: the device's identity, the player's statistics and cloud copy. A new player after the rebuild must
+    /// not be given one of those numbers, which would join it to another player's rows.
+    /// </summary>
+    [Theory]
+    [InlineData("the accounts lost, the count of their numbers read", new[] { "accounts" })]
+    [InlineData("the accounts and the count of their numbers lost", new[] { "accounts", "sqlite_sequence" })]
+    [InlineData("every row that names the account lost, the count of their numbers read", new[] { "accounts", "identities", "user_data", "statistics", "telemetry" })]
+    public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables)
+    {
+        var (first, _) = Play(events: 5, keep: backend =>
+        {
+            backend.UpdateUserData(new Dictionary<string, string> { ["Player"] = "{}" }, new Reply<BackendResult>(static _ => { }, static _ => { }));
+            backend.UpdatePlayerStatistics([new StatisticUpdate("lvl", 9)], new Reply<BackendResult>(static _ => { }, static _ => { }));
+        });
+        var bytes = File.ReadAllBytes(backendFile);
+        foreach (var page in RootPages(backendFile, tables))
+            Array.Clear(bytes, (int)((page - 1) * PageSize), PageSize);
+
+        File.WriteAllBytes(backendFile, bytes);
+
+        var (other, errors) = Play(events: 0, device: "another device");
+        Assert.Contains("rebuilt", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.True(other != first, $"{damage}: the new player was given {other}, the number of the player before");
+    }
+
+    /// <summary>The page on which each of the tables starts.</summary>
+    private static List<long> RootPages(string file, string[] tables)
+    {
+        using var host = new HeadlessHost();
+        using var sqlite = new SqliteFile(file);
+        return sqlite.Query("SELECT name, rootpage FROM sqlite_master WHERE type = 'table'", static row => (row.GetString(0), row.GetInt64(1)))
+            .Where(table => tables.Contains(table.Item1)).Select(static table => table.Item2).ToList();
+    }
+
     /// <summary>The leaf pages of the file's tables, each with its place in the file and the row number of its first row.</summary>
     private static IEnumerable<(int offset, long firstRow)> LeafPages(byte[] file)
     {
@@ -155,19 +191,27 @@ public sealed class SqliteDamageTests : IDisposable
     }
 
     /// <summary>A start of the backend that logs a device in, sends events and quits; answers the player and the errors logged.</summary>
-    private (string? playerId, IReadOnlyList<string> errors) Play(int events, Action<BackendDatabase>? check = null, bool expectLogin = true)
+    /// <param name="keep">What the player stores on the backend once logged in.</param>
+    private (string? playerId, IReadOnlyList<string> errors) Play(
+        int events, Action<BackendDatabase>? check = null, bool expectLogin = true, string device = "device", Action<LocalBackend>? keep = null)
     {
         using var host = new HeadlessHost();
         var backend = new LocalBackend(backendFile);
         object? outcome = null;
         backend.LoginWithDeviceId(
-            new LoginRequest("bellcrumb-qa", "device", createAccount: true, PlayerInfoParts.All),
+            new LoginRequest("bellcrumb-qa", device, createAccount: true, PlayerInfoParts.All),
             new Reply<LoginResult>(result => outcome = result, error => outcome = error));
         host.Step(2);
         if (!expectLogin)
             return (null, host.log.errors);
 
         var login = Assert.IsType<LoginResult>(outcome);
+        if (keep is not null)
+        {
+            keep(backend);
+            host.Step(2);
+        }
+
         var batch = Enumerable.Range(1, events)
             .Select(number => new TelemetryEvent("LevelStart", "custom", new string('x', 200), login.entity, $"{number}")).ToList();
         if (batch.Count > 0)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quenwood.Platform.Backend;
 
 /// <summary>A way to reach an account. The names are stored.</summary>
@@ -12,5 +14,9 @@ internal enum IdentityKind
 internal sealed record Account(string titleId, long number)
 {
     public string playerId => $"P{number:X15}";
+
+    /// <summary>The number of the account whose player id this is; null for a text that is none.</summary>
+    public static long? NumberOf(string playerId) =>
+        playerId is ['P', .. var digits] && long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var number) ? number : null;
     public EntityKey entity => new($"T{number:X15}", "title_player_account");
 }

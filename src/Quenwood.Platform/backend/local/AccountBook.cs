@@ -15,6 +15,9 @@ internal sealed class AccountBook(SqliteFile file)
             UNIQUE (title, kind, identity));
         """;
 
+    /// <summary>Gives new accounts numbers past the one given, as the rows that a damaged file still holds may name it.</summary>
+    public void NumberPast(long number) => file.Execute(SqliteDamage.NumbersPast, "accounts", number);
+
     public Account? Find(string titleId, IdentityKind kind, string identity)
     {
         if (string.IsNullOrEmpty(identity))

@@ -25,13 +25,22 @@ public sealed class BackendDatabase
 
     internal BackendDatabase(string path)
     {
-        if (SqliteDamage.Find(path) is { } damage)
-            Mend(path, damage);
-
+        var rebuilt = SqliteDamage.Find(path) is { } damage && Mend(path, damage);
         m_file = new SqliteFile(path);
         m_file.InTransaction(() => m_file.Execute(AccountBook.Schema + Schema));
         accounts = new AccountBook(m_file);
+
+        // The rows of accounts that did not read may still be named by an identity, a statistic, a cloud copy or an event that
+        // did: a new player given one of their numbers would be joined to another player's rows.
+        if (rebuilt && HighestAccountNamed() is { } highest)
+            accounts.NumberPast(highest);
     }
+
+    private long? HighestAccountNamed() => m_file
+        .Query("SELECT player FROM user_data UNION SELECT player FROM statistics UNION SELECT sender FROM telemetry", static row => row.GetString(0))
+        .Select(Account.NumberOf)
+        .Append(m_file.Query("SELECT max(account) FROM identities", static row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).Single())
+        .Max();
 
     internal AccountBook accounts { get; }
 
@@ -39,14 +48,23 @@ public sealed class BackendDatabase
     /// A damaged file is copied aside as it is and rebuilt from the rows of it that read, so that the damage neither spreads
     /// with the next writes nor hides the rows that it cost, which the copy still holds. Without a copy it is used as it is.
     /// </summary>
-    private static void Mend(string path, string damage)
+    /// <returns>Whether the file was rebuilt.</returns>
+    private static bool Mend(string path, string damage)
     {
         if (UnreadableCopies.Keep(path, Path.ChangeExtension(path, null), Path.GetExtension(path)) is not { } copy)
+        {
             EngineLog.Error($"The backend's file {path} is damaged ({damage}), and could not be copied aside, so it is used as it is.");
-        else if (SqliteDamage.Rebuild(path, AccountBook.Schema + Schema))
-            EngineLog.Error($"The backend's file {path} is damaged ({damage}): a copy is kept as {copy}, and the file is rebuilt from the rows of it that read.");
-        else
+            return false;
+        }
+
+        if (!SqliteDamage.Rebuild(path, AccountBook.Schema + Schema))
+        {
             EngineLog.Error($"The backend's file {path} is damaged ({damage}): a copy is kept as {copy}, and the file, which could not be rebuilt, is used as it is.");
+            return false;
+        }
+
+        EngineLog.Error($"The backend's file {path} is damaged ({damage}): a copy is kept as {copy}, and the file is rebuilt from the rows of it that read.");
+        return true;
     }
 
     public void SetUserData(string playerId, string key, string value) =>
