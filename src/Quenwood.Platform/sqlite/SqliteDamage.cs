@@ -15,7 +15,8 @@ public static class SqliteDamage
     /// </summary>
     public const string NumbersPast = """
         UPDATE sqlite_sequence SET seq = $2 WHERE name = $1 AND seq < $2;
-        INSERT INTO sqlite_sequence (name, seq) SELECT $1, $2 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = $1);
+        INSERT INTO sqlite_sequence (name, seq) SELECT $1, $2
+        WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = $1) AND EXISTS (SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $1);
         """;
 
     private const int Corrupt = 11;
@@ -251,10 +252,13 @@ public static class SqliteDamage
     /// </summary>
     private static void CarrySequences(SqliteConnection damaged, SqliteConnection connection)
     {
-        List<(string table, long number)> given;
+        if (Query(connection, "SELECT 1 FROM sqlite_master WHERE name = 'sqlite_sequence'", static row => row.GetValue(0)).Count == 0)
+            return;
+
+        List<(object table, object number)> given;
         try
         {
-            given = Query(damaged, "SELECT name, seq FROM sqlite_sequence", static row => (row.GetString(0), row.GetInt64(1)));
+            given = Query(damaged, "SELECT name, seq FROM sqlite_sequence", static row => (row.GetValue(0), row.GetValue(1)));
         }
         catch (SqliteException)
         {
@@ -262,8 +266,12 @@ public static class SqliteDamage
             return;
         }
 
+        // A row of them that the damage left with a value of another kind says nothing of the numbers given.
         foreach (var (table, number) in given)
-            Execute(connection, NumbersPast, table, number);
+        {
+            if (table is string name && number is long highest)
+                Execute(connection, NumbersPast, name, highest);
+        }
     }
 
     /// <summary>A row that the damage left with a value of the wrong kind for its key is passed over like one that breaks a rule.</summary>
