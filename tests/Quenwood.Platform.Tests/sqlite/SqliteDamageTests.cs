@@ -135,13 +135,21 @@ public sealed class SqliteDamageTests : IDisposable
     [InlineData("the accounts lost, the count of their numbers read", new[] { "accounts" })]
     [InlineData("the accounts and the count of their numbers lost", new[] { "accounts", "sqlite_sequence" })]
     [InlineData("every row that names the account lost, the count of their numbers read", new[] { "accounts", "identities", "user_data", "statistics", "telemetry" })]
-    public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables)
+    [InlineData("the accounts lost, and the count of their numbers holding values of other kinds", new[] { "accounts" }, true)]
+    public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables, bool countsOfOtherKinds = false)
     {
         var (first, _) = Play(events: 5, keep: backend =>
         {
             backend.UpdateUserData(new Dictionary<string, string> { ["Player"] = "{}" }, new Reply<BackendResult>(static _ => { }, static _ => { }));
             backend.UpdatePlayerStatistics([new StatisticUpdate("lvl", 9)], new Reply<BackendResult>(static _ => { }, static _ => { }));
         });
+        if (countsOfOtherKinds)
+        {
+            using var host = new HeadlessHost();
+            using var sqlite = new SqliteFile(backendFile);
+            sqlite.Execute("UPDATE sqlite_sequence SET seq = 'many'; INSERT INTO sqlite_sequence VALUES (NULL, 7)");
+        }
+
         var bytes = File.ReadAllBytes(backendFile);
         foreach (var page in RootPages(backendFile, tables))
             Array.Clear(bytes, (int)((page - 1) * PageSize), PageSize);
