@@ -96,49 +96,75 @@ public class TelemetryTests : BackendTest
     }
 
     /// <summary>
-    /// A row that the queue never writes, in a file that SQLite's own check finds sound: the queue's other rows are sent as
-    /// before, and the row is neither sent nor left to hold them up, but kept in a copy of the queue and said once.
+    /// Rows that the queue never writes, in a file that SQLite's own check finds sound: the queue's other rows are sent as
+    /// before, and the rows are neither sent nor left to hold them up, but kept in one copy of the queue and said once, however
+    /// many batches they are spread over.
     /// </summary>
     [Theory]
-    [InlineData("CreationTime = 'half past never'")]
-    [InlineData("CreationTime = 'now'")]
-    [InlineData("CreationTime = null")]
-    [InlineData("CreationTime = x'00ff'")]
-    [InlineData("CreationTime = 12345")]
-    [InlineData("EventName = null")]
-    [InlineData("EntityId = x'00ff'")]
-    public void ARowThatDoesNotReadIsKeptInACopyAndTheRestAreSent(string garble)
+    [InlineData("CreationTime = 'half past never'", "LocalEventId = 2")]
+    [InlineData("CreationTime = 'now'", "LocalEventId = 2")]
+    [InlineData("CreationTime = null", "LocalEventId = 2")]
+    [InlineData("CreationTime = x'00ff'", "LocalEventId = 2")]
+    [InlineData("CreationTime = 12345", "LocalEventId = 2")]
+    [InlineData("EventName = null", "LocalEventId = 2")]
+    [InlineData("EntityId = x'00ff'", "LocalEventId = 2")]
+    [InlineData("CreationTime = 'now'", "LocalEventId % 3 <> 1")]
+    [InlineData("EventName = null", "LocalEventId > 3")]
+    public void RowsThatDoNotReadAreKeptInOneCopyAndTheRestAreSent(string garble, string rows)
     {
-        QueueTwelveAndSetInTheSecond(garble);
+        var garbled = QueueAndSet(40, garble, rows);
         Restart();
         LogIn();
-        Run(5);
+        Run(12);
 
-        Assert.Equal([.. Enumerable.Range(1, 12).Where(id => id != 2).Select(id => $"PopupShown:{id}"), "FirstInstall:13"], arrived);
+        Assert.Equal([.. Enumerable.Range(1, 40).Where(id => !garbled.Contains(id)).Select(id => $"PopupShown:{id}"), "FirstInstall:41"], arrived);
         Assert.Equal(0, telemetry.GetPendingEventCount());
         var copy = DataPath("Services/PlayfabAnalytics/analytics" + UnreadableCopies.Marker + "1.db");
+        Assert.Equal([Path.GetFileName(copy)], FilesIn("Services/PlayfabAnalytics").Where(static file => file.Contains(UnreadableCopies.Marker, StringComparison.Ordinal)));
         var error = Assert.Single(log.errors);
         Assert.Contains("PlayfabAnalytics", error, StringComparison.Ordinal);
         Assert.Contains(copy, error, StringComparison.Ordinal);
+        Assert.Contains($"row {garbled[0]}:", error, StringComparison.Ordinal);
 
         using var kept = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
         kept.Open();
         using var read = kept.CreateCommand();
-        read.CommandText = $"Select Count(1) From TrackingEventQueueEntry Where LocalEventId = 2 And {garble.Replace("= null", "is null", StringComparison.Ordinal)}";
-        Assert.Equal(1L, read.ExecuteScalar());
+        read.CommandText = $"Select Count(1) From TrackingEventQueueEntry Where ({rows}) And {garble.Replace("= null", "is null", StringComparison.Ordinal)}";
+        Assert.Equal((long)garbled.Count, read.ExecuteScalar());
 
-        // Said once: the row is gone from the queue, and a restart neither sends it nor speaks of it again.
+        // Said once: the rows are gone from the queue, and a restart neither sends them nor speaks of them again.
         Restart();
         LogIn();
         Run(5);
         Assert.Single(log.errors);
-        Assert.DoesNotContain("PopupShown:2", arrived);
+        Assert.DoesNotContain(arrived, each => garbled.Exists(id => each == $"PopupShown:{id}"));
+    }
+
+    /// <summary>
+    /// A row numbered past the ids leaves SQLite's counter past them too. Once it is set aside, with the event that the
+    /// restart numbered after it, the events queued later are numbered within the ids again, and sent.
+    /// </summary>
+    [Fact]
+    public void ARowNumberedPastTheIdsIsSetAsideAndTheEventsQueuedAfterItAreSent()
+    {
+        QueueAndSet(12, "LocalEventId = 2147483653", "LocalEventId = 2");
+        Restart();
+        LogIn();
+        Run(5);
+        Submit(3);
+        Run(5);
+
+        Assert.Equal([.. Enumerable.Range(1, 15).Where(id => id != 2).Select(id => $"PopupShown:{id}")], arrived);
+        Assert.Equal(0, telemetry.GetPendingEventCount());
+        var error = Assert.Single(log.errors);
+        Assert.Contains("2 rows that do not read (row 2147483653: its number is beyond", error, StringComparison.Ordinal);
+        Assert.Contains("row 2147483654: its number is beyond", error, StringComparison.Ordinal);
     }
 
     [Fact]
     public void ARowThatDoesNotReadAndCannotBeCopiedStaysAndIsPassedOver()
     {
-        QueueTwelveAndSetInTheSecond("CreationTime = 'now'");
+        QueueAndSet(12, "CreationTime = 'now'", "LocalEventId = 2");
 
         // A folder where the copy is first written keeps any copy from being made.
         Directory.CreateDirectory(DataPath("Services/PlayfabAnalytics/analytics.db-copy"));
@@ -223,15 +249,28 @@ public class TelemetryTests : BackendTest
         Assert.Equal(2, telemetry.GetPendingEventCount());
     }
 
-    /// <summary>Queues twelve events and changes the second one's row, as a program other than the game might.</summary>
-    private void QueueTwelveAndSetInTheSecond(string assignment)
+    /// <summary>
+    /// Queues events and changes the rows that the condition picks, as a program other than the game might; answers the
+    /// numbers that those rows had.
+    /// </summary>
+    private List<long> QueueAndSet(int count, string assignment, string rows)
     {
-        Submit(12);
+        Submit(count);
         using var writer = new SqliteConnection($"Data Source={DataPath("Services/PlayfabAnalytics/analytics.db")};Pooling=False");
         writer.Open();
         using var command = writer.CreateCommand();
-        command.CommandText = $"Update TrackingEventQueueEntry Set {assignment} Where LocalEventId = 2";
-        Assert.Equal(1, command.ExecuteNonQuery());
+        command.CommandText = $"Select LocalEventId From TrackingEventQueueEntry Where {rows} Order By LocalEventId";
+        var picked = new List<long>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                picked.Add(reader.GetInt64(0));
+        }
+
+        command.CommandText = $"Update TrackingEventQueueEntry Set {assignment} Where {rows}";
+        Assert.Equal(picked.Count, command.ExecuteNonQuery());
+        Assert.NotEmpty(picked);
+        return picked;
     }
 
     private void Submit(int count)

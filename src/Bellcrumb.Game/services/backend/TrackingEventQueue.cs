@@ -24,6 +24,9 @@ public class TrackingEventQueue(string name)
             EventNamespace text not null, JsonBody text not null, CreationTime datetime not null check (julianday(CreationTime) is not null))
         """;
 
+    /// <summary>How many of the rows set aside together an error names; it gives the number of the rest.</summary>
+    private const int RowsNamed = 5;
+
     private readonly string m_name = name;
     private readonly string m_connectionString = Path.Combine(Application.dataFolder, "Services", name, "analytics.db");
     private SqliteFile? m_connection;
@@ -107,9 +110,8 @@ public class TrackingEventQueue(string name)
     {
         while (true)
         {
-            var passedOver = m_passedOver.Count == 0 ? "" : " where LocalEventId not in (" + string.Join(",", m_passedOver) + ")";
             var rows = Use(file => file.Query(
-                "Select * from TrackingEventQueueEntry" + passedOver + " order by CreationTime, LocalEventId limit $1", ReadRow, rowCount));
+                "Select * from TrackingEventQueueEntry" + NotPassedOver() + " order by CreationTime, LocalEventId limit $1", ReadRow, rowCount));
             if (rows is null)
                 return [];
 
@@ -117,7 +119,7 @@ public class TrackingEventQueue(string name)
             if (unreadable.Count == 0)
                 return rows.ConvertAll(static row => row.entry!);
 
-            SetAside(unreadable);
+            SetAside(unreadable.ConvertAll(static row => (row.id, row.fault!)));
         }
     }
 
@@ -125,23 +127,45 @@ public class TrackingEventQueue(string name)
     public void Delete(List<int> localIds) => m_count -= Use(file => file.Execute(
         "Delete from TrackingEventQueueEntry where LocalEventID in (" + string.Join(",", localIds) + ")"));
 
+    private string NotPassedOver() => m_passedOver.Count == 0 ? "" : " where LocalEventId not in (" + string.Join(",", m_passedOver) + ")";
+
     /// <summary>
-    /// Keeps a copy of the queue with the rows in it and deletes them from the queue, which then goes on without them. Rows
-    /// that cannot be copied or deleted stay in the file, passed over until the run ends. Either way each is told of once.
+    /// Sets aside every row of the queue that does not read, those that a batch met and the rest of the table with them, so
+    /// that a queue damaged in many places is copied once rather than once for each batch that reaches the damage. One copy
+    /// of the queue keeps the rows, and they are deleted from the queue, which goes on without them. Rows that cannot be
+    /// copied or deleted stay in the file, passed over until the run ends. Either way they are told of once.
     /// </summary>
-    private void SetAside(List<(long id, TrackingEventQueueEntry? entry, string? fault)> rows)
+    private void SetAside(List<(long id, string fault)> met)
     {
+        var others = Use(file => file.Query(
+            "Select * from TrackingEventQueueEntry" + NotPassedOver() + " order by LocalEventId",
+            static row => ReadRow(row) is (var id, null, { } fault) ? (id, fault) : default((long, string)?)));
+        var rows = met.UnionBy(others?.OfType<(long id, string fault)>() ?? [], static row => row.id).OrderBy(static row => row.id).ToList();
+
         m_passedOver.UnionWith(rows.Select(static row => row.id));
         var copy = KeepCopy();
         var deleted = copy is null ? 0 : Use(file => file.Execute(
             "Delete from TrackingEventQueueEntry where LocalEventID in (" + string.Join(",", rows.Select(static row => row.id)) + ")"));
         m_count -= deleted;
 
+        // A row numbered past the ids leaves the counter past them too, and every event queued after it would be numbered
+        // past them in its turn and set aside: the counter goes back to the last row that stays.
+        if (deleted == rows.Count && rows.Exists(static row => row.id > int.MaxValue))
+        {
+            Use(file => file.Execute(
+                "Update SQLITE_SEQUENCE Set SEQ=(Select Coalesce(Max(LocalEventId), 0) From TrackingEventQueueEntry) Where Name='TrackingEventQueueEntry'"));
+        }
+
+        var one = rows.Count == 1;
+        var which = string.Join(", ", rows.Take(RowsNamed).Select(static row => $"row {row.id}: {row.fault}"))
+            + (rows.Count > RowsNamed ? $", and {rows.Count - RowsNamed} more" : "");
         var fate = deleted == rows.Count
-            ? $"a copy of the queue is kept as {copy}, and the queue goes on without it."
-            : "it stays in the queue, passed over in this run, " + (copy is null ? "as no copy of the queue could be kept." : $"as it could not be deleted; a copy of the queue is kept as {copy}.");
-        foreach (var (id, _, fault) in rows)
-            Log.Error($"The telemetry queue {m_connectionString} holds a row that does not read (row {id}: {fault}), so it is not sent: {fate}");
+            ? $"a copy of the queue is kept as {copy}, and the queue goes on without {(one ? "it" : "them")}."
+            : (one ? "it stays" : "they stay") + " in the queue, passed over in this run, "
+                + (copy is null ? "as no copy of the queue could be kept." : $"as {(one ? "it" : "they")} could not be deleted; a copy of the queue is kept as {copy}.");
+        Log.Error($"The telemetry queue {m_connectionString} holds "
+            + (one ? "a row that does not read" : $"{rows.Count} rows that do not read")
+            + $" ({which}), so {(one ? "it is" : "they are")} not sent: {fate}");
     }
 
     /// <summary>The queue as it stands, with what it has not yet moved from its log into the file, in a copy beside it.</summary>
