@@ -109,13 +109,40 @@ public static partial class LoadJudge
         var isIgnored = (string key) => touched(key) || startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || (touchesPlayer && IsPlayerMirror(key))
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded)
-            || (loadedInPart && touchesPlayer && FollowsTheSaves(key) && MirrorsTheLoadedSave(key, loaded));
+            || (loadedInPart && touchesPlayer && FollowsTheSaves(key) && MirrorsTheLoadedSave(key, loaded))
+            || (touched(BackendIdentity) && FollowsALostIdentity(key, written, loaded));
         return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
     }
 
     /// <inheritdoc cref="CompareRest(string?, StateDump, IReadOnlySet{string}, StateDump, Func{string, bool}, bool)"/>
     public static List<string> CompareRest(string? loadedText, StateDump reference, IReadOnlySet<string> startWritten, StateDump written, string damagedFile, bool loadedInPart = false) =>
         CompareRest(loadedText, reference, startWritten, written, key => Touches(damagedFile, key), loadedInPart);
+
+    /// <summary>
+    /// Whether the key is the store's account, where the damage took from the backend's database the identity that tied the
+    /// store's device to its account: the backend then knows no account for the device, the login can only make a new one,
+    /// and the store, its old self kept aside, follows the account that the backend now ties the device to. The old account
+    /// can no longer be reached by any login, since what reached it was in the damaged file, which is kept aside as it was.
+    /// </summary>
+    private static bool FollowsALostIdentity(string key, StateDump written, StateDump loaded)
+    {
+        const string Store = "Providers/Playfab.dat ";
+        if (key != $"{Store}PlayfabId" || loaded.lines.GetValueOrDefault($"{Store}DeviceId") is not { } device)
+            return false;
+
+        return AccountOf(written, device) is null && AccountOf(loaded, device) is { } account
+            && loaded.lines.GetValueOrDefault(key)?.Trim('"') is ['P', .. var digits]
+            && long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number == account;
+
+        static long? AccountOf(StateDump state, string device) => state.lines
+            .Where(pair => pair.Key.StartsWith(BackendIdentity, StringComparison.Ordinal) && pair.Key.EndsWith("].identity", StringComparison.Ordinal) && pair.Value == device)
+            .Select(pair => state.lines.GetValueOrDefault(pair.Key[..^".identity".Length] + ".account"))
+            .Select(static value => long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : (long?)null)
+            .FirstOrDefault(static number => number is not null);
+    }
+
+    /// <summary>The backend's rows that tie a device or a sign-in to its account.</summary>
+    private const string BackendIdentity = "Backend/backend.db identities[";
 
     /// <summary>
     /// Whether the key is the last run of a timer that the file holds running and that the start ran on from there, as the

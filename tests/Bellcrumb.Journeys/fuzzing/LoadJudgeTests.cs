@@ -237,6 +237,33 @@ public sealed class LoadJudgeTests
     }
 
     /// <summary>
+    /// A damaged backend database that lost the row tying the device to its account knows no account for the device: the
+    /// login makes a new one, the store kept aside, and the store's account follows the one that the backend now ties the
+    /// device to. Where the damaged file still held that row, or the store names any other account, it is a loss.
+    /// </summary>
+    [Fact]
+    public void TheStoresAccountFollowsTheBackendOnlyWhereTheDamageTookTheDevicesIdentity()
+    {
+        var device = ("Providers/Playfab.dat DeviceId", "\"ab8c\"");
+        var before = Changed(Whole, device, ("Backend/backend.db identities[#1].identity", "\"ab8c\""), ("Backend/backend.db identities[#1].account", "1"),
+            ("Providers/Playfab.dat PlayfabId", "\"P000000000000001\""));
+        var lost = StateDump.Parse(Changed(before, ("Backend/backend.db identities[#1].identity", null), ("Backend/backend.db identities[#1].account", null)));
+        var stillHeld = StateDump.Parse(Changed(before, ("Backend/backend.db telemetry#57", null)));
+        var newAccount = Changed(before, ("Backend/backend.db identities[#1].account", "2"), ("Backend/backend.db accounts[2].title", "\"B311C\""),
+            ("Providers/Playfab.dat PlayfabId", "\"P000000000000002\""));
+        var strayed = Changed(newAccount, ("Providers/Playfab.dat PlayfabId", "\"P000000000000003\""));
+
+        Assert.Empty(LoadJudge.CompareRest(StateDump.Parse(newAccount).ToLine(), StateDump.Parse(before), s_wholeStartWritten, lost, "Backend/backend.db"));
+        Assert.Equal(
+            ["Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\""],
+            LoadJudge.CompareRest(StateDump.Parse(newAccount).ToLine(), StateDump.Parse(before), s_wholeStartWritten, stillHeld, "Backend/backend.db"));
+        Assert.Single(LoadJudge.CompareRest(StateDump.Parse(strayed).ToLine(), StateDump.Parse(before), s_wholeStartWritten, lost, "Backend/backend.db"));
+        Assert.Contains(
+            "Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\"",
+            LoadJudge.CompareRest(StateDump.Parse(newAccount).ToLine(), StateDump.Parse(before), s_wholeStartWritten, lost, "Models/Player.dat"));
+    }
+
+    /// <summary>
     /// A save that loaded with a part of it refused, such as a place in the story that is gone, is the player that the start
     /// holds: the backend's cloud copy follows it where it holds what the start holds, and its statistics follow it; a cloud
     /// copy that holds anything else is a loss still.

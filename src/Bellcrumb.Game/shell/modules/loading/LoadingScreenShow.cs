@@ -42,6 +42,12 @@ public sealed class LoadingScreenShow : AbstractQueueItem
     private void OnShown(IUiShowHide layer)
     {
         m_loadingScreenController.OnShown -= OnShown;
+
+        // A quit that tears the screen down as it comes up ends its layer too, and the switch that it covers must go no
+        // further: the modules that it would unload and load are being closed, and the player's models already unmapped.
+        if (Runtime.current.isClosing)
+            return;
+
         m_qualitySettingsManager.LoadingScreenDisplayed();
         End();
     }
