@@ -391,7 +391,8 @@ public sealed class StateDump
         }
         catch (System.Text.Json.JsonException exception)
         {
-            lines[$"{name} ?"] = $"unreadable: {exception.Message}";
+            // The reader's message quotes the damaged bytes, which may break the line that the dump is printed on.
+            lines[$"{name} ?"] = $"unreadable: {JsonConvert.ToString(exception.Message)[1..^1]}";
         }
     }
 
