@@ -46,6 +46,9 @@ public sealed class StateDump
 
     private const char LineSeparator = '\u001f';
 
+    /// <summary>One folder's entries at a time, hidden ones too, and an error for one that cannot be listed.</summary>
+    private static readonly EnumerationOptions s_oneLevel = new() { RecurseSubdirectories = false, IgnoreInaccessible = false, AttributesToSkip = 0 };
+
     private readonly SortedDictionary<string, string> m_lines;
 
     private StateDump(SortedDictionary<string, string> lines) => m_lines = lines;
@@ -72,33 +75,26 @@ public sealed class StateDump
         if (!Directory.Exists(dataFolder))
             return new StateDump(lines);
 
-        foreach (var path in Directory.EnumerateFiles(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var (name, path, isFolder, odd) in Entries(dataFolder))
         {
-            var name = Path.GetRelativePath(dataFolder, path).Replace('\\', '/');
-            if (s_notState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) || IsAside(name)
-                || (!isWhole && IsOutside(name)) || (!withModels && name.StartsWith("Models/", StringComparison.Ordinal)))
+            // A folder where the state keeps a file, or a file where it keeps a folder, holds none of it, and says so.
+            if (isFolder)
             {
-                continue;
+                if (Path.HasExtension(name) && !IsAside(name) && (isWhole || !IsOutside(name)))
+                    lines[$"{name} ?"] = "a folder";
+            }
+            else if (!s_notState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) && !IsAside(name)
+                && (isWhole || !IsOutside(name)) && (withModels || !name.StartsWith("Models/", StringComparison.Ordinal)))
+            {
+                AddEntry(lines, name, path, odd);
             }
 
-            AddFile(lines, name, ChooseFile(path));
-        }
-
-        // A folder where the state keeps a file, or a file where it keeps a folder, holds none of it, and says so.
-        foreach (var path in Directory.EnumerateDirectories(dataFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-        {
-            var name = Path.GetRelativePath(dataFolder, path).Replace('\\', '/');
-            if (Path.HasExtension(name) && !IsAside(name) && (isWhole || !IsOutside(name)))
-                lines[$"{name} ?"] = "a folder";
-        }
-
-        // A companion whose main file is missing stands in for it.
-        var models = Path.Combine(dataFolder, "Models");
-        foreach (var companion in withModels && Directory.Exists(models) ? Directory.EnumerateFiles(models, "*_new.dat").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
-        {
-            var main = companion[..^"_new.dat".Length] + ".dat";
-            if (!System.IO.File.Exists(main))
-                AddJson(lines, $"Models/{Path.GetFileName(main)}", ReadText(companion));
+            // A companion whose main file is missing stands in for it.
+            if (withModels && !isFolder && Path.GetDirectoryName(name) == "Models" && name.EndsWith("_new.dat", StringComparison.Ordinal)
+                && path[..^"_new.dat".Length] + ".dat" is var main && !System.IO.File.Exists(main))
+            {
+                AddEntry(lines, $"{name[..^"_new.dat".Length]}.dat", path, odd, isCompanion: true);
+            }
         }
 
         return new StateDump(lines);
@@ -231,6 +227,97 @@ public sealed class StateDump
 
     /// <summary>Each file's <see cref="fingerprint"/>, as <c>file=fingerprint</c> pairs on one short line.</summary>
     public string fingerprints => string.Join(' ', files.Select(file => $"{file}={OnlyFile(file).fingerprint}"));
+
+    /// <summary>
+    /// Every file and folder under the data folder, by its name there. A symbolic link is an entry of its own and is never
+    /// walked into, so that a link to a folder above it cannot lead the walk round for ever, nor one to a folder elsewhere
+    /// take in what the game never reads; a folder that cannot be listed is an entry that says so.
+    /// </summary>
+    private static List<(string name, string path, bool isFolder, string? odd)> Entries(string dataFolder)
+    {
+        var entries = new List<(string name, string path, bool isFolder, string? odd)>();
+        var folders = new Stack<DirectoryInfo>([new DirectoryInfo(dataFolder)]);
+        while (folders.TryPop(out var folder))
+        {
+            var name = Path.GetRelativePath(dataFolder, folder.FullName).Replace('\\', '/');
+            FileSystemInfo[] children;
+            try
+            {
+                children = [.. folder.EnumerateFileSystemInfos("*", s_oneLevel)];
+            }
+            catch (Exception exception) when (FileUtils.IsFileFailure(exception))
+            {
+                entries.Add((name, folder.FullName, false, exception is UnauthorizedAccessException ? "a folder unreadable for its rights" : "a folder that cannot be listed"));
+                continue;
+            }
+
+            foreach (var child in children)
+            {
+                var isFolder = child is DirectoryInfo { LinkTarget: null };
+                entries.Add((name == "." ? child.Name : $"{name}/{child.Name}", child.FullName, isFolder, null));
+                if (isFolder)
+                    folders.Push((DirectoryInfo)child);
+            }
+        }
+
+        entries.Sort(static (one, other) => string.CompareOrdinal(one.name, other.name));
+        return entries;
+    }
+
+    /// <summary>One entry of the data folder: the file's state, or a line that says what stands there instead.</summary>
+    /// <param name="odd">What stands in the file's place, when the walk already found that it is no file.</param>
+    /// <param name="isCompanion">Whether the path is the companion that stands in for the file of that name.</param>
+    private static void AddEntry(SortedDictionary<string, string> lines, string name, string path, string? odd, bool isCompanion = false)
+    {
+        var what = odd ?? Unreadable(path);
+        if (what is null && !isCompanion && ChooseFile(path) is var chosen && chosen != path)
+            AddEntry(lines, name, chosen, odd: null, isCompanion: true);
+        else if (what is not null)
+            lines[$"{name} ?"] = isCompanion ? $"read from its companion, which is {what}" : what;
+        else
+            AddFile(lines, name, path);
+    }
+
+    /// <summary>
+    /// What stands at the path when it is no file that can be read: a link to nothing, to a folder or round to itself, or a
+    /// file that its rights or the disk keep closed; null for a file to read, through a link or not. Nothing in it is a path,
+    /// which would differ between two copies of one folder.
+    /// </summary>
+    private static string? Unreadable(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is not null)
+        {
+            string target;
+            try
+            {
+                target = entry.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+            }
+            catch (IOException)
+            {
+                return "a link that loops";
+            }
+
+            if (Directory.Exists(target))
+                return "a link to a folder";
+            if (!System.IO.File.Exists(target))
+                return "a link to nothing";
+        }
+
+        try
+        {
+            System.IO.File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "a file unreadable for its rights";
+        }
+        catch (IOException)
+        {
+            return "a file that cannot be read";
+        }
+    }
 
     private static void AddFile(SortedDictionary<string, string> lines, string name, string path)
     {
