@@ -41,6 +41,25 @@ public sealed class TipJarTests : IDisposable
         Assert.Equal(TipJarController.TipJarStatus.Inactive, TipJarController.GetTipJarStatus(null));
     }
 
+    /// <summary>A jar saved on a device whose clock was years ahead, read with the clock set right again.</summary>
+    [Fact]
+    public void AJarStartedAheadOfTheClockWaitsNoLongerThanItsWholeTimeAndKeepsItsSavedStart()
+    {
+        var entry = OpenBankAfterLevels(1);
+        var jar = (TipJarTimerState)m_cafe.player.timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
+        var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
+        jar.lastExecutionTime = ahead;
+        m_cafe.Step(90);
+
+        Assert.Equal(jar.time, jar.GetRemainingTime());
+        Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
+        Assert.Equal("30:00", entry.timeRemainingText);
+        Assert.Equal(0f, TipJarIcon.GetFill(jar));
+        var saved = new Quenwood.Bexhold.CMSData.Models.Dto.PlayerModelDto();
+        m_cafe.player.timers.SaveToDto(saved);
+        Assert.Equal(ahead, saved.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime);
+    }
+
     [Fact]
     public void UnlockedJarsAreOfferedShortestFirst()
     {
