@@ -135,19 +135,25 @@ public sealed class SqliteDamageTests : IDisposable
     [InlineData("the accounts lost, the count of their numbers read", new[] { "accounts" })]
     [InlineData("the accounts and the count of their numbers lost", new[] { "accounts", "sqlite_sequence" })]
     [InlineData("every row that names the account lost, the count of their numbers read", new[] { "accounts", "identities", "user_data", "statistics", "telemetry" })]
-    [InlineData("the accounts lost, and the count of their numbers holding values of other kinds", new[] { "accounts" }, true)]
-    public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables, bool countsOfOtherKinds = false)
+    [InlineData("the accounts lost, and the count of their numbers holding values of other kinds", new[] { "accounts" },
+        "UPDATE sqlite_sequence SET seq = 'many'; INSERT INTO sqlite_sequence VALUES (NULL, 7)")]
+    [InlineData("the accounts lost, and a cloud copy and a statistic naming no player", new[] { "accounts" },
+        "INSERT INTO user_data VALUES (NULL, 'Player', '{}'); INSERT INTO statistics VALUES (NULL, 'lvl', 3)")]
+    [InlineData("all but the identities lost, one of them naming its account with a text", new[] { "accounts", "sqlite_sequence", "user_data", "statistics", "telemetry" },
+        "INSERT INTO identities VALUES ('bellcrumb-qa', 'Device', 'a third device', 'many')")]
+    public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables, string? alsoChanged = null)
     {
         var (first, _) = Play(events: 5, keep: backend =>
         {
             backend.UpdateUserData(new Dictionary<string, string> { ["Player"] = "{}" }, new Reply<BackendResult>(static _ => { }, static _ => { }));
             backend.UpdatePlayerStatistics([new StatisticUpdate("lvl", 9)], new Reply<BackendResult>(static _ => { }, static _ => { }));
         });
-        if (countsOfOtherKinds)
+        if (alsoChanged is not null)
         {
+            // Values of kinds that the backend never writes, as damage can leave them in rows that still read.
             using var host = new HeadlessHost();
             using var sqlite = new SqliteFile(backendFile);
-            sqlite.Execute("UPDATE sqlite_sequence SET seq = 'many'; INSERT INTO sqlite_sequence VALUES (NULL, 7)");
+            sqlite.Execute(alsoChanged);
         }
 
         var bytes = File.ReadAllBytes(backendFile);

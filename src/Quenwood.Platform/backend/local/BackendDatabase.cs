@@ -36,10 +36,19 @@ public sealed class BackendDatabase
             accounts.NumberPast(highest);
     }
 
+    /// <summary>
+    /// Only the values of the kinds that the backend writes name an account: a row that the damage left naming its player with
+    /// none, or its account with a text, which would sort above every number, names none.
+    /// </summary>
     private long? HighestAccountNamed() => m_file
-        .Query("SELECT player FROM user_data UNION SELECT player FROM statistics UNION SELECT sender FROM telemetry", static row => row.GetString(0))
+        .Query(
+            """
+            SELECT player FROM user_data WHERE typeof(player) = 'text' UNION SELECT player FROM statistics WHERE typeof(player) = 'text'
+            UNION SELECT sender FROM telemetry WHERE typeof(sender) = 'text'
+            """,
+            static row => row.GetString(0))
         .Select(Account.NumberOf)
-        .Append(m_file.Query("SELECT max(account) FROM identities", static row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).Single())
+        .Append(m_file.Query("SELECT max(account) FROM identities WHERE typeof(account) = 'integer'", static row => row.IsDBNull(0) ? (long?)null : row.GetInt64(0)).Single())
         .Max();
 
     internal AccountBook accounts { get; }
