@@ -234,8 +234,9 @@ public class TrackingEventQueue(string name)
         {
             return DateTime.SpecifyKind(row.GetDateTime(column), DateTimeKind.Utc);
         }
-        catch (Exception exception) when (exception is FormatException or ArgumentOutOfRangeException)
+        catch (Exception exception) when (exception is FormatException or ArgumentOutOfRangeException or InvalidOperationException)
         {
+            // The mapping refuses a number of days that is no finite number with the last of these.
             return null;
         }
     }
