@@ -139,6 +139,8 @@ public sealed class SqliteDamageTests : IDisposable
         "UPDATE sqlite_sequence SET seq = 'many'; INSERT INTO sqlite_sequence VALUES (NULL, 7)")]
     [InlineData("the accounts lost, and a cloud copy and a statistic naming no player", new[] { "accounts" },
         "INSERT INTO user_data VALUES (NULL, 'Player', '{}'); INSERT INTO statistics VALUES (NULL, 'lvl', 3)")]
+    [InlineData("the accounts lost, and a cloud copy naming a player by more digits than a player id has", new[] { "accounts" },
+        "INSERT INTO user_data VALUES ('P7FFFFFFFFFFFFFFF', 'Player', '{}')")]
     [InlineData("all but the identities lost, one of them naming its account with a text", new[] { "accounts", "sqlite_sequence", "user_data", "statistics", "telemetry" },
         "INSERT INTO identities VALUES ('bellcrumb-qa', 'Device', 'a third device', 'many')")]
     public void ANewPlayerAfterARebuildIsGivenNoNumberThatTheDamagedFileHadGiven(string damage, string[] tables, string? alsoChanged = null)

@@ -15,8 +15,12 @@ internal sealed record Account(string titleId, long number)
 {
     public string playerId => $"P{number:X15}";
 
-    /// <summary>The number of the account whose player id this is; null for a text that is none.</summary>
+    /// <summary>
+    /// The number of the account whose player id this is; null for a text that is none, as one with more digits than a player
+    /// id is given, which could name a number so high that no account could be numbered past it.
+    /// </summary>
     public static long? NumberOf(string playerId) =>
-        playerId is ['P', .. var digits] && long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var number) ? number : null;
+        playerId is ['P', .. { Length: 15 } digits] && long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var number) ? number : null;
+
     public EntityKey entity => new($"T{number:X15}", "title_player_account");
 }
