@@ -33,12 +33,6 @@ public sealed class TipJarTimerState(TipJarTimerDefinition definition)
     : TimerState<TipJarTimerDefinition, TimerStateDto>(definition), IUniqueTimer
 {
     public TimerOverwriteMode overwrite => definition.overwrite;
-
-    /// <summary>
-    /// Never more than the jar's whole wait: a jar saved on a device whose clock was ahead has its last run ahead of this
-    /// clock, and waits its full time, not the years between the two clocks on top. The saved time is left as it was.
-    /// </summary>
-    public override TimeSpan GetRemainingTime() => base.GetRemainingTime() is var remaining && remaining > time ? time : remaining;
 }
 
 /// <summary>The time for which a sale is on.</summary>

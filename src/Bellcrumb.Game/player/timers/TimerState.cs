@@ -27,7 +27,7 @@ public abstract class TimerState(TimerDefinition definition) : ITimerState
 
     public TimeSpan GetElapsedTime() => WallClock.utcNow - lastExecutionTime;
 
-    public virtual TimeSpan GetRemainingTime() => TimeSpan.FromTicks(Math.Max((time - GetElapsedTime()).Ticks, 0));
+    public TimeSpan GetRemainingTime() => TimeSpan.FromTicks(Math.Max((time - GetElapsedTime()).Ticks, 0));
 
     public DateTime GetEndTime() => startTime + time;
 

@@ -1,3 +1,4 @@
+using Quenwood.Bexhold.Shell.Timers;
 using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Model;
@@ -6,14 +7,10 @@ public sealed partial class TimersModel
 {
     private void Recharge(IRechargeableTimerState timer)
     {
-        var elapsed = timer.GetElapsedTime();
-        if (elapsed < TimeSpan.Zero)
-        {
-            Log.Error($"The timer {timer.definition.id} was started in the future, restarting.");
-            timer.lastExecutionTime = WallClock.utcNow;
+        if (RestartIfAhead(timer))
             return;
-        }
 
+        var elapsed = timer.GetElapsedTime();
         var interval = timer.definition.time;
         var intervals = elapsed.Ticks / interval.Ticks;
         if (intervals == 0 || FindStat(timer) is not { } stat)
@@ -23,6 +20,30 @@ public sealed partial class TimersModel
         timer.lastExecutionTime = timer.lastExecutionTime.AddTicks(intervals * interval.Ticks);
         stat.AddToValue(timer.definition.rechargeValue * intervals);
         RegisterChange();
+    }
+
+    /// <summary>
+    /// A jar filled from a last run ahead of this clock would wait out the time between the two clocks before it filled at all:
+    /// it fills from now instead, and is saved so.
+    /// </summary>
+    private void RestartTipJarIfAhead(TipJarTimerState jar)
+    {
+        if (jar.isRunning && RestartIfAhead(jar))
+            RegisterChange();
+    }
+
+    /// <summary>
+    /// Whether the timer's last run lay ahead of this clock, as after a save on a device whose clock was ahead or a clock set
+    /// back; it then runs on from now.
+    /// </summary>
+    private static bool RestartIfAhead(ITimerState timer)
+    {
+        if (timer.GetElapsedTime() >= TimeSpan.Zero)
+            return false;
+
+        Log.Error($"The timer {timer.definition.id} was started in the future, restarting.");
+        timer.lastExecutionTime = WallClock.utcNow;
+        return true;
     }
 
     private void OnCurrencyChange(StatValue stat, float before, float after)

@@ -105,6 +105,8 @@ public sealed partial class TimersModel : AbstractPersistentSubModel<PlayerModel
 
         CheckStatTimers();
         RemoveFinishedTimers();
+        if (GetTimer<TipJarTimerState>() is { } jar)
+            RestartTipJarIfAhead(jar);
     }
 
     protected override void DoInitialize()
@@ -175,6 +177,8 @@ public sealed partial class TimersModel : AbstractPersistentSubModel<PlayerModel
         {
             if (timer is IRechargeableTimerState { isRunning: true } recharge)
                 Recharge(recharge);
+            else if (timer is TipJarTimerState jar)
+                RestartTipJarIfAhead(jar);
         }
 
         RemoveFinishedTimers();

@@ -1,4 +1,5 @@
 using Quenwood.Bexhold.CMSData;
+using Quenwood.Bexhold.CMSData.Models.Dto;
 using Quenwood.Bexhold.Meta;
 using Quenwood.Bexhold.Progression;
 using Quenwood.Bexhold.Shell;
@@ -41,23 +42,57 @@ public sealed class TipJarTests : IDisposable
         Assert.Equal(TipJarController.TipJarStatus.Inactive, TipJarController.GetTipJarStatus(null));
     }
 
-    /// <summary>A jar saved on a device whose clock was years ahead, read with the clock set right again.</summary>
-    [Fact]
-    public void AJarStartedAheadOfTheClockWaitsNoLongerThanItsWholeTimeAndKeepsItsSavedStart()
+    /// <summary>
+    /// A jar whose last run lies 1,262 days ahead of the clock, as one saved on a device whose clock was ahead and loaded with
+    /// the clock set right, or one running while the clock is set back: it fills from now, with its whole wait, and is saved so.
+    /// </summary>
+    [Theory]
+    [InlineData("loaded from a save")]
+    [InlineData("running as the clock is set back")]
+    public void AJarAheadOfTheClockFillsFromNowAndIsSavedSo(string how)
     {
         var entry = OpenBankAfterLevels(1);
-        var jar = (TipJarTimerState)m_cafe.player.timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
+        var timers = m_cafe.player.timers;
+        var jar = (TipJarTimerState)timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
         var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
-        jar.lastExecutionTime = ahead;
-        m_cafe.Step(90);
+        if (how == "loaded from a save")
+        {
+            var save = new PlayerModelDto();
+            timers.SaveToDto(save);
+            save.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime = ahead;
+            timers.LoadFromDto(save);
+            jar = timers.GetTimer<TipJarTimerState>()!;
+        }
+        else
+        {
+            jar.lastExecutionTime = ahead;
+        }
 
-        Assert.Equal(jar.time, jar.GetRemainingTime());
+        var before = WallClock.utcNow;
+        m_cafe.Step(90);
+        Assert.Equal([$"The timer {jar.definition.id} was started in the future, restarting."], m_cafe.host.log.errors);
+        m_cafe.host.log.Clear();
+        var restarted = jar.lastExecutionTime;
+        Assert.InRange(restarted, before, WallClock.utcNow);
+        Assert.InRange(jar.GetRemainingTime(), TimeSpan.FromMinutes(29.9), TimeSpan.FromMinutes(30));
         Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
-        Assert.Equal("30:00", entry.timeRemainingText);
-        Assert.Equal(0f, TipJarIcon.GetFill(jar));
-        var saved = new Quenwood.Bexhold.CMSData.Models.Dto.PlayerModelDto();
-        m_cafe.player.timers.SaveToDto(saved);
-        Assert.Equal(ahead, saved.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime);
+        Assert.Matches("^(30:00|29:5[0-9])$", entry.timeRemainingText);
+        var reminder = m_cafe.player.GetLocalNotifications().Single(static note => note.context == "tipjar");
+        Assert.InRange(reminder.triggerTime - WallClock.localNow, TimeSpan.FromMinutes(29.9), TimeSpan.FromMinutes(30));
+
+        m_cafe.host.clock.Advance(TimeSpan.FromMinutes(12));
+        m_cafe.Step(90);
+        Assert.Matches("^(18:00|17:5[0-9])$", entry.timeRemainingText);
+        Assert.Equal(0.4f, entry.jarIcon!.fill, 2);
+
+        m_cafe.host.clock.Advance(TimeSpan.FromMinutes(18));
+        m_cafe.Step(90);
+        Assert.Equal(TipJarController.TipJarStatus.Ready, entry.status);
+        Assert.Equal(TipJarIcon.FullValue, entry.jarIcon!.fill);
+        Assert.Empty(m_cafe.host.log.errors);
+        var saved = new PlayerModelDto();
+        timers.SaveToDto(saved);
+        Assert.Equal(restarted, saved.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime);
     }
 
     [Fact]
