@@ -199,7 +199,7 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
             return (Verdict.Stuck, []);
 
         var state = settled[BootRun.Settled.Length..];
-        var hasError = lines.Any(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains));
+        var hasError = lines.Any(static line => IsErrorOfTheDamage(line));
         if (!hasError)
         {
             var differences = LoadJudge.Compare(state, reference, startWritten, written, touched);
@@ -209,11 +209,15 @@ internal sealed class FileFuzz(int seed, IReadOnlyList<FileKind> kinds, int para
         if (!StateDump.IsOutside(damagedName) && damaged.Length > 0 && !IsKept(file, damaged))
             return (Verdict.NotKept, []);
 
-        var errors = lines.Where(static line => line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains));
+        var errors = lines.Where(static line => IsErrorOfTheDamage(line));
         var loadedInPart = errors.All(static line => line.Contains(LoadedSaveNotes.PartsRefused, StringComparison.Ordinal));
         var rest = LoadJudge.CompareRest(state, reference, startWritten, written, touched, loadedInPart);
         return (rest.Count > 0 ? Verdict.Silent : Verdict.CleanError, rest);
     }
+
+    /// <summary>An error that the start logged for the damage, rather than one that any play may log or a timer's restart.</summary>
+    private static bool IsErrorOfTheDamage(string line) =>
+        line.StartsWith(BootRun.Error, StringComparison.Ordinal) && !playErrors.Any(line.Contains) && !LoadJudge.IsTimerRestart(line);
 
     /// <summary>
     /// What the damaged folder holds as the next start takes it: a manifest left pending by a download is copied over the active

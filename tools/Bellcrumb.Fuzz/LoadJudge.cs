@@ -148,6 +148,9 @@ public static partial class LoadJudge
     /// Whether the key is the last run of a timer that the file holds running and that the start ran on from there, as the
     /// recharge of lives does once a save whose lives were not full is loaded days later: the start moves it forward, but
     /// never past the start's own clock, which the two starts on the undamaged install, whose timers may all rest, cannot show.
+    /// Or the file holds it running from a last run after the start's clock, as a save from a device whose clock was ahead, and
+    /// the start restarted it from its own clock, saying so (<see cref="IsTimerRestart"/>): not before the start's login, but
+    /// for a start that loads its saves a little before it logs in, and not after the start last saved the file.
     /// </summary>
     private static bool HasRunOn(string key, StateDump file, StateDump loaded)
     {
@@ -158,11 +161,29 @@ public static partial class LoadJudge
         // The start's clock is that of its login, the latest of the backend's.
         var clock = loaded.lines.Where(static pair => pair.Key.StartsWith("Backend/", StringComparison.Ordinal) && pair.Key.EndsWith("].last_login", StringComparison.Ordinal))
             .Select(static pair => Time(pair.Value)).Max() ?? DateTimeOffset.MaxValue;
-        return Time(file.lines.GetValueOrDefault(key)) is { } held && Time(loaded.lines.GetValueOrDefault(key)) is { } ran && ran >= held && ran <= clock;
+        if (Time(file.lines.GetValueOrDefault(key)) is not { } held || Time(loaded.lines.GetValueOrDefault(key)) is not { } ran)
+            return false;
+
+        if (held <= clock)
+            return ran >= held && ran <= clock;
+
+        var saved = Time(loaded.lines.GetValueOrDefault($"{StateDump.FileOf(key)} m_data.m_lastSavedDateTime")) ?? clock;
+        return ran >= clock - s_loadBeforeLogin && ran <= (saved > clock ? saved : clock);
 
         static DateTimeOffset? Time(string? value) =>
             DateTimeOffset.TryParse(value?.Trim('"'), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time) ? time : null;
     }
+
+    /// <summary>How long before its login a start may load its saves, and so restart a timer from its clock.</summary>
+    private static readonly TimeSpan s_loadBeforeLogin = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Whether a line of the log is the error of a timer whose last run lay after the start's clock, which the start restarted
+    /// from its own: what that did to the timer is judged with the rest of the state (<see cref="HasRunOn"/>), and the file is
+    /// not refused for it.
+    /// </summary>
+    public static bool IsTimerRestart(string line) =>
+        line.Contains(" The timer ", StringComparison.Ordinal) && line.EndsWith(" was started in the future, restarting.", StringComparison.Ordinal);
 
     /// <summary>
     /// Whether the key is of a timer that a load leaves as it does with any file: one that the file holds stopped and the start

@@ -286,16 +286,26 @@ public sealed class LoadJudgeTests
     /// <summary>
     /// A save whose lives were recharging when it was written, loaded days later, has its timer run on by the start: its last
     /// run moves forward, up to the start's clock, and that is no loss; a timer that rested, or one moved past the clock, is.
+    /// A running timer, the lives' or a tip jar's, whose last run lies after the start's clock, as in a save from a device whose
+    /// clock was ahead, is restarted from the start's clock, which lies between its login and its last save of the file.
     /// </summary>
     [Theory]
-    [InlineData("true", "2030-01-10T08:40:00Z", 0)]
-    [InlineData("true", "2030-02-01T08:40:00Z", 1)]
-    [InlineData("true", "2029-12-31T08:40:00Z", 1)]
-    [InlineData("false", "2030-01-10T08:40:00Z", 1)]
-    public void ATimerThatTheSaveHoldsRunningMayRunOnUpToTheStartsClock(string isRunning, string lastRun, int faults)
+    [InlineData("38a1", "true", "2030-01-01T10:00:00Z", "2030-01-10T08:40:00Z", 0)]
+    [InlineData("38a1", "true", "2030-01-01T10:00:00Z", "2030-02-01T08:40:00Z", 1)]
+    [InlineData("38a1", "true", "2030-01-01T10:00:00Z", "2029-12-31T08:40:00Z", 1)]
+    [InlineData("38a1", "false", "2030-01-01T10:00:00Z", "2030-01-10T08:40:00Z", 1)]
+    [InlineData("38a1", "true", "2033-06-20T14:00:00Z", "2030-01-10T09:00:02.5Z", 0)]
+    [InlineData("7004", "true", "2033-06-20T14:00:00Z", "2030-01-10T09:00:02.5Z", 0)]
+    [InlineData("7004", "true", "2033-06-20T14:00:00Z", "2030-01-10T09:00:01Z", 0)]
+    [InlineData("7004", "true", "2033-06-20T14:00:00Z", "2030-01-10T08:00:00Z", 1)]
+    [InlineData("7004", "true", "2033-06-20T14:00:00Z", "2030-01-10T09:00:30Z", 1)]
+    [InlineData("7004", "true", "2033-06-20T14:00:00Z", "2033-06-20T13:30:00Z", 1)]
+    [InlineData("7004", "false", "2033-06-20T14:00:00Z", "2030-01-10T09:00:02.5Z", 1)]
+    public void ATimerThatTheSaveHoldsRunningMayRunOnUpToTheStartsClock(string timer, string isRunning, string held, string lastRun, int faults)
     {
         const string Timer = "Models/Player.dat m_data.m_timers.m_timers.$values[0]";
-        var damaged = Changed(Whole, ($"{Timer}.m_timerGuid", "\"38a1\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_lastExecutionTime", "\"2030-01-01T10:00:00Z\""));
+        var damaged = Changed(Whole, ($"{Timer}.m_timerGuid", $"\"{timer}\""), ($"{Timer}.m_isRunning", isRunning), ($"{Timer}.m_lastExecutionTime", $"\"{held}\""),
+            ("Models/Player.dat m_data.m_lastSavedDateTime", "\"2030-01-10T09:00:03Z\""));
         var settled = Changed(damaged, ($"{Timer}.m_lastExecutionTime", $"\"{lastRun}\""));
 
         Assert.Equal(faults, LoadJudge.Compare(StateDump.Parse(settled).ToLine(), StateDump.Parse(Whole), s_wholeStartWritten, StateDump.Parse(damaged), "Models/Player.dat").Count);
