@@ -110,7 +110,7 @@ public static partial class LoadJudge
             || (!loaded.lines.ContainsKey(key) && startWritten.Contains(Shape(key) + Trimmed))
             || events.IsAddedOrSent(key, loaded) || IsDerivedAnew(key, reference, loaded)
             || (loadedInPart && touchesPlayer && FollowsTheSaves(key) && MirrorsTheLoadedSave(key, loaded))
-            || (touched(BackendIdentity) && FollowsALostIdentity(key, written, loaded));
+            || (touched(BackendIdentity) && FollowsALostIdentity(key, reference, written, loaded));
         return [.. reference.Differences(loaded, isIgnored, SameValue).Concat(Impossible(reference, loaded, touched))];
     }
 
@@ -123,23 +123,41 @@ public static partial class LoadJudge
     /// store's device to its account: the backend then knows no account for the device, the login can only make a new one,
     /// and the store, its old self kept aside, follows the account that the backend now ties the device to. The old account
     /// can no longer be reached by any login, since what reached it was in the damaged file, which is kept aside as it was.
+    /// It holds only where the damaged file reads and no row of it names the device at all, since a file that does not read
+    /// as a whole may still give up the row to a rebuild; and only for an account that neither the state before nor the
+    /// damaged file names, since one that they do is another player's.
     /// </summary>
-    private static bool FollowsALostIdentity(string key, StateDump written, StateDump loaded)
+    private static bool FollowsALostIdentity(string key, StateDump reference, StateDump written, StateDump loaded)
     {
         const string Store = "Providers/Playfab.dat ";
-        if (key != $"{Store}PlayfabId" || loaded.lines.GetValueOrDefault($"{Store}DeviceId") is not { } device)
+        if (key != $"{Store}PlayfabId" || loaded.lines.GetValueOrDefault($"{Store}DeviceId") is not { } device
+            || reference.lines.GetValueOrDefault($"{Store}DeviceId") != device || written.lines.ContainsKey($"{BackendFile} ?")
+            || IdentitiesOf(written, device).Any())
+        {
             return false;
+        }
 
-        return AccountOf(written, device) is null && AccountOf(loaded, device) is { } account
-            && loaded.lines.GetValueOrDefault(key)?.Trim('"') is ['P', .. var digits]
-            && long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number == account;
+        // A player's id is the account's number in hexadecimal, as the backend gives it.
+        return IdentitiesOf(loaded, device).Select(account => AccountNumber(loaded, account)).FirstOrDefault(static number => number is not null) is { } account
+            && loaded.lines.GetValueOrDefault(key)?.Trim('"') is ['P', .. var digits] player
+            && long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var number) && number == account
+            && !NamesAccount(reference, account, player) && !NamesAccount(written, account, player);
 
-        static long? AccountOf(StateDump state, string device) => state.lines
+        static IEnumerable<string> IdentitiesOf(StateDump state, string device) => state.lines
             .Where(pair => pair.Key.StartsWith(BackendIdentity, StringComparison.Ordinal) && pair.Key.EndsWith("].identity", StringComparison.Ordinal) && pair.Value == device)
-            .Select(pair => state.lines.GetValueOrDefault(pair.Key[..^".identity".Length] + ".account"))
-            .Select(static value => long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : (long?)null)
-            .FirstOrDefault(static number => number is not null);
+            .Select(static pair => pair.Key[..^".identity".Length]);
+
+        static long? AccountNumber(StateDump state, string identity) =>
+            long.TryParse(state.lines.GetValueOrDefault(identity + ".account"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+        static bool NamesAccount(StateDump state, long account, string player) => state.lines.Keys.Any(key =>
+            key.StartsWith($"{BackendFile} accounts[{account.ToString(CultureInfo.InvariantCulture)}]", StringComparison.Ordinal)
+            || (key.StartsWith(BackendIdentity, StringComparison.Ordinal) && key.EndsWith("].account", StringComparison.Ordinal)
+                && AccountNumber(state, key[..^".account".Length]) == account)
+            || (key.StartsWith(BackendFile, StringComparison.Ordinal) && key.Contains($"[{player},", StringComparison.Ordinal)));
     }
+
+    private const string BackendFile = "Backend/backend.db";
 
     /// <summary>The backend's rows that tie a device or a sign-in to its account.</summary>
     private const string BackendIdentity = "Backend/backend.db identities[";

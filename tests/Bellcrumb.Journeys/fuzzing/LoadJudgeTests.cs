@@ -261,7 +261,47 @@ public sealed class LoadJudgeTests
         Assert.Contains(
             "Providers/Playfab.dat PlayfabId: \"P000000000000001\" → \"P000000000000002\"",
             LoadJudge.CompareRest(StateDump.Parse(newAccount).ToLine(), StateDump.Parse(before), s_wholeStartWritten, lost, "Models/Player.dat"));
+        Assert.Empty(LoadJudge.CompareRest(StateDump.Parse(TiedTo(before, 10, "P00000000000000A")).ToLine(), StateDump.Parse(before), s_wholeStartWritten, lost, "Backend/backend.db"));
     }
+
+    /// <summary>
+    /// The store's account may follow the backend only where nothing could have kept the old one: a damaged file that does
+    /// not read as a whole may still give its row up to a rebuild, one whose row names the device still names it though its
+    /// account does not read, an account that the state before already held is another player's, and a player's id is the
+    /// account's number in hexadecimal, so one that reads the same in decimal is another account.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AccountsThatCouldHaveBeenKept))]
+    public void TheStoresAccountDoesNotFollowTheBackendWhereTheOldOneCouldHaveBeenKept(string what, string before, string damaged, string loaded)
+    {
+        var differences = LoadJudge.CompareRest(StateDump.Parse(loaded).ToLine(), StateDump.Parse(before), s_wholeStartWritten, StateDump.Parse(damaged), "Backend/backend.db");
+        Assert.True(differences.Any(static line => line.StartsWith("Providers/Playfab.dat PlayfabId: ", StringComparison.Ordinal)), what);
+    }
+
+    private static readonly string s_tiedToOne = Changed(Whole, ("Providers/Playfab.dat DeviceId", "\"ab8c\""), ("Backend/backend.db identities[#1].identity", "\"ab8c\""),
+        ("Backend/backend.db identities[#1].account", "1"), ("Providers/Playfab.dat PlayfabId", "\"P000000000000001\""));
+
+    private static string TiedTo(string dump, long account, string player) => Changed(dump, ("Backend/backend.db identities[#1].account", $"{account}"),
+        ($"Backend/backend.db accounts[{account}].title", "\"B311C\""), ("Providers/Playfab.dat PlayfabId", $"\"{player}\""));
+
+    private static string WithoutIdentity(string dump) =>
+        Changed(dump, ("Backend/backend.db identities[#1].identity", null), ("Backend/backend.db identities[#1].account", null));
+
+    public static TheoryData<string, string, string, string> AccountsThatCouldHaveBeenKept => new()
+    {
+        { "the damaged file does not read as a whole", s_tiedToOne,
+            Changed(StateDump.Parse(s_tiedToOne).WithFile(StateDump.Parse("other.db . = 1"), "Backend/backend.db").ToString(), ("Backend/backend.db ?", "unreadable: 11")),
+            TiedTo(s_tiedToOne, 2, "P000000000000002") },
+        { "the damaged file names the device in a row whose account does not read", s_tiedToOne,
+            Changed(s_tiedToOne, ("Backend/backend.db identities[#1].account", "\"1x\"")), TiedTo(s_tiedToOne, 2, "P000000000000002") },
+        { "the account that the device is tied to now was another player's", Changed(s_tiedToOne, ("Backend/backend.db accounts[2].title", "\"B311C\""),
+                ("Backend/backend.db identities[#2].identity", "\"ff00\""), ("Backend/backend.db identities[#2].account", "2")),
+            WithoutIdentity(s_tiedToOne), TiedTo(s_tiedToOne, 2, "P000000000000002") },
+        { "the account's rows were still in the damaged file", s_tiedToOne,
+            Changed(WithoutIdentity(s_tiedToOne), ("Backend/backend.db statistics[P000000000000002,lvl].value", "3")), TiedTo(s_tiedToOne, 2, "P000000000000002") },
+        { "the store names account 16 where the backend ties the device to account 10", s_tiedToOne, WithoutIdentity(s_tiedToOne),
+            TiedTo(s_tiedToOne, 10, "P000000000000010") },
+    };
 
     /// <summary>
     /// A save that loaded with a part of it refused, such as a place in the story that is gone, is the player that the start
