@@ -35,4 +35,42 @@ public sealed class StateDumpTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// A stray file or folder may be named anything, and its name begins each of its lines: a line break or the dump's own
+    /// separator in it would cut the printed line there, and a space or an equals sign would end the name or the key early,
+    /// so that it and the files after it would read as other files, or as gone.
+    /// </summary>
+    [Theory]
+    [InlineData("stray\nfile")]
+    [InlineData("stray\rfile")]
+    [InlineData("stray\u001ffile")]
+    [InlineData("stray = file")]
+    [InlineData("Models/stray\nsave_new.dat")]
+    [InlineData("Providers/stray\n.dat/")]
+    public void AFileOrFolderWhoseNameBreaksLinesLeavesTheFilesAfterItInTheDump(string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("bellcrumb-dump-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Models"));
+            Directory.CreateDirectory(Path.Combine(folder, "Providers"));
+            if (name.EndsWith('/'))
+                Directory.CreateDirectory(Path.Combine(folder, name));
+            else
+                File.WriteAllText(Path.Combine(folder, name), "{\"m_data\": {\"m_coins\": 12}}");
+            File.WriteAllText(Path.Combine(folder, "device-id.txt"), "2dbc29bf322d4e7db47d80c2268178c9");
+
+            var dump = StateDump.OfFolder(folder);
+            var read = StateDump.Parse(dump.ToLine().Split('\n', '\r')[0]);
+
+            Assert.Empty(dump.Differences(read));
+            Assert.Equal(2, dump.files.Count());
+            Assert.Contains("device-id.txt", dump.files);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

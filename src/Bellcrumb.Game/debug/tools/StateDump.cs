@@ -107,6 +107,7 @@ public sealed class StateDump
     /// <param name="name">Its name in the data folder, such as <c>Models/Player.dat</c>.</param>
     public static StateDump OfFile(string name, string path)
     {
+        name = FileName(name);
         var lines = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (!s_notState.Any(folder => name.StartsWith(folder, StringComparison.Ordinal)) && !IsAside(name))
             AddFile(lines, name, path);
@@ -239,7 +240,7 @@ public sealed class StateDump
         var folders = new Stack<DirectoryInfo>([new DirectoryInfo(dataFolder)]);
         while (folders.TryPop(out var folder))
         {
-            var name = Path.GetRelativePath(dataFolder, folder.FullName).Replace('\\', '/');
+            var name = FileName(Path.GetRelativePath(dataFolder, folder.FullName).Replace('\\', '/'));
             FileSystemInfo[] children;
             try
             {
@@ -254,7 +255,7 @@ public sealed class StateDump
             foreach (var child in children)
             {
                 var isFolder = child is DirectoryInfo { LinkTarget: null };
-                entries.Add((name == "." ? child.Name : $"{name}/{child.Name}", child.FullName, isFolder, null));
+                entries.Add((name == "." ? FileName(child.Name) : $"{name}/{FileName(child.Name)}", child.FullName, isFolder, null));
                 if (isFolder)
                     folders.Push((DirectoryInfo)child);
             }
@@ -528,10 +529,18 @@ public sealed class StateDump
     }
 
     /// <summary>A damaged file's key may hold anything; in the dump it holds no separator and no line break.</summary>
-    private static string Key(string name) => name.Any(static letter => char.IsControl(letter) || letter is ' ' or '=' or '.' or '[')
-        ? JsonConvert.ToString(name)[1..^1].Replace(" ", "\\u0020", StringComparison.Ordinal).Replace("=", "\\u003d", StringComparison.Ordinal)
-            .Replace(".", "\\u002e", StringComparison.Ordinal).Replace("[", "\\u005b", StringComparison.Ordinal)
-        : name;
+    private static string Key(string name) => Escaped(name, " =.[");
+
+    /// <summary>
+    /// A file's name as the dump gives it: a stray file may be named anything, and its name begins each of its lines, so it
+    /// holds no space, which ends the name, no separator and no line break. Every name that the game writes stands as it is.
+    /// </summary>
+    private static string FileName(string name) => Escaped(name, " =");
+
+    /// <summary>The text with its control characters escaped as JSON escapes them, and each of the marks as a code.</summary>
+    private static string Escaped(string text, string marks) => text.Any(letter => char.IsControl(letter) || marks.Contains(letter))
+        ? marks.Aggregate(JsonConvert.ToString(text)[1..^1], static (escaped, mark) => escaped.Replace(mark.ToString(), $"\\u{(int)mark:x4}", StringComparison.Ordinal))
+        : text;
 
     private static ServiceSettings ServiceSettings()
     {
