@@ -139,7 +139,7 @@ public static partial class LoadJudge
 
         // A player's id is the account's number in hexadecimal, as the backend gives it.
         return IdentitiesOf(loaded, device).Select(account => AccountNumber(loaded, account)).FirstOrDefault(static number => number is not null) is { } account
-            && loaded.lines.GetValueOrDefault(key)?.Trim('"') is ['P', .. var digits] player
+            && loaded.lines.GetValueOrDefault(key)?.Trim('"') is ['P', .. { Length: 15 } digits] player
             && long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var number) && number == account
             && !NamesAccount(reference, account, player) && !NamesAccount(written, account, player);
 
