@@ -15,25 +15,15 @@ public sealed class StateDumpTests
     [InlineData("\u001f")]
     public void AnUnreadableFileWhoseBytesBreakLinesLeavesTheFilesAfterItInTheDump(string breaking)
     {
-        var folder = Directory.CreateTempSubdirectory("bellcrumb-dump-").FullName;
-        try
+        var (dump, read) = PrintedAndReadBack(folder =>
         {
             Directory.CreateDirectory(Path.Combine(folder, "Purchases"));
             File.WriteAllText(Path.Combine(folder, "Purchases", "pending.json"), $"n{breaking}b = x[]");
-            File.WriteAllText(Path.Combine(folder, "device-id.txt"), "2dbc29bf322d4e7db47d80c2268178c9");
+        });
 
-            var dump = StateDump.OfFolder(folder);
-            var printed = dump.ToLine();
-            var read = StateDump.Parse(printed.Split('\n', '\r')[0]);
-
-            Assert.Equal(dump.lines["device-id.txt ."], read.lines["device-id.txt ."]);
-            Assert.StartsWith("unreadable: ", read.lines["Purchases/pending.json ?"], StringComparison.Ordinal);
-            Assert.Equal(dump.lines.Count, read.lines.Count);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(dump.lines["device-id.txt ."], read.lines["device-id.txt ."]);
+        Assert.StartsWith("unreadable: ", read.lines["Purchases/pending.json ?"], StringComparison.Ordinal);
+        Assert.Equal(dump.lines.Count, read.lines.Count);
     }
 
     /// <summary>
@@ -50,8 +40,7 @@ public sealed class StateDumpTests
     [InlineData("Providers/stray\n.dat/")]
     public void AFileOrFolderWhoseNameBreaksLinesLeavesTheFilesAfterItInTheDump(string name)
     {
-        var folder = Directory.CreateTempSubdirectory("bellcrumb-dump-").FullName;
-        try
+        var (dump, read) = PrintedAndReadBack(folder =>
         {
             Directory.CreateDirectory(Path.Combine(folder, "Models"));
             Directory.CreateDirectory(Path.Combine(folder, "Providers"));
@@ -59,14 +48,26 @@ public sealed class StateDumpTests
                 Directory.CreateDirectory(Path.Combine(folder, name));
             else
                 File.WriteAllText(Path.Combine(folder, name), "{\"m_data\": {\"m_coins\": 12}}");
+        });
+
+        Assert.Empty(dump.Differences(read));
+        Assert.Equal(2, dump.files.Count());
+        Assert.Contains("device-id.txt", dump.files);
+    }
+
+    /// <summary>
+    /// The dump of a data folder that holds the device's name and what the test puts in it, and that dump as another process
+    /// reads it back from the first line of what was printed.
+    /// </summary>
+    private static (StateDump dump, StateDump read) PrintedAndReadBack(Action<string> fill)
+    {
+        var folder = Directory.CreateTempSubdirectory("bellcrumb-dump-").FullName;
+        try
+        {
+            fill(folder);
             File.WriteAllText(Path.Combine(folder, "device-id.txt"), "2dbc29bf322d4e7db47d80c2268178c9");
-
             var dump = StateDump.OfFolder(folder);
-            var read = StateDump.Parse(dump.ToLine().Split('\n', '\r')[0]);
-
-            Assert.Empty(dump.Differences(read));
-            Assert.Equal(2, dump.files.Count());
-            Assert.Contains("device-id.txt", dump.files);
+            return (dump, StateDump.Parse(dump.ToLine().Split('\n', '\r')[0]));
         }
         finally
         {
