@@ -123,16 +123,16 @@ public static partial class LoadJudge
     /// store's device to its account: the backend then knows no account for the device, the login can only make a new one,
     /// and the store, its old self kept aside, follows the account that the backend now ties the device to. The old account
     /// can no longer be reached by any login, since what reached it was in the damaged file, which is kept aside as it was.
-    /// It holds only where the damaged file reads and no row of it names the device at all, since a file that does not read
-    /// as a whole may still give up the row to a rebuild; and only for an account that neither the state before nor the
-    /// damaged file names, since one that they do is another player's.
+    /// It holds only where no row of the damaged file that reads names the device at all, a file that does not read as a whole
+    /// being judged by the rows that a rebuild of it keeps, as the dump lists them, since such a row may well have lived on in
+    /// the backend's rebuilt file; and only for an account that neither the state before nor the damaged file names, since one
+    /// that they do is another player's.
     /// </summary>
     private static bool FollowsALostIdentity(string key, StateDump reference, StateDump written, StateDump loaded)
     {
         const string Store = "Providers/Playfab.dat ";
         if (key != $"{Store}PlayfabId" || loaded.lines.GetValueOrDefault($"{Store}DeviceId") is not { } device
-            || reference.lines.GetValueOrDefault($"{Store}DeviceId") != device || written.lines.ContainsKey($"{BackendFile} ?")
-            || IdentitiesOf(written, device).Any())
+            || reference.lines.GetValueOrDefault($"{Store}DeviceId") != device || IdentitiesOf(written, device).Any())
         {
             return false;
         }

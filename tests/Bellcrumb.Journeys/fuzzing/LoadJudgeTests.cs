@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Bellcrumb.Fuzz;
+using Microsoft.Data.Sqlite;
 using Quenwood.Bexhold.Debug;
 
 namespace Bellcrumb.Journeys;
@@ -278,6 +279,67 @@ public sealed class LoadJudgeTests
         Assert.True(differences.Any(static line => line.StartsWith("Providers/Playfab.dat PlayfabId: ", StringComparison.Ordinal)), what);
     }
 
+    /// <summary>
+    /// A damaged backend database that does not read as a whole is judged by its rows that still read, as a rebuild keeps them:
+    /// where the page of the device's row is what the damage took, nothing could have kept the account, and the store follows
+    /// the new one; where the damage took another table's page, the row that names the device still reads, and a new account
+    /// is a loss.
+    /// </summary>
+    [Theory]
+    [InlineData("identities", false)]
+    [InlineData("telemetry", true)]
+    public void ADatabaseThatDoesNotReadWholeIsJudgedByItsRowsThatRead(string damagedTable, bool isLoss)
+    {
+        var folder = Directory.CreateTempSubdirectory("bellcrumb-judge-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Backend", "backend.db");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            long page, size;
+            using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                connection.Open();
+                using var fill = connection.CreateCommand();
+                fill.CommandText = """
+                    CREATE TABLE accounts (id INTEGER PRIMARY KEY AUTOINCREMENT, title TEXT NOT NULL);
+                    CREATE TABLE identities (identity TEXT NOT NULL, account INTEGER NOT NULL);
+                    CREATE TABLE telemetry (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, body TEXT NOT NULL);
+                    INSERT INTO accounts (title) VALUES ('B311C');
+                    INSERT INTO identities VALUES ('ab8c', 1);
+                    WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 200)
+                    INSERT INTO telemetry (name, body) SELECT 'LevelWon', printf('%0200d', i) FROM n;
+                    """;
+                fill.ExecuteNonQuery();
+                using var where = connection.CreateCommand();
+                where.CommandText = "SELECT rootpage, (SELECT page_size FROM pragma_page_size) FROM sqlite_master WHERE name = $table";
+                where.Parameters.AddWithValue("$table", damagedTable);
+                using var reader = where.ExecuteReader();
+                reader.Read();
+                (page, size) = (reader.GetInt64(0), reader.GetInt64(1));
+            }
+
+            // The table's first page loses its header, so that no row of it reads.
+            using (var file = File.OpenWrite(path))
+            {
+                file.Position = (page - 1) * size;
+                file.Write([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+            }
+
+            var damaged = StateDump.Parse(s_tiedToOne).WithFile(StateDump.OfFolder(folder), "Backend/backend.db");
+            var differences = LoadJudge.CompareRest(StateDump.Parse(TiedTo(s_tiedToOne, 2, "P000000000000002")).ToLine(), StateDump.Parse(s_tiedToOne),
+                s_wholeStartWritten, damaged, "Backend/backend.db");
+
+            Assert.StartsWith("unreadable: ", damaged.lines["Backend/backend.db ?"], StringComparison.Ordinal);
+            Assert.Equal("\"B311C\"", damaged.lines["Backend/backend.db accounts[1].title"]);
+            Assert.Equal(isLoss, damaged.lines.ContainsKey("Backend/backend.db identities[#1].identity"));
+            Assert.Equal(isLoss, differences.Any(static line => line.StartsWith("Providers/Playfab.dat PlayfabId: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static readonly string s_tiedToOne = Changed(Whole, ("Providers/Playfab.dat DeviceId", "\"ab8c\""), ("Backend/backend.db identities[#1].identity", "\"ab8c\""),
         ("Backend/backend.db identities[#1].account", "1"), ("Providers/Playfab.dat PlayfabId", "\"P000000000000001\""));
 
@@ -289,9 +351,8 @@ public sealed class LoadJudgeTests
 
     public static TheoryData<string, string, string, string> AccountsThatCouldHaveBeenKept => new()
     {
-        { "the damaged file does not read as a whole", s_tiedToOne,
-            Changed(StateDump.Parse(s_tiedToOne).WithFile(StateDump.Parse("other.db . = 1"), "Backend/backend.db").ToString(), ("Backend/backend.db ?", "unreadable: 11")),
-            TiedTo(s_tiedToOne, 2, "P000000000000002") },
+        { "the damaged file does not read as a whole, and a row of it that reads names the device", s_tiedToOne,
+            Changed(s_tiedToOne, ("Backend/backend.db ?", "unreadable: 11")), TiedTo(s_tiedToOne, 2, "P000000000000002") },
         { "the damaged file names the device in a row whose account does not read", s_tiedToOne,
             Changed(s_tiedToOne, ("Backend/backend.db identities[#1].account", "\"1x\"")), TiedTo(s_tiedToOne, 2, "P000000000000002") },
         { "the account that the device is tied to now was another player's", Changed(s_tiedToOne, ("Backend/backend.db accounts[2].title", "\"B311C\""),

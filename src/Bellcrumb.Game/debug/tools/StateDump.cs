@@ -7,6 +7,7 @@ using Newtonsoft.Json.Linq;
 using Quenwood.Bexhold.Shell.Models;
 using Quenwood.Platform;
 using Quenwood.Platform.Purchasing;
+using Quenwood.Platform.Sqlite;
 using QuenwoodShared;
 using QuenwoodShared.Cms;
 using QuenwoodShared.Services;
@@ -369,31 +370,96 @@ public sealed class StateDump
     /// Every row of every table, a column to a line, keyed by its primary key (<c>statistics[P1,lvl].value</c>), or by its
     /// place in the file where it has none; a text that holds JSON is listed leaf by leaf, as a save is. A row of events is a
     /// line of its own, keyed by its number (<see cref="EventRow"/>); the numbers that the file hands out next are no state.
+    /// A file that does not read as a whole says so, with its error, and lists the rows that a rebuild of it keeps: those of a
+    /// copy rebuilt row by row in its own schema, as the game rebuilds a damaged database, since a row that still reads may
+    /// well live on in the rebuilt file.
     /// </summary>
     private static void AddDatabase(SortedDictionary<string, string> lines, string name, string path)
+    {
+        try
+        {
+            AddTables(lines, name, path);
+        }
+        catch (SqliteException exception)
+        {
+            RemoveFile(lines, name);
+            AddRebuilt(lines, name, path);
+            lines[$"{name} ?"] = $"unreadable: {exception.SqliteErrorCode}";
+        }
+    }
+
+    private static void AddTables(SortedDictionary<string, string> lines, string name, string path)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
+        using var connection = new SqliteConnection(source.ConnectionString);
+        connection.Open();
+        var tables = new List<string>();
+        using (var list = connection.CreateCommand())
+        {
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name";
+            using var reader = list.ExecuteReader();
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        }
+
+        foreach (var table in tables)
+            AddTable(lines, name, connection, table);
+    }
+
+    private static void RemoveFile(SortedDictionary<string, string> lines, string name)
+    {
+        foreach (var key in lines.Keys.Where(key => FileOf(key) == name).ToList())
+            lines.Remove(key);
+    }
+
+    /// <summary>
+    /// The rows of a damaged database that a rebuild keeps, from a copy of it rebuilt beside none of the data folder's files;
+    /// none where its schema does not read, as a rebuild then has no tables to fill.
+    /// </summary>
+    private static void AddRebuilt(SortedDictionary<string, string> lines, string name, string path)
+    {
+        var folder = Directory.CreateTempSubdirectory("state-dump-");
+        var copy = Path.Combine(folder.FullName, "damaged.db");
+        try
+        {
+            System.IO.File.Copy(path, copy);
+            if (System.IO.File.Exists(path + "-wal"))
+                System.IO.File.Copy(path + "-wal", copy + "-wal");
+
+            if (SchemaOf(copy) is { } schema && SqliteDamage.Rebuild(copy, schema))
+                AddTables(lines, name, copy);
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            RemoveFile(lines, name);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The statements that make the file's own tables and indexes, or null where they do not read.</summary>
+    private static string? SchemaOf(string path)
     {
         try
         {
             var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
             using var connection = new SqliteConnection(source.ConnectionString);
             connection.Open();
-            var tables = new List<string>();
-            using (var list = connection.CreateCommand())
-            {
-                list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name";
-                using var reader = list.ExecuteReader();
-                while (reader.Read())
-                    tables.Add(reader.GetString(0));
-            }
+            using var list = connection.CreateCommand();
+            list.CommandText = "SELECT sql FROM sqlite_master WHERE type IN ('table', 'index') AND sql IS NOT NULL AND name NOT LIKE 'sqlite_%' "
+                + "ORDER BY type = 'index', rowid";
+            using var reader = list.ExecuteReader();
+            var statements = new List<string>();
+            while (reader.Read())
+                statements.Add(reader.GetString(0) + ";");
 
-            foreach (var table in tables)
-                AddTable(lines, name, connection, table);
+            return statements.Count > 0 ? string.Join('\n', statements) : null;
         }
-        catch (SqliteException exception)
+        catch (SqliteException)
         {
-            foreach (var key in lines.Keys.Where(key => FileOf(key) == name).ToList())
-                lines.Remove(key);
-            lines[$"{name} ?"] = $"unreadable: {exception.SqliteErrorCode}";
+            return null;
         }
     }
 
