@@ -390,9 +390,7 @@ public sealed class StateDump
 
     private static void AddTables(SortedDictionary<string, string> lines, string name, string path)
     {
-        var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
-        using var connection = new SqliteConnection(source.ConnectionString);
-        connection.Open();
+        using var connection = OpenToRead(path);
         var tables = new List<string>();
         using (var list = connection.CreateCommand())
         {
@@ -404,6 +402,14 @@ public sealed class StateDump
 
         foreach (var table in tables)
             AddTable(lines, name, connection, table);
+    }
+
+    private static SqliteConnection OpenToRead(string path)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
+        var connection = new SqliteConnection(source.ConnectionString);
+        connection.Open();
+        return connection;
     }
 
     private static void RemoveFile(SortedDictionary<string, string> lines, string name)
@@ -444,9 +450,7 @@ public sealed class StateDump
     {
         try
         {
-            var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
-            using var connection = new SqliteConnection(source.ConnectionString);
-            connection.Open();
+            using var connection = OpenToRead(path);
             using var list = connection.CreateCommand();
             list.CommandText = "SELECT sql FROM sqlite_master WHERE type IN ('table', 'index') AND sql IS NOT NULL AND name NOT LIKE 'sqlite_%' "
                 + "ORDER BY type = 'index', rowid";
