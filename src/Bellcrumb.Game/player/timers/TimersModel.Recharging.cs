@@ -1,4 +1,3 @@
-using Quenwood.Bexhold.Shell.Timers;
 using QuenwoodShared;
 
 namespace Quenwood.Bexhold.Model;
@@ -23,12 +22,12 @@ public sealed partial class TimersModel
     }
 
     /// <summary>
-    /// A jar filled from a last run ahead of this clock would wait out the time between the two clocks before it filled at all:
-    /// it fills from now instead, and is saved so.
+    /// A tip jar, a spell of unlimited lives or a sale run from a last run ahead of this clock would wait out the time between
+    /// the two clocks on top of their own: they run from now instead, and are saved so.
     /// </summary>
-    private void RestartTipJarIfAhead(TipJarTimerState jar)
+    private void RestartRunningIfAhead(TimerState timer)
     {
-        if (jar.isRunning && RestartIfAhead(jar))
+        if (timer.isRunning && RestartIfAhead(timer))
             RegisterChange();
     }
 

@@ -104,9 +104,13 @@ public sealed partial class TimersModel : AbstractPersistentSubModel<PlayerModel
             (GetTimerState<TimerState>(saved.timerGuid) ?? StartSavedTimer(saved))?.FromDto(saved);
 
         CheckStatTimers();
+        foreach (var timer in m_timers)
+        {
+            if (timer is not IRechargeableTimerState)
+                RestartRunningIfAhead(timer);
+        }
+
         RemoveFinishedTimers();
-        if (GetTimer<TipJarTimerState>() is { } jar)
-            RestartTipJarIfAhead(jar);
     }
 
     protected override void DoInitialize()
@@ -177,8 +181,8 @@ public sealed partial class TimersModel : AbstractPersistentSubModel<PlayerModel
         {
             if (timer is IRechargeableTimerState { isRunning: true } recharge)
                 Recharge(recharge);
-            else if (timer is TipJarTimerState jar)
-                RestartTipJarIfAhead(jar);
+            else
+                RestartRunningIfAhead(timer);
         }
 
         RemoveFinishedTimers();

@@ -95,6 +95,53 @@ public sealed class TipJarTests : IDisposable
         Assert.Equal(restarted, saved.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime);
     }
 
+    /// <summary>
+    /// A spell of unlimited lives or a sale whose last run lies 1,262 days ahead of the clock, loaded from a save or running as
+    /// the clock is set back, runs its whole length from now with the same error, not years, and is saved so.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(UnlimitedLivesTimerDefinition), "loaded from a save")]
+    [InlineData(typeof(UnlimitedLivesTimerDefinition), "running as the clock is set back")]
+    [InlineData(typeof(SaleTimerDefinition), "loaded from a save")]
+    [InlineData(typeof(SaleTimerDefinition), "running as the clock is set back")]
+    public void ATimerAheadOfTheClockRunsItsWholeLengthFromNowAndIsSavedSo(Type kind, string how)
+    {
+        OpenBankAfterLevels(1);
+        var timers = m_cafe.player.timers;
+        var definition = CMS.settings.timerDefinitions.GetItems().First(kind.IsInstanceOfType);
+        var timer = timers.StartTimer(definition)!;
+        var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
+        if (how == "loaded from a save")
+        {
+            var save = new PlayerModelDto();
+            timers.SaveToDto(save);
+            save.timers!.timers!.Single(saved => saved.timerGuid == definition.guid).lastExecutionTime = ahead;
+            timers.LoadFromDto(save);
+            timer = timers.GetTimerState<Quenwood.Bexhold.Model.TimerState>(definition.guid)!;
+        }
+        else
+        {
+            timer.lastExecutionTime = ahead;
+        }
+
+        var before = WallClock.utcNow;
+        m_cafe.Step(90);
+        Assert.Equal([$"The timer {definition.id} was started in the future, restarting."], m_cafe.host.log.errors);
+        m_cafe.host.log.Clear();
+        var restarted = timer.lastExecutionTime;
+        Assert.InRange(restarted, before, WallClock.utcNow);
+        Assert.InRange(timer.GetRemainingTime(), timer.time - TimeSpan.FromSeconds(5), timer.time);
+        var saved = new PlayerModelDto();
+        timers.SaveToDto(saved);
+        Assert.Equal(restarted, saved.timers!.timers!.Single(record => record.timerGuid == definition.guid).lastExecutionTime);
+
+        // Once its length has passed it ends, as any spell or sale does.
+        m_cafe.host.clock.Advance(timer.time);
+        m_cafe.Step(90);
+        Assert.Null(timers.GetTimerState<Quenwood.Bexhold.Model.TimerState>(definition.guid));
+        Assert.Empty(m_cafe.host.log.errors);
+    }
+
     [Fact]
     public void UnlockedJarsAreOfferedShortestFirst()
     {
