@@ -53,27 +53,8 @@ public sealed class TipJarTests : IDisposable
     {
         var entry = OpenBankAfterLevels(1);
         var timers = m_cafe.player.timers;
-        var jar = (TipJarTimerState)timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
-        var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
-        if (how == "loaded from a save")
-        {
-            var save = new PlayerModelDto();
-            timers.SaveToDto(save);
-            save.timers!.timers!.Single(timer => timer.timerGuid == jar.definition.guid).lastExecutionTime = ahead;
-            timers.LoadFromDto(save);
-            jar = timers.GetTimer<TipJarTimerState>()!;
-        }
-        else
-        {
-            jar.lastExecutionTime = ahead;
-        }
-
-        var before = WallClock.utcNow;
-        m_cafe.Step(90);
-        Assert.Equal([$"The timer {jar.definition.id} was started in the future, restarting."], m_cafe.host.log.errors);
-        m_cafe.host.log.Clear();
+        var jar = (TipJarTimerState)RestartedAheadOfTheClock(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First(), how);
         var restarted = jar.lastExecutionTime;
-        Assert.InRange(restarted, before, WallClock.utcNow);
         Assert.InRange(jar.GetRemainingTime(), TimeSpan.FromMinutes(29.9), TimeSpan.FromMinutes(30));
         Assert.Equal(TipJarController.TipJarStatus.Running, entry.status);
         Assert.Matches("^(30:00|29:5[0-9])$", entry.timeRemainingText);
@@ -109,27 +90,8 @@ public sealed class TipJarTests : IDisposable
         OpenBankAfterLevels(1);
         var timers = m_cafe.player.timers;
         var definition = CMS.settings.timerDefinitions.GetItems().First(kind.IsInstanceOfType);
-        var timer = timers.StartTimer(definition)!;
-        var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
-        if (how == "loaded from a save")
-        {
-            var save = new PlayerModelDto();
-            timers.SaveToDto(save);
-            save.timers!.timers!.Single(saved => saved.timerGuid == definition.guid).lastExecutionTime = ahead;
-            timers.LoadFromDto(save);
-            timer = timers.GetTimerState<Quenwood.Bexhold.Model.TimerState>(definition.guid)!;
-        }
-        else
-        {
-            timer.lastExecutionTime = ahead;
-        }
-
-        var before = WallClock.utcNow;
-        m_cafe.Step(90);
-        Assert.Equal([$"The timer {definition.id} was started in the future, restarting."], m_cafe.host.log.errors);
-        m_cafe.host.log.Clear();
+        var timer = RestartedAheadOfTheClock(definition, how);
         var restarted = timer.lastExecutionTime;
-        Assert.InRange(restarted, before, WallClock.utcNow);
         Assert.InRange(timer.GetRemainingTime(), timer.time - TimeSpan.FromSeconds(5), timer.time);
         var saved = new PlayerModelDto();
         timers.SaveToDto(saved);
@@ -225,6 +187,36 @@ public sealed class TipJarTests : IDisposable
 
     private static string? Label(Component owner, string path) =>
         owner.transform.Find(path)!.GetComponent<Quenwood.Engine.Canvas.TextLabel>()!.text;
+
+    /// <summary>
+    /// Starts the timer, puts its last run 1,262 days ahead of the clock (in a save that is loaded, or as it runs) and lets the
+    /// café run: the timer says so once and runs from now.
+    /// </summary>
+    private Quenwood.Bexhold.Model.TimerState RestartedAheadOfTheClock(TimerDefinition definition, string how)
+    {
+        var timers = m_cafe.player.timers;
+        var timer = timers.StartTimer(definition)!;
+        var ahead = WallClock.utcNow.AddDays(1262).AddHours(4);
+        if (how == "loaded from a save")
+        {
+            var save = new PlayerModelDto();
+            timers.SaveToDto(save);
+            save.timers!.timers!.Single(saved => saved.timerGuid == definition.guid).lastExecutionTime = ahead;
+            timers.LoadFromDto(save);
+            timer = timers.GetTimerState<Quenwood.Bexhold.Model.TimerState>(definition.guid)!;
+        }
+        else
+        {
+            timer.lastExecutionTime = ahead;
+        }
+
+        var before = WallClock.utcNow;
+        m_cafe.Step(90);
+        Assert.Equal([$"The timer {definition.id} was started in the future, restarting."], m_cafe.host.log.errors);
+        m_cafe.host.log.Clear();
+        Assert.InRange(timer.lastExecutionTime, before, WallClock.utcNow);
+        return timer;
+    }
 
     private TipJarBankItem OpenBankAfterLevels(int levels)
     {
