@@ -1,4 +1,6 @@
 using Quenwood.Bexhold.Debug;
+using Quenwood.Bexhold.Gameplay;
+using Quenwood.Bexhold.Shell;
 using Quenwood.Platform;
 
 namespace Quenwood.Bexhold;
@@ -13,6 +15,17 @@ public sealed class BellcrumbGame : IGame
         productName = "Bellcrumb",
         version = typeof(BellcrumbGame).Assembly.GetName().Version!.ToString(3),
         buildGuid = typeof(BellcrumbGame).Module.ModuleVersionId,
+        // The device's preferences are kept under these names and no others.
+        preferenceNames = new HashSet<string>(StringComparer.Ordinal)
+        {
+            ShellStateTermsAcceptance.s_termsAcceptancePrefsKey,
+            ShellStateNotificationPermissions.c_hasRequestedPermissionsOnStartup,
+            LocManager.LanguagePrefsKey,
+            SoundPlayer.SfxPrefsKey,
+            SoundPlayer.MusicPrefsKey,
+            GameplayModule.VibrationPreference,
+            ShellStateNotificationPermissions.c_metaSettingsNotificationsKey,
+        },
     };
 
     public string firstScene => BootScene;

@@ -26,4 +26,10 @@ public sealed record ApplicationFacts
 
     /// <summary>Nobody is watching, and the game may leave out its interface.</summary>
     public bool isBatchMode { get; init; }
+
+    /// <summary>
+    /// Every name the game keeps a preference under. Once given, a stored name outside them is damage, refused as a value that
+    /// does not read; without them any name is taken as a setting.
+    /// </summary>
+    public IReadOnlySet<string>? preferenceNames { get; init; }
 }

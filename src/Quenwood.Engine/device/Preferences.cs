@@ -42,7 +42,8 @@ public static class Preferences
         private bool m_isRefused;
 
         /// <summary>
-        /// Reads the file. Its writer writes one object of whole numbers, so anything else is refused: the file is copied aside
+        /// Reads the file. Its writer writes one object of whole numbers, under the game's own names when it gives them
+        /// (<see cref="ApplicationFacts.preferenceNames"/>), so anything else is refused: the file is copied aside
         /// (<see cref="UnreadableCopies"/>) with an error, and the settings that do read as written are kept, so that one
         /// damaged value costs the player no other. A file that cannot be read, or not copied aside, is never written over.
         /// </summary>
@@ -63,7 +64,7 @@ public static class Preferences
                 return;
             }
 
-            if (Parse(bytes, values) is not { } problem)
+            if (Parse(bytes, Application.facts.preferenceNames, values) is not { } problem)
                 return;
 
             if (UnreadableCopies.Keep(m_path, Path.ChangeExtension(m_path, null), Path.GetExtension(m_path)) is { } copy)
@@ -78,8 +79,11 @@ public static class Preferences
             }
         }
 
-        /// <summary>Adds to <paramref name="values"/> each setting that reads as written; answers what else the file holds.</summary>
-        private static string? Parse(byte[] bytes, Dictionary<string, int> values)
+        /// <summary>
+        /// Adds to <paramref name="values"/> each setting that reads as written, under one of <paramref name="names"/> when there
+        /// are any; answers what else the file holds.
+        /// </summary>
+        private static string? Parse(byte[] bytes, IReadOnlySet<string>? names, Dictionary<string, int> values)
         {
             try
             {
@@ -102,8 +106,12 @@ public static class Preferences
                         continue;
                     }
 
-                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var value) && values.TryAdd(name, value))
+                    // A damaged name still holds a whole number, and only the game knows that it is no name of its own.
+                    if (names?.Contains(name) != false && member.Value.ValueKind == JsonValueKind.Number
+                        && member.Value.TryGetInt32(out var value) && values.TryAdd(name, value))
+                    {
                         continue;
+                    }
 
                     others.Add(name);
                     values.Remove(name);

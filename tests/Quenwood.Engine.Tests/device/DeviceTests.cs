@@ -51,6 +51,39 @@ public sealed class DeviceTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A damaged name still holds a whole number: once the game has said which names it keeps, one outside them is damage, and
+    /// without them any name is a setting as before.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"NOtifsOn\": 0, \"SfxOn\": 1}", true, "SfxOn=1")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"MusicOn\": 0, \"HasReqeestedPermissioNsOnStartup\": 1, \"NotifsOn\": 0}", true, "HasAcceptedTerms=1 MusicOn=0 NotifsOn=0")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"MusicOn\": 0, \"SfxOn\": 1, \"VibNotifsOn\": 0}", true, "HasAcceptedTerms=1 MusicOn=0 SfxOn=1")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"Haptics\": 1, \"SfxOn\": 0}", true, "HasAcceptedTerms=1 SfxOn=0")]
+    [InlineData("{\"NOtifsOn\": 0, \"SfxOn\": 1}", false, "SfxOn=1 NOtifsOn=0")]
+    [InlineData("{\"HasAcceptedTerms\": 1, \"Haptics\": 1, \"SfxOn\": 0}", false, "HasAcceptedTerms=1 SfxOn=0 Haptics=1")]
+    public void PreferencesUnderANameTheGameNeverWritesAreCopiedAsideOnceItHasSaidItsNames(string stored, bool namesGiven, string kept)
+    {
+        var path = Path.Combine(m_data.path, "preferences.json");
+        File.WriteAllText(path, stored);
+        string[] every = ["HasAcceptedTerms", "HasRequestedPermissionsOnStartup", "MusicOn", "SfxOn", "NotifsOn", "NOtifsOn",
+            "HasReqeestedPermissioNsOnStartup", "VibNotifsOn", "Haptics"];
+        using (var host = Start(namesGiven ? s_names : null))
+        {
+            var read = string.Join(' ', every.Where(Preferences.HasKey).Select(static key => $"{key}={Preferences.GetInt(key)}"));
+            Assert.Equal(kept, read);
+            Assert.Equal(namesGiven ? 1 : 0, host.log.errors.Count);
+            Preferences.Save();
+        }
+
+        var copy = Path.Combine(m_data.path, "preferences_unreadable_1.json");
+        Assert.Equal(namesGiven, File.Exists(copy));
+        if (namesGiven)
+            Assert.Equal(stored, File.ReadAllText(copy));
+        else
+            Assert.Equal(stored, File.ReadAllText(path));
+    }
+
     /// <summary>A name whose bytes are no text is read only when asked for, and must not take the start down with it.</summary>
     [Fact]
     public void PreferencesWithANameThatIsNotTextKeepTheRestAndAreCopiedAside()
@@ -133,7 +166,23 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal((isOpened, !isOpened), (host.device.openedUrls.Count == 1, host.log.errors.Count == 1));
     }
 
-    private HeadlessHost Start() => new(new HeadlessOptions { dataFolder = m_data.path });
+    private static readonly IReadOnlySet<string> s_names = new HashSet<string>
+    {
+        "HasAcceptedTerms", "HasRequestedPermissionsOnStartup", "Language", "SfxOn", "MusicOn", "VibOn", "NotifsOn",
+    };
+
+    private HeadlessHost Start(IReadOnlySet<string>? preferenceNames = null) =>
+        new(new HeadlessOptions { dataFolder = m_data.path }, preferenceNames is null ? null : new NamingGame(preferenceNames));
+
+    /// <summary>A game that does nothing but say which names it keeps its preferences under.</summary>
+    private sealed class NamingGame(IReadOnlySet<string> preferenceNames) : IGame
+    {
+        public ApplicationFacts facts { get; } = new() { preferenceNames = preferenceNames };
+
+        public void Start(ServiceSet services)
+        {
+        }
+    }
 
     /// <summary>A disk that tells what each move puts in place, and whose moves can fail.</summary>
     private sealed class MovingDisk : SaveDisk
