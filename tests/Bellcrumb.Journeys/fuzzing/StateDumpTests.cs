@@ -56,6 +56,43 @@ public sealed class StateDumpTests
     }
 
     /// <summary>
+    /// The monkey's check of the disk at quit compares the state that the game held with the folder's dump of the files that the
+    /// game writes whole: a file that holds anything else, or a file that the game never held, is a difference; the databases,
+    /// written as a run goes, are left out of both.
+    /// </summary>
+    [Theory]
+    [InlineData("the disk as the game held it", "", "", 0)]
+    [InlineData("another device's name left on the disk", "device-id.txt", "0000aaaa0000aaaa0000aaaa0000aaaa", 1)]
+    [InlineData("a file that the game never held", "Models/Stray.dat", "{}", 1)]
+    [InlineData("a folder where the game held a file", "Providers/Playfab.dat/", "", 1)]
+    [InlineData("a database row written as the run went", "Backend/backend.db", "not a database", 0)]
+    public void TheQuitMustLeaveOnTheDiskTheStateThatTheGameHeld(string what, string name, string content, int differences)
+    {
+        var folder = Directory.CreateTempSubdirectory("bellcrumb-quit-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "device-id.txt"), "2dbc29bf322d4e7db47d80c2268178c9");
+            var held = StateDump.OfFolder(folder, isWhole: false);
+            if (name.Length > 0)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, name.TrimEnd('/')))!);
+                if (name.EndsWith('/'))
+                    Directory.CreateDirectory(Path.Combine(folder, name));
+                else
+                    File.WriteAllText(Path.Combine(folder, name), content);
+            }
+
+            var unsaved = held.Differences(StateDump.OfFolder(folder, isWhole: false));
+
+            Assert.True(unsaved.Count == differences, $"{what}: {string.Join(" / ", unsaved)}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// The dump of a data folder that holds the device's name and what the test puts in it, and that dump as another process
     /// reads it back from the first line of what was printed.
     /// </summary>
