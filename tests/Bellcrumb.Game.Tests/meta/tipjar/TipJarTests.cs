@@ -77,6 +77,35 @@ public sealed class TipJarTests : IDisposable
     }
 
     /// <summary>
+    /// A running jar ahead of the clock is restarted once and noted as a change, so that the restart reaches the disk; one that
+    /// no longer runs, as a collected jar, is left as it stands, with no word and no change.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyARunningJarAheadOfTheClockIsRestartedAndNotedOnce(bool isRunning)
+    {
+        OpenBankAfterLevels(1);
+        var timers = m_cafe.player.timers;
+        var jar = timers.StartTimer(CMS.settings.timerDefinitions.GetItems().OfType<TipJarTimerDefinition>().First())!;
+        var ahead = WallClock.utcNow.AddDays(3);
+        (jar.isRunning, jar.lastExecutionTime) = (isRunning, ahead);
+        var changes = 0;
+        timers.onChange += _ => changes++;
+
+        var before = WallClock.utcNow;
+        m_cafe.Step(270);
+        Assert.Equal(isRunning ? 1 : 0, changes);
+        Assert.Equal(isRunning ? 1 : 0, m_cafe.host.log.errors.Count);
+        if (isRunning)
+            Assert.InRange(jar.lastExecutionTime, before, WallClock.utcNow);
+        else
+            Assert.Equal(ahead, jar.lastExecutionTime);
+
+        m_cafe.host.log.Clear();
+    }
+
+    /// <summary>
     /// A spell of unlimited lives or a sale whose last run lies 1,262 days ahead of the clock, loaded from a save or running as
     /// the clock is set back, runs its whole length from now with the same error, not years, and is saved so.
     /// </summary>
