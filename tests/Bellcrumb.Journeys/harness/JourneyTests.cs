@@ -1,3 +1,4 @@
+using Quenwood.Bexhold;
 using Quenwood.Bexhold.Meta;
 using Xunit.Sdk;
 
@@ -11,20 +12,19 @@ public sealed class JourneyTests
     public void OnlyTheDataFolderTheDateAndTheTestsVariablesOutliveARun()
     {
         using var journey = Journey.FreshInstall();
-        var level = LogLevel.Warning;
         var quitAt = DateTime.MinValue;
 
         journey.Play(_ =>
         {
             s_runsInThisCopy++;
-            Preferences.SetInt("Level", (int)level);
+            Preferences.SetInt(SoundPlayer.MusicPrefsKey, 0);
             quitAt = WallClock.utcNow;
         });
         journey.StayAway(TimeSpan.FromHours(3));
         journey.Play(_ =>
         {
             Assert.Equal(0, s_runsInThisCopy);
-            Assert.Equal(level, (LogLevel)Preferences.GetInt("Level"));
+            Assert.Equal(0, Preferences.GetInt(SoundPlayer.MusicPrefsKey, 1));
             Assert.Equal(3, (WallClock.utcNow - quitAt).TotalHours, tolerance: 0.001);
         });
     }
