@@ -26,6 +26,8 @@ public sealed class DiskRunJudgeTests
 
     private static readonly MethodInfo s_lost = typeof(DiskRun).GetMethod("Lost", BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    private static readonly MethodInfo s_restartClock = typeof(DiskRun).GetMethod("RestartClock", BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private static readonly string[] s_wentOn = [$"{BootRun.Reached}Cafe", BootRun.Ended];
 
     [Theory]
@@ -97,5 +99,22 @@ public sealed class DiskRunJudgeTests
             .Where(static difference => !LoadJudge.FollowsTheSaves(difference[..difference.IndexOf(": ", StringComparison.Ordinal)])).ToList();
 
         Assert.True(notAsOnDisk.Count == faults, $"{what}: {string.Join(" / ", notAsOnDisk)}");
+    }
+
+    /// <summary>
+    /// The play runs its timers on for hours of its clock; a next start at the play's own start would find them run in its
+    /// future and restart them from its clock, loading otherwise than the disk held.
+    /// </summary>
+    [Theory]
+    [InlineData("a play that quit hours on", "quit", "640434181000000000")]
+    [InlineData("a play that the desktop program refused", "refused", "640434073123411553")]
+    public void TheNextStartComesAfterThePlayQuit(string what, string play, string restartAt)
+    {
+        const string started = "640434073123411553";
+        List<string> played = play == "quit"
+            ? [$"{BootRun.Reached}Cafe", $"{BootRun.QuitClock}640434181000000000", BootRun.Ended]
+            : [$"{BootRun.Refused}The data folder cannot be written to.", BootRun.Ended];
+
+        Assert.True((string?)s_restartClock.Invoke(null, [played, started]) == restartAt, what);
     }
 }

@@ -56,6 +56,12 @@ internal static class BootRun
     /// <summary>The whole state that the data folder holds once the run has quit.</summary>
     public const string Saved = "saved ";
 
+    /// <summary>
+    /// Where the play left the clock as it began to quit: a later start on the same folder comes after it, as the player's
+    /// next one does, or it would meet the timers that the play ran in its future.
+    /// </summary>
+    public const string QuitClock = "quit at ";
+
     /// <summary>Start-up on a save with the terms accepted reaches the café or a level well within this much play.</summary>
     private const double PatienceSeconds = 120;
 
@@ -138,6 +144,7 @@ internal static class BootRun
             monkey.expectedErrors.Add("");
             monkey.Run(actions);
             PrintLog();
+            Console.WriteLine($"{QuitClock}{host.clock.utcNow.UtcTicks}");
             if (isWhole)
                 Console.WriteLine($"{Quitting}{StateDump.OfGame().ToLine()}");
             host.Dispose();

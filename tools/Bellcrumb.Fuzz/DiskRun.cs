@@ -59,7 +59,7 @@ internal static class DiskRun
                 var changed = before.Differences(after);
                 var quitting = play.FirstOrDefault(static line => line.StartsWith(BootRun.Quitting, StringComparison.Ordinal));
                 var cost = quitting is null ? changed : StateDump.Parse(quitting[BootRun.Quitting.Length..]).Differences(after);
-                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0", "--clock", clock, "--every-dump"], s_patience);
+                var restart = FileFuzz.RunSelf(["boot", "--data-dir", sound, "--actions", "0", "--clock", RestartClock(play, clock), "--every-dump"], s_patience);
                 var restartLoaded = restart.FirstOrDefault(static line => line.StartsWith(BootRun.Loaded, StringComparison.Ordinal))?[BootRun.Loaded.Length..];
                 // A full disk may leave two saves from different moments, and the traits that the start counts from the player's save
                 // then follow that save.
@@ -87,6 +87,13 @@ internal static class DiskRun
 
         return faults;
     }
+
+    /// <summary>
+    /// The clock of the next start: where the play left it as it quit, since its timers ran on to there and a start before that
+    /// would restart them from its own clock; the play's start where it never got so far.
+    /// </summary>
+    private static string RestartClock(List<string> play, string started) =>
+        play.LastOrDefault(static line => line.StartsWith(BootRun.QuitClock, StringComparison.Ordinal))?[BootRun.QuitClock.Length..] ?? started;
 
     /// <summary>Files of the player's state that were there before and are missing or unreadable after.</summary>
     private static List<string> Lost(StateDump before, StateDump after) =>
