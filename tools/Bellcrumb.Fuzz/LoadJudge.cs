@@ -36,6 +36,11 @@ public static partial class LoadJudge
     /// <summary>An entry that the folder did not hold before the start, such as the session that each start adds.</summary>
     private const string NewEntry = "[new]";
 
+    /// <summary>Where the delivered live-op content lies, whose schedules the records of runs name.</summary>
+    private const string LiveOpsContent = "DeliveredContent/CMS/liveOps.";
+
+    private const string ScheduleId = "m_scheduleId";
+
     /// <summary>
     /// What a start that said nothing settled on against what it should have, key by key: each key as the undamaged whole
     /// state holds it, or, in a file that the damage touched, as the damaged file holds it (a key that the file lacks, the
@@ -58,6 +63,7 @@ public static partial class LoadJudge
         var events = EventRows(written);
         var shapes = startWritten.Select(Shape).ToHashSet(StringComparer.Ordinal);
         var touchesASave = written.lines.Keys.Concat(reference.lines.Keys).Any(key => touched(key) && !StateDump.IsOutside(key));
+        var touchesLiveOps = written.lines.Keys.Concat(reference.lines.Keys).Any(key => touched(key) && key.StartsWith(LiveOpsContent, StringComparison.Ordinal));
         (reference, written) = (ByEntryName(reference), ByEntryName(written));
         var loaded = ByEntryName(StateDump.Parse(loadedText));
         bool IsLeftOut(string key) => startWritten.Contains(key) || startWritten.Contains(AsNew(key, known)) || events.IsAddedOrSent(key, loaded)
@@ -67,7 +73,8 @@ public static partial class LoadJudge
             || (touched(key) && HasRunOn(key, written, loaded))
             || IsTimerAsALoadLeavesIt(key, reference, loaded) || (touched(key) && IsTimerAsALoadLeavesIt(key, written, loaded))
             || (touched(key) && IsIdSetAsTheFilesHoldIt(key, reference, written, loaded))
-            || (touched(key) && IsRunOfARenamedSchedule(key, reference, startWritten, written, loaded));
+            || (touched(key) && IsRunOfARenamedSchedule(key, reference, startWritten, written, loaded))
+            || (touchesLiveOps && IsRunRenamedByTheContent(key, reference, startWritten, loaded));
         var differences = new List<string>();
         foreach (var key in reference.lines.Keys.Union(written.lines.Keys).Union(loaded.lines.Keys).Order(StringComparer.Ordinal))
         {
@@ -272,6 +279,39 @@ public static partial class LoadJudge
     }
 
     /// <summary>
+    /// Whether the key is of a record of a schedule's run that a start added under a name that the delivered live-op content,
+    /// damaged under a checksum of its own, gave the schedule in place of the one it had: the content is all the game has to
+    /// go by, so the schedule's current run is that of a schedule the player never ran, which is no loss where the record is,
+    /// member by member but for that name, the one that the start on the undamaged state made anew, in the save or in the
+    /// backend's copy of it.
+    /// </summary>
+    private static bool IsRunRenamedByTheContent(string key, StateDump reference, IReadOnlySet<string> startWritten, StateDump loaded)
+    {
+        if (RunRecord().Match(key) is not { Success: true } record || reference.lines.ContainsKey(key))
+            return false;
+
+        var (list, entry) = (record.Groups["list"].Value, record.Groups["entry"].Value);
+        var isLoaded = MembersOf(loaded, entry);
+        var entries = EntriesOf(reference, list);
+        if (!isLoaded.TryGetValue(ScheduleId, out var named) || entries.Any(made => reference.lines.GetValueOrDefault($"{made}.{ScheduleId}") is { } name && SameValue(name, named)))
+            return false;
+
+        return entries.Any(made => MembersOf(reference, made) is var wasMade
+            && wasMade.Keys.Any(member => startWritten.Contains($"{made}.{member}")) && wasMade.Count == isLoaded.Count
+            && wasMade.All(member => member.Key == ScheduleId || (isLoaded.TryGetValue(member.Key, out var value) && SameValue(value, member.Value))));
+
+        static List<string> EntriesOf(StateDump state, string list) => [.. state.lines.Keys
+            .Select(static each => RunRecord().Match(each))
+            .Where(each => each.Success && each.Groups["list"].Value == list)
+            .Select(static each => each.Groups["entry"].Value)
+            .Distinct(StringComparer.Ordinal)];
+
+        static Dictionary<string, string> MembersOf(StateDump state, string entry) => state.lines
+            .Where(pair => pair.Key.StartsWith(entry + ".", StringComparison.Ordinal))
+            .ToDictionary(pair => pair.Key[(entry.Length + 1)..], static pair => pair.Value, StringComparer.Ordinal);
+    }
+
+    /// <summary>
     /// Whether a key of the backend's cloud copy of the player holds what the start's own player save holds under the same
     /// member; a statistic or a trait, which is worked out from the save rather than copied, follows it as it is.
     /// </summary>
@@ -453,6 +493,10 @@ public static partial class LoadJudge
     /// <summary>A member of a record of a live event's schedule that the player has run.</summary>
     [GeneratedRegex(@"^(?<entry>Models/Player\.dat m_data\.m_liveOps\.m_executedEvents\.\$values\[\d+\])\.(?<member>[^.\[]+)$")]
     private static partial Regex ExecutedRecord();
+
+    /// <summary>A member of a record of a schedule's run, in the player's save or in the backend's copy of it.</summary>
+    [GeneratedRegex(@"^(?<entry>(?<list>(?:Models/Player\.dat m_data|Backend/backend\.db user_data\[[^\]]+,Player\]\.value)\.m_liveOps\.m_executedEvents\.\$values)\[\d+\])\.(?<member>[^.\[]+)$")]
+    private static partial Regex RunRecord();
 
     [GeneratedRegex(@"^Backend/[^ ]+ user_data\[[^,\]]+,Player\]\.value(?<member>\..*)$")]
     private static partial Regex CloudCopyMember();

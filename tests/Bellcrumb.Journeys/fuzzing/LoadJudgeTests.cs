@@ -464,6 +464,42 @@ public sealed class LoadJudgeTests
 
     private static readonly string s_ranLastWeek = RunsUpTo(179, "2030-06-10T09:00:00Z");
 
+    private const string LiveOps = "DeliveredContent/CMS/liveOps.c9ba.bytes";
+
+    /// <summary>The state with the delivered live-op content as it was, or as a damage under its own checksum left it.</summary>
+    private static string WithContent(string dump, string hash) => Changed(dump, ($"{LiveOps} length", "4096"), ($"{LiveOps} hash", $"\"{hash}\""));
+
+    /// <summary>The state with one more record of a schedule's run under the name given, after the others.</summary>
+    private static string WithRunOf(string dump, string schedule, int iteration, string startDate) => Changed(dump,
+        ($"{Runs}[2].$type", "\"Repeated\""), ($"{Runs}[2].m_scheduleId", $"\"{schedule}\""), ($"{Runs}[2].m_startDate", $"\"{startDate}\""), ($"{Runs}[2].m_iteration", $"{iteration}"));
+
+    public static TheoryData<string, string, string, int> ContentRenamedRunCases => new()
+    {
+        { "this week's run under the name the damaged content gives the schedule", LiveOps, WithRunOf(s_ranLastWeek, "\uFFFDookieJarWeekly", 180, "2030-06-17T09:00:00Z"), 0 },
+        { "an iteration that the undamaged start does not run", LiveOps, WithRunOf(s_ranLastWeek, "\uFFFDookieJarWeekly", 181, "2030-06-24T09:00:00Z"), 4 },
+        { "a run under the name of a schedule that the player has run", LiveOps, WithRunOf(s_ranLastWeek, "cookieJarByLevel", 180, "2030-06-17T09:00:00Z"), 4 },
+        { "the same run where the damage was to the player's segment", "Models/Segmentation.dat", WithRunOf(s_ranLastWeek, "\uFFFDookieJarWeekly", 180, "2030-06-17T09:00:00Z"), 4 },
+    };
+
+    /// <summary>
+    /// Delivered live-op content damaged under a checksum of its own may give a schedule another name, which is all the game
+    /// has to go by: its current run is then of a schedule that the player never ran. That record is no loss where it is the
+    /// one that the undamaged start made anew but for the name; another iteration, or a schedule the player had run, is one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ContentRenamedRunCases))]
+    public void AScheduleThatTheDamagedContentRenamesMayRunItsCurrentIterationUnderTheNewName(string what, string damagedFile, string settled, int faults)
+    {
+        var reference = StateDump.Parse(WithContent(s_ranThisWeek, "ab12"));
+        var startWritten = LoadJudge.StartWritten(StateDump.Parse(WithContent(s_ranLastWeek, "ab12")), reference, reference);
+        var content = damagedFile == LiveOps ? "cd34" : "ab12";
+        var damaged = StateDump.Parse(WithContent(s_ranLastWeek, content));
+
+        var differences = LoadJudge.Compare(StateDump.Parse(WithContent(settled, content)).ToLine(), reference, startWritten, damaged, damagedFile);
+
+        Assert.True(differences.Count == faults, $"{what}: {string.Join(" / ", differences)}");
+    }
+
     private static readonly string s_ranThisWeek = RunsUpTo(180, "2030-06-17T09:00:00Z");
 
     public static TheoryData<string, string, string, string, int> RenamedRunCases => new()
